@@ -1,0 +1,42 @@
+namespace Solitaire.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The application's log. Lines go to standard error and to every subscriber of <see cref="Written"/>;
+/// tests subscribe to assert on what was logged. Thread-safe, so HTTP completions may log too.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+
+    /// <summary>Raised for every line, after it was written to standard error.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    /// <summary>When false, lines are not echoed to standard error (subscribers still get them).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (Gate)
+        {
+            if (EchoToConsole)
+            {
+                Console.Error.WriteLine($"[{level}] {message}");
+            }
+        }
+        Written?.Invoke(level, message);
+    }
+}
