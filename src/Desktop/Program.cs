@@ -1,1 +1,21 @@
-Console.WriteLine("placeholder");
+using System.Numerics;
+using Solitaire.Desktop;
+using Solitaire.Engine;
+using Solitaire.Engine.Headless;
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.RaylibBackend;
+
+var options = LaunchOptions.Parse(args);
+Application.Configure(options.DataDir);
+var scene = new Scene(new Vector2(720, 1280));
+using IPlatform platform = options.Headless
+    ? new HeadlessPlatform()
+    : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize);
+Boot.Build(scene, options);
+var loop = new FrameLoop(platform, scene);
+loop.Run(options.Frames);
+if (options.Screenshot != null)
+{
+    platform.SaveScreenshot(options.Screenshot);
+}
+scene.Quit();

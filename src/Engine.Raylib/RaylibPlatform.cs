@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+using Solitaire.Engine.Hosting;
+using Solitaire.Engine.Rendering;
+
+namespace Solitaire.Engine.RaylibBackend;
+
+/// <summary>
+/// The desktop window. Opens portrait (9:16) sized to fit the monitor, resizable; the mouse is the touch and Escape is
+/// the Back key (it does not close the window). Installs the Raylib graphics and audio backends.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private readonly Canvas _canvas;
+    private readonly RaylibRenderer _renderer;
+    private DrawList? _last;
+    private bool _resized = true;
+
+    /// <param name="canvas">The scene's root canvas (for the pixel mapping).</param>
+    /// <param name="title">Window title.</param>
+    /// <param name="size">Window size in pixels; null fits a 9:16 window to the monitor.</param>
+    public RaylibPlatform(Canvas canvas, string title, Vector2? size = null)
+    {
+        _canvas = canvas;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(540, 960, title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var monitor = Raylib.GetCurrentMonitor();
+        var mw = Raylib.GetMonitorWidth(monitor);
+        var mh = Raylib.GetMonitorHeight(monitor);
+        var target = size ?? FitPortrait(mw, mh);
+        Raylib.SetWindowSize((int)target.X, (int)target.Y);
+        if (mw > 0 && mh > 0)
+        {
+            Raylib.SetWindowPosition(Math.Max(0, (mw - (int)target.X) / 2), Math.Max(0, (mh - (int)target.Y) / 2));
+        }
+        Raylib.SetWindowMinSize(270, 480);
+        var graphics = new RaylibGraphics();
+        _renderer = new RaylibRenderer(graphics);
+        Assets.Backend = graphics;
+        Audio.Backend = RaylibAudio.Open();
+    }
+
+    public double Now => Raylib.GetTime();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
+    public bool NeedsRedraw
+    {
+        get
+        {
+            var r = _resized || Raylib.IsWindowResized();
+            _resized = false;
+            return r;
+        }
+    }
+
+    public InputFrame PollInput()
+    {
+        var frame = new InputFrame
+        {
+            PointerPixels = Raylib.GetMousePosition(),
+            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
+            Wheel = Raylib.GetMouseWheelMove(),
+            WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+        };
+        Map(KeyboardKey.Escape, Key.Escape);
+        Map(KeyboardKey.Enter, Key.Enter);
+        Map(KeyboardKey.Space, Key.Space);
+        Map(KeyboardKey.Backspace, Key.Backspace);
+        Map(KeyboardKey.Z, Key.Z);
+        Map(KeyboardKey.H, Key.H);
+        Map(KeyboardKey.N, Key.N);
+        Map(KeyboardKey.F1, Key.F1);
+        Map(KeyboardKey.F2, Key.F2);
+        Audio.Backend.Update();
+        return frame;
+
+        void Map(KeyboardKey rl, Key key)
+        {
+            if (Raylib.IsKeyPressed(rl))
+            {
+                frame.KeysDown.Add(key);
+            }
+        }
+    }
+
+    public void Draw(DrawList list)
+    {
+        _last = list;
+        Raylib.BeginDrawing();
+        _renderer.Render(list, _canvas);
+        Raylib.EndDrawing();
+    }
+
+    public void Idle() => Raylib.PollInputEvents();
+
+    public void WaitUntil(double time)
+    {
+        var wait = time - Raylib.GetTime();
+        if (wait > 0)
+        {
+            Raylib.WaitTime(wait);
+        }
+    }
+
+    public void SaveScreenshot(string path)
+    {
+        if (_last == null)
+        {
+            Log.Warning("No frame drawn yet; no screenshot written.");
+            return;
+        }
+        Raylib.BeginDrawing();
+        _renderer.Render(_last, _canvas);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+        if (!Raylib.ExportImage(image, path))
+        {
+            Log.Warning($"Screenshot could not be written to {path}.");
+        }
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.CloseAudioDevice();
+        }
+        Raylib.CloseWindow();
+    }
+
+    private static Vector2 FitPortrait(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return new Vector2(540, 960);
+        }
+        var h = (int)(monitorHeight * 0.88f);
+        var w = h * 9 / 16;
+        if (w > monitorWidth * 0.9f)
+        {
+            w = (int)(monitorWidth * 0.9f);
+            h = w * 16 / 9;
+        }
+        return new Vector2(w, h);
+    }
+}

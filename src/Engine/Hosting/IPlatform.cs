@@ -1,0 +1,37 @@
+using Solitaire.Engine.Rendering;
+
+namespace Solitaire.Engine.Hosting;
+
+/// <summary>
+/// What the frame loop needs of a platform: input, drawing, a clock and window events.
+/// The Raylib window and the headless twin implement it.
+/// </summary>
+public interface IPlatform : IDisposable
+{
+    /// <summary>Reads this frame's input (pointer, keys, window size).</summary>
+    InputFrame PollInput();
+
+    /// <summary>Draws the list; called only on frames whose drawing changed (or when the platform asks to redraw).</summary>
+    void Draw(DrawList list);
+
+    /// <summary>Processes window events without drawing, for frames with nothing new to show.</summary>
+    void Idle();
+
+    /// <summary>Seconds on the platform's clock.</summary>
+    double Now { get; }
+
+    /// <summary>Waits until the given clock time (real sleep in the window; a jump of the clock headless).</summary>
+    void WaitUntil(double time);
+
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>The window is minimised (the application is in the background).</summary>
+    bool IsMinimized { get; }
+
+    /// <summary>The platform needs a full redraw next frame (resize, expose).</summary>
+    bool NeedsRedraw { get; }
+
+    /// <summary>Writes the last drawn frame to a PNG file.</summary>
+    void SaveScreenshot(string path);
+}

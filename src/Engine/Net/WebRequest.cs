@@ -1,0 +1,128 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Solitaire.Engine;
+
+/// <summary>
+/// An HTTP request that a routine can wait for (<c>yield return request;</c>). The exchange runs off the main thread;
+/// the frame never blocks on it, and the result is read on the main thread once <see cref="IsDone"/>.
+/// Every request has a time-out. Failures (bad address, refused, time-out, HTTP error status) come back as results,
+/// never as exceptions.
+/// </summary>
+public sealed class WebRequest : IWait
+{
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(10) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly CancellationTokenSource _cts = new();
+    private Texture? _texture;
+    private volatile bool _done;
+
+    private WebRequest(string url)
+    {
+        Url = url;
+    }
+
+    /// <summary>Time-out of requests made without one.</summary>
+    public static TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    public string Url { get; }
+
+    public bool IsDone => _done;
+
+    bool IWait.KeepWaiting => !_done;
+
+    /// <summary>A reply with a 2xx status arrived.</summary>
+    public bool IsSuccess { get; private set; }
+
+    /// <summary>HTTP status of the reply; 0 when none came.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>No reply came in time.</summary>
+    public bool IsTimeout { get; private set; }
+
+    /// <summary>Description of the failure, null on success.</summary>
+    public string? Error { get; private set; }
+
+    public byte[] Bytes { get; private set; } = [];
+
+    public string Text => Encoding.UTF8.GetString(Bytes);
+
+    /// <summary>The reply decoded as a picture (on first access, on the main thread); null when it is not one.</summary>
+    public Texture? Texture => _texture ??= IsSuccess && Bytes.Length > 0 ? Assets.Backend.LoadTexture(Bytes, Url) : null;
+
+    public static WebRequest Get(string url, TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? headers = null) =>
+        Send(url, HttpMethod.Get, null, timeout, headers);
+
+    public static WebRequest PostForm(string url, IReadOnlyDictionary<string, string> form, TimeSpan? timeout = null) =>
+        Send(url, HttpMethod.Post, new FormUrlEncodedContent(form), timeout, null);
+
+    public static WebRequest PostJson(string url, string json, TimeSpan? timeout = null, IReadOnlyDictionary<string, string>? headers = null) =>
+        Send(url, HttpMethod.Post, new StringContent(json, Encoding.UTF8, "application/json"), timeout, headers);
+
+    /// <summary>Gives up on the request; it completes as failed.</summary>
+    public void Abort() => _cts.Cancel();
+
+    private static WebRequest Send(string url, HttpMethod method, HttpContent? content, TimeSpan? timeout, IReadOnlyDictionary<string, string>? headers)
+    {
+        var request = new WebRequest(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Fail($"invalid address: {url}");
+            return request;
+        }
+        var message = new HttpRequestMessage(method, uri) { Content = content };
+        if (headers != null)
+        {
+            foreach (var (k, v) in headers)
+            {
+                if (string.Equals(k, "Content-Type", StringComparison.OrdinalIgnoreCase) && content != null)
+                {
+                    content.Headers.ContentType = MediaTypeHeaderValue.Parse(v);
+                }
+                else
+                {
+                    message.Headers.TryAddWithoutValidation(k, v);
+                }
+            }
+        }
+        request._cts.CancelAfter(timeout ?? DefaultTimeout);
+        _ = request.RunAsync(message);
+        return request;
+    }
+
+    private async Task RunAsync(HttpRequestMessage message)
+    {
+        try
+        {
+            using var response = await Client.SendAsync(message, _cts.Token).ConfigureAwait(false);
+            var body = await response.Content.ReadAsByteArrayAsync(_cts.Token).ConfigureAwait(false);
+            StatusCode = (int)response.StatusCode;
+            Bytes = body;
+            IsSuccess = response.IsSuccessStatusCode;
+            Error = IsSuccess ? null : $"HTTP {StatusCode}";
+        }
+        catch (OperationCanceledException)
+        {
+            IsTimeout = true;
+            Error = "timed out";
+        }
+        catch (HttpRequestException ex)
+        {
+            Error = ex.Message;
+        }
+        finally
+        {
+            message.Dispose();
+            _done = true;
+        }
+    }
+
+    private void Fail(string error)
+    {
+        Error = error;
+        _done = true;
+    }
+}

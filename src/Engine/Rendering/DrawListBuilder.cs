@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Solitaire.Engine.Rendering;
+
+/// <summary>
+/// Lays out and collects the scene's drawing after a frame: walks the hierarchy in drawing order, runs layout groups
+/// (parents before children), multiplies canvas-group alphas, opens and closes clip rects of masks, and asks every
+/// active graphic for its commands. Used the same way in the window and headless.
+/// </summary>
+public sealed class DrawListBuilder
+{
+    public DrawList List { get; } = new();
+
+    /// <summary>Rebuilds <see cref="List"/> from the scene; returns the hash of the result.</summary>
+    public int Build(Scene scene)
+    {
+        List.Clear();
+        Visit(scene.Root, Matrix3x2.Identity, 1f, null);
+        return List.ComputeHash();
+    }
+
+    private void Visit(RectTransform t, Matrix3x2 parentWorld, float alpha, Rect? clip)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf)
+        {
+            return;
+        }
+        var world = t.LocalMatrix * parentWorld;
+        RectMask? mask = null;
+        foreach (var c in go.Components)
+        {
+            switch (c)
+            {
+                case CanvasGroup { Enabled: true } g:
+                    alpha *= g.Alpha;
+                    break;
+                case LayoutGroup { Enabled: true } l:
+                    l.Arrange();
+                    break;
+                case RectMask { Enabled: true } m:
+                    mask = m;
+                    break;
+            }
+        }
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+        var state = new RenderState(world, alpha);
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic { Enabled: true } g)
+            {
+                g.Populate(List, state);
+            }
+        }
+        if (mask != null)
+        {
+            var b = t.WorldBounds();
+            var inner = clip is { } outer ? outer.Intersect(b) : b;
+            List.Add(new DrawCommand { Kind = DrawKind.ClipBegin, Clip = inner });
+            foreach (var child in t.Children)
+            {
+                Visit(child, world, alpha, inner);
+            }
+            List.Add(new DrawCommand { Kind = DrawKind.ClipEnd, Clip = clip ?? default });
+            return;
+        }
+        foreach (var child in t.Children)
+        {
+            Visit(child, world, alpha, clip);
+        }
+    }
+}

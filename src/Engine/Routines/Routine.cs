@@ -1,0 +1,97 @@
+using System.Collections;
+
+namespace Solitaire.Engine;
+
+/// <summary>
+/// A resumable routine owned by a behaviour. Its body yields what it waits for: <c>null</c> (the next frame),
+/// <see cref="WaitForSeconds"/> (scaled time), <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>,
+/// <see cref="WaitWhile"/>, another <see cref="Routine"/> or a nested <see cref="IEnumerator"/> (waits for it to end),
+/// or any <see cref="IWait"/> such as a web request.
+/// </summary>
+public sealed class Routine : IWait
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private IWait? _waiting;
+
+    internal Routine(Behaviour? owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Behaviour? Owner { get; }
+
+    /// <summary>True once the body ended or the routine was stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    bool IWait.KeepWaiting => !IsDone;
+
+    /// <summary>Stops the routine; it will not resume again.</summary>
+    public void Stop()
+    {
+        IsDone = true;
+        _stack.Clear();
+        _waiting = null;
+    }
+
+    /// <summary>Advances the routine if its current wait is over. Returns false once it is done.</summary>
+    internal bool Step()
+    {
+        if (IsDone)
+        {
+            return false;
+        }
+        if (_waiting != null)
+        {
+            if (_waiting.KeepWaiting)
+            {
+                return true;
+            }
+            _waiting = null;
+        }
+        while (_stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Routine of {Owner?.GetType().Name ?? "scene"} failed: {ex}");
+                Stop();
+                return false;
+            }
+            if (IsDone)
+            {
+                return false;
+            }
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return true;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                case IWait wait:
+                    wait.Begin();
+                    if (wait.KeepWaiting)
+                    {
+                        _waiting = wait;
+                        return true;
+                    }
+                    continue;
+                default:
+                    return true;
+            }
+        }
+        IsDone = true;
+        return false;
+    }
+}

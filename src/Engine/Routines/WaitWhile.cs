@@ -1,0 +1,7 @@
+namespace Solitaire.Engine;
+
+/// <summary>Waits while the condition holds; it is tested once per frame.</summary>
+public sealed class WaitWhile(Func<bool> condition) : IWait
+{
+    public bool KeepWaiting => condition();
+}

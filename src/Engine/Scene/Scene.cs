@@ -1,0 +1,218 @@
+using System.Numerics;
+
+namespace Solitaire.Engine;
+
+/// <summary>
+/// The one scene of the application: a root canvas holding every object, the behaviours, routines and tweens,
+/// and the frame order. <see cref="Tick"/> runs one frame, in this order:
+/// <list type="number">
+/// <item>time advances (scaled and unscaled clocks, frame count);</item>
+/// <item>input: key state, then pointer events through the raycast (down, up, click, drag begin/drag/end);</item>
+/// <item>routines resume;</item>
+/// <item>tweens step (scaled ones by scaled time, unscaled ones by real time);</item>
+/// <item>Start for behaviours that have not started, then Update for every live behaviour;</item>
+/// <item>LateUpdate;</item>
+/// <item>deferred destroys (OnDisable, then OnDestroy; the objects leave the hierarchy).</item>
+/// </list>
+/// Layout and the draw list are built after the tick by <see cref="Rendering.DrawListBuilder"/>, the same in the window
+/// and headless.
+/// </summary>
+public sealed class Scene
+{
+    [ThreadStatic]
+    private static Scene? _current;
+
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private bool _behavioursDirty;
+
+    public Scene(Vector2 referenceResolution)
+    {
+        _current = this;
+        Time.Reset();
+        Routines = new RoutineRunner();
+        Tweens = new TweenManager();
+        Events = new EventSystem(this);
+        var root = new GameObject("Canvas");
+        Root = root.Transform;
+        Canvas = root.AddComponent<Canvas>();
+        Canvas.ReferenceResolution = referenceResolution;
+        Root.SizeDelta = referenceResolution;
+    }
+
+    /// <summary>The scene being run on this thread.</summary>
+    public static Scene Current => _current ?? throw new InvalidOperationException("No scene has been created.");
+
+    internal static Scene? CurrentOrNull => _current;
+
+    /// <summary>The root canvas transform; every object lives under it.</summary>
+    public RectTransform Root { get; }
+
+    public Canvas Canvas { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenManager Tweens { get; }
+
+    public EventSystem Events { get; }
+
+    /// <summary>Raised after the quit events ran; the host closes the window.</summary>
+    public event Action? QuitRequested;
+
+    /// <summary>Number of behaviours registered.</summary>
+    public int BehaviourCount => _behaviours.Count;
+
+    internal void Register(Behaviour b) => _behaviours.Add(b);
+
+    internal void QueueDestroy(GameObject go) => _destroyQueue.Add(go);
+
+    internal void QueueDestroy(Component c) => _componentDestroyQueue.Add(c);
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with the given input.</summary>
+    public void Tick(float realDelta, InputFrame input)
+    {
+        Time.Advance(realDelta);
+        Input.Begin(input, Canvas);
+        Events.Process(input);
+        Routines.Step();
+        Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
+
+        foreach (var b in Snapshot())
+        {
+            if (!b.Started && b.IsActiveAndEnabled)
+            {
+                b.Started = true;
+                b.Start();
+            }
+        }
+        foreach (var b in Snapshot())
+        {
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                b.Update();
+            }
+        }
+        foreach (var b in Snapshot())
+        {
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                b.LateUpdate();
+            }
+        }
+        ProcessDestroys();
+    }
+
+    /// <summary>Tells every behaviour that the application went to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        foreach (var b in Snapshot())
+        {
+            if (!b.IsDestroyed && b.Awoken)
+            {
+                b.OnApplicationPause(paused);
+            }
+        }
+    }
+
+    /// <summary>Runs the quit events of every behaviour once, then raises <see cref="QuitRequested"/>.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+        HasQuit = true;
+        foreach (var b in Snapshot())
+        {
+            if (!b.IsDestroyed && b.Awoken)
+            {
+                b.OnApplicationQuit();
+            }
+        }
+        QuitRequested?.Invoke();
+    }
+
+    /// <summary>True once <see cref="Quit"/> ran.</summary>
+    public bool HasQuit { get; private set; }
+
+    private Behaviour[] Snapshot()
+    {
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(b => b.IsDestroyed);
+            _behavioursDirty = false;
+        }
+        return _behaviours.ToArray();
+    }
+
+    private void ProcessDestroys()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps)
+            {
+                if (!c.IsDestroyed)
+                {
+                    c.GameObject.RemoveComponent(c);
+                    c.Detach();
+                    _behavioursDirty = true;
+                }
+            }
+            var objs = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var go in objs)
+            {
+                if (!go.IsDestroyed)
+                {
+                    DestroyNow(go);
+                }
+            }
+        }
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        var wasActive = go.ActiveInHierarchy;
+        var all = new List<GameObject>();
+        Collect(go, all);
+        if (wasActive)
+        {
+            foreach (var o in all)
+            {
+                foreach (var b in o.GetComponents<Behaviour>())
+                {
+                    b.RunDisable();
+                }
+            }
+        }
+        foreach (var o in all)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c is Behaviour b)
+                {
+                    Routines.StopAll(b);
+                }
+                if (c.Awoken && c is not RectTransform)
+                {
+                    c.OnDestroy();
+                }
+            }
+            o.IsDestroyed = true;
+        }
+        go.Transform.DetachFromParent();
+        _behavioursDirty = true;
+
+        static void Collect(GameObject g, List<GameObject> into)
+        {
+            into.Add(g);
+            foreach (var child in g.Transform.Children)
+            {
+                Collect(child.GameObject, into);
+            }
+        }
+    }
+}

@@ -1,0 +1,116 @@
+namespace Solitaire.Engine;
+
+/// <summary>
+/// A timeline of tweens and callbacks. <see cref="Append"/> places after everything so far, <see cref="Join"/> at the
+/// start of the last appended item, <see cref="Insert"/> at a given time. Children are played by the sequence, not by
+/// the manager; the sequence's own ease, if any, is applied to its timeline.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<Entry> _entries = new();
+    private float _lastStart;
+    private int _loop = -1;
+
+    internal Sequence()
+        : base(null, 0)
+    {
+        SetEase(Ease.Linear);
+    }
+
+    public Sequence Append(Tween tween)
+    {
+        _lastStart = Duration;
+        return Place(Duration, tween);
+    }
+
+    public Sequence Join(Tween tween) => Place(_lastStart, tween);
+
+    public Sequence Insert(float time, Tween tween) => Place(time, tween);
+
+    public Sequence AppendInterval(float seconds)
+    {
+        _lastStart = Duration;
+        Duration += MathF.Max(0, seconds);
+        return this;
+    }
+
+    public Sequence AppendCallback(Action callback)
+    {
+        _lastStart = Duration;
+        _entries.Add(new Entry(Duration, null, callback));
+        return this;
+    }
+
+    public Sequence InsertCallback(float time, Action callback)
+    {
+        _entries.Add(new Entry(time, null, callback));
+        Duration = MathF.Max(Duration, time);
+        return this;
+    }
+
+    private Sequence Place(float start, Tween tween)
+    {
+        Scene.Current.Tweens.Adopt(tween);
+        tween.InSequence = true;
+        _entries.Add(new Entry(start, tween, null));
+        if (!float.IsInfinity(tween.TotalDuration))
+        {
+            Duration = MathF.Max(Duration, start + tween.TotalDuration);
+        }
+        return this;
+    }
+
+    protected override void CaptureStart()
+    {
+    }
+
+    protected override void OnLoop(int loop)
+    {
+        if (loop == _loop)
+        {
+            return;
+        }
+        if (_loop >= 0 && LoopKind == LoopType.Restart)
+        {
+            foreach (var e in _entries)
+            {
+                e.Fired = false;
+            }
+        }
+        _loop = loop;
+    }
+
+    protected override void Apply(float progress)
+    {
+        var t = Eased(progress) * Duration;
+        foreach (var e in _entries)
+        {
+            if (e.Callback != null)
+            {
+                if (!e.Fired && t >= e.Start)
+                {
+                    e.Fired = true;
+                    e.Callback();
+                }
+                continue;
+            }
+            var child = e.Tween!;
+            if (t >= e.Start && child.IsActive)
+            {
+                child.Goto(t - e.Start);
+                if (child.IsActive && t - e.Start >= child.TotalDuration)
+                {
+                    child.Complete();
+                }
+            }
+        }
+    }
+
+    private sealed class Entry(float start, Tween? tween, Action? callback)
+    {
+        public float Start { get; } = start;
+        public Tween? Tween { get; } = tween;
+        public Action? Callback { get; } = callback;
+        public bool Fired { get; set; }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Solitaire.Engine;
+
+/// <summary>How an image fills its rect.</summary>
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}
