@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Text.Json;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// A local analytics sink's log: one line per event in a file of the data folder, as
+/// UTC time, tab, event name, tab, parameters as a JSON object.
+/// </summary>
+public sealed class AnalyticsLogFile
+{
+    public AnalyticsLogFile(string fileName)
+    {
+        FileName = fileName;
+    }
+
+    public string FileName { get; }
+
+    /// <summary>Full path in the current data folder; read at every write, so the folder may change.</summary>
+    public string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
+
+    public void Append<T>(string eventName, T parameters)
+    {
+        var line = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)
+            + "\t" + eventName + "\t" + JsonSerializer.Serialize(parameters) + "\n";
+        try
+        {
+            File.AppendAllText(FilePath, line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Analytics must never stop the game.
+            Log.Warning("Analytics log not written: " + FileName + ": " + e.Message);
+        }
+    }
+}

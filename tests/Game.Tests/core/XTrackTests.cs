@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Solitaire.Engine;
+using static Solitaire.Game.Tests.LocalizationTestSupport;
+
+namespace Solitaire.Game.Tests;
+
+[Collection(FoldersCollection)]
+public sealed class XTrackTests : IDisposable
+{
+    private readonly TempDir data = new();
+
+    public XTrackTests()
+    {
+        Application.Configure(data.Path);
+        XTrack.param.Clear();
+        XTrack.IsAppAnalyticsReady = () => false;
+    }
+
+    public void Dispose()
+    {
+        XTrack.param.Clear();
+        XTrack.IsAppAnalyticsReady = () => false;
+        Application.Configure(null);
+        data.Dispose();
+    }
+
+    private (string Event, JsonElement Params)[] Lines(string file)
+    {
+        var path = Path.Combine(data.Path, file);
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+        return File.ReadAllLines(path)
+            .Select(l => l.Split('\t'))
+            .Select(f => (f[1], JsonDocument.Parse(f[2]).RootElement.Clone()))
+            .ToArray();
+    }
+
+    [Fact]
+    public void EmptyBagCountsTimesEvenBeforeAnalyticsIsReady()
+    {
+        XTrack.Send(XTrack.NO_COINS_POP);
+
+        var attribution = Assert.Single(Lines("analytics-attribution.log"));
+        Assert.Equal("no_coins_popup", attribution.Event);
+        Assert.Empty(attribution.Params.EnumerateObject());
+
+        var app = Assert.Single(Lines("analytics-app.log"));
+        Assert.Equal("no_coins_popup", app.Event);
+        Assert.Equal(1, app.Params.GetProperty("times").GetInt64());
+
+        Assert.Equal("no_coins_popup", Assert.Single(Lines("analytics-social.log")).Event);
+    }
+
+    [Fact]
+    public void ParametersReachTheAppServiceOnlyOnceReadyAndOnePerParameter()
+    {
+        XTrack.param["draw"] = "3";
+        XTrack.param["mode"] = 2;
+        XTrack.Send(XTrack.KLONDIKE_START);
+        Assert.Empty(Lines("analytics-app.log"));
+        Assert.Single(Lines("analytics-attribution.log"));
+        Assert.Single(Lines("analytics-social.log"));
+
+        XTrack.IsAppAnalyticsReady = () => true;
+        XTrack.Send(XTrack.KLONDIKE_START);
+        var app = Lines("analytics-app.log");
+        Assert.Equal(2, app.Length);
+        Assert.All(app, l => Assert.Equal("klondike_start", l.Event));
+        Assert.Equal("3", app[0].Params.GetProperty("draw").GetString());
+        Assert.Equal("2", app[1].Params.GetProperty("mode").GetString());
+    }
+
+    [Fact]
+    public void NumberIsTextForAttributionAndAppButStaysANumberForSocial()
+    {
+        XTrack.IsAppAnalyticsReady = () => true;
+        XTrack.param["level"] = 7;
+        XTrack.Send(XTrack.LEVEL_UP);
+
+        var app = Assert.Single(Lines("analytics-app.log"));
+        Assert.Equal(("level_up", "7"), (app.Event, app.Params.GetProperty("level").GetString()));
+        Assert.Equal("7", Assert.Single(Lines("analytics-attribution.log")).Params.GetProperty("level").GetString());
+        Assert.Equal(7, Assert.Single(Lines("analytics-social.log")).Params.GetProperty("level").GetInt32());
+        Assert.Equal("7", XTrack.p["level"]);
+    }
+
+    [Fact]
+    public void UnwritableLogIsReportedAndTheGameCarriesOn()
+    {
+        Directory.CreateDirectory(Path.Combine(data.Path, "analytics-attribution.log"));
+        using var log = new LogLines();
+
+        XTrack.Send(XTrack.STORE);
+
+        Assert.True(log.Any(LogLevel.Warning, "Analytics log not written: analytics-attribution.log"));
+        Assert.Single(Lines("analytics-social.log"));
+    }
+}
