@@ -40,6 +40,13 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and the owner active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
+    internal override void ResetForCopy(GameObject owner)
+    {
+        base.ResetForCopy(owner);
+        Started = false;
+        EnableSent = false;
+    }
+
     internal bool Started { get; set; }
     internal bool EnableSent { get; set; }
 

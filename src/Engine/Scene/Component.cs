@@ -23,6 +23,12 @@ public abstract class Component
 
     internal void Detach() => _gameObject = null;
 
+    internal virtual void ResetForCopy(GameObject owner)
+    {
+        _gameObject = owner;
+        Awoken = false;
+    }
+
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();

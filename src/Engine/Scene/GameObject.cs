@@ -25,6 +25,15 @@ public sealed class GameObject
         }
     }
 
+    private GameObject(string name)
+    {
+        Name = name;
+        Transform = new RectTransform();
+        Transform.Attach(this);
+        _components.Add(Transform);
+        Transform.Awoken = true;
+    }
+
     public string Name { get; set; }
 
     public RectTransform Transform { get; }
@@ -178,6 +187,26 @@ public sealed class GameObject
             }
         }
         return null;
+    }
+
+    /// <summary>
+    /// Copies an object with its subtree and components under <paramref name="parent"/> (the scene root when null).
+    /// References between parts of the copied subtree point to the copies. The copy awakes and enables like a new object.
+    /// </summary>
+    public static GameObject Instantiate(GameObject original, RectTransform? parent = null) =>
+        ObjectCloner.Clone(original, parent ?? Scene.Current.Root);
+
+    internal static GameObject CreateDetached(string name) => new(name);
+
+    internal void SetActiveSilently(bool value) => _activeSelf = value;
+
+    internal void AttachCopied(Component c)
+    {
+        _components.Add(c);
+        if (c is Behaviour b)
+        {
+            Scene.Current.Register(b);
+        }
     }
 
     /// <summary>Marks the object (and its subtree) for destruction at the end of the current frame.</summary>

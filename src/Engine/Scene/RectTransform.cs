@@ -274,6 +274,13 @@ public sealed class RectTransform : Component
         return Rect.MinMax(x0, y0, x1, y1);
     }
 
+    internal void AttachSilently(RectTransform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+        HierarchyVersion++;
+    }
+
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);

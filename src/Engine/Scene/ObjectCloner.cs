@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Solitaire.Engine;
+
+/// <summary>
+/// Deep copy of an object and its subtree: every component is copied field by field, and references that point into
+/// the copied subtree (objects, components, lists of them) are redirected to their copies; references to anything
+/// outside stay as they are. Engine life-cycle state is not copied: the copies awake and enable like new components.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    public static GameObject Clone(GameObject original, RectTransform? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pending = new List<(Component copy, GameObject owner)>();
+        var root = CopyTree(original, parent, map, pending);
+        foreach (var (copy, _) in pending)
+        {
+            Remap(copy, map);
+        }
+        foreach (var (copy, owner) in pending)
+        {
+            owner.AttachCopied(copy);
+        }
+        if (root.ActiveInHierarchy)
+        {
+            root.NotifyActive(true);
+        }
+        return root;
+    }
+
+    private static GameObject CopyTree(GameObject source, RectTransform? parent, Dictionary<object, object> map, List<(Component, GameObject)> pending)
+    {
+        var copy = GameObject.CreateDetached(source.Name);
+        copy.Tag = source.Tag;
+        copy.SetActiveSilently(source.ActiveSelf);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        var t = source.Transform;
+        var ct = copy.Transform;
+        ct.AnchorMin = t.AnchorMin;
+        ct.AnchorMax = t.AnchorMax;
+        ct.Pivot = t.Pivot;
+        ct.SizeDelta = t.SizeDelta;
+        ct.AnchoredPosition = t.AnchoredPosition;
+        ct.LocalZ = t.LocalZ;
+        ct.LocalScale = t.LocalScale;
+        ct.LocalEulerAngles = t.LocalEulerAngles;
+        if (parent != null)
+        {
+            ct.AttachSilently(parent);
+        }
+        foreach (var c in source.Components)
+        {
+            if (c is RectTransform)
+            {
+                continue;
+            }
+            var cc = (Component)CloneMethod.Invoke(c, null)!;
+            cc.ResetForCopy(copy);
+            map[c] = cc;
+            pending.Add((cc, copy));
+        }
+        foreach (var child in t.Children)
+        {
+            CopyTree(child.GameObject, ct, map, pending);
+        }
+        return copy;
+    }
+
+    private static void Remap(Component copy, Dictionary<object, object> map)
+    {
+        foreach (var f in Fields(copy.GetType()))
+        {
+            var value = f.GetValue(copy);
+            if (value == null)
+            {
+                continue;
+            }
+            if (value is GameObject or Component)
+            {
+                if (map.TryGetValue(value, out var mapped))
+                {
+                    f.SetValue(copy, mapped);
+                }
+                continue;
+            }
+            if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
+            {
+                var element = value.GetType().GetGenericArguments()[0];
+                if (typeof(Component).IsAssignableFrom(element) || element == typeof(GameObject) || element == typeof(RectTransform))
+                {
+                    var fresh = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list)
+                    {
+                        fresh.Add(item != null && map.TryGetValue(item, out var m) ? m : item);
+                    }
+                    f.SetValue(copy, fresh);
+                }
+            }
+            else if (value is Array arr && arr.GetType().GetElementType() is { } et && (typeof(Component).IsAssignableFrom(et) || et == typeof(GameObject)))
+            {
+                var fresh = (Array)arr.Clone();
+                for (var i = 0; i < fresh.Length; i++)
+                {
+                    var item = fresh.GetValue(i);
+                    if (item != null && map.TryGetValue(item, out var m))
+                    {
+                        fresh.SetValue(m, i);
+                    }
+                }
+                f.SetValue(copy, fresh);
+            }
+        }
+    }
+
+    private static FieldInfo[] Fields(Type type)
+    {
+        if (FieldCache.TryGetValue(type, out var cached))
+        {
+            return cached;
+        }
+        var list = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        }
+        var result = list.ToArray();
+        FieldCache[type] = result;
+        return result;
+    }
+}
