@@ -1,0 +1,164 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// Addresses, account keys and identifiers of a deployment. Read at start from <c>Resources/deployment.json</c>;
+/// a <c>deployment.json</c> in the data folder overrides it key by key.
+/// <para>JSON mapping: one object whose keys are the property names below (matched without regard to case); texts are
+/// JSON strings, <see cref="MoreGameLinks"/> and <see cref="TestDeviceNo"/> arrays of strings. Unknown keys are ignored
+/// and a missing key keeps the value of the file before it (or the empty text).</para>
+/// <para>Key values are never written to the log.</para>
+/// </summary>
+public sealed class DeploymentSettings
+{
+    /// <summary>File name of the settings, in the resources folder and (as an override) in the data folder.</summary>
+    public const string FileName = "deployment.json";
+
+    private static readonly JsonSerializerOptions ReadOptions = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static DeploymentSettings? _current;
+
+    /// <summary>The settings in force: loaded from the two files on first use; tests may set their own.</summary>
+    public static DeploymentSettings Current
+    {
+        get => _current ??= Load();
+        set => _current = value;
+    }
+
+    /// <summary>Game server for Klondike deals, daily deals and reports, scheme and port included (port 8090).</summary>
+    public string GameServer { get; set; } = "";
+
+    /// <summary>Game server for FreeCell and Spider deals, scheme and port included (port 8091).</summary>
+    public string GameServerSpider { get; set; } = "";
+
+    /// <summary>Won-deal service, scheme and port included (port 8095).</summary>
+    public string WonDealServer { get; set; } = "";
+
+    /// <summary>Test twin of the won-deal service.</summary>
+    public string WonDealTestServer { get; set; } = "";
+
+    /// <summary>Storage bucket of the remote configuration and other-games files.</summary>
+    public string StorageBucket { get; set; } = "";
+
+    /// <summary>Bucket of the theme configuration and theme pictures.</summary>
+    public string ThemeBucket { get; set; } = "";
+
+    /// <summary>Host of the banner-controller file.</summary>
+    public string BannerHost { get; set; } = "";
+
+    /// <summary>Host of the win-trace endpoint.</summary>
+    public string TraceHost { get; set; } = "";
+
+    /// <summary>Address whose reply is the network time in Unix seconds.</summary>
+    public string TimeServer { get; set; } = "";
+
+    /// <summary>The product's store identifier (ten digits).</summary>
+    public string StoreAppId { get; set; } = "";
+
+    /// <summary>The product's store page; "{0}" stands for <see cref="StoreAppId"/>.</summary>
+    public string StorePage { get; set; } = "";
+
+    /// <summary>Store pages of the maker's other games (three).</summary>
+    public string[] MoreGameLinks { get; set; } = [];
+
+    /// <summary>Address of the privacy page.</summary>
+    public string PrivacyPolicyUrl { get; set; } = "";
+
+    /// <summary>Address of the terms page.</summary>
+    public string TermsOfServiceUrl { get; set; } = "";
+
+    /// <summary>Support mail address.</summary>
+    public string SupportEmail { get; set; } = "";
+
+    /// <summary>The application's package identifier.</summary>
+    public string PackageId { get; set; } = "";
+
+    /// <summary>Key for configuration data (16 characters).</summary>
+    public string ConfigKey { get; set; } = "";
+
+    /// <summary>Data key (16 characters).</summary>
+    public string DataKey { get; set; } = "";
+
+    /// <summary>The attribution service's key (22 characters).</summary>
+    public string AttributionKey { get; set; } = "";
+
+    /// <summary>The advertising service's key (86 characters).</summary>
+    public string AdSdkKey { get; set; } = "";
+
+    /// <summary>The store account's public key for purchase receipts (Base64, one line).</summary>
+    public string StorePublicKey { get; set; } = "";
+
+    /// <summary>Identifiers of test devices (32 hexadecimal digits each).</summary>
+    public string[] TestDeviceNo { get; set; } = [];
+
+    /// <summary>Reads the packed settings and the data folder's override.</summary>
+    public static DeploymentSettings Load() => Load(
+        Path.Combine(Application.ResourcesPath, FileName),
+        Path.Combine(Application.PersistentDataPath, FileName));
+
+    /// <summary>
+    /// Reads <paramref name="defaultsFile"/>, then lets the keys of <paramref name="overrideFile"/> replace its values.
+    /// A missing file is skipped; an unreadable one is logged (by path only) and skipped.
+    /// </summary>
+    public static DeploymentSettings Load(string defaultsFile, string overrideFile)
+    {
+        var merged = new JsonObject();
+        foreach (var file in new[] { defaultsFile, overrideFile })
+        {
+            var node = ReadObject(file);
+            if (node is null)
+            {
+                continue;
+            }
+            foreach (var (key, value) in node.ToList())
+            {
+                node.Remove(key);
+                var existing = merged.FirstOrDefault(p => string.Equals(p.Key, key, StringComparison.OrdinalIgnoreCase)).Key;
+                if (existing is not null)
+                {
+                    merged.Remove(existing);
+                }
+                merged[key] = value;
+            }
+        }
+        try
+        {
+            return merged.Deserialize<DeploymentSettings>(ReadOptions) ?? new DeploymentSettings();
+        }
+        catch (JsonException)
+        {
+            // The message may quote a value, and values include keys.
+            Log.Error($"Deployment settings in {defaultsFile} or {overrideFile} hold a value of the wrong kind; built-in empty settings are used");
+            return new DeploymentSettings();
+        }
+    }
+
+    private static JsonObject? ReadObject(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(file), documentOptions: new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            }) as JsonObject ?? throw new JsonException("not an object");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Deployment settings file {file} cannot be read and is skipped");
+            return null;
+        }
+    }
+}

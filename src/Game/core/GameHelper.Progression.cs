@@ -1,0 +1,133 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public partial class GameHelper
+{
+    /// <summary>Experience that completes the current level.</summary>
+    public static int GetLevelUpExp() => GetLevelUpExp(PlayerData.Instance.Level);
+
+    public static int GetLevelUpExp(int level) => 150 + 50 * level;
+
+    /// <summary>Start of the current level's bar: experience counts from 0 within a level.</summary>
+    public static int GetLevelExp() => 0;
+
+    /// <summary>Adds experience, levelling up as often as it reaches the curve; true when a level was gained.</summary>
+    public static bool AddExp(int exp)
+    {
+        var player = PlayerData.Instance;
+        var oldLevel = player.Level;
+        var levelled = false;
+        player.Exps += exp;
+        while (player.Exps >= GetLevelUpExp())
+        {
+            player.Exps -= GetLevelUpExp();
+            player.Level++;
+            AnalyticsSink?.Invoke("level_up", new Dictionary<string, object> { ["level"] = player.Level });
+            levelled = true;
+        }
+
+        SendMessage(Config.UITag.SliderMenu, 3);
+        SendMessage(Config.UITag.SliderMenu, 4);
+        SendMessage(Config.UITag.Room, 3);
+
+        if (player.Level >= 5 && !player.RoomTutorial)
+        {
+            RoomIconRefresh?.Invoke();
+            SendMessage(Config.UITag.UnLock, 1, true);
+        }
+        else if (levelled && player.Level >= player.GotRewardLevel && ReachesMultipleOfFive(oldLevel, player.Level))
+        {
+            SendMessage(Config.UITag.UnLock, 1, false);
+        }
+        return levelled;
+    }
+
+    /// <summary>Adds coins (negative to spend, no bound) and refreshes the coin texts.</summary>
+    public static void AddCoins(int coins)
+    {
+        PlayerData.Instance.Coins += coins;
+        SendMessage(Config.UITag.SliderMenu, 5);
+        SendMessage(Config.UITag.ThemePop, 3);
+    }
+
+    /// <summary>Fills <see cref="rewardExps"/> and <see cref="rewardCoins"/> for the deal in play.</summary>
+    public void GetRewardInfo()
+    {
+        var mode = CommonSetting.Instance.GameMode;
+        var facts = default(DealRewardFacts);
+        if (mode is CommonSetting.Mode.Solitaire or CommonSetting.Mode.Spider)
+        {
+            var source = DealFactsSource
+                ?? throw new InvalidOperationException("No source of the deal in play is set (GameHelper.DealFactsSource)");
+            facts = source(mode);
+        }
+        (rewardExps, rewardCoins) = RewardFor(mode, facts, PlayerData.Instance.isVip);
+    }
+
+    /// <summary>Experience and coins of a won deal; VIP raises the experience by a fifth.</summary>
+    public static (int Exps, int Coins) RewardFor(CommonSetting.Mode mode, DealRewardFacts deal, bool isVip)
+    {
+        var (exps, coins) = mode switch
+        {
+            CommonSetting.Mode.Freecell => (150, 300),
+            CommonSetting.Mode.Spider => SpiderReward(deal),
+            CommonSetting.Mode.Solitaire => KlondikeReward(deal),
+            _ => (100, 200),
+        };
+        if (isVip)
+        {
+            exps = (int)(exps * 1.2f);
+        }
+        return (exps, coins);
+    }
+
+    /// <summary>True when the unlock key is set with a value other than 0.</summary>
+    public static bool isUnlock(string key) => PlayerData.Instance.UnlockDic.TryGetValue(key, out var value) && value != 0;
+
+    public static void SetUnlock(string key, int value) => PlayerData.Instance.UnlockDic[key] = value;
+
+    private static bool ReachesMultipleOfFive(int oldLevel, int newLevel)
+    {
+        for (var level = oldLevel + 1; level <= newLevel; level++)
+        {
+            if (level % 5 == 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static (int, int) SpiderReward(DealRewardFacts deal)
+    {
+        if (deal.DailyChallenge)
+        {
+            return deal.DailyCardMode switch
+            {
+                1 => (100, 200),
+                2 => (150, 300),
+                _ => (200, 400),
+            };
+        }
+        return deal.cardMode switch
+        {
+            1 => deal.WinningDeal ? (100, 200) : (150, 300),
+            2 => deal.WinningDeal ? (150, 300) : (200, 400),
+            _ => deal.WinningDeal ? (200, 400) : (250, 500),
+        };
+    }
+
+    private static (int, int) KlondikeReward(DealRewardFacts deal)
+    {
+        if (deal.DailyChallenge)
+        {
+            return deal.DailyCardMode == 1 ? (100, 200) : (150, 300);
+        }
+        if (deal.cardMode == 1)
+        {
+            return deal.scoreMode == 2 ? (deal.WinningDeal ? (100, 200) : (150, 300)) : (300, 400);
+        }
+        return deal.scoreMode == 2 ? (deal.WinningDeal ? (150, 300) : (200, 400)) : (400, 600);
+    }
+}

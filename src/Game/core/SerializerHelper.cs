@@ -1,0 +1,59 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>XML form of the stored records: UTF-8 without byte-order mark, indented by two spaces, no namespaces.</summary>
+public static class SerializerHelper
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The XML document of the object's runtime class, or the empty text (logged) when it cannot be written.</summary>
+    public static string Serialize(object o)
+    {
+        try
+        {
+            var serializer = new XmlSerializer(o.GetType());
+            var namespaces = new XmlSerializerNamespaces();
+            namespaces.Add(string.Empty, string.Empty);
+            var settings = new XmlWriterSettings
+            {
+                Encoding = Utf8NoBom,
+                Indent = true,
+                IndentChars = "  ",
+                // Keeps CR inside texts (the theme configuration uses CR LF); a plain line break would read back as LF.
+                NewLineHandling = NewLineHandling.Entitize,
+            };
+            using var stream = new MemoryStream();
+            using (var writer = XmlWriter.Create(stream, settings))
+            {
+                serializer.Serialize(writer, o, namespaces);
+            }
+            var text = Utf8NoBom.GetString(stream.ToArray());
+            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+        }
+        catch (Exception e)
+        {
+            Log.Error(string.Format("Serialize {0} found error {1}", o.GetType(), e));
+            return string.Empty;
+        }
+    }
+
+    /// <summary>Reads a document of class <paramref name="t"/>; null when the text does not read as one.</summary>
+    public static object? Deserialize(Type t, string xml)
+    {
+        try
+        {
+            var serializer = new XmlSerializer(t);
+            using var stream = new MemoryStream(Encoding.UTF8.GetBytes(xml));
+            using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            return serializer.Deserialize(reader);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+}

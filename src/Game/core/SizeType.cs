@@ -1,0 +1,8 @@
+namespace Solitaire.Game;
+
+public enum SizeType
+{
+    None = 0,
+    CalcWidth = 1,
+    CalcHeight = 2,
+}
