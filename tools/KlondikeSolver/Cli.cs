@@ -226,7 +226,7 @@ public static class Cli
                         break;
                     case "--count": options.Count = Number(arg, value); break;
                     case "--deals": options.Deals = Math.Max(1, Number(arg, value)); break;
-                    case "--nodes": options.Nodes = Math.Max(1, Number(arg, value)); break;
+                    case "--nodes": options.Nodes = Math.Clamp(Number(arg, value), 1, Solver.MaxNodeLimit); break;
                     case "--seed":
                         options.Seed = ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
                             ? seed

@@ -13,6 +13,9 @@ public sealed class Solver
     /// <summary>Default number of positions expanded before a search gives up as Undecided.</summary>
     public const long DefaultNodeLimit = 300_000;
 
+    /// <summary>Largest node limit accepted (the position table is sized from it).</summary>
+    public const long MaxNodeLimit = 1L << 26;
+
     private const int ColumnCapacity = 20;
     private const int MaxDepth = 2000;
     private const int BufferSize = 512;
@@ -39,7 +42,7 @@ public sealed class Solver
     private int _wastePos;
     private int _foundTotal;
 
-    private readonly HashSet<ulong> _seen = [];
+    private readonly PositionSet _seen;
     private readonly List<Step> _path = [];
     private readonly List<Step[]> _buffers = [];
     private long _nodes;
@@ -62,12 +65,13 @@ public sealed class Solver
         {
             throw new ArgumentOutOfRangeException(nameof(drawCount), "draw one or draw three");
         }
-        if (nodeLimit < 1)
+        if (nodeLimit is < 1 or > MaxNodeLimit)
         {
-            throw new ArgumentOutOfRangeException(nameof(nodeLimit));
+            throw new ArgumentOutOfRangeException(nameof(nodeLimit), $"1..{MaxNodeLimit}");
         }
         _draw = drawCount;
         _nodeLimit = nodeLimit;
+        _seen = new PositionSet(nodeLimit + 1);
     }
 
     /// <summary>Cards turned per draw.</summary>
