@@ -1,1 +1,1 @@
-Console.WriteLine("placeholder");
+return Solitaire.Tools.KlondikeSolver.Cli.Run(args, Console.Out, Console.Error);
