@@ -134,12 +134,7 @@ internal sealed class RaylibRenderer
         {
             return;
         }
-        var font = c.Font;
-        if (Fonts.Fallback != null && c.Text.Any(ch => ch >= 0x2E80))
-        {
-            font = Fonts.Fallback;
-        }
-        var rl = _graphics.FontFor(font, c.Text);
+        var rl = _graphics.FontFor(c.Font, c.Text);
         var anchor = canvas.CanvasToScreen(c.Center);
         var origin = new Vector2(-c.TextOffset.X * scale, c.TextOffset.Y * scale);
         Raylib.DrawTextPro(rl, c.Text, anchor, origin, -c.Rotation, c.FontSize * scale, 0, ToRl(c.Color));

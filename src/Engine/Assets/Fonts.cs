@@ -8,6 +8,8 @@ public static class Fonts
 {
     private static Font? _regular;
     private static Font? _bold;
+    private static Font? _fallback;
+    private static bool _fallbackSearched;
 
     public static Font Regular
     {
@@ -21,8 +23,41 @@ public static class Fonts
         set => _bold = value;
     }
 
-    /// <summary>Font drawn for characters the regular font does not cover; set by the language service.</summary>
-    public static Font? Fallback { get; set; }
+    /// <summary>
+    /// Font drawn for text with characters the regular font does not cover (Chinese): the packed
+    /// "Fonts/wqy-microhei.ttf" when present, unless set otherwise.
+    /// </summary>
+    public static Font? Fallback
+    {
+        get
+        {
+            if (_fallback == null && !_fallbackSearched)
+            {
+                _fallbackSearched = true;
+                var file = Assets.FindFile("Fonts/wqy-microhei.ttf", [""]);
+                _fallback = file == null ? null : new Font("Fallback", file);
+            }
+            return _fallback;
+        }
+        set
+        {
+            _fallback = value;
+            _fallbackSearched = true;
+        }
+    }
+
+    /// <summary>The font that draws the text: the fallback when the text holds Chinese, Japanese or Korean characters.</summary>
+    public static Font For(Font font, string text)
+    {
+        foreach (var ch in text)
+        {
+            if (ch >= 0x2E80 && Fallback is { } f)
+            {
+                return f;
+            }
+        }
+        return font;
+    }
 
     /// <summary>Makes a font from a packed file (resource path); the backend's built-in font when absent.</summary>
     public static Font Load(string name, string resourcePath)

@@ -81,6 +81,11 @@ internal static class ObjectCloner
             {
                 continue;
             }
+            if (value is Delegate del)
+            {
+                f.SetValue(copy, Rebind(del, map));
+                continue;
+            }
             if (value is GameObject or Component)
             {
                 if (map.TryGetValue(value, out var mapped))
@@ -116,6 +121,20 @@ internal static class ObjectCloner
                 f.SetValue(copy, fresh);
             }
         }
+    }
+
+    /// <summary>A delegate whose handlers on copied components now call the copies.</summary>
+    private static Delegate? Rebind(Delegate del, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var d in del.GetInvocationList())
+        {
+            var part = d.Target != null && map.TryGetValue(d.Target, out var mapped)
+                ? Delegate.CreateDelegate(d.GetType(), mapped, d.Method)
+                : d;
+            result = Delegate.Combine(result, part);
+        }
+        return result;
     }
 
     private static FieldInfo[] Fields(Type type)

@@ -51,7 +51,7 @@ public class Text : Graphic
     public Font EffectiveFont => Font ?? (Bold ? Fonts.Bold : Fonts.Regular);
 
     /// <summary>Width of the text on one line at the current size.</summary>
-    public float PreferredWidth => Assets.Backend.MeasureText(EffectiveFont, _text, FontSize);
+    public float PreferredWidth => Measure(EffectiveFont, _text, FontSize);
 
     public override void Populate(DrawList list, in RenderState state)
     {
@@ -127,7 +127,7 @@ public class Text : Graphic
         {
             Kind = DrawKind.Text,
             Text = line,
-            Font = font,
+            Font = Fonts.For(font, line),
             FontSize = size,
             Center = anchor,
             TextOffset = offset,
@@ -136,7 +136,7 @@ public class Text : Graphic
         });
     }
 
-    private static float Measure(Font font, string s, float size) => Assets.Backend.MeasureText(font, s, size);
+    private static float Measure(Font font, string s, float size) => Assets.Backend.MeasureText(Fonts.For(font, s), s, size);
 
     /// <summary>Breaks the text into lines: at newlines always, and at spaces (or between CJK characters) when wrapping.</summary>
     public List<string> Layout(Font font, float size, float width)

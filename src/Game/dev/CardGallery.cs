@@ -65,7 +65,7 @@ public static class CardGallery
         var caption = new GameObject("Caption").AddComponent<Text>();
         caption.Transform.SizeDelta = new Vector2(600, 120);
         caption.Transform.AnchoredPosition = new Vector2(0, -400);
-        caption.Value = "Spades, hearts, clubs and diamonds, ace to king.";
+        caption.Value = "Spades, hearts, clubs and diamonds, ace to king.\n黑桃、红心、梅花和方块";
         caption.FontSize = 28;
         caption.Color = new Color(1, 1, 1, 0.85f);
         _ = scene;
