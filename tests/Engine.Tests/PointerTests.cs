@@ -174,4 +174,32 @@ public sealed class PointerTests
         Assert.Equal([true, false], values);
         Assert.False(check.ActiveSelf);
     }
+
+    [Fact]
+    public void ScrollView_FollowsADragThroughItsRows_AndSpringsBackFromTheEdge()
+    {
+        var view = new GameObject("view").AddComponent<Image>();
+        view.Transform.SizeDelta = new Vector2(300, 500);
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = new GameObject("content", view.Transform).Transform;
+        content.Anchor(0, 1);
+        content.SizeDelta = new Vector2(300, 1000);
+        scroll.Content = content;
+        var row = new GameObject("row", content).AddComponent<Image>();
+        row.Transform.Stretch();
+        var driver = new HeadlessDriver(_scene);
+
+        driver.Drag(new Vector2(0, -100), new Vector2(0, 100));
+        Assert.True(content.AnchoredPosition.Y >= 199, content.AnchoredPosition.ToString());
+        driver.Advance(2f);
+        Assert.InRange(content.AnchoredPosition.Y, 200, 500);
+
+        driver.Drag(new Vector2(0, 200), new Vector2(0, -240), steps: 4);
+        driver.Drag(new Vector2(0, 200), new Vector2(0, -240), steps: 4);
+        Assert.True(content.AnchoredPosition.Y < 0, content.AnchoredPosition.ToString());
+        driver.Advance(1.5f);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(1f, scroll.VerticalNormalized, 0.01f);
+    }
 }

@@ -88,6 +88,21 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void AbortedRequest_EndsAsFailed_NotAsATimeOut()
+    {
+        var (r, _, waited) = Await(() =>
+        {
+            var request = WebRequest.Get(_server.Url("/slow"), TimeSpan.FromSeconds(10));
+            request.Abort();
+            return request;
+        });
+        Assert.False(r.IsSuccess);
+        Assert.False(r.IsTimeout);
+        Assert.Equal("aborted", r.Error);
+        Assert.True(waited < TimeSpan.FromSeconds(1), $"waited {waited}");
+    }
+
+    [Fact]
     public void SlowReply_WithinItsTimeOut_Arrives()
     {
         var (r, frames, _) = Await(() => WebRequest.Get(_server.Url("/slow"), TimeSpan.FromSeconds(10)));
