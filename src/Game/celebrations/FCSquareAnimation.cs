@@ -1,0 +1,6 @@
+namespace Solitaire.Game;
+
+/// <summary>Square celebration of the FreeCell page.</summary>
+public sealed class FCSquareAnimation : SquareAnimation
+{
+}
