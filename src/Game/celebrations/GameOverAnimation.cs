@@ -226,6 +226,11 @@ public abstract class GameOverAnimation : Behaviour
             if (scale != 1f)
             {
                 t.TweenScale(scale, duration);
+                // The card's landing nudge restores its normal scale; the shrunk one is its normal scale from now on.
+                if (card.ScaleSpecial != null)
+                {
+                    card.ScaleSpecial.localScale = new Vector3(scale, scale, scale);
+                }
             }
         }, this);
         card.MoveTo(target, -1000, duration, delay, false, -1);
