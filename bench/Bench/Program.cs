@@ -4,6 +4,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
 {
     ["frame"] = FrameBenchmark.Run,
     ["cards"] = CardsBenchmark.Run,
+    ["celebration"] = CelebrationBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
