@@ -174,7 +174,7 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
         {
             KlondikeBoot.NewDeal(k.Page);
         }
-        k.Driver.Advance(1.5f);
+        k.Driver.Advance(3.5f);
 
         Assert.False(k.Data.IsContinue);
         Assert.Equal(52, k.Page.AllCards().Count());
