@@ -12,7 +12,7 @@ internal static class Boot
         switch (options.SceneName)
         {
             case "gallery":
-                CardGallery.Build(scene);
+                CardGallery.Build(scene, options.Extra.ContainsKey("still"));
                 break;
             default:
                 KlondikeBoot.Build();
