@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["frame"] = FrameBenchmark.Run,
     ["cards"] = CardsBenchmark.Run,
     ["celebration"] = CelebrationBenchmark.Run,
+    ["klondike"] = KlondikeBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -14,6 +14,7 @@ internal static class Boot
 {
     public static void Build(Scene scene, LaunchOptions options)
     {
+        KlondikeCelebrationPage.Install();
         if (options.Extra.TryGetValue("celebration", out var kind))
         {
             var game = options.Extra.TryGetValue("celebration-game", out var g) ? (CommonSetting.Mode)int.Parse(g, CultureInfo.InvariantCulture) : CommonSetting.Mode.Solitaire;
@@ -22,8 +23,11 @@ internal static class Boot
         }
         switch (options.SceneName)
         {
-            default:
+            case "gallery":
                 CardGallery.Build(scene, options.Extra.ContainsKey("still"));
+                break;
+            default:
+                KlondikeBoot.Build();
                 break;
         }
     }

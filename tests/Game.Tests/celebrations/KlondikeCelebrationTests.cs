@@ -1,0 +1,56 @@
+using System.Numerics;
+using Solitaire.Engine;
+using Solitaire.Engine.Headless;
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.celebrations;
+
+public sealed class KlondikeCelebrationTests
+{
+    [Fact]
+    public void The_Klondike_page_hands_its_foundations_to_the_celebration_and_gets_the_win_back_once()
+    {
+        using var sandbox = new RecordSandbox();
+        CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+        var scene = new Scene(new Vector2(720, 1280));
+        var driver = new HeadlessDriver(scene);
+        var page = new GameObject("NewGamePage").AddComponent<NewGamePage>();
+        driver.Step();
+        var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
+        var cards = new List<PokerCard>();
+        for (var j = 0; j < 4; j++)
+        {
+            for (var n = 1; n <= 13; n++)
+            {
+                var card = GameObject.Instantiate(template, page.CollectAreaStorageTransforms[j]).GetComponent<PokerCard>()!;
+                card.GameObject.SetActive(true);
+                card.Initialize((Suit)j, n);
+                card.IsBack = false;
+                page.CollectionCardsTotalList[j].Add(card);
+                cards.Add(card);
+            }
+        }
+        try
+        {
+            KlondikeCelebrationPage.Install();
+            Assert.True(KlondikeHooks.StartCelebration!(page, 6));
+            Assert.All(page.CollectionCardsTotalList, f => Assert.Empty(f));
+            Assert.Equal(52, page.AnimationTransform.ChildCount);
+
+            driver.Advance(1);
+            driver.PointerDown(Vector2.Zero);
+            driver.Step(2);
+            driver.PointerUp();
+            driver.Advance(1);
+
+            Assert.Equal(GameState.LevelClear, NewGamePage.Data.state);
+            Assert.All(cards, c => Assert.True(c.IsDestroyed));
+            Assert.Null(page.GameObject.GetComponent<GameOverAnimation>());
+        }
+        finally
+        {
+            KlondikeHooks.StartCelebration = null;
+            CelebrationPages.Unregister(CommonSetting.Mode.Solitaire, CelebrationPages.Get(CommonSetting.Mode.Solitaire)!);
+        }
+    }
+}
