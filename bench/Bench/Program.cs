@@ -1,1 +1,14 @@
-Console.WriteLine("placeholder");
+using Solitaire.Bench;
+
+var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
+{
+    ["frame"] = FrameBenchmark.Run,
+};
+
+if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"usage: Bench <{string.Join("|", benchmarks.Keys)}> [options]");
+    return 2;
+}
+run(args[1..]);
+return 0;

@@ -19,6 +19,7 @@ public sealed class WebRequest : IWait
     private readonly CancellationTokenSource _cts = new();
     private Texture? _texture;
     private volatile bool _done;
+    private volatile bool _aborted;
 
     private WebRequest(string url)
     {
@@ -63,7 +64,11 @@ public sealed class WebRequest : IWait
         Send(url, HttpMethod.Post, new StringContent(json, Encoding.UTF8, "application/json"), timeout, headers);
 
     /// <summary>Gives up on the request; it completes as failed.</summary>
-    public void Abort() => _cts.Cancel();
+    public void Abort()
+    {
+        _aborted = true;
+        _cts.Cancel();
+    }
 
     private static WebRequest Send(string url, HttpMethod method, HttpContent? content, TimeSpan? timeout, IReadOnlyDictionary<string, string>? headers)
     {
@@ -106,8 +111,8 @@ public sealed class WebRequest : IWait
         }
         catch (OperationCanceledException)
         {
-            IsTimeout = true;
-            Error = "timed out";
+            IsTimeout = !_aborted;
+            Error = _aborted ? "aborted" : "timed out";
         }
         catch (HttpRequestException ex)
         {

@@ -70,19 +70,56 @@ public sealed class Sequence : Tween
         {
             return;
         }
-        if (_loop >= 0 && LoopKind == LoopType.Restart)
+        if (_loop >= 0)
         {
-            foreach (var e in _entries)
-            {
-                e.Fired = false;
-            }
+            // A frame that crosses into the next loop first plays the rest of the one that ended.
+            var wasBackward = IsBackward(_loop);
+            Play(wasBackward ? 0 : Duration, wasBackward);
+            Rewind(LoopKind == LoopType.Restart);
         }
         _loop = loop;
     }
 
-    protected override void Apply(float progress)
+    protected override void Apply(float progress) => Play(Eased(progress) * Duration, IsBackward(_loop));
+
+    private bool IsBackward(int loop) => LoopKind == LoopType.Yoyo && loop % 2 == 1;
+
+    /// <summary>
+    /// Children played to their end are finished; a new loop makes them playable again. A restart loop also puts them
+    /// back to their start values, latest first, so that the earliest child's start values are the ones that show.
+    /// </summary>
+    private void Rewind(bool toStart)
     {
-        var t = Eased(progress) * Duration;
+        for (var i = _entries.Count - 1; i >= 0; i--)
+        {
+            var e = _entries[i];
+            e.Fired = false;
+            if (e.Tween is not { } child)
+            {
+                continue;
+            }
+            child.Rewind();
+            if (toStart && child.HasStarted)
+            {
+                child.Goto(0);
+            }
+        }
+    }
+
+    private void Play(float t, bool backward)
+    {
+        if (backward)
+        {
+            // Played backwards nothing completes and no callback fires; later children go first so earlier ones win.
+            for (var i = _entries.Count - 1; i >= 0; i--)
+            {
+                if (_entries[i].Tween is { IsActive: true, HasStarted: true } child)
+                {
+                    child.Goto(Math.Clamp(t - _entries[i].Start, 0, child.TotalDuration));
+                }
+            }
+            return;
+        }
         foreach (var e in _entries)
         {
             if (e.Callback != null)

@@ -39,6 +39,8 @@ public abstract class Tween
 
     internal bool InSequence { get; set; }
 
+    internal bool HasStarted => _started;
+
     /// <summary>Delay plus all loops; infinity for endless loops.</summary>
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
@@ -134,6 +136,13 @@ public abstract class Tween
         {
             Finish();
         }
+    }
+
+    /// <summary>Makes a finished tween playable again with the start values it read the first time (sequence loops).</summary>
+    internal void Rewind()
+    {
+        _ended = false;
+        Elapsed = 0;
     }
 
     /// <summary>Advances by dt seconds; returns false once ended.</summary>

@@ -131,7 +131,7 @@ public static class Config
     public static string ThemeConfigTest => Deployment.ThemeBucket + "/ThemeConfigTest.json";
     public static string BannerControllerUrl => Deployment.BannerHost + "/solitairead/solitaireAd.xml";
     public static string UploadUrl => Deployment.TraceHost + "/maven-logwriter/trace/log/Tarnwick/" + IOS_APP_ID + "?message=";
-    public static string TimeUrl => Deployment.TimeServer;
+    public static string TimeUrl => string.IsNullOrEmpty(Deployment.TimeServer) ? "" : Deployment.TimeServer.TrimEnd('/') + "/time";
     public static string Email => Deployment.SupportEmail;
     public static string IOS_APP_ID => Deployment.StoreAppId;
     public static string PackageId => Deployment.PackageId;

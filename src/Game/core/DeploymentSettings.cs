@@ -57,8 +57,11 @@ public sealed class DeploymentSettings
     /// <summary>Host of the win-trace endpoint.</summary>
     public string TraceHost { get; set; } = "";
 
-    /// <summary>Address whose reply is the network time in Unix seconds.</summary>
+    /// <summary>Host of the network-time endpoint, scheme and port included; empty: the device clock is used.</summary>
     public string TimeServer { get; set; } = "";
+
+    /// <summary>Seconds the network-time request may take before it counts as failed.</summary>
+    public double TimeRequestTimeout { get; set; } = 10;
 
     /// <summary>The product's store identifier (ten digits).</summary>
     public string StoreAppId { get; set; } = "";

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+
+namespace Solitaire.Desktop.Tests;
+
+/// <summary>Runs the built desktop program (Solitaire.dll beside the test assembly) and collects its output.</summary>
+internal static class DesktopProgram
+{
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    public sealed record Result(int ExitCode, string Output);
+
+    public static string Dll
+    {
+        get
+        {
+            var dll = Path.Combine(AppContext.BaseDirectory, "Solitaire.dll");
+            Assert.True(File.Exists(dll), $"the desktop program was not built next to the tests: {dll}");
+            return dll;
+        }
+    }
+
+    /// <summary>The dotnet host running the tests, else the one on PATH.</summary>
+    private static string DotnetHost
+    {
+        get
+        {
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            return !string.IsNullOrEmpty(host) && File.Exists(host) ? host : "dotnet";
+        }
+    }
+
+    /// <summary>Runs the program with no window.</summary>
+    public static Result RunHeadless(params string[] args) => Run(DotnetHost, [Dll, .. args]);
+
+    /// <summary>
+    /// Runs the program with a window: on a virtual X display through xvfb-run when it is installed, else on the
+    /// current display. Fails with a clear message when neither exists.
+    /// </summary>
+    public static Result RunWindowed(params string[] args)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        if (xvfb != null)
+        {
+            return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost, Dll, .. args]);
+        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Assert.Fail("Neither xvfb-run nor a display is available: install xvfb (apt-get install -y xvfb xauth) or set DISPLAY.");
+        }
+        return Run(DotnetHost, [Dll, .. args]);
+    }
+
+    private static Result Run(string file, string[] args)
+    {
+        var start = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{file} did not finish within {Limit.TotalSeconds} s");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}

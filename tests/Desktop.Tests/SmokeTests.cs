@@ -1,0 +1,60 @@
+using Raylib_cs;
+
+namespace Solitaire.Desktop.Tests;
+
+public sealed class SmokeTests : IDisposable
+{
+    private readonly DirectoryInfo _tmp = Directory.CreateTempSubdirectory("solitaire-smoke-");
+
+    public void Dispose() => _tmp.Delete(true);
+
+    [Fact]
+    public void WindowedRun_WritesAScreenshotThatIsNotBlank()
+    {
+        var shot = Path.Combine(_tmp.FullName, "shot.png");
+        var data = Path.Combine(_tmp.FullName, "data");
+        var run = DesktopProgram.RunWindowed("--frames", "40", "--screenshot", shot, "--data-dir", data);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+
+        var counts = SampleColours(shot, out var samples);
+        Assert.True(counts.Count >= 4, $"only {counts.Count} distinct colours over {samples} samples");
+        var top = counts.Values.Max();
+        Assert.True(top <= samples * 0.85, $"one colour covers {100.0 * top / samples:0}% of the picture");
+    }
+
+    [Fact]
+    public void HeadlessRun_EndsCleanly()
+    {
+        var run = DesktopProgram.RunHeadless("--headless", "--frames", "10", "--data-dir", Path.Combine(_tmp.FullName, "data"));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+    }
+
+    /// <summary>Colours on a 32 × 32 grid over the picture, counted per colour.</summary>
+    private static Dictionary<(byte, byte, byte), int> SampleColours(string png, out int samples)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.True(image.Width > 0 && image.Height > 0, "the screenshot could not be read");
+            const int grid = 32;
+            var counts = new Dictionary<(byte, byte, byte), int>();
+            samples = 0;
+            for (var gy = 0; gy < grid; gy++)
+            {
+                for (var gx = 0; gx < grid; gx++)
+                {
+                    var c = Raylib.GetImageColor(image, (gx * 2 + 1) * image.Width / (grid * 2), (gy * 2 + 1) * image.Height / (grid * 2));
+                    var key = (c.R, c.G, c.B);
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                    samples++;
+                }
+            }
+            return counts;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

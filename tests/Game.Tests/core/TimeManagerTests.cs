@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Numerics;
+using Solitaire.Engine;
+using Solitaire.Engine.Headless;
+
+namespace Solitaire.Game.Tests.core;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class TimeManagerTests : IDisposable
+{
+    private static readonly DateTime Reply = new(2023, 11, 14, 22, 13, 20);
+
+    private readonly RecordSandbox sandbox = new();
+    private readonly DeploymentSettings settingsBefore = DeploymentSettings.Current;
+    private readonly Scene scene = new(new Vector2(720, 1280));
+    private readonly HeadlessDriver driver;
+    private readonly WaringProbe waring;
+
+    public TimeManagerTests()
+    {
+        driver = new HeadlessDriver(scene);
+        new GameObject("Registry").AddComponent<UIManager>();
+        waring = new GameObject("Waring").AddComponent<WaringProbe>();
+    }
+
+    public void Dispose()
+    {
+        DeploymentSettings.Current = settingsBefore;
+        sandbox.Dispose();
+    }
+
+    private sealed class WaringProbe : UIBase
+    {
+        public readonly List<int> Codes = [];
+
+        public override void OnMessage(object[] param) => Codes.Add((int)param[0]);
+
+        protected override void Start()
+        {
+            uiTag = Config.UITag.Waring;
+            base.Start();
+        }
+    }
+
+    private TimeManager StartClock(string host, double requestTimeout = 5)
+    {
+        DeploymentSettings.Current = new DeploymentSettings { TimeServer = host, TimeRequestTimeout = requestTimeout };
+        return new GameObject("Time").AddComponent<TimeManager>();
+    }
+
+    /// <summary>Runs frames, a few real milliseconds apart, until the sync completes; returns the frames it took.</summary>
+    private int StepUntilSynced(TimeManager clock)
+    {
+        var frames = 0;
+        var watch = Stopwatch.StartNew();
+        while (!(clock.SyncComplete && clock.Sync) && watch.Elapsed < TimeSpan.FromSeconds(8))
+        {
+            driver.Step();
+            frames++;
+            Thread.Sleep(5);
+        }
+        Assert.True(clock.Sync, "no sync within 8 s");
+        return frames;
+    }
+
+    [Fact]
+    public void ReplyBecomesTheClockAndFramesRunWhileItIsAwaited()
+    {
+        using var endpoint = new TimeEndpoint(" 1700000000\n", TimeSpan.FromMilliseconds(250));
+        var player = PlayerData.Instance;
+        player.isVip = true;
+        player.CollectVipCoinTime = new DateTime(2023, 11, 13);
+        player.DayDailyInfoDic[new DateTime(2023, 9, 30).Ticks] = 0;
+        player.DayDailyInfoDic[new DateTime(2023, 10, 1).Ticks] = 0;
+        foreach (var key in new[] { "202311", "20231", "202212", "202211", "2021" })
+        {
+            player.MonthDailyInfoDic[key] = 0;
+        }
+        var clock = StartClock(endpoint.Host);
+
+        var frames = StepUntilSynced(clock);
+
+        Assert.True(frames > 10, $"only {frames} frames ran while the reply was awaited");
+        Assert.Equal(["GET /time HTTP/1.1"], endpoint.RequestLines);
+        Assert.True(clock.realTime);
+        Assert.Equal(Reply, clock.NetTimeNow);
+        driver.Advance(30);
+        Assert.InRange(clock.Now, Reply.AddSeconds(30), Reply.AddSeconds(31));
+        Assert.Equal([new DateTime(2023, 10, 1).Ticks], player.DayDailyInfoDic.Keys);
+        Assert.Equal(["202212", "20231", "202311"], player.MonthDailyInfoDic.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal([23], waring.Codes);
+    }
+
+    [Fact]
+    public void WithoutHostTheDeviceClockIsUsedAtOnce()
+    {
+        PlayerData.Instance.isVip = true;
+        var clock = StartClock("");
+
+        driver.Step();
+
+        Assert.True(clock.Sync);
+        Assert.False(clock.realTime);
+        Assert.InRange(clock.NetTimeNow, DateTime.UtcNow.AddSeconds(-5), DateTime.UtcNow.AddSeconds(1));
+        Assert.Empty(waring.Codes);
+    }
+
+    [Theory]
+    [InlineData("not a number")]
+    [InlineData("12.5")]
+    [InlineData(null)]
+    public void RefusedOrUnreadableReplyFallsBackToTheDeviceClock(string? body)
+    {
+        using var endpoint = body is null ? null : new TimeEndpoint(body);
+        var clock = StartClock(endpoint?.Host ?? TimeEndpoint.RefusingHost());
+
+        StepUntilSynced(clock);
+
+        Assert.False(clock.realTime);
+        Assert.InRange(clock.NetTimeNow, DateTime.UtcNow.AddSeconds(-10), DateTime.UtcNow.AddSeconds(1));
+    }
+
+    [Fact]
+    public void SilentEndpointTimesOutAfterTenSecondsOfFrames()
+    {
+        using var endpoint = new TimeEndpoint(null);
+        var clock = StartClock(endpoint.Host, requestTimeout: 60);
+
+        driver.Advance(9.5f);
+        Assert.False(clock.SyncComplete);
+        driver.Advance(0.6f);
+
+        Assert.True(clock.SyncComplete);
+        Assert.False(clock.Sync);
+        Assert.InRange(clock.Now, DateTime.Now.AddSeconds(-1), DateTime.Now.AddSeconds(1));
+    }
+
+    [Fact]
+    public void ASecondClockDestroysItself()
+    {
+        var first = StartClock("");
+        var second = new GameObject("Second").AddComponent<TimeManager>();
+
+        driver.Step();
+
+        Assert.Same(first, TimeManager.Init);
+        Assert.True(second.IsDestroyed);
+    }
+
+    [Fact]
+    public void BonusButtonWakesWhenTheCountdownEnds()
+    {
+        var clock = StartClock("");
+        var label = new GameObject("Label").AddComponent<Text>();
+        var button = new GameObject("Bonus").AddComponent<Button>();
+        clock.timeText = label;
+        clock.BonusBtn = button;
+        driver.Step();
+        clock.GameTime = 3;
+
+        driver.Advance(1.05f);
+        Assert.Equal("0:02", label.Value);
+        Assert.False(button.Interactable);
+        driver.Advance(2.1f);
+
+        Assert.Equal(0, clock.GameTime);
+        Assert.True(button.Interactable);
+        Assert.True(clock.shake);
+        Assert.Equal(0, label.Color.A);
+    }
+
+    [Theory]
+    [InlineData(120f, "2:00")]
+    [InlineData(65f, "1:05")]
+    [InlineData(0f, "0:00")]
+    [InlineData(59.5f, "0:59")]
+    [InlineData(3725f, "2:05")]
+    public void CountdownText(float seconds, string expected) => Assert.Equal(expected, TimeManager.GetTime(seconds));
+}
