@@ -11,8 +11,11 @@ internal static class Boot
     {
         switch (options.SceneName)
         {
-            default:
+            case "gallery":
                 CardGallery.Build(scene);
+                break;
+            default:
+                KlondikeBoot.Build();
                 break;
         }
     }

@@ -36,6 +36,9 @@ public sealed class DeploymentSettings
     /// <summary>Game server for Klondike deals, daily deals and reports, scheme and port included (port 8090).</summary>
     public string GameServer { get; set; } = "";
 
+    /// <summary>Seconds a request to the game servers may take before it counts as failed.</summary>
+    public double GameServerTimeout { get; set; } = 8;
+
     /// <summary>Game server for FreeCell and Spider deals, scheme and port included (port 8091).</summary>
     public string GameServerSpider { get; set; } = "";
 

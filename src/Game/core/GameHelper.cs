@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 
 namespace Solitaire.Game;
@@ -10,7 +9,6 @@ namespace Solitaire.Game;
 /// </summary>
 public partial class GameHelper
 {
-    private static readonly Stopwatch SinceStart = Stopwatch.StartNew();
 
     private static GameHelper? init;
 
@@ -59,7 +57,7 @@ public partial class GameHelper
     };
 
     /// <summary>Real seconds since start-up, unaffected by any time scale.</summary>
-    public static Func<double> RealTime { get; set; } = static () => SinceStart.Elapsed.TotalSeconds;
+    public static Func<double> RealTime { get; set; } = static () => Solitaire.Engine.Time.RealtimeSinceStartup;
 
     public static float themePanelMax_x
     {

@@ -19,7 +19,10 @@ public static class Res
 {
     public const string SoundFolder = "Solitaire/Sounds";
 
-    private static readonly Dictionary<string, Func<RectTransform, GameObject>> templateFactories = [];
+    private static readonly Dictionary<string, Func<RectTransform, GameObject>> templateFactories = new()
+    {
+        [PokerCardTemplate.Name] = PokerCardTemplate.Build,
+    };
     private static readonly Dictionary<string, Action> downloadCallbacks = [];
     private static GameObject? templateHolder;
     private static Scene? templateScene;
@@ -318,8 +321,15 @@ public static class Res
         }
     }
 
+    private static readonly string[] BuiltInLooks = ["classic1", "classic2"];
+
     private static string? LookName(List<string> names, int index, string kind)
     {
+        if (names.Count == 0 && index is 0 or 1)
+        {
+            // Before the theme configuration is read, the two built-in looks still have their packed names.
+            return BuiltInLooks[index];
+        }
         if (index < 0 || index >= names.Count)
         {
             Log.Warning($"No {kind} look at index {index}");

@@ -2,6 +2,8 @@ using Solitaire.Tools.KlondikeSolver;
 
 namespace Solitaire.Game.Tests.Tools;
 
+using Suit = Solitaire.Tools.KlondikeSolver.Suit;
+
 public class KlondikeTableTests
 {
     private static readonly Card[] Order = new DealRandom(99).Shuffle();

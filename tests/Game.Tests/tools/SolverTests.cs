@@ -2,6 +2,8 @@ using Solitaire.Tools.KlondikeSolver;
 
 namespace Solitaire.Game.Tests.Tools;
 
+using Suit = Solitaire.Tools.KlondikeSolver.Suit;
+
 public class SolverTests
 {
     private static Card C(int number, Suit suit) => new(number, suit);

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Solitaire.Game;
+
+/// <summary>The drag component of a card's face: moves the page's whole selection with the finger and reports every release.</summary>
+public sealed class PokerCardDrag : Button_Drag
+{
+    public PokerCard? PokerCard;
+
+    public override void OnDragDelta(Vector3 delta)
+    {
+        if (PokerCard == null)
+        {
+            return;
+        }
+        PokerCard.DragOrNot = true;
+        var mode = CommonSetting.Instance.GameMode;
+        if (mode == CommonSetting.Mode.Tripeaks)
+        {
+            return;
+        }
+        var table = CardTables.Get(mode);
+        if (table == null)
+        {
+            return;
+        }
+        foreach (var card in table.SelectedCardsList)
+        {
+            card.CurentPosition += delta;
+        }
+    }
+
+    public override void OnPointerUp(Solitaire.Engine.PointerEventData e)
+    {
+        base.OnPointerUp(e);
+        PokerCard?.OnCardClick();
+    }
+}

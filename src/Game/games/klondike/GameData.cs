@@ -1,0 +1,273 @@
+using System.Xml.Serialization;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The Klondike record: the game in progress (table, undo list, deal order, state, moves, score, clock), the Klondike
+/// options and the flags of the deal sources. Stored under "GameData"; its three lists are flattened to text on save.
+/// </summary>
+public class GameData
+{
+    /// <summary>Piles in the table text: stock, waste, seven columns, four foundations.</summary>
+    public const int PileCount = 13;
+
+    private static GameData? _instance;
+
+    public bool IsContinue { get; set; }
+
+    public bool IsContinueFC { get; set; }
+
+    public bool IsRestartFC { get; set; }
+
+    public bool IsRestart { get; set; }
+
+    [XmlIgnore]
+    public List<PokerCardsForRestart> PokerCardsListForRestart { get; set; } = [];
+
+    public string PokerCardsForRestartStringList = "";
+
+    public string PokerCardOptionsStringList { get; set; } = "";
+
+    [XmlIgnore]
+    public List<List<PokerCardOptions>> PokerCardOptionsLists { get; set; } = [];
+
+    public string StepActionList { get; set; } = "";
+
+    [XmlIgnore]
+    public List<StepAction> stepActions { get; set; } = [];
+
+    public GameState state { get; set; } = GameState.LevelClear;
+
+    public GameState stateFC { get; set; } = GameState.Start;
+
+    public int steps { get; set; }
+
+    public int stepsFC { get; set; }
+
+    public int cardMode { get; set; } = 1;
+
+    public int scoreMode { get; set; } = 2;
+
+    public int score { get; set; }
+
+    public int scoreFC { get; set; }
+
+    public int flipCardCount { get; set; } = -1;
+
+    public string playTimeShow { get; set; } = "00:00:00";
+
+    public int playTotalTimeFC { get; set; }
+
+    public int playTotalTime { get; set; }
+
+    public bool WinningDeal { get; set; } = true;
+
+    public string WinningDealNumber { get; set; } = "";
+
+    public int StartGameDrawStatue { get; set; }
+
+    public DateTime OpenDateTime { get; set; }
+
+    public int VideoAdPlayCount { get; set; }
+
+    public bool RateShowToday { get; set; }
+
+    public bool UpLoadDraw3 { get; set; }
+
+    public bool ChangeDrawMode { get; set; }
+
+    public bool StartCalcTime { get; set; }
+
+    public bool StartCalcTimeFC { get; set; }
+
+    public bool DailyChallenge { get; set; }
+
+    public DateTime DailyDateTime { get; set; }
+
+    public int DailyCardMode { get; set; }
+
+    public string WinDealSolution { get; set; } = "";
+
+    public int WinDealSolutionStep;
+
+    public int WinDealSolutionTime;
+
+    public bool WinDealSolutionDraw3;
+
+    public int InnerAdShowCount { get; set; }
+
+    public int MoregameConfigVersion { get; set; }
+
+    public int RandomNumber { get; set; }
+
+    public bool NoPopAction { get; set; }
+
+    public bool NoPopActionFC { get; set; }
+
+    public string TempPokerCardList { get; set; } = "";
+
+    public bool isAuto { get; set; } = true;
+
+    public int tempCardMode { get; set; }
+
+    public int tempScoreMode { get; set; }
+
+    /// <summary>The saved table and undo texts were read back whole (false when any part failed to parse).</summary>
+    [XmlIgnore]
+    public bool TableReadable { get; set; } = true;
+
+    /// <summary>The shared record, loaded on first access.</summary>
+    public static GameData Instance
+    {
+        get => _instance ??= Load();
+        set => _instance = value;
+    }
+
+    /// <summary>A record with the options' defaults and a reset game.</summary>
+    public static GameData Fresh()
+    {
+        var data = new GameData
+        {
+            cardMode = 1,
+            scoreMode = 2,
+            WinningDeal = false,
+            IsContinue = false,
+            DailyChallenge = false,
+            isAuto = true,
+        };
+        data.Intial();
+        return data;
+    }
+
+    /// <summary>Reads the stored record and its three texts; a fresh record when nothing readable is stored.</summary>
+    public static GameData Load() => RecordStore.Load<GameData>(Rebuild) ?? Fresh();
+
+    /// <summary>Flattens the lists into their texts and stores the record (no flush).</summary>
+    public static void Save() => Instance.SaveRecord();
+
+    public void SaveRecord()
+    {
+        PokerCardOptionsStringList = string.Concat(PokerCardOptionsLists.Select(pile =>
+            RecordText.JoinList(pile, "|", c => c.ToString()) + "&"));
+        StepActionList = RecordText.JoinList(stepActions, "|", s => s.ToString());
+        PokerCardsForRestartStringList = DealOrder.Format(PokerCardsListForRestart);
+        RecordStore.Save(this);
+    }
+
+    /// <summary>Resets the members of one game.</summary>
+    public void Intial()
+    {
+        IsRestart = false;
+        IsContinue = false;
+        state = GameState.LevelClear;
+        steps = 0;
+        if (scoreMode is 1 or 2)
+        {
+            score = 0;
+        }
+        else if (scoreMode == 3)
+        {
+            score = -52;
+        }
+        flipCardCount = scoreMode == 3 && cardMode == 3 ? 3 : scoreMode == 3 && cardMode == 1 ? 1 : -1;
+        playTotalTime = 0;
+        StartCalcTime = false;
+        playTimeShow = "00:00:00";
+        WinningDeal = true;
+    }
+
+    public void ModeInit()
+    {
+        cardMode = 1;
+        scoreMode = 2;
+        WinningDeal = false;
+        IsContinue = false;
+        DailyChallenge = false;
+        isAuto = true;
+    }
+
+    public void LevelIntial()
+    {
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            steps = 0;
+            IsContinue = false;
+        }
+        else if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Freecell)
+        {
+            stepsFC = 0;
+            IsContinueFC = false;
+        }
+    }
+
+    /// <summary>
+    /// True when the captured table can be resumed: the undo list was read whole, the 13 piles hold the 52 cards of
+    /// the deck once each, and every card names the pile it is stored in.
+    /// </summary>
+    public bool HasResumableTable()
+    {
+        if (!TableReadable || PokerCardOptionsLists.Count < PileCount)
+        {
+            return false;
+        }
+        var seen = new bool[DealOrder.CardCount];
+        var total = 0;
+        for (var pile = 0; pile < PileCount; pile++)
+        {
+            var code = pile switch { 0 => -2, 1 => -1, _ => pile - 2 };
+            foreach (var card in PokerCardOptionsLists[pile])
+            {
+                if (card.CardColumn != code || card.CardNumber is < 1 or > 13 || !Enum.IsDefined(card.CardSuit))
+                {
+                    return false;
+                }
+                var index = (int)card.CardSuit * 13 + card.CardNumber - 1;
+                if (seen[index])
+                {
+                    return false;
+                }
+                seen[index] = true;
+                total++;
+            }
+        }
+        return total == DealOrder.CardCount;
+    }
+
+    private static void Rebuild(GameData data)
+    {
+        data.PokerCardOptionsLists = [];
+        data.stepActions = [];
+        data.PokerCardsListForRestart = [];
+        try
+        {
+            if (!string.IsNullOrEmpty(data.PokerCardOptionsStringList))
+            {
+                foreach (var part in data.PokerCardOptionsStringList.Split('&'))
+                {
+                    var pile = new List<PokerCardOptions>();
+                    if (part.Length > 0)
+                    {
+                        pile.AddRange(part.Split('|').Select(PokerCardOptions.StringToPokerCard));
+                    }
+                    data.PokerCardOptionsLists.Add(pile);
+                }
+            }
+            if (!string.IsNullOrEmpty(data.StepActionList))
+            {
+                data.stepActions = data.StepActionList.Split('|').Select(StepAction.StringToStepAction).ToList();
+            }
+            if (!string.IsNullOrEmpty(data.PokerCardsForRestartStringList))
+            {
+                data.PokerCardsListForRestart = data.PokerCardsForRestartStringList.Split('_')
+                    .Select(PokerCardsForRestart.StringToPokerCardsForRestart).ToList();
+            }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            // Resuming a half-read table would play on with missing cards.
+            Log.Error(e.Message);
+            data.TableReadable = false;
+        }
+    }
+}

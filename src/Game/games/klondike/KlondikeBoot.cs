@@ -1,0 +1,89 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// Puts the Klondike page into the scene and starts it: the saved game is resumed, otherwise a new deal starts with
+/// the options kept in <see cref="GameData"/>. Saves the table when the application pauses or quits. On the desktop,
+/// Z undoes, H hints and N deals anew.
+/// </summary>
+public sealed class KlondikeBoot : Behaviour
+{
+    private NewGamePage? page;
+    private bool dealt;
+
+    /// <summary>Builds the page under <paramref name="parent"/> (the root canvas when null) and returns it.</summary>
+    public static NewGamePage Build(RectTransform? parent = null)
+    {
+        CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+        var go = new GameObject("NewGamePage", parent);
+        var page = go.AddComponent<NewGamePage>();
+        go.AddComponent<KlondikeBoot>().page = page;
+        return page;
+    }
+
+    /// <summary>A new deal with the options of the record: winnable when that option is on, else random.</summary>
+    public static void NewDeal(NewGamePage page)
+    {
+        var data = GameData.Instance;
+        data.IsContinue = false;
+        data.IsRestart = false;
+        data.DailyChallenge = false;
+        data.UpLoadDraw3 = data.cardMode == 3;
+        data.ChangeDrawMode = false;
+        data.StartGameDrawStatue = data.cardMode;
+        if (data.WinningDeal && data.scoreMode != 3)
+        {
+            page.StartWinDealGame(false);
+            return;
+        }
+        data.Intial();
+        data.WinningDeal = false;
+        page.WinningDeal = false;
+        page.StartGame(false);
+    }
+
+    protected override void Update()
+    {
+        if (page is null)
+        {
+            return;
+        }
+        if (!dealt)
+        {
+            dealt = true;
+            if (page.AllCards().Count() == 0)
+            {
+                NewDeal(page);
+            }
+        }
+        if (Input.GetKeyDown(Key.Z))
+        {
+            page.OnPopStepRelease();
+        }
+        if (Input.GetKeyDown(Key.H))
+        {
+            page.OnHintRelease();
+        }
+        if (Input.GetKeyDown(Key.N))
+        {
+            NewDeal(page);
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Save();
+        }
+    }
+
+    protected override void OnApplicationQuit() => Save();
+
+    private void Save()
+    {
+        page?.SaveForLeaving();
+        RecordStore.Preferences.Save();
+    }
+}

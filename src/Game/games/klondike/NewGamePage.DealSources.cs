@@ -1,0 +1,217 @@
+using System.Collections;
+using System.Globalization;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public sealed partial class NewGamePage
+{
+    /// <summary>Seconds the winnable deal waits for the game server before it takes a packed deal.</summary>
+    public const float WinDealFallbackSeconds = 1.8f;
+
+    private WebRequest? winDealRequest;
+
+    private static TimeSpan RequestTimeout => TimeSpan.FromSeconds(Math.Max(0.1, DeploymentSettings.Current.GameServerTimeout));
+
+    /// <summary>Starts a winnable deal: from the game server, or a packed deal when it does not answer in 1.8 s.</summary>
+    public void StartWinDealGame(bool showAd)
+    {
+        if (Data.scoreMode == 3)
+        {
+            SendUI(Config.UITag.Waring, 9);
+            return;
+        }
+        StepActions.Clear();
+        ClearLists();
+        startWinDeal = false;
+        if (PlayerData.Instance.NotFirstGameSO)
+        {
+            StartRoutine(LoadRandomWinningDeal(showAd));
+            StartRoutine(StopLoadRandomWinningDeal(showAd));
+            return;
+        }
+        ClearReplayStatus();
+        PlayWinDeal("", Assets.LoadText(PackedDealPath(1, 74)) ?? "", showAd);
+        PlayerData.Instance.NotFirstGameSO = true;
+    }
+
+    /// <summary>Resource path of a packed winnable deal.</summary>
+    public static string PackedDealPath(int draw, int index) => $"Solitaire/Data/{draw}/{index}";
+
+    /// <summary>The server side of the race; a reply after the race is decided is ignored.</summary>
+    public IEnumerator LoadRandomWinningDeal(bool showAd)
+    {
+        var request = WebRequest.Get(string.Format(CultureInfo.InvariantCulture, Config.GetWinDealUrl, Data.cardMode), RequestTimeout);
+        winDealRequest = request;
+        yield return request;
+        if (winDealRequest == request)
+        {
+            winDealRequest = null;
+        }
+        if (startWinDeal)
+        {
+            yield break;
+        }
+        startWinDeal = true;
+        var reply = request.IsSuccess && request.StatusCode == 200 ? ServerJson.TryRead<WinDealWithSolution>(request.Text) : null;
+        if (reply is null || !DealOrder.TryParse(reply.game, out _, out var why))
+        {
+            if (request.IsSuccess)
+            {
+                Log.Warning("Winnable deal reply not usable; a packed deal is played");
+            }
+            else
+            {
+                Log.Warning("Winnable deal request failed: " + request.Error);
+            }
+            ClearReplayStatus();
+            PlayWinDeal("", "", showAd);
+            yield break;
+        }
+        ClearReplayStatus();
+        SetSolutionData(reply);
+        PlayWinDeal(reply.name.Replace(".json", ""), reply.game, showAd);
+    }
+
+    /// <summary>The fall-back side of the race: a packed deal after 1.8 s without a reply.</summary>
+    public IEnumerator StopLoadRandomWinningDeal(bool showAd)
+    {
+        yield return new WaitForSeconds(WinDealFallbackSeconds);
+        if (startWinDeal)
+        {
+            yield break;
+        }
+        winDealRequest?.Abort();
+        winDealRequest = null;
+        startWinDeal = true;
+        ClearReplayStatus();
+        PlayWinDeal("", "", showAd);
+    }
+
+    /// <summary>Plays a deal string as a winnable deal, or a packed winnable deal when it is empty or not a full deck.</summary>
+    public void PlayWinDeal(string windealnumber, string resetList, bool showAd)
+    {
+        var data = Data;
+        data.ChangeDrawMode = false;
+        data.StartGameDrawStatue = data.cardMode;
+        data.Intial();
+        data.IsRestart = false;
+        data.DailyChallenge = false;
+        WinningDeal = true;
+        data.WinningDealNumber = windealnumber;
+        if (!DealOrder.TryParse(resetList, out var order, out _))
+        {
+            var count = data.cardMode == 1 ? Config.WinDealDraw1LocalCount : Config.WinDealDraw3LocalCount;
+            var a = dealRandom.Next(0, count);
+            var packed = Assets.LoadText(PackedDealPath(data.cardMode, a));
+            if (DealOrder.TryParse(packed?.Trim(), out order, out var why))
+            {
+                data.WinningDealNumber = (a + 1).ToString("D10", CultureInfo.InvariantCulture);
+            }
+            else
+            {
+                Log.Warning($"Packed deal {data.cardMode}/{a} not usable: {why}");
+            }
+        }
+        if (order.Count == 0)
+        {
+            data.IsRestart = false;
+            WinningDeal = false;
+        }
+        else
+        {
+            data.PokerCardsListForRestart = order;
+        }
+        StartGame(showAd);
+    }
+
+    /// <summary>Starts the daily challenge of the date text (yyyyMMdd).</summary>
+    public void StartDailyChallenge(string date)
+    {
+        StepActions.Clear();
+        ClearGame();
+        ClearReplayStatus();
+        Data.state = GameState.LevelClear;
+        StartRoutine(LoadDailyChallenge(date));
+        PlayerData.Instance.CheckNewChallengeDate(date);
+    }
+
+    /// <summary>Starts the daily challenge of a date.</summary>
+    public void StartDailyChallenge(DateTime date)
+    {
+        Data.DailyDateTime = date.Date;
+        Data.DailyChallenge = true;
+        StartDailyChallenge(DailyDateText(date));
+    }
+
+    /// <summary>The date text of the daily deal: year, month and day with two digits each, nothing between.</summary>
+    public static string DailyDateText(DateTime date) => date.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+
+    public IEnumerator LoadDailyChallenge(string date)
+    {
+        var mode = KlondikeHooks.DailyCardMode?.Invoke() ?? Data.DailyCardMode;
+        if (mode is not (1 or 3))
+        {
+            mode = 1;
+        }
+        Log.Info("dailt solitaire " + date + " " + mode);
+        var url = string.Format(CultureInfo.InvariantCulture, Config.DailyChallengeUrl, date, mode);
+        Log.Info(url);
+        var request = WebRequest.Get(url, RequestTimeout);
+        yield return request;
+        var reply = request.IsSuccess ? ServerJson.TryRead<WinDealClass>(request.Text) : null;
+        if (reply is null || !DealOrder.TryParse(reply.content, out var order, out var why))
+        {
+            Log.Warning(request.IsSuccess ? "Daily deal reply not usable" : "Daily deal request failed: " + request.Error);
+            SetNewGameEffect(true);
+            SendUI(Config.UITag.Waring, 3);
+            yield break;
+        }
+        var data = Data;
+        ClearReplayStatus();
+        data.scoreMode = 2;
+        data.cardMode = mode;
+        data.StartGameDrawStatue = mode;
+        data.Intial();
+        data.IsRestart = false;
+        data.IsContinue = false;
+        data.PokerCardsListForRestart = order;
+        StartGame(true);
+    }
+
+    public void ClearReplayStatus()
+    {
+        Data.WinDealSolution = "";
+        Data.WinDealSolutionStep = 0;
+        Data.WinDealSolutionTime = 0;
+    }
+
+    /// <summary>Empties the table: no cards, moves and score 0, clock 0, no undo records.</summary>
+    public void ClearGame()
+    {
+        GameOver = false;
+        ClearLists();
+        stepCountsNumber.Value = "0";
+        scoreValueNumber.Value = "0";
+        clockTime = 0;
+        CaculateTime(clockTime);
+        StepActions.Clear();
+    }
+
+    public void SetSolutionData(WinDealWithSolution deal)
+    {
+        if (string.IsNullOrEmpty(deal.solution))
+        {
+            return;
+        }
+        Data.WinDealSolution = deal.solution;
+        Data.WinDealSolutionStep = deal.step;
+        Data.WinDealSolutionTime = deal.time;
+    }
+
+    public bool CheckWinDealSolution()
+    {
+        Log.Info($"Check WinDeal Solution: {Data.WinDealSolution} | ChangeDrawMode: {Data.ChangeDrawMode}");
+        return !string.IsNullOrEmpty(Data.WinDealSolution) && !Data.ChangeDrawMode;
+    }
+}

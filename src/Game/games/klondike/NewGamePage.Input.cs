@@ -1,0 +1,653 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public sealed partial class NewGamePage
+{
+    /// <summary>Landscape when the orientation service says so (orientation 3), else portrait.</summary>
+    private static bool IsLandscape => GameHelper.IsHorScreen();
+
+    /// <summary>A face press: picks up the card and, in a column, the face-up run below it.</summary>
+    public void OnPlayerSelected(PokerCard thispokercard)
+    {
+        if (Data.state != GameState.Playing)
+        {
+            return;
+        }
+        StartClock();
+        CheckEffectSetFalse();
+        if (SelectedCardsList.Count > 0)
+        {
+            BackToTheOriginalColumnByTween(true);
+            foreach (var c in SelectedCardsList)
+            {
+                c.IsSelecting = false;
+            }
+            SelectedCardsList.Clear();
+        }
+        var row = thispokercard.IsBack ? -1 : thispokercard.CardColumn is >= 0 and <= 6 ? SelectedCardIndex : -2;
+        RefreshSelected(row);
+        foreach (var card in SelectedCardsList)
+        {
+            if (card.DragAndDropController != null)
+            {
+                card.DragAndDropController.IsEnable = true;
+            }
+            card.SetParent(SelectListStorageTransform, SiblingSite.Last);
+        }
+    }
+
+    private void RefreshSelected(int row)
+    {
+        var code = SelectedCardColumn;
+        if (code == -1 && OpenCardsList.Count > 0)
+        {
+            var top = OpenCardsList[^1];
+            top.IsSelecting = true;
+            SelectedCardsList.Add(top);
+            OpenCardsList.RemoveAt(OpenCardsList.Count - 1);
+            RefreshOpenListCollider();
+        }
+        else if (code is >= 0 and <= 6)
+        {
+            var column = DealCardsTotalList[code];
+            var from = Math.Max(row, 0);
+            for (var i = from; i < column.Count; i++)
+            {
+                if (!column[i].IsBack)
+                {
+                    column[i].IsSelecting = true;
+                    SelectedCardsList.Add(column[i]);
+                }
+            }
+            column.RemoveRange(column.Count - SelectedCardsList.Count, SelectedCardsList.Count);
+        }
+        else if (code is >= 7 and <= 10 && CollectionCardsTotalList[code - 7].Count > 0)
+        {
+            var foundation = CollectionCardsTotalList[code - 7];
+            var top = foundation[^1];
+            top.IsSelecting = true;
+            SelectedCardsList.Add(top);
+            foundation.RemoveAt(foundation.Count - 1);
+            RefreshCollectionListsCollider(code);
+        }
+        else
+        {
+            return;
+        }
+        SetPokerCardList_Deal_ParaList_isMoveIn_Allowed(code, row);
+    }
+
+    /// <summary>The release of a card: a drop or a tap-to-move, then automatic moves when they are on.</summary>
+    public void OnPlayerRelease(PokerCard thispokercard)
+    {
+        var code = thispokercard.CardColumn;
+        OnPlayerRelease(code, -99, false, false, false);
+        if (code is < 7 or > 10 && Data.isAuto)
+        {
+            OnBgDoubleClick();
+        }
+    }
+
+    /// <summary>Resolves the drop target (-99: from the position) and performs the drop of the cards in hand.</summary>
+    public void OnPlayerRelease(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click)
+    {
+        if (SelectedCardsList.Count == 0)
+        {
+            return;
+        }
+        var origin = SelectedCardsList[0].CardColumn;
+        if (maskForSelect.Enabled)
+        {
+            SetMask(maskForSelect, false);
+        }
+        var dragged = SelectedCardsList[0].DragOrNot;
+        if (cardColumn == origin && !dragged)
+        {
+            AutoMoveToAvaiblePlace(cardColumn, toColumn, reselect, cantmovecancelselect, click);
+            return;
+        }
+        foreach (var card in SelectedCardsList)
+        {
+            card.CurentPosition = card.Transform.LocalPosition;
+            card.TargetPosition = card.Transform.LocalPosition;
+        }
+        var target = toColumn != -99 ? toColumn : ResolveDropTarget(origin);
+        var moved = false;
+        if (target is >= 0 and <= 6)
+        {
+            if (target == origin)
+            {
+                BackToTheOriginalColumnByTween(false);
+            }
+            else
+            {
+                moved = CardsFromSelectedToPlayPool(target, click, !dragged);
+            }
+        }
+        else if (target is >= 7 and <= 10)
+        {
+            moved = CardsFromSelectedToCollections(target);
+            CheckIsWin();
+            if (moved)
+            {
+                PlayCollectionEffect(target - 7, false);
+                PlayCollectSound();
+            }
+        }
+        else
+        {
+            BackToTheOriginalColumnByTween(!dragged);
+        }
+        if (moved && cardColumn == -1)
+        {
+            RefreshOpenListToResetSite();
+        }
+        foreach (var card in SelectedCardsList)
+        {
+            card.IsSelecting = false;
+            card.DragOrNot = false;
+        }
+        SelectedCardsList.Clear();
+        if (moved && washedCardsList.Count == 0)
+        {
+            LossTest();
+        }
+        RefreshUndoAfterMove();
+    }
+
+    /// <summary>The pile a drop is aimed at, from where the pressed card was let go; a negative code returns the cards.</summary>
+    public int ResolveDropTarget(int origin)
+    {
+        EnsureAllowFlags();
+        var pressed = SelectedCardTransform ?? SelectedCardsList[0].Transform;
+        var x = (int)pressed.LocalPosition.X;
+        var y = (int)pressed.LocalPosition.Y;
+        var firstX = SelectedCardsList[0].Transform.LocalPosition.X;
+        var firstY = SelectedCardsList[0].Transform.LocalPosition.Y;
+        if (!IsLandscape)
+        {
+            var inFoundationRow = checkCollectAreaY < y;
+            var best = Nearest(inFoundationRow ? 7 : 0, inFoundationRow ? 10 : 6, origin,
+                i => MathF.Abs(x - (dealCardsPosition.X + dealcardAreaIntervalX * (inFoundationRow ? i - 7 : i))));
+            if (best >= 0)
+            {
+                var k = inFoundationRow ? best - 7 : best;
+                if (MathF.Abs(firstX - (dealCardsPosition.X + dealcardAreaIntervalX * k)) <= 60)
+                {
+                    return best;
+                }
+            }
+            var fallback = (int)((x + MathF.Abs(firstEndPos.X)) / dealcardAreaIntervalX);
+            if (inFoundationRow)
+            {
+                return fallback is >= 0 and <= 3 ? fallback + 7 : -1;
+            }
+            return fallback;
+        }
+        if (x <= -470)
+        {
+            var f = Nearest(7, 10, origin, i => MathF.Abs(y - tarnwickbgground[i - 7].Transform.LocalPosition.Y));
+            if (f < 0)
+            {
+                return -1;
+            }
+            return MathF.Abs(firstY - tarnwickbgground[f - 7].Transform.LocalPosition.Y) <= 80 ? f : -1;
+        }
+        var b = Nearest(0, 6, origin, i => MathF.Abs(x - dealcardbgground[i].Transform.LocalPosition.X));
+        if (b < 0)
+        {
+            return -1;
+        }
+        if (MathF.Abs(firstX - (dealCardsPosition.X + dealcardAreaIntervalX * b)) <= 80)
+        {
+            return b;
+        }
+        var kk = (int)((x + MathF.Abs(dealcardbgground[0].Transform.LocalPosition.X)) / dealcardAreaIntervalX);
+        return y > checkCollectAreaY && kk >= 4 ? -1 : kk;
+    }
+
+    private int Nearest(int first, int last, int origin, Func<int, float> distance)
+    {
+        var best = -1;
+        var bestDistance = 9999f;
+        for (var i = first; i <= last; i++)
+        {
+            if (!DealCardsMoveInAllowState[i] || i == origin)
+            {
+                continue;
+            }
+            var d = distance(i);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Tap-to-move: the first foundation that takes a single card, else the first accepting column.</summary>
+    public void AutoMoveToAvaiblePlace(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click)
+    {
+        if (SelectedCardsList.Count == 0)
+        {
+            return;
+        }
+        if (maskForSelect.Enabled)
+        {
+            SetMask(maskForSelect, false);
+        }
+        EnsureAllowFlags();
+        var origin = SelectedCardsList[0].CardColumn;
+        var moved = false;
+        if (SelectedCardsList.Count == 1)
+        {
+            for (var f = 7; f <= 10 && !moved; f++)
+            {
+                if (DealCardsMoveInAllowState[f])
+                {
+                    moved = CardsFromSelectedToCollections(f);
+                    if (moved)
+                    {
+                        PlayCollectSound();
+                    }
+                    break;
+                }
+            }
+        }
+        if (!moved && SelectedCardsList.Count > 0)
+        {
+            for (var c = 0; c <= 6; c++)
+            {
+                if (DealCardsMoveInAllowState[c])
+                {
+                    moved = CardsFromSelectedToPlayPool(c, true, false);
+                    if (moved)
+                    {
+                        PlaySound(Config.SoundType.dealone);
+                    }
+                    break;
+                }
+            }
+        }
+        if (!moved && SelectedCardsList.Count > 0)
+        {
+            PlaySound(Config.SoundType.stop);
+            foreach (var card in SelectedCardsList)
+            {
+                card.Shake();
+                card.IsSelecting = false;
+                card.DragOrNot = false;
+                card.SetParent(ContainerFor(origin)!, SiblingSite.Last);
+                PileList(origin)!.Add(card);
+            }
+            SelectedCardsList.Clear();
+            if (origin == -1)
+            {
+                RefreshOpenListCollider();
+            }
+            else if (origin is >= 7 and <= 10)
+            {
+                RefreshCollectionListsCollider(origin);
+            }
+        }
+        else if (moved)
+        {
+            if (origin == -1)
+            {
+                RefreshOpenListToResetSite();
+            }
+            if (!CheckIsWin() && washedCardsList.Count == 0)
+            {
+                CheckCanAutoCollect();
+            }
+        }
+        RefreshUndoAfterMove();
+    }
+
+    /// <summary>A double tap on a card: the top card of the last pressed pile goes to a foundation when it may.</summary>
+    public void OnPlayerDoubleClick(PokerCard thispokercard)
+    {
+        if (Data.state != GameState.Playing)
+        {
+            return;
+        }
+        CheckEffectSetFalse();
+        CancelSelectCardList(true);
+        CheckCollectCard(SelectedCardColumn);
+        CheckIsWin();
+    }
+
+    /// <summary>The player's double tap on the table (or the auto-complete offer): collects every card it can.</summary>
+    public void OnBgDoubleClickByUser() => StartCollectChain(true);
+
+    /// <summary>Automatic moves: collects under the safe-collect rule.</summary>
+    public void OnBgDoubleClick() => StartCollectChain(false);
+
+    private void StartCollectChain(bool byUser)
+    {
+        if (tagForCheckCollection)
+        {
+            return;
+        }
+        doubleClick = byUser;
+        StartClock();
+        CheckEffectSetFalse();
+        CancelSelectCardList(true);
+        tagForCheckCollection = true;
+    }
+
+    /// <summary>A tap on an empty column's slot drops the cards in hand there.</summary>
+    public void OnCardAreaRelease(int toColumn)
+    {
+        if (SelectedCardsList.Count == 0 || toColumn is < 0 or > 6 || DealCardsTotalList[toColumn].Count > 0)
+        {
+            return;
+        }
+        CheckEffectSetFalse();
+        var origin = SelectedCardsList[0].CardColumn;
+        var moved = CardsFromSelectedToPlayPool(toColumn, true, false);
+        SelectedCardsList.Clear();
+        if (moved && origin != -1 && washedCardsList.Count == 0)
+        {
+            CheckCanAutoCollect();
+        }
+    }
+
+    /// <summary>A tap on a foundation slot (0 to 3) drops the cards in hand there.</summary>
+    public void OnCollectAreaRelease(int toColumn)
+    {
+        if (SelectedCardsList.Count == 0)
+        {
+            return;
+        }
+        CheckEffectSetFalse();
+        OnPlayerRelease(-99, toColumn + 7, false, false, true);
+    }
+
+    /// <summary>Returns the cards in hand to the pile they came from, at once or in 0.08 s.</summary>
+    public void BackToTheOriginalColumnByTween(bool quickSite)
+    {
+        if (SelectedCardsList.Count == 0)
+        {
+            return;
+        }
+        var origin = SelectedCardsList[0].CardColumn;
+        if (origin == -1)
+        {
+            var card = SelectedCardsList[0];
+            card.IsSelecting = false;
+            card.DragOrNot = false;
+            card.SetParent(OpenListStorageTransform, SiblingSite.Last);
+            OpenCardsList.Add(card);
+            RefreshOpenListCollider();
+            LayWaste(quickSite);
+        }
+        else if (origin is >= 7 and <= 10)
+        {
+            var card = SelectedCardsList[0];
+            var foundation = CollectionCardsTotalList[origin - 7];
+            var end = EndPositionGet(origin - 7);
+            var depth = foundation.Count == 0 ? 5 : 5 * foundation.Count + 5;
+            card.IsSelecting = false;
+            card.DragOrNot = false;
+            card.SetParent(CollectAreaStorageTransforms[origin - 7], SiblingSite.Last);
+            if (quickSite)
+            {
+                Place(card, end);
+                card.CurrentDepth = depth;
+            }
+            else
+            {
+                card.CurrentDepth = 500;
+                card.MoveTo(end, depth, 0.08f, 0, false, -1);
+            }
+            foundation.Add(card);
+            RefreshCollectionListsCollider(origin);
+        }
+        else if (origin is >= 0 and <= 6)
+        {
+            var column = DealCardsTotalList[origin];
+            if (column.Count == 0)
+            {
+                for (var i = 0; i < SelectedCardsList.Count; i++)
+                {
+                    var card = SelectedCardsList[i];
+                    var slot = ColumnBase(origin) - new Vector3(0, dealcardAreaIntervalY * i, 0);
+                    card.CardIndex = i;
+                    ReturnToColumn(card, origin, slot, 5 + 5 * i, 505 + 5 * i, quickSite);
+                    column.Add(card);
+                }
+            }
+            else
+            {
+                var top = column[^1];
+                var slot = top.TargetPosition - new Vector3(0, top.IsBack ? dealcardAreaBackIntervalY : dealcardAreaIntervalY, 0);
+                var topIndex = top.CardIndex;
+                var topDepth = top.CurrentDepth;
+                for (var g = 1; g <= SelectedCardsList.Count; g++)
+                {
+                    var card = SelectedCardsList[g - 1];
+                    if (g > 1)
+                    {
+                        slot -= new Vector3(0, dealcardAreaIntervalY, 0);
+                    }
+                    card.CardIndex = topIndex + g;
+                    ReturnToColumn(card, origin, slot, topDepth + 5 * g, 505 + 5 * (g - 1), quickSite);
+                    column.Add(card);
+                }
+            }
+        }
+        foreach (var card in SelectedCardsList)
+        {
+            card.IsSelecting = false;
+            card.DragOrNot = false;
+        }
+    }
+
+    private void ReturnToColumn(PokerCard card, int column, Vector3 slot, int depth, int flightDepth, bool quick)
+    {
+        card.IsSelecting = false;
+        card.DragOrNot = false;
+        if (quick)
+        {
+            card.CurrentDepth = depth;
+            Place(card, slot);
+            card.SetParent(DealAreaStorageTransforms[column], SiblingSite.Last);
+        }
+        else
+        {
+            card.CurrentDepth = flightDepth;
+            card.SetParent(SelectListStorageTransform, SiblingSite.Last);
+            card.MoveTo(slot, depth, 0.08f, 0, true, -1);
+        }
+    }
+
+    /// <summary>Lays the waste fan: the top three on the three slots, the others hidden on the first.</summary>
+    private void LayWaste(bool quick)
+    {
+        var n = OpenCardsList.Count;
+        void Go(PokerCard card, Vector3 slot)
+        {
+            if (card.CurentPosition == slot && card.TargetPosition == slot)
+            {
+                return;
+            }
+            if (quick)
+            {
+                Place(card, slot);
+            }
+            else
+            {
+                card.MoveTo(slot, -1000, 0.08f, 0, false, -1);
+            }
+        }
+        if (n == 1)
+        {
+            Place(OpenCardsList[0], WasteSlot(0));
+        }
+        else if (n == 2)
+        {
+            Place(OpenCardsList[0], WasteSlot(0));
+            Go(OpenCardsList[1], WasteSlot(1));
+        }
+        else if (n >= 3)
+        {
+            for (var i = 0; i < n - 3; i++)
+            {
+                if (OpenCardsList[i].CurentPosition != WasteSlot(0))
+                {
+                    Place(OpenCardsList[i], WasteSlot(0));
+                }
+            }
+            for (var s = 0; s < 3; s++)
+            {
+                Go(OpenCardsList[n - 3 + s], WasteSlot(s));
+            }
+        }
+        CheckOpenDeckCardRender();
+    }
+
+    /// <summary>Removes hint and slot highlights.</summary>
+    public void CheckEffectSetFalse()
+    {
+        if (maskForCheck.Enabled)
+        {
+            SetMask(maskForCheck, false);
+        }
+        if (btnResetBackCardsScaleEff is { Enabled: true })
+        {
+            btnResetBackCardsScaleEff.Enabled = false;
+        }
+        for (var i = 0; i < dealcardbggroundScaleEffs.Length; i++)
+        {
+            SetDealCardEffect(false, i);
+        }
+        for (var i = 0; i < tarnwickbggroundScaleEff.Length; i++)
+        {
+            SetTarnwickEffect(false, i);
+        }
+    }
+
+    public void SetDealCardEffect(bool iseffect, int index) => dealcardbggroundScaleEffs[index].Enabled = iseffect;
+
+    public void SetTarnwickEffect(bool iseffect, int index) => tarnwickbggroundScaleEff[index].Enabled = iseffect;
+
+    /// <summary>Only the waste's top card takes presses and drags, and it is drawn last.</summary>
+    public void RefreshOpenListCollider()
+    {
+        if (OpenCardsList.Count == 0)
+        {
+            return;
+        }
+        var top = OpenCardsList[^1];
+        top.Transform.SetAsLastSibling();
+        for (var i = 0; i < OpenCardsList.Count - 1; i++)
+        {
+            SetPress(OpenCardsList[i], false);
+        }
+        SetPress(top, true);
+    }
+
+    /// <summary>Only a foundation's top card takes presses.</summary>
+    public void RefreshCollectionListsCollider(int column)
+    {
+        if (column is < 7 or > 10)
+        {
+            return;
+        }
+        var foundation = CollectionCardsTotalList[column - 7];
+        for (var i = 0; i < foundation.Count; i++)
+        {
+            if (foundation[i].CardBgBoxCollider2D is { } press)
+            {
+                press.IsEnable = i == foundation.Count - 1;
+            }
+        }
+    }
+
+    /// <summary>Only the stock's top card takes taps, and it is drawn last.</summary>
+    public void RefreshWashedCardListCollider()
+    {
+        if (washedCardsList.Count == 0)
+        {
+            return;
+        }
+        var top = washedCardsList[^1];
+        top.Transform.SetAsLastSibling();
+        for (var i = 0; i < washedCardsList.Count; i++)
+        {
+            if (washedCardsList[i].CardBackBoxCollider2D is { } back)
+            {
+                back.Enabled = i == washedCardsList.Count - 1;
+            }
+        }
+    }
+
+    private static void SetPress(PokerCard card, bool on)
+    {
+        if (card.CardBgBoxCollider2D != null)
+        {
+            card.CardBgBoxCollider2D.IsEnable = on;
+        }
+        if (card.DragAndDropController != null)
+        {
+            card.DragAndDropController.IsEnable = on;
+        }
+    }
+
+    /// <summary>The waste fan after a card left the waste.</summary>
+    public void RefreshOpenListToResetSite() => LayWaste(false);
+
+    /// <summary>Only the waste's top three cards are drawn.</summary>
+    public void CheckOpenDeckCardRender()
+    {
+        for (var i = 0; i < OpenCardsList.Count; i++)
+        {
+            OpenCardsList[i].RenderCard(i >= OpenCardsList.Count - 3);
+        }
+    }
+
+    public void ResetOpenlistCardsPosition()
+    {
+        foreach (var card in OpenCardsList)
+        {
+            if (card.CurentPosition != WasteSlot(0))
+            {
+                Place(card, WasteSlot(0));
+            }
+        }
+        var n = OpenCardsList.Count;
+        if (n == 2)
+        {
+            OpenCardsList[0].TargetPosition = WasteSlot(0);
+            OpenCardsList[1].TargetPosition = WasteSlot(1);
+        }
+        else if (n >= 3)
+        {
+            for (var s = 0; s < 3; s++)
+            {
+                OpenCardsList[n - 3 + s].TargetPosition = WasteSlot(s);
+            }
+        }
+    }
+
+    public IEnumerator DelaySetCardRender(bool show, float time, PokerCard card)
+    {
+        yield return new WaitForSeconds(time);
+        if (card.IsDestroyed)
+        {
+            yield break;
+        }
+        // A card drawn back to the top three meanwhile stays visible.
+        var index = OpenCardsList.IndexOf(card);
+        card.RenderCard(show || (index >= 0 && index >= OpenCardsList.Count - 3));
+        if (washedCardsList.Count > 0)
+        {
+            washedCardsList[^1].RenderCard(true);
+        }
+    }
+}

@@ -1,0 +1,425 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public sealed partial class NewGamePage
+{
+    private static readonly Vector2 CardSize = PokerCardTemplate.Size;
+
+    public RectTransform WashCardsStorageTransform = null!;
+    public RectTransform OpenListStorageTransform = null!;
+    public RectTransform[] DealAreaStorageTransforms = [];
+    public RectTransform[] CollectAreaStorageTransforms = [];
+    public RectTransform SelectListStorageTransform = null!;
+    public RectTransform CheckStorageTransform = null!;
+    public RectTransform DealCardsStorageTransform = null!;
+    public RectTransform UIParent = null!;
+    public RectTransform MiddleUI = null!;
+    public RectTransform OpenListAreaTransform = null!;
+    public Image GameBg = null!;
+    public Image GameBgH = null!;
+    public Button[] dealcardbgground = [];
+    public Button[] tarnwickbgground = [];
+    public Button btnResetBackCards = null!;
+    public Image unenableSpritebg = null!;
+    public Image resetBackCardsEffect = null!;
+    public Image[] CollectEffs = [];
+    public Text stepCountsNumber = null!;
+    public Text scoreValueNumber = null!;
+    public Text clockValueNumber = null!;
+    public Text HintDescText = null!;
+    public Button btnPopStep = null!;
+    public Text btnPopStepText = null!;
+    public NoRenderRaycast maskForSelect = null!;
+    public NoRenderRaycast maskForDealCard = null!;
+    public NoRenderRaycast maskForCheck = null!;
+    public NoRenderRaycast maskForWin = null!;
+    public Image maskForMainCanvas = null!;
+    public DoubleClickButton bgDoubleClickButton = null!;
+    public CanvasGroup canvasGroup = null!;
+    public Image SettingNoticePoint = null!;
+
+    /// <summary>Orientation as the layout reads it: 3 landscape, 1 portrait.</summary>
+    public static int Orientation => GameHelper.IsHorScreen() ? 3 : 1;
+
+    /// <summary>Builds the page's table: background, slots, pile containers, layers, touch blockers and texts.</summary>
+    private void BuildTable()
+    {
+        var root = Transform;
+        root.Stretch();
+        UIParent = root;
+        canvasGroup = GameObject.AddComponent<CanvasGroup>();
+
+        GameBg = NewImage("GameBg", root, null);
+        GameBg.Transform.Stretch();
+        GameBg.Color = new Color(0.09f, 0.36f, 0.2f);
+        bgDoubleClickButton = GameBg.GameObject.AddComponent<DoubleClickButton>();
+        GameBgH = NewImage("GameBgH", root, null);
+        GameBgH.Transform.Stretch();
+        GameBgH.Color = new Color(0.09f, 0.36f, 0.2f);
+        GameBgH.RaycastTarget = false;
+        GameBgH.GameObject.SetActive(false);
+
+        MiddleUI = new GameObject("MiddleUI", root).Transform.Anchor(0.5f, 1);
+        MiddleUI.Pivot = new Vector2(0.5f, 0.5f);
+        MiddleUI.SizeDelta = new Vector2(720, 1280);
+        MiddleUI.AnchoredPosition = new Vector2(0, -810);
+
+        dealcardbgground = new Button[7];
+        for (var c = 0; c < 7; c++)
+        {
+            var column = c;
+            dealcardbgground[c] = NewSlot("DealSlot" + c, "Textures/Slot", new Vector3(-300 + 100 * c, 360, 0));
+            dealcardbgground[c].OnClick += () => OnCardAreaRelease(column);
+        }
+        tarnwickbgground = new Button[4];
+        for (var f = 0; f < 4; f++)
+        {
+            var foundation = f;
+            tarnwickbgground[f] = NewSlot("CollectSlot" + f, "Textures/SlotFoundation", new Vector3(-300 + 100 * f, 523, 0));
+            tarnwickbgground[f].OnClick += () => OnCollectAreaRelease(foundation);
+        }
+        btnResetBackCards = NewSlot("ResetBackCards", "Textures/SlotRecycle", new Vector3(306, 523, 0));
+        btnResetBackCards.OnClick += OnResetBackCardsRelease;
+        unenableSpritebg = NewImage("UnenableBg", MiddleUI, "Textures/SlotEmpty");
+        unenableSpritebg.Transform.SizeDelta = CardSize;
+        unenableSpritebg.Transform.LocalPosition = new Vector3(306, 523, 0);
+        unenableSpritebg.RaycastTarget = false;
+        OpenListAreaTransform = new GameObject("OpenListArea", MiddleUI).Transform;
+        OpenListAreaTransform.SizeDelta = CardSize;
+        OpenListAreaTransform.LocalPosition = new Vector3(150, 523, 0);
+        resetBackCardsEffect = NewImage("ResetBackCardsEffect", btnResetBackCards.Transform, "Textures/HintLight");
+        resetBackCardsEffect.Transform.Stretch(-8);
+        resetBackCardsEffect.Color = new Color(1, 1, 1, 0);
+        resetBackCardsEffect.RaycastTarget = false;
+        CollectEffs = new Image[4];
+        for (var f = 0; f < 4; f++)
+        {
+            CollectEffs[f] = NewImage("CollectEff" + f, tarnwickbgground[f].Transform, "Textures/HintLight");
+            CollectEffs[f].Transform.Stretch(-10);
+            CollectEffs[f].Color = new Color(1, 1, 1, 0);
+            CollectEffs[f].RaycastTarget = false;
+        }
+
+        CollectAreaStorageTransforms = Enumerable.Range(0, 4).Select(f => Layer("CollectArea" + f)).ToArray();
+        DealAreaStorageTransforms = Enumerable.Range(0, 7).Select(c => Layer("DealArea" + c)).ToArray();
+        WashCardsStorageTransform = Layer("WashCards");
+        OpenListStorageTransform = Layer("OpenList");
+        DealCardsStorageTransform = Layer("DealCards");
+        SelectListStorageTransform = Layer("SelectList");
+        CheckStorageTransform = Layer("Check");
+        AnimationTransform = Layer("Animation");
+
+        BuildBars(root);
+
+        maskForSelect = Mask("maskForSelect", root);
+        maskForDealCard = Mask("maskForDealCard", root);
+        maskForCheck = Mask("maskForCheck", root);
+        maskForWin = Mask("maskForWin", root);
+        maskForMainCanvas = NewImage("maskForMainCanvas", root, null);
+        maskForMainCanvas.Transform.Stretch();
+        maskForMainCanvas.Color = new Color(0, 0, 0, 0.5f);
+    }
+
+    private void BuildBars(RectTransform root)
+    {
+        var top = new GameObject("TopInfo", root).Transform.Anchor(0.5f, 1);
+        top.SizeDelta = new Vector2(720, 80);
+        top.AnchoredPosition = new Vector2(0, -10);
+        scoreValueNumber = NewText("Score", top, new Vector2(-240, -40), "0");
+        clockValueNumber = NewText("Clock", top, new Vector2(0, -40), "00:00:00");
+        stepCountsNumber = NewText("Moves", top, new Vector2(240, -40), "0");
+        HintDescText = NewText("HintDesc", root, Vector2.Zero, "");
+        HintDescText.Transform.Anchor(0.5f, 0);
+        HintDescText.Transform.AnchoredPosition = new Vector2(0, 130);
+        HintDescText.Transform.SizeDelta = new Vector2(600, 50);
+
+        var undo = NewImage("btnPopStep", root, "Textures/UI/btn_blue");
+        undo.Transform.Anchor(0.5f, 0);
+        undo.Transform.SizeDelta = new Vector2(180, 70);
+        undo.Transform.AnchoredPosition = new Vector2(0, 30);
+        btnPopStep = undo.GameObject.AddComponent<Button>();
+        btnPopStep.TargetGraphic = undo;
+        btnPopStep.OnClick += OnPopStepRelease;
+        btnPopStepText = NewText("Label", undo.Transform, Vector2.Zero, "Undo");
+        btnPopStepText.Transform.Stretch();
+        btnPopStepText.RaycastTarget = false;
+
+        SettingNoticePoint = NewImage("SettingNoticePoint", top, "Textures/UI/circle");
+        SettingNoticePoint.Transform.SizeDelta = new Vector2(16, 16);
+        SettingNoticePoint.RaycastTarget = false;
+        SettingNoticePoint.GameObject.SetActive(false);
+    }
+
+    private Button NewSlot(string name, string sprite, Vector3 position)
+    {
+        var image = NewImage(name, MiddleUI, sprite);
+        image.Transform.SizeDelta = CardSize;
+        image.Transform.LocalPosition = position;
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.PressScale = 1;
+        return button;
+    }
+
+    private RectTransform Layer(string name) => new GameObject(name, MiddleUI).Transform.Stretch();
+
+    private static NoRenderRaycast Mask(string name, RectTransform parent)
+    {
+        var mask = new GameObject(name, parent).AddComponent<NoRenderRaycast>();
+        mask.Transform.Stretch();
+        return mask;
+    }
+
+    private static Image NewImage(string name, RectTransform parent, string? sprite)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        if (sprite is not null)
+        {
+            image.Sprite = Assets.LoadSprite(sprite);
+        }
+        return image;
+    }
+
+    private static Text NewText(string name, RectTransform parent, Vector2 position, string value)
+    {
+        var text = new GameObject(name, parent).AddComponent<Text>();
+        text.Transform.SizeDelta = new Vector2(220, 50);
+        text.Transform.AnchoredPosition = position;
+        text.FontSize = 30;
+        text.Value = value;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>Lays the page out for the current orientation, then the left-hand mirror, then the cards.</summary>
+    public void DeviceChangeOnOnOrientationChange()
+    {
+        CancelSelectCardList(true);
+        var landscape = GameHelper.IsHorScreen();
+        if (landscape)
+        {
+            MiddleUI.AnchoredPosition = new Vector2(0, -680);
+            foreach (var slot in dealcardbgground)
+            {
+                slot.Transform.LocalPosition = new Vector3(slot.Transform.LocalPosition.X, 515, 0);
+            }
+            for (var f = 0; f < 4; f++)
+            {
+                tarnwickbgground[f].Transform.LocalPosition = new Vector3(-535, 515 - 150 * f, 0);
+            }
+            btnResetBackCards.Transform.LocalPosition = new Vector3(510, 314, 0);
+            unenableSpritebg.Transform.LocalPosition = new Vector3(510, 314, 0);
+            OpenListAreaTransform.LocalPosition = new Vector3(506, 515, 0);
+        }
+        else
+        {
+            RemoveAd();
+            foreach (var slot in dealcardbgground)
+            {
+                slot.Transform.LocalPosition = new Vector3(slot.Transform.LocalPosition.X, 360, 0);
+            }
+            for (var f = 0; f < 4; f++)
+            {
+                tarnwickbgground[f].Transform.LocalPosition = new Vector3(dealcardbgground[f].Transform.LocalPosition.X, 523, 0);
+            }
+            btnResetBackCards.Transform.LocalPosition = new Vector3(306, 523, 0);
+            unenableSpritebg.Transform.LocalPosition = new Vector3(306, 523, 0);
+            OpenListAreaTransform.LocalPosition = new Vector3(150, 523, 0);
+        }
+        PlayerData.Instance.GameOrientation = Orientation;
+        if (CommonSetting.Instance.LeftHand)
+        {
+            RefreshLeftHandButRefreshOtherPos();
+        }
+        RefreshPositionAfterLhOrDeviceChange();
+        RefreshBackground();
+        StartRoutine(DelayCheckScreenOrientation());
+    }
+
+    /// <summary>Applies or removes the left-hand mirror (it is its own inverse), then re-lays the cards.</summary>
+    public void RefreshLeftHand()
+    {
+        CancelSelectCardList(true);
+        RefreshLeftHandButRefreshOtherPos();
+        RefreshPositionAfterLhOrDeviceChange();
+    }
+
+    /// <summary>Mirrors the foundations, the stock and the waste area horizontally; the tableau stays.</summary>
+    public void RefreshLeftHandButRefreshOtherPos()
+    {
+        var portrait = PlayerData.Instance.GameOrientation < 3;
+        var rowY = tarnwickbgground[0].Transform.LocalPosition.Y;
+        foreach (var slot in tarnwickbgground)
+        {
+            var p = slot.Transform.LocalPosition;
+            slot.Transform.LocalPosition = new Vector3(-p.X, portrait ? rowY : p.Y, 0);
+        }
+        foreach (var t in new[] { btnResetBackCards.Transform, OpenListAreaTransform, unenableSpritebg.Transform })
+        {
+            var p = t.LocalPosition;
+            t.LocalPosition = new Vector3(-p.X, p.Y, 0);
+        }
+    }
+
+    /// <summary>Re-reads the anchors and moves every card to its pile's place.</summary>
+    public void RefreshPositionAfterLhOrDeviceChange()
+    {
+        RefreshCollectPostion();
+        dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
+        for (var f = 0; f < 4; f++)
+        {
+            foreach (var card in CollectionCardsTotalList[f])
+            {
+                Tweens.Kill(card.Transform, true);
+                Place(card, EndPositionGet(f));
+            }
+        }
+        var n = OpenCardsList.Count;
+        for (var i = 0; i < n; i++)
+        {
+            Tweens.Kill(OpenCardsList[i].Transform, true);
+            var slot = n switch
+            {
+                1 => WasteSlot(0),
+                2 => WasteSlot(i),
+                _ => i == n - 1 ? WasteSlot(2) : i == n - 2 ? WasteSlot(1) : WasteSlot(0),
+            };
+            Place(OpenCardsList[i], slot);
+        }
+        foreach (var card in washedCardsList)
+        {
+            Tweens.Kill(card.Transform, true);
+            Place(card, initCardPos);
+        }
+        for (var c = 0; c < 7; c++)
+        {
+            var column = DealCardsTotalList[c];
+            if (column.Count == 0)
+            {
+                continue;
+            }
+            var delta = dealcardbgground[c].Transform.LocalPosition - column[0].CurentPosition;
+            if (delta == Vector3.Zero)
+            {
+                continue;
+            }
+            foreach (var card in column)
+            {
+                Place(card, card.CurentPosition + delta);
+            }
+        }
+    }
+
+    public void RefreshCollectPostion()
+    {
+        firstEndPos = Xy(tarnwickbgground[0]);
+        secondEndPos = Xy(tarnwickbgground[1]);
+        thirdEndPos = Xy(tarnwickbgground[2]);
+        fourthEndPos = Xy(tarnwickbgground[3]);
+        initCardPos = btnResetBackCards.Transform.LocalPosition;
+        openCardPos = OpenListAreaTransform.LocalPosition;
+    }
+
+    private static Vector2 Xy(Button b) => new(b.Transform.LocalPosition.X, b.Transform.LocalPosition.Y);
+
+    /// <summary>Card position of foundation 0 to 3; the zero vector for any other index.</summary>
+    public Vector3 EndPositionGet(int collectIndex) => collectIndex switch
+    {
+        0 => new Vector3(firstEndPos, 0),
+        1 => new Vector3(secondEndPos, 0),
+        2 => new Vector3(thirdEndPos, 0),
+        3 => new Vector3(fourthEndPos, 0),
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>Sends the cards in hand back to their pile.</summary>
+    public void CancelSelectCardList(bool quick)
+    {
+        if (SelectedCardsList.Count == 0)
+        {
+            return;
+        }
+        BackToTheOriginalColumnByTween(quick);
+        SelectedCardsList.Clear();
+    }
+
+    /// <summary>Shows the table picture of the current theme for the orientation.</summary>
+    public void RefreshBackground()
+    {
+        var settings = CommonSetting.Instance;
+        if (settings.TableName.Count == 0)
+        {
+            return;
+        }
+        var name = settings.TableName[Math.Clamp(settings.Background, 0, settings.TableName.Count - 1)];
+        var portrait = Orientation < 3;
+        var sprite = Res.SpriteBgGet(name, "Table", portrait, RefreshBackground);
+        GameBg.GameObject.SetActive(true);
+        GameBgH.GameObject.SetActive(!portrait);
+        if (sprite is null)
+        {
+            return;
+        }
+        var target = portrait ? GameBg : GameBgH;
+        target.Sprite = sprite;
+        target.Color = Color.White;
+    }
+
+    public void RefreshCardFace()
+    {
+        foreach (var card in AllCards())
+        {
+            card.RefreshCardFace();
+        }
+    }
+
+    public void RefreshCardBack()
+    {
+        foreach (var card in AllCards())
+        {
+            card.RefreshCardBack();
+        }
+    }
+
+    /// <summary>Maps legacy theme indices.</summary>
+    public void CheckUpdateBgandCardback()
+    {
+        var settings = CommonSetting.Instance;
+        settings.CardBack = PlayerData.Instance.UpdateCardbackIndex(settings.CardBack);
+        settings.Background = PlayerData.Instance.UpdateBackgroundIndex(settings.Background);
+    }
+
+    /// <summary>Moves the middle panel for the banner space.</summary>
+    public void RemoveAd()
+    {
+        var noAds = PlayerData.Instance.RemvoeAd;
+        var y = GameHelper.CheckLongScreen() ? (noAds ? -810 : -910) : (noAds ? -720 : -810);
+        MiddleUI.AnchoredPosition = new Vector2(0, y);
+    }
+
+    public void CheckSaveBackgroundImage()
+    {
+    }
+
+    public IEnumerator DeviceChangeDelayToCheck(float delaytime)
+    {
+        yield return new WaitForSeconds(delaytime);
+        KlondikeHooks.ScreenAutoRotate?.Invoke(true, false);
+        DeviceChangeOnOnOrientationChange();
+        yield return new WaitForSeconds(0.2f);
+    }
+
+    public IEnumerator DelayCheckScreenOrientation()
+    {
+        yield return new WaitForSeconds(1);
+    }
+
+    public IEnumerator DelayLoadBackground()
+    {
+        yield return null;
+        GameBg.Color = Color.White;
+    }
+}

@@ -1,0 +1,506 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The Klondike page: owns the table (stock, waste, seven columns, four foundations), the 52 cards, the cards in
+/// hand, the undo records, hints, score, moves and clock, and runs one game from the deal to the win.
+/// Pile codes: -2 stock, -1 waste, 0 to 6 columns, 7 to 10 foundations.
+/// </summary>
+public sealed partial class NewGamePage : Behaviour, ICardTable
+{
+    /// <summary>The page, once created.</summary>
+    public static NewGamePage? Instance { get; private set; }
+
+    /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
+    public static bool IsGamePageShow;
+
+    public readonly List<PokerCard> washedCardsList = [];
+    public readonly List<PokerCard> OpenCardsList = [];
+    public readonly List<PokerCard> dealCardsList_1 = [];
+    public readonly List<PokerCard> dealCardsList_2 = [];
+    public readonly List<PokerCard> dealCardsList_3 = [];
+    public readonly List<PokerCard> dealCardsList_4 = [];
+    public readonly List<PokerCard> dealCardsList_5 = [];
+    public readonly List<PokerCard> dealCardsList_6 = [];
+    public readonly List<PokerCard> dealCardsList_7 = [];
+    public readonly List<PokerCard> CollectionCardsList_1 = [];
+    public readonly List<PokerCard> CollectionCardsList_2 = [];
+    public readonly List<PokerCard> CollectionCardsList_3 = [];
+    public readonly List<PokerCard> CollectionCardsList_4 = [];
+    public readonly List<List<PokerCard>> DealCardsTotalList = [];
+    public readonly List<List<PokerCard>> CollectionCardsTotalList = [];
+    public readonly List<PokerCard> initialCardsList = [];
+    public readonly List<StepAction> StepActions = [];
+    public List<HintObj> HintObjList = [];
+    public readonly List<PokerCardsForRestart> PokerCardsForRestartForCheckAuto = [];
+    public List<bool> DealCardsMoveInAllowState = [];
+
+    public int score;
+    public float clockTime;
+    public float dealCardTime = 1.9f;
+    public float popStepTime = 0.2f;
+    public bool tagForCheckCollection;
+    public float checkCollectionDelay = 0.2f;
+    public float delayInterval = 0.2f;
+    public bool doubleClick;
+    public bool showHint;
+    public int currentHint = -1;
+    public float hintDelay = 2;
+    public bool haveCanMoveCards;
+    public bool showAutoTip;
+    public int scoresoundIndex = 1;
+    public bool GameOver;
+    public bool WinningDeal;
+    public bool startWinDeal;
+    public Vector3 dealCardsPosition = new(-201, 126, 0);
+    public float dealcardAreaIntervalX = 100;
+    public float dealcardAreaIntervalY = 40;
+    public float dealcardAreaBackIntervalY = 10;
+    public float opencardAreaIntervalX = 30;
+    public float checkCollectAreaY = 130;
+    public Vector2 firstEndPos;
+    public Vector2 secondEndPos;
+    public Vector2 thirdEndPos;
+    public Vector2 fourthEndPos;
+    public Vector3 initCardPos;
+    public Vector3 openCardPos;
+    public ScaleEff[] dealcardbggroundScaleEffs = [];
+    public ScaleEff[] tarnwickbggroundScaleEff = [];
+    public ScaleEff? btnResetBackCardsScaleEff;
+    public float ScreenRatio;
+    public bool IsLongScreen;
+    public bool IsWideScreen;
+
+    // The shuffle has a generator of its own: other screens reseed the shared one (the daily calendar from a date).
+    private readonly Random dealRandom = new();
+    private bool started;
+
+    public int SelectedCardColumn { get; set; }
+
+    public int SelectedCardIndex { get; set; }
+
+    public RectTransform? SelectedCardTransform { get; set; }
+
+    public List<PokerCard> SelectedCardsList { get; } = [];
+
+    public RectTransform AnimationTransform { get; private set; } = null!;
+
+    /// <summary>The record of the game in play.</summary>
+    public static GameData Data => GameData.Instance;
+
+    public RectTransform? ContainerFor(int pileCode) => pileCode switch
+    {
+        -2 => WashCardsStorageTransform,
+        -1 => OpenListStorageTransform,
+        >= 0 and <= 6 => DealAreaStorageTransforms[pileCode],
+        >= 7 and <= 10 => CollectAreaStorageTransforms[pileCode - 7],
+        PileCodes.InFlight => SelectListStorageTransform,
+        _ => null,
+    };
+
+    public bool IsColumn(int pileCode) => pileCode is >= 0 and <= 6;
+
+    /// <summary>The list of a pile, or null for a code that names none.</summary>
+    public List<PokerCard>? PileList(int pileCode) => pileCode switch
+    {
+        -2 => washedCardsList,
+        -1 => OpenCardsList,
+        >= 0 and <= 6 => DealCardsTotalList[pileCode],
+        >= 7 and <= 10 => CollectionCardsTotalList[pileCode - 7],
+        _ => null,
+    };
+
+    protected override void Awake()
+    {
+        Instance = this;
+        ScreenRatio = GameHelper.GetScreenRatio();
+        IsLongScreen = GameHelper.CheckLongScreen();
+        IsWideScreen = GameHelper.CheckWideScreen();
+        DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4, dealCardsList_5, dealCardsList_6, dealCardsList_7]);
+        CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
+        BuildTable();
+        CardTables.Register(CommonSetting.Mode.Solitaire, this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            RefreshPositionAfterLhOrDeviceChange();
+        }
+    }
+
+    protected override void Start() => GamePageStart();
+
+    protected override void Update() => GameUpdate();
+
+    protected override void OnDestroy()
+    {
+        CardTables.Unregister(CommonSetting.Mode.Solitaire, this);
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private void GamePageStart()
+    {
+        bgDoubleClickButton.OnBgDoubleClick += OnBgDoubleClickByUser;
+        dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
+        RefreshCollectPostion();
+        checkCollectAreaY = dealcardbgground[0].Transform.LocalPosition.Y + 35;
+        dealcardAreaIntervalX = MathF.Abs(dealcardbgground[0].Transform.LocalPosition.X - dealcardbgground[1].Transform.LocalPosition.X);
+        stepCountsNumber.Value = "0";
+        scoreValueNumber.Value = Data.scoreMode == 3 ? "-52" : "0";
+        clockValueNumber.Value = "00:00:00";
+
+        btnResetBackCardsScaleEff = btnResetBackCards.GameObject.AddComponent<ScaleEff>();
+        btnResetBackCardsScaleEff.Enabled = false;
+        unenableSpritebg.GameObject.SetActive(false);
+        dealcardbggroundScaleEffs = dealcardbgground.Select(slot =>
+        {
+            var eff = slot.GameObject.AddComponent<ScaleEff>();
+            eff.Init(0.8f, 0.7f, 0.2f, false);
+            eff.Enabled = false;
+            return eff;
+        }).ToArray();
+        tarnwickbggroundScaleEff = tarnwickbgground.Select(slot =>
+        {
+            var eff = slot.GameObject.AddComponent<ScaleEff>();
+            eff.Init(0.8f, 0.7f, 0.15f, false);
+            eff.Enabled = false;
+            return eff;
+        }).ToArray();
+
+        SelectedCardColumn = -2;
+        SelectedCardIndex = -1;
+        SetMask(maskForDealCard, false);
+        SetMask(maskForSelect, false);
+        SetMask(maskForCheck, false);
+        SetMask(maskForWin, false);
+        maskForMainCanvas.GameObject.SetActive(false);
+
+        StepActions.Clear();
+        SetUndoButton(false);
+
+        CheckUpdateBgandCardback();
+        RefreshBackground();
+        if (CommonSetting.Instance.LeftHand)
+        {
+            RefreshLeftHandButRefreshOtherPos();
+            RefreshPositionAfterLhOrDeviceChange();
+        }
+        started = true;
+        Show(false);
+        PlayerData.Instance.NotFirstGame = true;
+        StartRoutine(DeviceChangeDelayToCheck(0.1f));
+    }
+
+    /// <summary>Starts a game: resumes the saved one, replays a stored deal order, or deals a new random deal.</summary>
+    public void StartGame(bool showAd)
+    {
+        CheckAnimationFinish();
+        UpdateGameData();
+        scoresoundIndex = 1;
+        GameOver = false;
+        showAutoTip = false;
+        SetUndoButton(false);
+        HintDescText.Value = "";
+        IsGamePageShow = true;
+        StopHintPlayback();
+        tagForCheckCollection = false;
+
+        var data = Data;
+        if (data.IsContinue && data.HasResumableTable())
+        {
+            data.StartCalcTime = false;
+            GameDataGet();
+            if (!CommonSetting.Instance.RefreshCollectSite)
+            {
+                CommonSetting.Instance.RefreshCollectSite = true;
+            }
+            CheckDeckCardRender();
+        }
+        else
+        {
+            if (data.IsContinue)
+            {
+                Log.Warning("Saved Klondike game is incomplete; a new deal is started");
+                data.IsContinue = false;
+                data.Intial();
+            }
+            StepActions.Clear();
+            ClearLists();
+            score = data.score;
+            stepCountsNumber.Value = data.steps.ToString();
+            scoreValueNumber.Value = data.score.ToString();
+            clockTime = data.playTotalTime;
+            CaculateTime(clockTime);
+            SetMask(maskForDealCard, true);
+            if (!data.IsRestart)
+            {
+                data.WinningDeal = WinningDeal;
+            }
+            data.StartCalcTime = false;
+            if (data.IsRestart || WinningDeal || data.DailyChallenge)
+            {
+                if (DealOrder.IsFullDeck(data.PokerCardsListForRestart, out var why))
+                {
+                    InitialRestartCards();
+                    data.Intial();
+                }
+                else
+                {
+                    Log.Warning("Stored deal order not replayed: " + why);
+                    if (!data.IsRestart)
+                    {
+                        data.WinningDeal = false;
+                    }
+                    InitCards();
+                }
+                data.IsRestart = false;
+                WinningDeal = false;
+            }
+            else
+            {
+                InitCards();
+            }
+        }
+
+        var lastPass = data.flipCardCount == 1;
+        btnResetBackCards.GameObject.SetActive(!lastPass);
+        unenableSpritebg.GameObject.SetActive(lastPass);
+        if (!CommonSetting.Instance.UpdateSite)
+        {
+            CommonSetting.Instance.UpdateSite = true;
+        }
+        if (washedCardsList.Count != 52 && maskForDealCard.Enabled)
+        {
+            SetMask(maskForDealCard, false);
+        }
+        if (washedCardsList.Count == 0 && !CheckIsWin())
+        {
+            CheckCanAutoCollect();
+        }
+        DealCardsMoveInAllowState = Enumerable.Repeat(false, 11).ToList();
+        if (!PlayerData.Instance.SOTutorial)
+        {
+            SendUI(Config.UITag.Tutorial, 1);
+            PlayerData.Instance.SOTutorial = true;
+        }
+    }
+
+    /// <summary>Clears the win flag and the hint caption and resumes a saved game when one is kept.</summary>
+    public void Show(bool dispaly)
+    {
+        GameOver = false;
+        HintDescText.Value = "";
+        IsGamePageShow = true;
+        if (Data.IsContinue)
+        {
+            StartGame(true);
+        }
+    }
+
+    public void SetActive()
+    {
+        GameObject.SetActive(true);
+        IsGamePageShow = true;
+    }
+
+    /// <summary>Destroys every card and empties every pile and the cards in hand.</summary>
+    public void ClearLists()
+    {
+        foreach (var list in AllLists())
+        {
+            foreach (var card in list)
+            {
+                GameObject.Destroy(card.GameObject);
+            }
+            list.Clear();
+        }
+        foreach (var card in initialCardsList)
+        {
+            GameObject.Destroy(card.GameObject);
+        }
+        initialCardsList.Clear();
+    }
+
+    private IEnumerable<List<PokerCard>> AllLists()
+    {
+        yield return washedCardsList;
+        yield return SelectedCardsList;
+        yield return OpenCardsList;
+        foreach (var l in DealCardsTotalList)
+        {
+            yield return l;
+        }
+        foreach (var l in CollectionCardsTotalList)
+        {
+            yield return l;
+        }
+    }
+
+    /// <summary>Every card on the table, in hand included.</summary>
+    public IEnumerable<PokerCard> AllCards() => AllLists().SelectMany(l => l);
+
+    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
+
+    public void RefreshText()
+    {
+        scoreValueNumber.Value = Data.score.ToString();
+        stepCountsNumber.Value = Data.steps.ToString();
+    }
+
+    /// <summary>Raises the play counters of a game started other than by resuming.</summary>
+    public void UpdateGameData()
+    {
+        var data = Data;
+        if (data.IsContinue)
+        {
+            return;
+        }
+        var player = PlayerData.Instance;
+        if (data.StartGameDrawStatue == 1)
+        {
+            player.OneCardPlayCounts++;
+        }
+        else if (data.StartGameDrawStatue == 3)
+        {
+            player.ThreeCardsPlayCounts++;
+        }
+        if (data.scoreMode == 2)
+        {
+            player.ScoreClassicPlayCounts++;
+        }
+        else if (data.scoreMode == 3)
+        {
+            player.ScoreVegasPlayCounts++;
+        }
+        if (data.DailyChallenge)
+        {
+            player.DailyChallengePlayCounts++;
+        }
+    }
+
+    public void CheckAnimationFinish()
+    {
+        for (var i = AnimationTransform.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject.Destroy(AnimationTransform.GetChild(i).GameObject);
+        }
+    }
+
+    /// <summary>The per-frame driver: undo cool-down, deal, clock, auto-collect and hint playback.</summary>
+    public void GameUpdate()
+    {
+        var data = Data;
+        popStepTime -= Time.DeltaTime;
+        if (washedCardsList.Count == 52)
+        {
+            initialCardsList.Clear();
+            if (PlayerData.Instance.NotFirstGame)
+            {
+                data.state = GameState.Start;
+            }
+        }
+        if (data.state == GameState.Start)
+        {
+            DealCards();
+            if (dealCardTime > 0)
+            {
+                dealCardTime -= Time.DeltaTime;
+            }
+            else
+            {
+                data.state = GameState.Playing;
+                StartRoutine(DealCardDelayRotate());
+                SetMask(maskForDealCard, false);
+            }
+        }
+        if (data.state == GameState.Playing && !GameHelper.clickUI)
+        {
+            if (data.StartCalcTime)
+            {
+                clockTime += Time.DeltaTime;
+            }
+            CaculateTime(clockTime);
+            data.playTimeShow = clockValueNumber.Value;
+            data.playTotalTime = (int)clockTime;
+        }
+        if (tagForCheckCollection)
+        {
+            AutoCollectStep();
+        }
+        else
+        {
+            checkCollectionDelay = 0.2f;
+            delayInterval = 0.2f;
+        }
+        if (showHint)
+        {
+            HintStep();
+        }
+    }
+
+    public void OnAutoCompleteRelease() => OnBgDoubleClick();
+
+    public void OnBackKeyRelease() => Log.Info("Klondike page asked to quit");
+
+    public void ShowSettingNotice(bool show) => SettingNoticePoint.GameObject.SetActive(show);
+
+    public void RenderMainCanvas(bool show) => canvasGroup.Alpha = show ? 1 : 0;
+
+    public void SetNewGameEffect(bool isenable)
+    {
+    }
+
+    public void AutoCompleteAction(bool complete)
+    {
+    }
+
+    private void StartClock()
+    {
+        if (!Data.StartCalcTime)
+        {
+            Data.StartCalcTime = true;
+        }
+    }
+
+    private static void PlaySound(Config.SoundType sound) => AudioControl.Instance?.PlaySound(sound);
+
+    private static void SendUI(Config.UITag tag, params object[] args)
+    {
+        if (GameHelper.UIMessageSink is { } sink)
+        {
+            sink(tag, args);
+        }
+        else
+        {
+            UIManager.SendMessageToUI(tag, args);
+        }
+    }
+
+    private static void SetMask(Graphic mask, bool on)
+    {
+        mask.GameObject.SetActive(on);
+        mask.Enabled = on;
+    }
+
+    private void SetUndoButton(bool on)
+    {
+        btnPopStep.Interactable = on;
+        btnPopStepText.Color = on ? Color.White : btnPopStep.DisabledColor;
+    }
+
+    /// <summary>After a move: the undo button comes on when there are records.</summary>
+    private void RefreshUndoAfterMove()
+    {
+        if (StepActions.Count > 0 && !btnPopStep.Interactable)
+        {
+            SetUndoButton(true);
+        }
+    }
+}
