@@ -43,6 +43,7 @@ public class GameView : Behaviour
     public Vector3 rightScale = new(1, 1, 1);
     public bool menuShown = true;
 
+    private NewGamePage? _page;
     private Sprite? _spriteWin;
     private Sprite? _spriteRandom;
     private Sprite? _spriteVegas;
@@ -70,6 +71,39 @@ public class GameView : Behaviour
         RefreshText();
         CheckSettingTutorial();
         DeivceOnChange();
+    }
+
+    /// <summary>
+    /// Takes the page's score, clock and move texts into the top strip and its undo button's state into the bar's
+    /// own undo button, so the page keeps writing them and the bar shows them.
+    /// </summary>
+    public void Bind(NewGamePage page)
+    {
+        _page = page;
+        foreach (var (text, own) in new[] { (page.scoreValueNumber, scoreText), (page.clockValueNumber, timeText), (page.stepCountsNumber, moveText) })
+        {
+            text.Transform.SetParent(TopUI, false);
+            text.Transform.Anchor(0.5f, 1);
+            text.Transform.AnchoredPosition = own.Transform.AnchoredPosition + new Vector2(0, -14);
+            text.Transform.SizeDelta = new Vector2(200, 44);
+            text.FontSize = 30;
+            text.Bold = true;
+            text.Color = Color.White;
+            GameObject.Destroy(own.GameObject);
+        }
+        scoreText = page.scoreValueNumber;
+        timeText = page.clockValueNumber;
+        moveText = page.stepCountsNumber;
+        page.btnPopStep.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_page != null)
+        {
+            UndoBtn.Interactable = _page.btnPopStep.Interactable;
+            UndoBtn.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Color = UndoBtn.Interactable ? Color.White : new Color(1, 1, 1, 0.35f);
+        }
     }
 
     protected override void OnDisable()
@@ -432,9 +466,9 @@ public class GameView : Behaviour
         topGroup = TopUI.GameObject.AddComponent<CanvasGroup>();
         var topBg = UIKit.Panel(TopUI, "Bg", new Vector2(700, 96), new Vector2(0, -58), dark: true);
         topBg.RaycastTarget = false;
-        scoreText = Counter(TopUI, "Score", new Vector2(-225, -58));
-        timeText = Counter(TopUI, "Time", new Vector2(0, -58));
-        moveText = Counter(TopUI, "Moves", new Vector2(225, -58));
+        scoreText = Counter(TopUI, "Score", UIKit.T("Win.Score"), new Vector2(-225, -58));
+        timeText = Counter(TopUI, "Time", UIKit.T("Win.Time"), new Vector2(0, -58));
+        moveText = Counter(TopUI, "Moves", UIKit.T("Win.Moves"), new Vector2(225, -58));
 
         var badgeRow = UIKit.Node(Transform, "Badge", new Vector2(720, 70));
         badgeRow.Anchor(0.5f, 1);
@@ -485,8 +519,9 @@ public class GameView : Behaviour
         settingTutorial.SetActive(false);
     }
 
-    private static Text Counter(RectTransform parent, string name, Vector2 position)
+    private static Text Counter(RectTransform parent, string name, string caption, Vector2 position)
     {
+        UIKit.Label(parent, name + "Caption", caption, new Vector2(200, 26), position + new Vector2(0, 24), 18, new Color(1, 1, 1, 0.6f), true);
         var text = UIKit.Label(parent, name, "", new Vector2(210, 60), position, 28, Color.White, true);
         text.BestFit = true;
         text.Wrap = false;

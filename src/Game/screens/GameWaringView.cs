@@ -166,7 +166,7 @@ public class GameWaringView : UIBase
     {
         TapClose(11);
         rewardVipCoins();
-        PlayerData.Instance.CollectVipCoinTime = TimeManager.Init.Now;
+        PlayerData.Instance.CollectVipCoinTime = TimeManager.Init?.Now ?? DateTime.Now;
     }
 
     public void ClickCloseBonusCoin() => TapClose(11);
