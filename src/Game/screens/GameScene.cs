@@ -60,9 +60,18 @@ public static class GameScene
         return new Parts(host, bar, page, win, dialogs, home, splash, settings, developer);
     }
 
-    // The page reaches the advertising facade through its hooks.
+    // The page reaches the advertising facade through its hooks; the rewards read the Klondike record.
     private static void ConnectKlondike()
     {
+        GameHelper.DealFactsSource ??= static mode =>
+        {
+            if (mode != CommonSetting.Mode.Solitaire)
+            {
+                return default;
+            }
+            var data = GameData.Instance;
+            return new DealRewardFacts(data.DailyChallenge, data.DailyCardMode, data.cardMode, data.scoreMode, data.WinningDeal);
+        };
         KlondikeHooks.InterstitialLoaded = static () => ADManager.Instance?.IsInterstitialLoaded(false) ?? false;
         KlondikeHooks.ShowInterstitial = static delay =>
         {

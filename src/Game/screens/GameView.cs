@@ -56,9 +56,10 @@ public class GameView : Behaviour
     {
         var root = new GameObject("GameView", parent);
         root.Transform.Stretch();
+        root.SetActive(false);
         var view = root.AddComponent<GameView>();
         view.Build();
-        root.SetActive(false);
+        Instance = view;
         return view;
     }
 
@@ -83,8 +84,8 @@ public class GameView : Behaviour
         foreach (var (text, own) in new[] { (page.scoreValueNumber, scoreText), (page.clockValueNumber, timeText), (page.stepCountsNumber, moveText) })
         {
             text.Transform.SetParent(TopUI, false);
-            text.Transform.Anchor(0.5f, 1);
-            text.Transform.AnchoredPosition = own.Transform.AnchoredPosition + new Vector2(0, -14);
+            text.Transform.Anchor(0.5f, 0.5f);
+            text.Transform.AnchoredPosition = own.Transform.AnchoredPosition;
             text.Transform.SizeDelta = new Vector2(200, 44);
             text.FontSize = 30;
             text.Bold = true;
@@ -461,14 +462,13 @@ public class GameView : Behaviour
 
         TopUI = UIKit.Node(Transform, "TopUI", new Vector2(720, 120));
         TopUI.Anchor(0.5f, 1);
-        TopUI.Pivot = new Vector2(0.5f, 1);
-        TopUI.AnchoredPosition = Vector2.Zero;
+        TopUI.AnchoredPosition = new Vector2(0, -66);
         topGroup = TopUI.GameObject.AddComponent<CanvasGroup>();
-        var topBg = UIKit.Panel(TopUI, "Bg", new Vector2(700, 96), new Vector2(0, -58), dark: true);
+        var topBg = UIKit.Panel(TopUI, "Bg", new Vector2(700, 96), Vector2.Zero, dark: true);
         topBg.RaycastTarget = false;
-        scoreText = Counter(TopUI, "Score", UIKit.T("Win.Score"), new Vector2(-225, -58));
-        timeText = Counter(TopUI, "Time", UIKit.T("Win.Time"), new Vector2(0, -58));
-        moveText = Counter(TopUI, "Moves", UIKit.T("Win.Moves"), new Vector2(225, -58));
+        scoreText = Counter(TopUI, "Score", UIKit.T("Win.Score"), new Vector2(-225, -10));
+        timeText = Counter(TopUI, "Time", UIKit.T("Win.Time"), new Vector2(0, -10));
+        moveText = Counter(TopUI, "Moves", UIKit.T("Win.Moves"), new Vector2(225, -10));
 
         var badgeRow = UIKit.Node(Transform, "Badge", new Vector2(720, 70));
         badgeRow.Anchor(0.5f, 1);
@@ -478,7 +478,7 @@ public class GameView : Behaviour
         levelImg.Type = ImageType.Sliced;
         levelImg.Transform.SizeDelta = new Vector2(170, 52);
         levelImg.Transform.AnchoredPosition = new Vector2(-250, 0);
-        levelImg.GameObject.AddComponent<Button>().OnClick += ClickLevel;
+        UIKit.Clickable(levelImg).OnClick += ClickLevel;
         UIKit.Label(levelImg.Transform, "Text", "", new Vector2(160, 44), new Vector2(0, 2), 24, Color.White, true).BestFit = true;
         FadeAnim = UIKit.Node(badgeRow, "FadeAnim", new Vector2(400, 60), new Vector2(40, 0));
         FadeImg = UIKit.Panel(FadeAnim, "FadeImg", new Vector2(400, 60), Vector2.Zero, dark: true).GameObject;
@@ -515,7 +515,7 @@ public class GameView : Behaviour
         settingTutorial.Transform.Anchor(0.5f, 0);
         settingTutorial.Transform.AnchoredPosition = new Vector2(-170, 220);
         UIKit.Label(settingTutorial.Transform, "Text", UIKit.T("Bar.SettingTip"), new Vector2(300, 70), Vector2.Zero, 24).BestFit = true;
-        settingTutorial.AddComponent<Button>().OnClick += CloseSettingTutorial;
+        UIKit.Clickable(settingTutorial.GetComponent<Image>()!).OnClick += CloseSettingTutorial;
         settingTutorial.SetActive(false);
     }
 
@@ -529,5 +529,5 @@ public class GameView : Behaviour
     }
 
     private static RectTransform Bar(RectTransform parent, string name, string icon, float x, Action onClick, string caption) =>
-        UIKit.RoundButton(parent, name, icon, 72, new Vector2(x, 14), onClick, UIKit.T(caption)).Transform;
+        UIKit.RoundButton(parent, name, icon, 68, new Vector2(x, 16), onClick, UIKit.T(caption)).Transform;
 }

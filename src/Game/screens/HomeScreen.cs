@@ -72,7 +72,7 @@ public static class HomeScreen
             art.Transform.AnchoredPosition = new Vector2(0, 22);
             art.RaycastTarget = false;
             UIKit.Label(tile.Transform, "Caption", UIKit.T(key), new Vector2(290, 44), new Vector2(0, -98), 30, Color.White, true);
-            var button = tile.GameObject.AddComponent<Button>();
+            var button = UIKit.Clickable(tile);
             button.OnClick += () => main.clickGame(index);
             if (!playable)
             {
@@ -95,7 +95,7 @@ public static class HomeScreen
 
         var guide = UIKit.Panel(page, "TutorialNewGame", new Vector2(420, 80), new Vector2(-120, 220));
         UIKit.Label(guide.Transform, "Text", UIKit.T("Home.NewGameGuide"), new Vector2(400, 60), Vector2.Zero, 24).BestFit = true;
-        guide.GameObject.AddComponent<Button>().OnClick += menu.CloseNewGameTutorial;
+        UIKit.Clickable(guide).OnClick += menu.CloseNewGameTutorial;
         menu.TutorialNewGame = guide.GameObject.AddComponent<CanvasGroup>();
         guide.GameObject.SetActive(false);
 
@@ -120,7 +120,7 @@ public static class HomeScreen
         menu.CurLevel = UIKit.Label(badge.Transform, "CurLevel", "1", new Vector2(70, 44), new Vector2(0, -3), 26, UIKit.Ink, true);
         var track = UIKit.Panel(top, "Exp", new Vector2(230, 30), new Vector2(-130, 0));
         track.Color = new Color(1, 1, 1, 0.25f);
-        track.GameObject.AddComponent<Button>().OnClick += menu.ClickExp;
+        UIKit.Clickable(track).OnClick += menu.ClickExp;
         menu.ExpFill = new GameObject("Fill", track.Transform).AddComponent<Image>();
         menu.ExpFill.Sprite = UIKit.Ui("btn_green");
         menu.ExpFill.Type = ImageType.Filled;
@@ -132,7 +132,7 @@ public static class HomeScreen
 
         var coins = UIKit.Panel(top, "Coin", new Vector2(190, 60), new Vector2(110, 0));
         coins.Color = new Color(1, 1, 1, 0.18f);
-        coins.GameObject.AddComponent<Button>().OnClick += main.ClickStore;
+        UIKit.Clickable(coins).OnClick += main.ClickStore;
         UIKit.Icon(coins.Transform, "Icon", "coin", 48, new Vector2(-70, 0));
         menu.Coins = UIKit.Label(coins.Transform, "Coins", "0", new Vector2(130, 44), new Vector2(20, 0), 28, Color.White, true);
         UIKit.RoundButton(top, "Setting", "settings", 76, new Vector2(300, 0), main.ClickSetting);
@@ -166,7 +166,7 @@ public static class HomeScreen
             tab.Color = Color.Clear;
             tab.Transform.SizeDelta = new Vector2(170, 130);
             tab.Transform.AnchoredPosition = new Vector2(xs[i], 5);
-            tab.GameObject.AddComponent<Button>().OnClick += () =>
+            UIKit.Clickable(tab).OnClick += () =>
             {
                 ScreenFlow.Tap();
                 slider.OnButtonClick(value);

@@ -24,7 +24,7 @@ public class NewGamePanel : Behaviour
         panel.UIMask = new GameObject("UIMask", root.Transform).AddComponent<Image>();
         panel.UIMask.Transform.Stretch();
         panel.UIMask.Color = new Color(0, 0, 0, 0.5f);
-        panel.UIMask.GameObject.AddComponent<Button>().OnClick += panel.Hide;
+        UIKit.Clickable(panel.UIMask).OnClick += panel.Hide;
         panel.UIMask.GameObject.SetActive(false);
         var sheet = UIKit.Panel(root.Transform, "PanelTransform", new Vector2(720, 360)).Transform;
         sheet.Anchor(0.5f, 0);

@@ -41,6 +41,22 @@ public static class UIKit
         return sprite;
     }
 
+    /// <summary>
+    /// Makes a graphic a button that keeps the graphic's own colour at rest, darkens it while pressed and fades it
+    /// when disabled; set the colour before calling.
+    /// </summary>
+    public static Button Clickable(Graphic graphic)
+    {
+        var rest = graphic.Color;
+        var button = graphic.GameObject.AddComponent<Button>();
+        button.TargetGraphic = graphic;
+        button.NormalColor = rest;
+        button.PressedColor = new Color(rest.R * 0.82f, rest.G * 0.82f, rest.B * 0.82f, rest.A);
+        button.DisabledColor = new Color(rest.R * 0.7f, rest.G * 0.7f, rest.B * 0.7f, rest.A * 0.55f);
+        button.Interactable = true;
+        return button;
+    }
+
     /// <summary>An empty element under <paramref name="parent"/>.</summary>
     public static RectTransform Node(RectTransform parent, string name, Vector2 size, Vector2 position = default)
     {
@@ -135,7 +151,7 @@ public static class UIKit
         image.Type = ImageType.Sliced;
         image.Transform.SizeDelta = size;
         image.Transform.AnchoredPosition = position;
-        var button = image.GameObject.AddComponent<Button>();
+        var button = Clickable(image);
         button.OnClick += onClick;
         var textWidth = size.X - 24;
         var textX = 0f;
@@ -165,12 +181,12 @@ public static class UIKit
         image.Color = disc ?? new Color(1, 1, 1, 0.16f);
         image.Transform.SizeDelta = new Vector2(size, size);
         image.Transform.AnchoredPosition = position;
-        var button = image.GameObject.AddComponent<Button>();
+        var button = Clickable(image);
         button.OnClick += onClick;
         Icon(image.Transform, "Icon", icon, size * 0.62f);
         if (caption != null)
         {
-            var label = Label(image.Transform, "Caption", caption, new Vector2(size + 40, 30), new Vector2(0, -size / 2 - 16), 20,
+            var label = Label(image.Transform, "Caption", caption, new Vector2(size + 40, 30), new Vector2(0, -size / 2 - 13), 20,
                 captionColor ?? Color.White, bold: true);
             label.BestFit = true;
             label.Wrap = false;
@@ -189,7 +205,7 @@ public static class UIKit
         root.Transform.AnchoredPosition = position;
         var hit = root.AddComponent<Image>();
         hit.Color = Color.Clear;
-        root.AddComponent<Button>().OnClick += onClick;
+        Clickable(hit).OnClick += onClick;
         var on = new GameObject("On", root.Transform).AddComponent<Image>();
         on.Sprite = Ui("toggle_on");
         on.Transform.Stretch();
@@ -237,7 +253,7 @@ public static class UIKit
         bg.Type = ImageType.Sliced;
         bg.Transform.SizeDelta = size;
         bg.Transform.AnchoredPosition = position;
-        bg.GameObject.AddComponent<Button>().OnClick += onClick;
+        Clickable(bg).OnClick += onClick;
         var mark = new GameObject("Chosen", bg.Transform).AddComponent<Image>();
         mark.Sprite = Ui("btn_blue");
         mark.Type = ImageType.Sliced;
