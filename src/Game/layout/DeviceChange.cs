@@ -37,7 +37,7 @@ public class DeviceChange : Behaviour
 
     protected override void Awake()
     {
-        if (Instance == null)
+        if (Instance == null || Instance.IsDestroyed || !InCurrentScene(Instance))
         {
             Instance = this;
         }
@@ -45,6 +45,16 @@ public class DeviceChange : Behaviour
         {
             GameObject.Destroy(GameObject);
         }
+    }
+
+    private static bool InCurrentScene(Component c)
+    {
+        var t = c.Transform;
+        while (t.Parent != null)
+        {
+            t = t.Parent;
+        }
+        return t == Scene.Current.Root;
     }
 
     protected override void Start()

@@ -23,7 +23,7 @@ public class ADManager : Behaviour
 
     protected override void Awake()
     {
-        Instance ??= this;
+        Instance = this;
         rewardAction = null;
     }
 
