@@ -16,8 +16,8 @@ internal static class FrameBenchmark
 
     public static void Run(string[] args)
     {
-        var frames = Option(args, "--frames", 2000);
-        var warmup = Option(args, "--warmup", 300);
+        var frames = BenchOptions.Int(args, "--frames", 2000);
+        var warmup = BenchOptions.Int(args, "--warmup", 300);
         Log.EchoToConsole = false;
 
         Console.WriteLine($"frame: {Cards} cards, 4 containers, 12 texts, 8 buttons, scroll view of 50 rows");
@@ -137,9 +137,4 @@ internal static class FrameBenchmark
         }
     }
 
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
-    }
 }

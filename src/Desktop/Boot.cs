@@ -18,7 +18,7 @@ internal static class Boot
         switch (options.SceneName)
         {
             case "gallery":
-                CardGallery.Build(scene);
+                CardGallery.Build(scene, options.Extra.ContainsKey("still"));
                 break;
             default:
                 if (options.Extra.TryGetValue("ads", out var ads))

@@ -13,7 +13,9 @@ using IPlatform platform = options.Headless
     : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize);
 Boot.Build(scene, options);
 var loop = new FrameLoop(platform, scene);
+var stats = options.Extra.ContainsKey("stats") ? new RunStats(loop) : null;
 loop.Run(options.Frames);
+stats?.Print();
 if (options.Screenshot != null)
 {
     platform.SaveScreenshot(options.Screenshot);

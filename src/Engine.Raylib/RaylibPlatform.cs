@@ -23,7 +23,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         _canvas = canvas;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, title);
         Raylib.SetExitKey(KeyboardKey.Null);
         var monitor = Raylib.GetCurrentMonitor();
@@ -103,7 +103,8 @@ public sealed class RaylibPlatform : IPlatform
         var wait = time - Raylib.GetTime();
         if (wait > 0)
         {
-            Raylib.WaitTime(wait);
+            // A plain sleep: the frame budget needs no sub-millisecond precision, and spinning would cost a core at rest.
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
     }
 

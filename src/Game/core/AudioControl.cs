@@ -13,7 +13,6 @@ public sealed class AudioControl : Behaviour
     public AudioClip?[] audioClips = [];
     public AudioSource? clipSound;
     public AudioSource? bgclipSound;
-    public AudioClip? bgSound;
 
     /// <summary>The audio component created last.</summary>
     public static AudioControl? Instance { get; private set; }

@@ -29,7 +29,6 @@ public sealed class TimeManager : Behaviour
     public Button? BonusBtn;
     public bool shake;
     public Sequence? seq;
-    public GameObject? common;
 
     private Vector3 _bonusBaseScale = Vector3.One;
 

@@ -5,13 +5,13 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// Developer scene: every card face of the first built-in set, the card backs and a table, laid out on one screen,
-/// with a few cards gently moving so redraw and tweening can be checked in the window.
+/// with the two backs gently moving (unless still) so redraw and tweening can be checked in the window.
 /// </summary>
 public static class CardGallery
 {
     private static readonly string[] SuitLetters = ["s", "h", "c", "d"];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, bool still = false)
     {
         var table = new GameObject("Table").AddComponent<Image>();
         table.Transform.Stretch();
@@ -59,7 +59,10 @@ public static class CardGallery
             back.Color = back.Sprite == null ? Color.FromHex("#1f4aa8") : Color.White;
             back.Transform.SizeDelta = new Vector2(96.8f, 128.5f);
             back.Transform.AnchoredPosition = new Vector2(-70 + i * 140, -150);
-            back.Transform.TweenLocalMoveY(-190, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            if (!still)
+            {
+                back.Transform.TweenLocalMoveY(-190, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            }
         }
 
         var caption = new GameObject("Caption").AddComponent<Text>();

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Numerics;
+using Solitaire.Engine;
+using Solitaire.Engine.Headless;
+using Solitaire.Engine.Storage;
+using Solitaire.Game;
+
+namespace Solitaire.Bench;
+
+/// <summary>
+/// Mean time of the Klondike page's move search (the hint search), its auto-complete check, and the capture and
+/// restore of the saved game, on a freshly dealt table of the packed draw-one deal 74 (28 cards out, 24 in the
+/// stock). Options: <c>--runs N</c> (default 2000).
+/// </summary>
+internal static class KlondikeBenchmark
+{
+    public static void Run(string[] args)
+    {
+        var runs = 2000;
+        var i = Array.IndexOf(args, "--runs");
+        if (i >= 0 && i + 1 < args.Length)
+        {
+            runs = int.Parse(args[i + 1]);
+        }
+        Log.EchoToConsole = false;
+        var folder = Directory.CreateTempSubdirectory("klondike-bench-").FullName;
+        try
+        {
+            Application.Configure(folder);
+            RecordStore.Preferences = new PreferenceStore(Path.Combine(folder, PreferenceStore.DefaultFileName));
+            CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+            PlayerData.Instance.SOTutorial = true;
+            PlayerData.Instance.NotFirstGameSO = false;
+            GameData.Instance = GameData.Fresh();
+            GameData.Instance.isAuto = false;
+            var scene = new Scene(new Vector2(720, 1280));
+            var driver = new HeadlessDriver(scene);
+            var page = KlondikeBoot.Build();
+            driver.Advance(2);
+            if (GameData.Instance.state != GameState.Playing)
+            {
+                throw new InvalidOperationException("the deal did not reach play");
+            }
+
+            Console.WriteLine($"klondike: packed deal 1/74 just dealt, {runs} runs each");
+            Console.WriteLine($"  hint search (OperateHint)     : {Mean(runs, () => page.OperateHint(true))}");
+            Console.WriteLine($"  auto-complete check           : {Mean(runs, () => page.CanCollectAll())}");
+            Console.WriteLine($"  capture + store (GameDataSave): {Mean(runs / 10, () => page.GameDataSave())}");
+            Console.WriteLine($"  load record (GameData.Load)   : {Mean(runs / 10, () => GameData.Load())}");
+            Console.WriteLine($"  restore table (GameDataGet)   : {Mean(runs / 10, () =>
+            {
+                GameData.Instance = GameData.Load();
+                page.GameDataGet();
+                driver.Step();
+            })}");
+        }
+        finally
+        {
+            Application.Configure(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Mean(int runs, Action action)
+    {
+        for (var w = 0; w < Math.Max(10, runs / 10); w++)
+        {
+            action();
+        }
+        var clock = Stopwatch.StartNew();
+        for (var r = 0; r < runs; r++)
+        {
+            action();
+        }
+        var micro = clock.Elapsed.TotalMilliseconds * 1000 / runs;
+        return $"{micro:F1} µs mean";
+    }
+}

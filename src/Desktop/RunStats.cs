@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Globalization;
+using Solitaire.Engine;
+using Solitaire.Engine.Hosting;
+
+namespace Solitaire.Desktop;
+
+/// <summary>
+/// Figures of a run for <c>--stats</c>: process start to the first frame shown, resident memory 10 s after start,
+/// and the CPU used per wall-clock second over the run (at rest the loop only waits).
+/// </summary>
+internal sealed class RunStats
+{
+    private readonly FrameLoop _loop;
+    private readonly Process _process = Process.GetCurrentProcess();
+    private double? _firstFrameMs;
+    private long? _rssAt10s;
+    private TimeSpan _cpuAtFirstFrame;
+    private DateTime _wallAtFirstFrame;
+
+    public RunStats(FrameLoop loop)
+    {
+        _loop = loop;
+        loop.FrameCompleted += OnFrame;
+    }
+
+    private void OnFrame(double cost)
+    {
+        if (_firstFrameMs == null && _loop.FramesDrawn > 0)
+        {
+            _firstFrameMs = (DateTime.Now - _process.StartTime).TotalMilliseconds;
+            _process.Refresh();
+            _cpuAtFirstFrame = _process.TotalProcessorTime;
+            _wallAtFirstFrame = DateTime.Now;
+        }
+        if (_rssAt10s == null && (DateTime.Now - _process.StartTime).TotalSeconds >= 10)
+        {
+            _process.Refresh();
+            _rssAt10s = _process.WorkingSet64;
+        }
+    }
+
+    public void Print()
+    {
+        _process.Refresh();
+        var wall = (DateTime.Now - _wallAtFirstFrame).TotalSeconds;
+        var cpu = (_process.TotalProcessorTime - _cpuAtFirstFrame).TotalSeconds;
+        var c = CultureInfo.InvariantCulture;
+        Log.Info(string.Format(c, "stats: first frame {0:0} ms after process start; {1} frames run, {2} drawn; CPU {3:0.0}% of a core over {4:0.0} s after the first frame; resident memory at 10 s {5}",
+            _firstFrameMs ?? -1, _loop.FramesRun, _loop.FramesDrawn, wall > 0 ? 100 * cpu / wall : 0, wall,
+            _rssAt10s is { } rss ? (rss / 1024.0 / 1024.0).ToString("0.0 MB", c) : "n/a"));
+    }
+}

@@ -1,0 +1,212 @@
+using Solitaire.Tools.KlondikeSolver;
+
+namespace Solitaire.Game.Tests.games.klondike;
+
+public sealed class KlondikeDealAndSaveTests : IDisposable
+{
+    private readonly KlondikeFixture k = new();
+
+    public void Dispose() => k.Dispose();
+
+    [Fact]
+    public void DealStringRoundTripsAndOnlyAFullDeckIsAccepted()
+    {
+        var two = new List<PokerCardsForRestart> { new(Suit.Spade, 1), new(Suit.Heart, 12) };
+        Assert.Equal("1|Spade_12|Heart", DealOrder.Format(two));
+        var packed = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Solitaire", "Data", "1", "74")).Trim();
+        Assert.True(DealOrder.TryParse(packed, out var order, out _));
+        Assert.Equal(packed, DealOrder.Format(order));
+
+        var entries = packed.Split('_');
+        foreach (var bad in new[]
+        {
+            string.Join("_", entries[..51]),
+            string.Join("_", entries[..51].Append(entries[0])),
+            string.Join("_", entries[..51].Append("14|Heart")),
+            string.Join("_", entries[..51].Append("1|heart")),
+            string.Join("_", entries[..51].Append("1|3")),
+            "",
+        })
+        {
+            Assert.False(DealOrder.TryParse(bad, out _, out _), bad);
+        }
+    }
+
+    [Fact]
+    public void StoredOrderDealsAsTheSolverLaysIt()
+    {
+        var packed = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Solitaire", "Data", "1", "74")).Trim();
+        Assert.True(DealOrder.TryParse(packed, out var order, out _));
+        Assert.True(DealString.TryParse(packed, out var cards, out _));
+        var (columns, stock) = DealLayout.Lay(cards);
+
+        k.Data.PokerCardsListForRestart = order;
+        k.Data.IsRestart = true;
+        k.Page.StartGame(false);
+        k.Driver.Advance(1.5f);
+
+        Assert.Equal(GameState.Playing, k.Data.state);
+        for (var c = 0; c < 7; c++)
+        {
+            var pile = k.Page.DealCardsTotalList[c];
+            Assert.Equal(columns[c].Select(x => (x.Number, (int)x.Suit)), pile.Select(x => (x.CardNumber, (int)x.CardSuit)));
+            Assert.All(pile.Take(c), x => Assert.True(x.IsBack));
+            Assert.False(pile[^1].IsBack);
+        }
+        Assert.Equal(stock.Select(x => (x.Number, (int)x.Suit)), k.Page.washedCardsList.Select(x => (x.CardNumber, (int)x.CardSuit)));
+        Assert.Equal(packed, DealOrder.Format(k.Data.PokerCardsListForRestart));
+    }
+
+    [Fact]
+    public void RandomDealIsAFullDeckRecordedInStockOrderAndAShortOrderIsNotReplayed()
+    {
+        k.Data.PokerCardsListForRestart = [new PokerCardsForRestart(Suit.Spade, 1)];
+        k.Data.IsRestart = true;
+        k.Page.StartGame(false);
+        Assert.False(k.Data.IsRestart);
+        Assert.True(DealOrder.IsFullDeck(k.Data.PokerCardsListForRestart, out _));
+        Assert.Equal(k.Data.PokerCardsListForRestart.Select(e => (e.CardNumber, e.CardSuit)),
+            k.Page.washedCardsList.Select(c => (c.CardNumber, c.CardSuit)));
+    }
+
+    [Fact]
+    public void SharedGeneratorSeedDoesNotFixTheShuffle()
+    {
+        var orders = new HashSet<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            // Another screen seeding the shared generator the same way before each deal.
+            _ = new Random(20240101);
+            k.Data.IsRestart = false;
+            k.Page.StartGame(false);
+            orders.Add(DealOrder.Format(k.Data.PokerCardsListForRestart));
+        }
+        Assert.Equal(3, orders.Count);
+    }
+
+    [Fact]
+    public void LeavingMidGameAndStartingAgainResumesTheSameGame()
+    {
+        k.Lay(["8S", "#KD 7H", "6S", "", "", "", ""], ["AH"], waste: "2H", scoreMode: 2);
+        k.Drop(k.Top(1), 0);
+        k.Drop(k.Top(-1), 7);
+        k.Page.ClickCardBackToOpen(k.Top(-2));
+        k.Data.StartCalcTime = true;
+        k.Driver.Advance(2.5f);
+        var table = k.Snapshot();
+        var score = k.Data.score;
+        var steps = k.Data.steps;
+        var undo = string.Join("|", k.Page.StepActions);
+        var seconds = k.Data.playTotalTime;
+        Assert.True(seconds >= 2);
+
+        k.Page.SaveForLeaving();
+        GameData.Instance = GameData.Load();
+        Assert.True(GameData.Instance.IsContinue);
+        GameData.Instance.isAuto = false;
+        k.Page.StartGame(false);
+        k.Settle();
+
+        Assert.Equal(table, k.Snapshot());
+        Assert.Equal(score, k.Data.score);
+        Assert.Equal(score.ToString(), k.Page.scoreValueNumber.Value);
+        Assert.Equal(steps, k.Data.steps);
+        Assert.Equal(seconds, k.Data.playTotalTime);
+        Assert.Equal(undo, string.Join("|", k.Page.StepActions));
+        Assert.Equal(GameState.Playing, k.Data.state);
+        Assert.False(k.Data.StartCalcTime);
+
+        // The undo history still works on the resumed table.
+        k.Driver.Advance(0.3f);
+        k.Page.OnPopStepRelease();
+        k.Driver.Advance(0.3f);
+        k.Page.OnPopStepRelease();
+        k.Settle();
+        Assert.Equal("2H", $"{k.Top(-1).CardNumber}{k.Top(-1).CardSuit.ToString()[0]}");
+    }
+
+    [Theory]
+    [InlineData("drop-card")]
+    [InlineData("bad-undo")]
+    [InlineData("bad-card")]
+    [InlineData("empty-table")]
+    public void ACorruptOrIncompleteSavedGameStartsANewDeal(string fault)
+    {
+        k.Lay(["8S", "#KD 7H", "", "", "", "", ""]);
+        k.Drop(k.Top(1), 0);
+        if (fault == "empty-table")
+        {
+            // Quitting while the winnable race runs: the table is empty but the state is still Playing.
+            k.Page.ClearLists();
+        }
+        k.Page.SaveForLeaving();
+        var data = GameData.Load();
+        switch (fault)
+        {
+            case "drop-card":
+                data.PokerCardOptionsLists[0].RemoveAt(0);
+                break;
+            case "bad-undo":
+                data.stepActions.Clear();
+                data.SaveRecord();
+                data.StepActionList = "0_1_x_False_False";
+                RecordStore.Save(data);
+                data = GameData.Load();
+                break;
+            case "bad-card":
+                data.SaveRecord();
+                data.PokerCardOptionsStringList = data.PokerCardOptionsStringList.Replace("_True_", "_maybe_");
+                RecordStore.Save(data);
+                data = GameData.Load();
+                break;
+        }
+        if (fault != "empty-table")
+        {
+            data.IsContinue = true;
+        }
+        data.isAuto = false;
+        GameData.Instance = data;
+        if (data.IsContinue)
+        {
+            k.Page.StartGame(false);
+        }
+        else
+        {
+            KlondikeBoot.NewDeal(k.Page);
+        }
+        k.Driver.Advance(3.5f);
+
+        Assert.False(k.Data.IsContinue);
+        Assert.Equal(52, k.Page.AllCards().Count());
+        Assert.Equal(24, k.Page.washedCardsList.Count);
+        Assert.Empty(k.Page.StepActions);
+        Assert.Equal(0, k.Data.steps);
+    }
+
+    [Fact]
+    public void FreshRecordRoundTripsThroughTheStore()
+    {
+        var fresh = GameData.Fresh();
+        Assert.True(fresh.WinningDeal);
+        Assert.Equal(GameState.LevelClear, fresh.state);
+        fresh.SaveRecord();
+        var back = GameData.Load();
+        Assert.Empty(back.PokerCardOptionsLists);
+        Assert.Empty(back.stepActions);
+        Assert.Empty(back.PokerCardsListForRestart);
+        Assert.Equal(1, back.cardMode);
+        Assert.Equal(2, back.scoreMode);
+    }
+
+    [Theory]
+    [InlineData("-2_-1_3_False_False")]
+    [InlineData("-2_-2_0_False_True")]
+    [InlineData("3_5_2_True_False")]
+    public void UndoTextRoundTrips(string text) => Assert.Equal(text, StepAction.StringToStepAction(text).ToString());
+
+    [Theory]
+    [InlineData("3_5_2_True")]
+    [InlineData("3_5_x_True_False")]
+    [InlineData("3_5_2_yes_False")]
+    public void MalformedUndoTextFails(string text) => Assert.Throws<FormatException>(() => StepAction.StringToStepAction(text));
+}

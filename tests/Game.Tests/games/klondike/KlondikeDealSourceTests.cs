@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game.Tests.games.klondike;
+
+public sealed class KlondikeDealSourceTests : IDisposable
+{
+    private readonly KlondikeFixture k = new();
+    private readonly DeploymentSettings? saved = DeploymentSettings.Current;
+
+    public KlondikeDealSourceTests()
+    {
+        PlayerData.Instance.NotFirstGameSO = true;
+        k.Data.scoreMode = 2;
+        k.Data.cardMode = 1;
+    }
+
+    public void Dispose()
+    {
+        DeploymentSettings.Current = saved!;
+        k.Dispose();
+    }
+
+    private static string Packed(int draw, int index) =>
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Solitaire", "Data", draw.ToString(), index.ToString())).Trim();
+
+    private void UseServer(string host, double timeout = 8) =>
+        DeploymentSettings.Current = new DeploymentSettings { GameServer = host, GameServerTimeout = timeout };
+
+    /// <summary>Runs frames paced to real time until the deal has reached the table.</summary>
+    private float RunUntilDealt()
+    {
+        var clock = Stopwatch.StartNew();
+        var start = Time.TimeSinceStart;
+        while (k.Page.AllCards().Count() < 52 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(2);
+            k.Driver.Step();
+        }
+        Assert.Equal(52, k.Page.AllCards().Count());
+        return (float)(Time.TimeSinceStart - start);
+    }
+
+    [Fact]
+    public void GoodReplyIsDealtWithItsNumberAndSolution()
+    {
+        var deal = Packed(1, 3);
+        using var server = new DealServer(200, ServerJson.Write(new WinDealWithSolution { name = "1234.json", game = deal, step = 90, time = 300, solution = "s" }));
+        UseServer(server.Host);
+        k.Page.StartWinDealGame(false);
+        RunUntilDealt();
+        Assert.Equal(deal, DealOrder.Format(k.Data.PokerCardsListForRestart));
+        Assert.Equal("1234", k.Data.WinningDealNumber);
+        Assert.Equal("s", k.Data.WinDealSolution);
+        Assert.True(k.Data.WinningDeal);
+        Assert.Equal(["/get-game?type=1"], server.Paths);
+    }
+
+    [Theory]
+    [InlineData(404, "{}")]
+    [InlineData(200, "not json")]
+    [InlineData(200, "{\"name\":\"1.json\",\"game\":\"1|Spade_1|Spade\"}")]
+    public void FailedOrUnusableReplyGivesAPackedDealAtOnce(int status, string body)
+    {
+        using var server = new DealServer(status, body);
+        UseServer(server.Host);
+        k.Page.StartWinDealGame(false);
+        var simulated = RunUntilDealt();
+        Assert.True(simulated < NewGamePage.WinDealFallbackSeconds, $"took {simulated} s");
+        AssertPackedDeal();
+    }
+
+    [Fact]
+    public void LateReplyLosesTheRaceToTheFallbackAndIsIgnored()
+    {
+        using var server = new DealServer(200, ServerJson.Write(new WinDealWithSolution { name = "9.json", game = Packed(1, 5) }), TimeSpan.FromSeconds(2.5));
+        UseServer(server.Host);
+        k.Page.StartWinDealGame(false);
+        RunUntilDealt();
+        AssertPackedDeal();
+        var dealt = k.Snapshot();
+        Thread.Sleep(3000);
+        k.Driver.Advance(1);
+        Assert.Equal(dealt, k.Snapshot());
+        Assert.NotEqual("9", k.Data.WinningDealNumber);
+    }
+
+    [Fact]
+    public void VegasScoringOffersNoWinnableDeal()
+    {
+        k.Data.scoreMode = 3;
+        var before = k.Snapshot();
+        k.Page.StartWinDealGame(false);
+        Assert.Contains((Config.UITag.Waring, 9), k.Messages);
+        Assert.Equal(before, k.Snapshot());
+    }
+
+    [Theory]
+    [InlineData(200, "{\"name\":\"d\",\"content\":\"\"}", 0.0)]
+    [InlineData(500, "", 0.0)]
+    [InlineData(200, "{}", 3.0)]
+    public void DailyDealThatFailsOrTimesOutOpensTheNetworkDialog(int status, string body, double delaySeconds)
+    {
+        using var server = new DealServer(status, body, TimeSpan.FromSeconds(delaySeconds));
+        UseServer(server.Host, timeout: 0.5);
+        k.Data.DailyChallenge = true;
+        k.Page.StartDailyChallenge("20240105");
+        var clock = Stopwatch.StartNew();
+        while (!k.Messages.Contains((Config.UITag.Waring, 3)) && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Thread.Sleep(5);
+            k.Driver.Step();
+        }
+        Assert.Contains((Config.UITag.Waring, 3), k.Messages);
+        Assert.Empty(k.Page.AllCards());
+    }
+
+    [Fact]
+    public void DailyDealIsPlayedWithStandardScoring()
+    {
+        var deal = Packed(3, 2);
+        using var server = new DealServer(200, ServerJson.Write(new WinDealClass { name = "d", content = deal }));
+        UseServer(server.Host);
+        k.Data.scoreMode = 3;
+        k.Data.DailyChallenge = true;
+        KlondikeHooks.DailyCardMode = () => 3;
+        try
+        {
+            k.Page.StartDailyChallenge(new DateTime(2024, 1, 5));
+            RunUntilDealt();
+        }
+        finally
+        {
+            KlondikeHooks.DailyCardMode = null;
+        }
+        Assert.Equal(["/get-everyday?date=20240105&type=3"], server.Paths);
+        Assert.Equal(2, k.Data.scoreMode);
+        Assert.Equal(3, k.Data.cardMode);
+        Assert.Equal(deal, DealOrder.Format(k.Data.PokerCardsListForRestart));
+    }
+
+    private void AssertPackedDeal()
+    {
+        var index = int.Parse(k.Data.WinningDealNumber) - 1;
+        Assert.Equal(10, k.Data.WinningDealNumber.Length);
+        Assert.Equal(Packed(1, index), DealOrder.Format(k.Data.PokerCardsListForRestart));
+        Assert.True(k.Data.WinningDeal);
+    }
+}
