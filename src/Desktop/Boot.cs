@@ -49,6 +49,7 @@ internal static class Boot
                 Klondike();
                 break;
             case "options":
+                PlayerData.Instance.SOTutorial = true;
                 Klondike();
                 Tweens.DelayedCall(1f, () => parts.Bar.ClickSetting()).SetUpdate(true);
                 break;
@@ -69,6 +70,7 @@ internal static class Boot
                 Send(Config.UITag.GameMenu, 1);
                 break;
             case "win":
+                PlayerData.Instance.SOTutorial = true;
                 Klondike();
                 Tweens.DelayedCall(1f, () => Send(Config.UITag.Win, 1)).SetUpdate(true);
                 break;

@@ -344,7 +344,7 @@ public class GameModeView : UIBase
             vegasTogle.Color = Color.Clear;
             SolitaireMessage.SetActive(false);
             winableTogle.Transform.Parent!.GameObject.SetActive(true);
-            SolitaireToggle.Color = Color.White;
+            SolitaireToggle.Color = UIKit.RowTint;
         }
         else if (data.scoreMode == 3)
         {
@@ -353,7 +353,7 @@ public class GameModeView : UIBase
             data.WinningDeal = false;
             SolitaireMessage.SetActive(true);
             winableTogle.Transform.Parent!.GameObject.SetActive(false);
-            SolitaireToggle.Color = Color.White.WithAlpha(0.3f);
+            SolitaireToggle.Color = UIKit.RowTint.WithAlpha(0.3f);
         }
         UIKit.SetSwitch(winableTogle, data.WinningDeal);
         UIKit.SetSwitch(quickPlaySO, data.isAuto);

@@ -213,7 +213,7 @@ public class GameSettingView : UIBase
 
     private void Build()
     {
-        var (m, panel) = UIKit.Modal(Transform, new Vector2(640, 1040));
+        var (m, panel) = UIKit.Modal(Transform, new Vector2(640, 980), new Vector2(0, -30));
         UIKit.TitleBar(panel, UIKit.T("Settings.Title"), ClickCloseBtn);
         var sounds = UIKit.Node(panel, "Sounds", new Vector2(600, 120), new Vector2(0, 350));
         music = UIKit.RoundButton(sounds, "Music", "music", 100, new Vector2(-150, 10), ClickMusic, UIKit.T("Settings.Music"), UIKit.RowTint,

@@ -580,7 +580,7 @@ public class WinPanel : UIBase
         var your = UIKit.Label(row.Transform, "Your", "0", new Vector2(270, 44), new Vector2(-145, -14), 34, UIKit.Ink, true);
         UIKit.Label(row.Transform, "BestTitle", UIKit.T(bestKey), new Vector2(270, 30), new Vector2(145, 20), 22, UIKit.SoftInk);
         var best = UIKit.Label(row.Transform, "Best", "0", new Vector2(270, 44), new Vector2(145, -14), 34, UIKit.Accent, true);
-        var mark = UIKit.Panel(row.Transform, "NewRecord", new Vector2(150, 36), new Vector2(210, 44));
+        var mark = UIKit.Panel(row.Transform, "NewRecord", new Vector2(150, 36), new Vector2(215, -44));
         mark.Sprite = UIKit.Ui("btn_red");
         UIKit.Label(mark.Transform, "Text", UIKit.T("Win.NewRecord"), new Vector2(140, 30), new Vector2(0, 1), 18, Color.White, true).BestFit = true;
         return (your, best, mark);
