@@ -6,9 +6,12 @@ using Solitaire.Game;
 namespace Solitaire.Desktop;
 
 /// <summary>
-/// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c>. <c>--celebration N</c> plays
-/// celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table; <c>--celebration-game 1|2</c> picks
-/// the Spider or FreeCell variant.
+/// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c> (<c>gallery</c>: the card
+/// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, options,
+/// settings, rules, tutorial, quit, menu, win, loading, auto, test, dialog:CODE); <c>--ads KIND</c> sets the simulated
+/// advertisements (none, interstitial, rewarded, both);
+/// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
+/// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant.
 /// </summary>
 internal static class Boot
 {
@@ -27,7 +30,79 @@ internal static class Boot
                 CardGallery.Build(scene, options.Extra.ContainsKey("still"));
                 break;
             default:
-                KlondikeBoot.Build();
+                if (options.Extra.TryGetValue("ads", out var ads))
+                {
+                    DeploymentSettings.Current.SimulatedAds = ads;
+                }
+                var parts = GameScene.Build(scene);
+                if (options.Extra.TryGetValue("open-view", out var view))
+                {
+                    Tweens.DelayedCall(2f, () => Open(parts, view)).SetUpdate(true);
+                }
+                break;
+        }
+    }
+
+    private static void Open(GameScene.Parts parts, string view)
+    {
+        void Send(Config.UITag tag, params object[] param) => UIManager.SendMessageToUI(tag, param);
+        void Klondike()
+        {
+            CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+            Send(Config.UITag.Main, 2);
+            Send(Config.UITag.GameMode, 1);
+        }
+        switch (view)
+        {
+            case "klondike":
+                Klondike();
+                break;
+            case "options":
+                PlayerData.Instance.SOTutorial = true;
+                Klondike();
+                Tweens.DelayedCall(1f, () => parts.Bar.ClickSetting()).SetUpdate(true);
+                break;
+            case "settings":
+                Send(Config.UITag.Setting, 1);
+                break;
+            case "rules":
+                Send(Config.UITag.Rules, 1);
+                break;
+            case "tutorial":
+                Send(Config.UITag.Tutorial, 1);
+                break;
+            case "quit":
+                Send(Config.UITag.Quit, 1);
+                break;
+            case "menu":
+                Klondike();
+                Send(Config.UITag.GameMenu, 1);
+                break;
+            case "win":
+                PlayerData.Instance.SOTutorial = true;
+                Klondike();
+                Tweens.DelayedCall(1f, () => Send(Config.UITag.Win, 1)).SetUpdate(true);
+                break;
+            case "loading":
+                Send(Config.UITag.Loading, 1);
+                break;
+            case "auto":
+                Klondike();
+                Send(Config.UITag.Auto, 1);
+                break;
+            case "test":
+                parts.Developer.GameObject.SetActive(true);
+                break;
+            default:
+                if (view.StartsWith("dialog:", StringComparison.Ordinal)
+                    && int.TryParse(view.AsSpan(7), NumberStyles.Integer, CultureInfo.InvariantCulture, out var code))
+                {
+                    Send(Config.UITag.Waring, code);
+                }
+                else
+                {
+                    Log.Warning("Unknown view " + view);
+                }
                 break;
         }
     }

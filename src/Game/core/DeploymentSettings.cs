@@ -105,6 +105,11 @@ public sealed class DeploymentSettings
     /// <summary>Identifiers of test devices (32 hexadecimal digits each).</summary>
     public string[] TestDeviceNo { get; set; } = [];
 
+    /// <summary>
+    /// What the local advertising network pretends to load: "none" (the default), "interstitial", "rewarded" or "both".
+    /// </summary>
+    public string SimulatedAds { get; set; } = "none";
+
     /// <summary>Reads the packed settings and the data folder's override.</summary>
     public static DeploymentSettings Load() => Load(
         Path.Combine(Application.ResourcesPath, FileName),

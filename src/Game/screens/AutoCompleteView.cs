@@ -1,0 +1,62 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>The auto-complete offer, shown by the Klondike page when only collecting is left.</summary>
+public class AutoCompleteView : UIBase
+{
+    public static AutoCompleteView Create(RectTransform parent)
+    {
+        var root = new GameObject("AutoCompleteView", parent);
+        root.Transform.Stretch();
+        var view = root.AddComponent<AutoCompleteView>();
+        var offer = UIKit.Panel(root.Transform, "Offer", new Vector2(620, 220), new Vector2(0, -300));
+        UIKit.Label(offer.Transform, "Text", UIKit.T("Auto.Text"), new Vector2(580, 80), new Vector2(0, 50), 26, UIKit.Ink).BestFit = true;
+        UIKit.Pill(offer.Transform, "Cancel", UIKit.T("Auto.Cancel"), new Vector2(250, 80), new Vector2(-140, -50), view.ClickCancel, "gray", null, 26);
+        UIKit.Pill(offer.Transform, "Complete", UIKit.T("Auto.Complete"), new Vector2(250, 80), new Vector2(140, -50), view.ClickAutoComplete,
+            "green", "play", 24);
+        offer.GameObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>True while the offer shows.</summary>
+    public bool IsShown => Transform.GetChild(0).GameObject.ActiveSelf;
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.Auto;
+        base.Start();
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                Transform.GetChild(0).GameObject.SetActive(true);
+                break;
+            case 2:
+                Transform.GetChild(0).GameObject.SetActive(false);
+                break;
+        }
+    }
+
+    public void ClickAutoComplete()
+    {
+        Transform.GetChild(0).GameObject.SetActive(false);
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            NewGamePage.Instance?.OnBgDoubleClickByUser();
+        }
+    }
+
+    public void ClickCancel()
+    {
+        Transform.GetChild(0).GameObject.SetActive(false);
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            NewGamePage.Instance?.AutoCompleteAction(true);
+        }
+    }
+}

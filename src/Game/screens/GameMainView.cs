@@ -1,0 +1,85 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>The games page of the home screen: the four game buttons, the store and settings buttons, other products.</summary>
+public class GameMainView : UIBase
+{
+    public GameObject TripeakNew = null!;
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.Main;
+        Log.Info("PlayerData.Instance.TripeaksNew " + PlayerData.Instance.TripeaksNew);
+        TripeakNew.SetActive(!PlayerData.Instance.TripeaksNew);
+        base.Start();
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                openMain();
+                break;
+            case 2:
+                closeMain();
+                break;
+        }
+    }
+
+    public void openMain()
+    {
+        PlayerData.Instance.backTimes += 1;
+        ScreenFlow.Send(Config.UITag.SliderMenu, 1);
+    }
+
+    public void closeMain() => ScreenFlow.Send(Config.UITag.SliderMenu, 2);
+
+    /// <summary>Opens a game page: 0 Klondike; the other games are not playable yet.</summary>
+    public void clickGame(int index)
+    {
+        if (GameHelper.mouseDown)
+        {
+            return;
+        }
+        GameHelper.startFromDaily = false;
+        if (index == 0)
+        {
+            CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+            closeMain();
+            ScreenFlow.Send(Config.UITag.GameMode, 1);
+        }
+        ScreenFlow.Tap();
+    }
+
+    public void ClickStore()
+    {
+        ScreenFlow.Tap();
+        if (GameHelper.openThemePopView)
+        {
+            ScreenFlow.Send(Config.UITag.ThemePop, 4);
+        }
+        ScreenFlow.Send(Config.UITag.Store, 1);
+    }
+
+    public void ClickSetting()
+    {
+        ScreenFlow.Tap();
+        ScreenFlow.Send(Config.UITag.Setting, 1);
+    }
+
+    public void ClickMoreGame(int index)
+    {
+        ScreenFlow.Tap();
+        var links = Config.MoreGameUrls;
+        if (index is >= 0 and <= 2 && index < links.Count)
+        {
+            UrlOpener.Open(links[index]);
+        }
+    }
+
+    public void RefreshRemoveAds()
+    {
+    }
+}

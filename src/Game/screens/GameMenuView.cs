@@ -1,0 +1,106 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>The in-game menu: home, rules, how to play and settings. It never touches the view stack.</summary>
+public class GameMenuView : UIBase
+{
+    public CanvasGroup mask = null!;
+    public RectTransform menuPanel = null!;
+
+    public static GameMenuView Create(RectTransform parent)
+    {
+        var root = new GameObject("GameMenuView", parent);
+        root.Transform.Stretch();
+        var view = root.AddComponent<GameMenuView>();
+        var (m, p) = UIKit.Modal(root.Transform, new Vector2(520, 620));
+        UIKit.TitleBar(p, UIKit.T("Menu.Title"), view.Close);
+        var items = new (string Key, string Icon, int Index)[]
+        {
+            ("Menu.Home", "home", 0), ("Menu.Rules", "info", 1), ("Menu.HowToPlay", "play", 2), ("Menu.Settings", "settings", 3),
+        };
+        for (var i = 0; i < items.Length; i++)
+        {
+            var index = items[i].Index;
+            UIKit.Pill(p, "Item" + i, UIKit.T(items[i].Key), new Vector2(400, 86), new Vector2(0, 150 - i * 110), () => view.Click(index),
+                i == 0 ? "orange" : "blue", items[i].Icon);
+        }
+        return view;
+    }
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.GameMenu;
+        mask = Transform.GetChild(0).GameObject.GetComponent<CanvasGroup>()!;
+        menuPanel = mask.Transform.GetChild(0);
+        base.Start();
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                UIKit.OpenModal(mask, menuPanel, 0.1f, 0.2f);
+                break;
+            case 2:
+                CloseMenu(false);
+                break;
+        }
+    }
+
+    public void Click(int index)
+    {
+        ScreenFlow.Tap();
+        switch (index)
+        {
+            case 0:
+                CloseMenu(true);
+                break;
+            case 1:
+                ScreenFlow.Send(Config.UITag.Rules, 1);
+                break;
+            case 2:
+                ScreenFlow.Send(Config.UITag.Tutorial, 1);
+                break;
+            case 3:
+                ScreenFlow.Send(Config.UITag.Setting, 1);
+                break;
+        }
+    }
+
+    public void GoHome() => CloseMenu(true);
+
+    public void Close()
+    {
+        ScreenFlow.Tap();
+        CloseMenu(false);
+    }
+
+    private void CloseMenu(bool leave)
+    {
+        GameHelper.clickUI = false;
+        UIKit.CloseModal(mask, menuPanel);
+        if (!leave)
+        {
+            return;
+        }
+        Tweens.DelayedCall(0.2f, () =>
+        {
+            var code = CommonSetting.Instance.GameMode switch
+            {
+                CommonSetting.Mode.Solitaire => 2,
+                CommonSetting.Mode.Spider => 4,
+                CommonSetting.Mode.Freecell => 6,
+                _ => 0,
+            };
+            if (code != 0)
+            {
+                ScreenFlow.Send(Config.UITag.GameMode, code);
+            }
+            ScreenFlow.Send(Config.UITag.Main, 1);
+            ScreenFlow.Send(Config.UITag.Win, 2);
+        }, this).SetUpdate(true);
+    }
+}

@@ -1,0 +1,540 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// Hosts the game pages and starts every new deal (the interstitial rule, the record's flags, the page's start and
+/// the start counter), and carries the option sheet. The options live in the game-data record; the sheet only
+/// remembers what it found when it opened, to ask before a change takes effect or to revert it.
+/// </summary>
+public class GameModeView : UIBase
+{
+    public int lastCardMode = -1;
+    public int lastScoreMode = -1;
+    public bool lastWinnable;
+    public int lastCardModeSP = -1;
+    public bool lastWinnableSP;
+    public int gameIndex;
+
+    public GameObject? solitairePage;
+    public GameObject? SolitaireGameView;
+
+    public CanvasGroup sheet = null!;
+    public RectTransform sheetPanel = null!;
+    public RectTransform settingContents = null!;
+    public RectTransform Content = null!;
+    public GameObject arrow = null!;
+    public Image draw1Togle = null!;
+    public Image draw2Togle = null!;
+    public Image standardTogle = null!;
+    public Image vegasTogle = null!;
+    public GameObject winableTogle = null!;
+    public GameObject quickPlaySO = null!;
+    public Image SolitaireToggle = null!;
+    public GameObject SolitaireMessage = null!;
+    public Text coinsTextSO = null!;
+    public Text expsTextSO = null!;
+    public Image music = null!;
+    public Image sound = null!;
+    public GameObject leftHand = null!;
+
+    private ScrollRect _scroll = null!;
+
+    public static GameModeView? Instance { get; private set; }
+
+    /// <summary>True while the option sheet is up.</summary>
+    public bool IsSheetOpen => sheet.GameObject.ActiveSelf;
+
+    /// <summary>Builds the host and its option sheet under <paramref name="parent"/>.</summary>
+    public static GameModeView Create(RectTransform parent)
+    {
+        var root = new GameObject("GameModeView", parent);
+        root.Transform.Stretch();
+        var view = root.AddComponent<GameModeView>();
+        view.Build();
+        return view;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.GameMode;
+        lastScoreMode = -1;
+        lastCardMode = -1;
+        lastCardModeSP = -1;
+        Refresh();
+        base.Start();
+    }
+
+    protected override void Update()
+    {
+        if (solitairePage != null && solitairePage.ActiveSelf && IsSheetOpen)
+        {
+            arrow.SetActive(_scroll.VerticalNormalized > 0.02f);
+        }
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                OpenSolitaire();
+                break;
+            case 2:
+                ClosePage();
+                break;
+            case 7:
+                OpenGameSetting();
+                break;
+            case 8:
+            case 10:
+                CloseGameSetting(false);
+                break;
+            case 9:
+                StartNewGame();
+                break;
+            case 11:
+                ResumeSetting();
+                break;
+            case 12:
+                GoHome();
+                break;
+        }
+    }
+
+    public void ClickClose(int index)
+    {
+        ScreenFlow.Tap();
+        CloseGameSetting(false);
+    }
+
+    public void Click(int index)
+    {
+        ScreenFlow.Tap();
+        switch (index)
+        {
+            case 0:
+                CloseGameSetting(true);
+                break;
+            case 1:
+                ScreenFlow.Send(Config.UITag.Rules, 1);
+                break;
+            case 2:
+                ScreenFlow.Send(Config.UITag.Tutorial, 1);
+                break;
+            case 3:
+                ScreenFlow.Send(Config.UITag.Statistics, 1);
+                break;
+        }
+    }
+
+    /// <summary>Klondike choices: 0 draw one, 1 draw three, 2 standard, 3 Vegas, 4 flips winnable deals.</summary>
+    public void ClickTogle(int index)
+    {
+        var data = GameData.Instance;
+        switch (index)
+        {
+            case 0:
+                data.cardMode = 1;
+                break;
+            case 1:
+                data.cardMode = 3;
+                break;
+            case 2:
+                data.scoreMode = 2;
+                break;
+            case 3:
+                data.scoreMode = 3;
+                break;
+            case 4:
+                data.WinningDeal = !data.WinningDeal;
+                break;
+        }
+        UpdateSolitairePanel(true);
+    }
+
+    public void SwitchWinable()
+    {
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            GameData.Instance.WinningDeal = !GameData.Instance.WinningDeal;
+            UpdateSolitairePanel(false);
+        }
+    }
+
+    public void SwitchQuickPlay()
+    {
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            GameData.Instance.isAuto = !GameData.Instance.isAuto;
+            UpdateSolitairePanel(false);
+        }
+    }
+
+    public void ClickMusic()
+    {
+        ScreenFlow.Tap();
+        CommonSetting.Instance.IsMusic = !CommonSetting.Instance.IsMusic;
+        Refresh();
+        AudioControl.Instance?.PlayBGMusic();
+    }
+
+    public void ClickSoundEffect()
+    {
+        ScreenFlow.Tap();
+        CommonSetting.Instance.IsSound = !CommonSetting.Instance.IsSound;
+        Refresh();
+        AudioControl.Instance?.PlaySoundEffect();
+    }
+
+    public void ClickLeftHand()
+    {
+        ScreenFlow.Tap();
+        CommonSetting.Instance.LeftHand = !CommonSetting.Instance.LeftHand;
+        Refresh();
+        NewGamePage.Instance?.RefreshLeftHand();
+        GameView.Instance?.RefreshLeftHand();
+    }
+
+    /// <summary>Starts a new deal of the game in play, through the interstitial rule.</summary>
+    public void StartNewGame()
+    {
+        var mode = (int)CommonSetting.Instance.GameMode;
+        if (mode is >= 0 and <= 3)
+        {
+            gameIndex = mode;
+        }
+        BeginDeal();
+    }
+
+    /// <summary>Starts a new deal of game kind <paramref name="index"/>, through the interstitial rule.</summary>
+    public void StartGame(int index)
+    {
+        gameIndex = index;
+        BeginDeal();
+    }
+
+    /// <summary>Starts the deal of <see cref="gameIndex"/>; the continuation of the interstitial.</summary>
+    public void CalledBack()
+    {
+        if (gameIndex == 0)
+        {
+            var data = GameData.Instance;
+            if (data.scoreMode == 3 && data.WinningDeal)
+            {
+                ScreenFlow.Send(Config.UITag.Waring, 9);
+                return;
+            }
+            data.IsContinue = false;
+            data.StartGameDrawStatue = data.cardMode;
+            data.UpLoadDraw3 = data.cardMode == 3;
+            data.ChangeDrawMode = false;
+            data.DailyChallenge = false;
+            GameEventManager.CheckOnGameLose(data.state);
+            var page = NewGamePage.Instance;
+            if (data.WinningDeal)
+            {
+                page?.StartWinDealGame(true);
+            }
+            else
+            {
+                page?.ClearReplayStatus();
+                data.Intial();
+                page?.StartGame(true);
+            }
+            Hide(0);
+            XTrack.param.Clear();
+            XTrack.param["draw"] = data.cardMode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            XTrack.Send(XTrack.KLONDIKE_START);
+        }
+        else if (gameIndex is >= 1 and <= 3)
+        {
+            Log.Warning("Game kind " + gameIndex + " is not available yet");
+            return;
+        }
+        GameView.Instance?.RefreshLevel();
+        PlayerData.Instance.startGameTimes += 1;
+        GameView.Instance?.CheckSettingTutorial();
+    }
+
+    public void OpenGameSetting()
+    {
+        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
+        {
+            return;
+        }
+        Show(0);
+        var data = GameData.Instance;
+        lastScoreMode = data.scoreMode;
+        lastCardMode = data.cardMode;
+        lastWinnable = data.WinningDeal;
+        Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, 0);
+    }
+
+    /// <summary>Closes the sheet, or asks first when the Klondike options changed; <paramref name="closePanel"/> also leaves the game.</summary>
+    public void CloseGameSetting(bool closePanel)
+    {
+        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
+        {
+            Hide((int)CommonSetting.Instance.GameMode);
+            return;
+        }
+        var data = GameData.Instance;
+        var unchanged = data.cardMode == lastCardMode && data.scoreMode == lastScoreMode && data.WinningDeal == lastWinnable;
+        if (unchanged)
+        {
+            Hide(0);
+            if (closePanel)
+            {
+                ClosePage();
+            }
+        }
+        else
+        {
+            ScreenFlow.Send(Config.UITag.Waring, closePanel ? 17 : 15);
+        }
+    }
+
+    /// <summary>Writes back the options remembered when the sheet opened.</summary>
+    public void ResumeSetting()
+    {
+        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
+        {
+            return;
+        }
+        if (lastCardMode != -1 && lastScoreMode != -1)
+        {
+            var data = GameData.Instance;
+            data.cardMode = lastCardMode;
+            data.scoreMode = lastScoreMode;
+            data.WinningDeal = lastWinnable;
+        }
+        UpdateSolitairePanel(false);
+    }
+
+    public void GoHome()
+    {
+        ResumeSetting();
+        CloseGameSetting(true);
+        ScreenFlow.Send(Config.UITag.Main, 1);
+    }
+
+    /// <summary>Redraws the music, sound and left-hand switches.</summary>
+    public void Refresh()
+    {
+        var setting = CommonSetting.Instance;
+        music.Color = setting.IsMusic ? UIKit.Accent : UIKit.SoftInk.WithAlpha(0.45f);
+        sound.Color = setting.IsSound ? UIKit.Accent : UIKit.SoftInk.WithAlpha(0.45f);
+        UIKit.SetSwitch(leftHand, setting.LeftHand);
+    }
+
+    public void UpdateSolitairePanel(bool anima)
+    {
+        NewGamePage.Instance?.DeviceChangeOnOnOrientationChange();
+        var data = GameData.Instance;
+        draw1Togle.Color = data.cardMode == 1 ? Color.White : Color.Clear;
+        draw2Togle.Color = data.cardMode == 1 ? Color.Clear : Color.White;
+        if (data.scoreMode == 2)
+        {
+            standardTogle.Color = Color.White;
+            vegasTogle.Color = Color.Clear;
+            SolitaireMessage.SetActive(false);
+            winableTogle.Transform.Parent!.GameObject.SetActive(true);
+            SolitaireToggle.Color = UIKit.RowTint;
+        }
+        else if (data.scoreMode == 3)
+        {
+            standardTogle.Color = Color.Clear;
+            vegasTogle.Color = Color.White;
+            data.WinningDeal = false;
+            SolitaireMessage.SetActive(true);
+            winableTogle.Transform.Parent!.GameObject.SetActive(false);
+            SolitaireToggle.Color = UIKit.RowTint.WithAlpha(0.3f);
+        }
+        UIKit.SetSwitch(winableTogle, data.WinningDeal);
+        UIKit.SetSwitch(quickPlaySO, data.isAuto);
+        GameHelper.Init.GetRewardInfo();
+        coinsTextSO.Value = GameHelper.rewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        expsTextSO.Value = GameHelper.rewardExps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (anima)
+        {
+            StartRoutine(ShowExpAndCoinAnima(coinsTextSO.Transform, expsTextSO.Transform));
+        }
+    }
+
+    public void Show(int index)
+    {
+        for (var i = 0; i < settingContents.ChildCount; i++)
+        {
+            settingContents.GetChild(i).GameObject.SetActive(i == index);
+        }
+        Tweens.Kill(sheet);
+        sheet.GameObject.SetActive(true);
+        sheet.BlocksRaycasts = true;
+        sheet.TweenFade(1, 0.1f).SetUpdate(true);
+        var scale = GameMainScreenAdaptation.Instance?.GameMode_Scale ?? Vector2.One;
+        Tweens.Kill(sheetPanel);
+        sheetPanel.LocalScale = new Vector3(scale.X * 0.8f, scale.Y * 0.8f, 1);
+        sheetPanel.TweenScale(new Vector3(scale.X, scale.Y, 1), 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
+        GameHelper.viewStack.Push(Config.UITag.GameMode);
+    }
+
+    public void Hide(int index)
+    {
+        if (sheet.GameObject.ActiveSelf)
+        {
+            Tweens.Kill(sheet);
+            sheet.BlocksRaycasts = false;
+            sheet.TweenFade(0, 0.2f).SetDelay(0.1f).SetUpdate(true).OnComplete(() =>
+            {
+                sheet.GameObject.SetActive(false);
+                if (index >= 0 && index < settingContents.ChildCount)
+                {
+                    settingContents.GetChild(index).GameObject.SetActive(false);
+                }
+            });
+            Tweens.Kill(sheetPanel);
+            sheetPanel.TweenScale(new Vector3(0.9f, 0.9f, 1), 0.4f).SetEase(Ease.InBack).SetUpdate(true);
+        }
+        GameHelper.clickUI = false;
+        if (GameHelper.viewStack.Count > 0 && GameHelper.viewStack.Peek() == Config.UITag.GameMode)
+        {
+            GameHelper.viewStack.Pop();
+        }
+    }
+
+    /// <summary>The reward pulse: the experience and coin lines grow and settle, 0.1 s apart.</summary>
+    public IEnumerator ShowExpAndCoinAnima(RectTransform coinobj, RectTransform expobj)
+    {
+        Log.Info("ShowExpAndCoinAnima");
+        var exp = expobj.Parent!;
+        var coin = coinobj.Parent!;
+        exp.TweenScale(1.2f, 0.2f);
+        yield return new WaitForSeconds(0.1f);
+        coin.TweenScale(1.2f, 0.2f);
+        yield return new WaitForSeconds(0.1f);
+        exp.TweenScale(1f, 0.2f);
+        yield return new WaitForSeconds(0.1f);
+        coin.TweenScale(1f, 0.2f);
+    }
+
+    private void OpenSolitaire()
+    {
+        solitairePage?.SetActive(true);
+        SolitaireGameView?.SetActive(true);
+        UpdateSolitairePanel(false);
+        var data = GameData.Instance;
+        if (data.state is GameState.Playing or GameState.Pause)
+        {
+            // The page shows the game it holds; it restored the saved table when it first started.
+            return;
+        }
+        if (GameHelper.startFromDaily || data.DailyChallenge)
+        {
+            return;
+        }
+        StartNewGame();
+    }
+
+    private void ClosePage()
+    {
+        ScreenFlow.Send(Config.UITag.Main, 1);
+        SolitaireGameView?.SetActive(false);
+        solitairePage?.SetActive(false);
+        GameHelper.startFromGame = false;
+    }
+
+    private void BeginDeal()
+    {
+        ScreenFlow.Tap();
+        var ads = ADManager.Instance;
+        if (GameHelper.watchWinAd)
+        {
+            GameHelper.watchWinAd = false;
+            CalledBack();
+        }
+        else if (ads != null && ads.IsInterstitialLoaded(false) && PlayerData.Instance.startGameTimes > 5)
+        {
+            ads.SetInterstitialAction(CalledBack);
+            ads.ShowNextInterstitial(false, false, 0);
+        }
+        else
+        {
+            CalledBack();
+        }
+        GameView.Instance?.ShowLevelImg();
+    }
+
+    private void Build()
+    {
+        sheet = UIKit.Backdrop(Transform, "Sheet");
+        sheet.GameObject.SetActive(false);
+        sheetPanel = UIKit.Panel(sheet.Transform, "SheetPanel", new Vector2(677, 1045)).Transform;
+        UIKit.TitleBar(sheetPanel, UIKit.T("Option.Title"), () => ClickClose(0));
+
+        var top = UIKit.Node(sheetPanel, "Top", new Vector2(640, 110), new Vector2(0, 372));
+        music = UIKit.RoundButton(top, "Music", "music", 92, new Vector2(-150, 0), ClickMusic, disc: UIKit.RowTint)
+            .GameObject.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        UIKit.Label(top, "MusicCaption", UIKit.T("Option.Music"), new Vector2(150, 40), new Vector2(-40, 0), 26,
+            alignment: TextAnchor.MiddleLeft);
+        sound = UIKit.RoundButton(top, "Sound", "sound", 92, new Vector2(150, 0), ClickSoundEffect, disc: UIKit.RowTint)
+            .GameObject.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        UIKit.Label(top, "SoundCaption", UIKit.T("Option.Sound"), new Vector2(120, 40), new Vector2(260, 0), 26,
+            alignment: TextAnchor.MiddleLeft);
+
+        Content = UIKit.ScrollList(sheetPanel, "Options", new Vector2(630, 650), new Vector2(0, -20));
+        _scroll = Content.Parent!.GameObject.GetComponent<ScrollRect>()!;
+        settingContents = UIKit.Node(Content, "SettingContents", new Vector2(620, 650));
+        BuildSolitairePanel(settingContents);
+        var common = UIKit.Node(Content, "Common", new Vector2(620, 90));
+        leftHand = UIKit.SwitchRow(common, "LeftHand", UIKit.T("Option.LeftHand"), 600, Vector2.Zero, ClickLeftHand, "hand");
+
+        arrow = UIKit.Icon(sheetPanel, "Arrow", "chevron", 44, new Vector2(0, -352), UIKit.SoftInk).GameObject;
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+
+        var bottom = UIKit.Node(sheetPanel, "Bottom", new Vector2(640, 120), new Vector2(0, -440));
+        UIKit.Pill(bottom, "Home", UIKit.T("Option.Home"), new Vector2(146, 84), new Vector2(-234, 0), () => Click(0), "orange", "home", 24);
+        UIKit.Pill(bottom, "Rules", UIKit.T("Option.Rules"), new Vector2(146, 84), new Vector2(-78, 0), () => Click(1), "blue", "info", 24);
+        UIKit.Pill(bottom, "Tutorial", UIKit.T("Option.Tutorial"), new Vector2(146, 84), new Vector2(78, 0), () => Click(2), "blue", "play", 22);
+        UIKit.Pill(bottom, "Statistics", UIKit.T("Option.Statistics"), new Vector2(146, 84), new Vector2(234, 0), () => Click(3), "blue", "stats", 22);
+    }
+
+    private void BuildSolitairePanel(RectTransform parent)
+    {
+        var panel = UIKit.Node(parent, "Klondike", new Vector2(620, 650));
+        UIKit.Label(panel, "DrawTitle", UIKit.T("Option.Draw"), new Vector2(600, 40), new Vector2(0, 295), 26, UIKit.SoftInk, true,
+            TextAnchor.MiddleLeft);
+        draw1Togle = UIKit.Choice(panel, "Draw1", UIKit.T("Option.Draw1"), new Vector2(290, 76), new Vector2(-152, 240), () => ClickTogle(0));
+        draw2Togle = UIKit.Choice(panel, "Draw3", UIKit.T("Option.Draw3"), new Vector2(290, 76), new Vector2(152, 240), () => ClickTogle(1));
+        UIKit.Label(panel, "ScoreTitle", UIKit.T("Option.Scoring"), new Vector2(600, 40), new Vector2(0, 175), 26, UIKit.SoftInk, true,
+            TextAnchor.MiddleLeft);
+        standardTogle = UIKit.Choice(panel, "Standard", UIKit.T("Option.Standard"), new Vector2(290, 76), new Vector2(-152, 120),
+            () => ClickTogle(2));
+        vegasTogle = UIKit.Choice(panel, "Vegas", UIKit.T("Option.Vegas"), new Vector2(290, 76), new Vector2(152, 120), () => ClickTogle(3));
+
+        var winRow = UIKit.Node(panel, "WinnableRow", new Vector2(600, 84), new Vector2(0, 20));
+        winableTogle = UIKit.SwitchRow(winRow, "Winnable", UIKit.T("Option.Winnable"), 600, Vector2.Zero, SwitchWinable, "trophy");
+        SolitaireToggle = winableTogle.Transform.Parent!.GameObject.GetComponent<Image>()!;
+        var note = UIKit.Label(panel, "VegasNote", UIKit.T("Option.VegasNote"), new Vector2(590, 90), new Vector2(0, 20), 22, UIKit.SoftInk);
+        note.BestFit = true;
+        SolitaireMessage = note.GameObject;
+        SolitaireMessage.SetActive(false);
+
+        quickPlaySO = UIKit.SwitchRow(panel, "QuickPlay", UIKit.T("Option.QuickPlay"), 600, new Vector2(0, -80), SwitchQuickPlay, "hand");
+        UIKit.Label(panel, "QuickPlayDesc", UIKit.T("Option.QuickPlayDesc"), new Vector2(590, 40), new Vector2(0, -142), 22, UIKit.SoftInk);
+
+        var reward = UIKit.Panel(panel, "Reward", new Vector2(600, 110), new Vector2(0, -240));
+        reward.Color = Color.FromHex("#FFF6DF");
+        UIKit.Label(reward.Transform, "Title", UIKit.T("Option.Reward"), new Vector2(200, 40), new Vector2(-180, 0), 26, UIKit.Ink, true);
+        var exp = UIKit.Node(reward.Transform, "Exp", new Vector2(150, 60), new Vector2(40, 0));
+        UIKit.Icon(exp, "Star", "star", 46, new Vector2(-45, 0));
+        expsTextSO = UIKit.Label(exp, "Value", "0", new Vector2(100, 50), new Vector2(25, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        var coin = UIKit.Node(reward.Transform, "Coins", new Vector2(150, 60), new Vector2(200, 0));
+        UIKit.Icon(coin, "Coin", "coin", 46, new Vector2(-45, 0));
+        coinsTextSO = UIKit.Label(coin, "Value", "0", new Vector2(100, 50), new Vector2(25, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
+    }
+}

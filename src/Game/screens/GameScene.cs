@@ -1,0 +1,85 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// Composes the game's scene: the services, the Klondike page with its bar, and every view, in drawing order (the
+/// table at the bottom, the splash on top). The application starts on the splash, then the home screen.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>What the scene holds, for the desktop's developer options and for tests.</summary>
+    public sealed record Parts(GameModeView Host, GameView Bar, NewGamePage Page, WinPanel Win, GameWaringView Dialogs, SliderMenuView Home,
+        SplashView Splash, GameSettingView Settings, TestView Developer);
+
+    public static Parts Build(Scene scene)
+    {
+        var root = scene.Root;
+        if (CurrentLanguage.Language == CurrentLanguage.Chinese)
+        {
+            Fonts.Fallback ??= Fonts.Load("CJK", FontHelper.CjkFontFile);
+        }
+
+        var services = new GameObject("Services", root);
+        services.AddComponent<UIManager>();
+        services.AddComponent<KeyController>();
+        services.AddComponent<AudioControl>();
+        services.AddComponent<MusicController>();
+        services.AddComponent<TimeManager>();
+        services.AddComponent<ADManager>();
+        services.AddComponent<AdMediationManager>();
+        services.AddComponent<DeviceChange>();
+        services.AddComponent<GameMainScreenAdaptation>();
+        services.AddComponent<GameRoot>();
+        var canvasInfo = services.AddComponent<CanvasInfo>();
+        ConnectKlondike();
+
+        var pageObject = new GameObject("NewGamePage", root);
+        var page = pageObject.AddComponent<NewGamePage>();
+        var bar = GameView.Create(root);
+        bar.Bind(page);
+        NewGamePanel.Create(root);
+        var win = WinPanel.Create(root);
+        var home = HomeScreen.Build(root);
+        AutoCompleteView.Create(root);
+        var host = GameModeView.Create(root);
+        host.solitairePage = pageObject;
+        host.SolitaireGameView = bar.GameObject;
+        canvasInfo.Solitaire = pageObject;
+        var settings = GameSettingView.Create(root);
+        GameRulesView.Create(root);
+        GameTutorialView.Create(root);
+        var dialogs = GameWaringView.Create(root);
+        GameMenuView.Create(root);
+        GameOverView.Create(root);
+        QuitView.Create(root);
+        GameLoadingView.Create(root);
+        var developer = TestView.Create(root);
+        var splash = SplashView.Create(root);
+        services.AddComponent<ThemePreviewBoot>();
+        return new Parts(host, bar, page, win, dialogs, home, splash, settings, developer);
+    }
+
+    // The page reaches the advertising facade through its hooks; the rewards read the Klondike record.
+    private static void ConnectKlondike()
+    {
+        GameHelper.DealFactsSource ??= static mode =>
+        {
+            if (mode != CommonSetting.Mode.Solitaire)
+            {
+                return default;
+            }
+            var data = GameData.Instance;
+            return new DealRewardFacts(data.DailyChallenge, data.DailyCardMode, data.cardMode, data.scoreMode, data.WinningDeal);
+        };
+        KlondikeHooks.InterstitialLoaded = static () => ADManager.Instance?.IsInterstitialLoaded(false) ?? false;
+        KlondikeHooks.ShowInterstitial = static delay =>
+        {
+            if (ADManager.Instance is { } ads)
+            {
+                ads.SetInterstitialAction(null);
+                ads.ShowNextInterstitial(false, false, (int)delay);
+            }
+        };
+    }
+}

@@ -1,0 +1,261 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The settings dialog: music, sound, left hand and automatic moves, the screen orientation, rating, privacy, terms,
+/// a support mail, statistics and rules. Tapping music and sound each more than <see cref="TestSwitchTaps"/> times
+/// in one run reveals the switch to the test services; each further tap flips it.
+/// </summary>
+public class GameSettingView : UIBase
+{
+    public const int TestSwitchTaps = 20;
+
+    public Image music = null!;
+    public Image sound = null!;
+    public GameObject leftHand = null!;
+    public GameObject autoComplete = null!;
+    public Image VelBG = null!;
+    public Image HorBG = null!;
+    public Image AutoBG = null!;
+    public GameObject appName = null!;
+    public Text version = null!;
+    public CanvasGroup mask = null!;
+    public RectTransform settingPanel = null!;
+    public int musicCount;
+    public int soundCount;
+
+    public static GameSettingView Create(RectTransform parent)
+    {
+        var root = new GameObject("GameSettingView", parent);
+        root.Transform.Stretch();
+        var view = root.AddComponent<GameSettingView>();
+        view.Build();
+        return view;
+    }
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.Setting;
+        mask = Transform.GetChild(0).GameObject.GetComponent<CanvasGroup>()!;
+        settingPanel = mask.Transform.GetChild(0);
+        Redraw();
+        version.Value = "v" + Solitaire.Engine.Application.Version;
+        base.Start();
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                Open();
+                break;
+            case 2:
+                Close();
+                break;
+        }
+    }
+
+    public void ClickCloseBtn()
+    {
+        ScreenFlow.Tap();
+        Close();
+    }
+
+    public void ClickMusic()
+    {
+        ScreenFlow.Tap();
+        CommonSetting.Instance.IsMusic = !CommonSetting.Instance.IsMusic;
+        Redraw();
+        AudioControl.Instance?.PlayBGMusic();
+        musicCount++;
+        CheckTestSwitch();
+    }
+
+    public void ClickSoundEffect()
+    {
+        ScreenFlow.Tap();
+        CommonSetting.Instance.IsSound = !CommonSetting.Instance.IsSound;
+        Redraw();
+        AudioControl.Instance?.PlaySoundEffect();
+        soundCount++;
+        CheckTestSwitch();
+    }
+
+    public void ClickLeftHand()
+    {
+        ScreenFlow.Tap();
+        CommonSetting.Instance.LeftHand = !CommonSetting.Instance.LeftHand;
+        Redraw();
+        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire || NewGamePage.Instance == null)
+        {
+            return;
+        }
+        NewGamePage.Instance.RefreshLeftHand();
+        GameView.Instance?.RefreshLeftHand();
+    }
+
+    public void ClickAutoComplete()
+    {
+        ScreenFlow.Tap();
+        CommonSetting.Instance.isAuto = !CommonSetting.Instance.isAuto;
+        Redraw();
+    }
+
+    public void ClickOnVel()
+    {
+        Log.Info("ClickOnVel");
+        Highlight(VelBG);
+        CanvasInfo.Instance?.SetGameOrientationVel();
+    }
+
+    public void ClickOnHor()
+    {
+        Log.Info("ClickOnVel");
+        Highlight(HorBG);
+        CanvasInfo.Instance?.SetGameOrientationHor();
+    }
+
+    public void ClickOnAuto()
+    {
+        Log.Info("ClickOnVel");
+        Highlight(AutoBG);
+        CanvasInfo.Instance?.SetGameOrientationAuto();
+    }
+
+    public void CliskRate() => UrlOpener.Open("market://details?id=" + Config.PackageId);
+
+    public void ClickPrivacy()
+    {
+        ScreenFlow.Tap();
+        UrlOpener.Open(Config.PrivacyPolicy);
+    }
+
+    public void ClickTerms()
+    {
+        ScreenFlow.Tap();
+        UrlOpener.Open(Config.TermofService);
+    }
+
+    public void ContactUs()
+    {
+        ScreenFlow.Tap();
+        UrlOpener.Open(SupportMail());
+    }
+
+    /// <summary>The support mail address with its subject escaped.</summary>
+    public static string SupportMail()
+    {
+        var subject = "Tarnwick - Support " + Solitaire.Engine.Application.Version + "-"
+            + System.Runtime.InteropServices.RuntimeInformation.OSDescription + "Desktop" + Environment.MachineName;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "mailto:{0}?subject={1}&body={2}",
+            Config.Email, Uri.EscapeDataString(subject), "");
+    }
+
+    public void ClickStatistics()
+    {
+        ScreenFlow.Tap();
+        ScreenFlow.Send(Config.UITag.Statistics, 1);
+    }
+
+    public void ClickRule()
+    {
+        ScreenFlow.Tap();
+        ScreenFlow.Send(Config.UITag.Rules, 1);
+    }
+
+    private void Open()
+    {
+        var scale = GameMainScreenAdaptation.Instance?.GameSettingScale ?? Vector2.One;
+        UIKit.OpenModal(mask, settingPanel, 0.1f, 0.2f, scale);
+        if (!GameHelper.viewStack.Contains(uiTag))
+        {
+            PushView();
+        }
+    }
+
+    private void Close()
+    {
+        if (!mask.GameObject.ActiveSelf)
+        {
+            return;
+        }
+        UIKit.CloseModal(mask, settingPanel, done: () => ScreenFlow.PopOwn(uiTag));
+    }
+
+    private void Redraw()
+    {
+        var setting = CommonSetting.Instance;
+        music.Color = setting.IsMusic ? UIKit.Accent : UIKit.SoftInk.WithAlpha(0.4f);
+        sound.Color = setting.IsSound ? UIKit.Accent : UIKit.SoftInk.WithAlpha(0.4f);
+        UIKit.SetSwitch(leftHand, setting.LeftHand);
+        UIKit.SetSwitch(autoComplete, setting.isAuto);
+    }
+
+    private void CheckTestSwitch()
+    {
+        if (musicCount > TestSwitchTaps && soundCount > TestSwitchTaps)
+        {
+            CommonSetting.Instance.isTestUrl = !CommonSetting.Instance.isTestUrl;
+            appName.SetActive(true);
+        }
+    }
+
+    private void Highlight(Image chosen)
+    {
+        foreach (var image in new[] { VelBG, HorBG, AutoBG })
+        {
+            image.Color = image == chosen ? Color.White : Color.Clear;
+        }
+    }
+
+    private void Build()
+    {
+        var (m, panel) = UIKit.Modal(Transform, new Vector2(640, 980), new Vector2(0, -30));
+        UIKit.TitleBar(panel, UIKit.T("Settings.Title"), ClickCloseBtn);
+        var sounds = UIKit.Node(panel, "Sounds", new Vector2(600, 120), new Vector2(0, 350));
+        music = UIKit.RoundButton(sounds, "Music", "music", 100, new Vector2(-150, 10), ClickMusic, UIKit.T("Settings.Music"), UIKit.RowTint,
+            UIKit.Ink).Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        sound = UIKit.RoundButton(sounds, "Sound", "sound", 100, new Vector2(150, 10), ClickSoundEffect, UIKit.T("Settings.Sound"), UIKit.RowTint,
+            UIKit.Ink).Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        leftHand = UIKit.SwitchRow(panel, "LeftHand", UIKit.T("Settings.LeftHand"), 580, new Vector2(0, 225), ClickLeftHand, "hand");
+        autoComplete = UIKit.SwitchRow(panel, "AutoMoves", UIKit.T("Settings.AutoMoves"), 580, new Vector2(0, 130), ClickAutoComplete, "play");
+
+        UIKit.Label(panel, "OrientationTitle", UIKit.T("Settings.Orientation"), new Vector2(580, 40), new Vector2(0, 60), 26, UIKit.SoftInk, true,
+            TextAnchor.MiddleLeft);
+        VelBG = OrientationButton(panel, "Portrait", "Settings.Portrait", -195, ClickOnVel);
+        HorBG = OrientationButton(panel, "Landscape", "Settings.Landscape", 0, ClickOnHor);
+        AutoBG = OrientationButton(panel, "Auto", "Settings.AutoRotate", 195, ClickOnAuto);
+        VelBG.Color = Color.Clear;
+        HorBG.Color = Color.Clear;
+        AutoBG.Color = Color.White;
+
+        UIKit.Pill(panel, "Rules", UIKit.T("Settings.Rules"), new Vector2(280, 80), new Vector2(-145, -110), ClickRule, "blue", "info", 26);
+        UIKit.Pill(panel, "Statistics", UIKit.T("Settings.Statistics"), new Vector2(280, 80), new Vector2(145, -110), ClickStatistics, "blue",
+            "stats", 26);
+        UIKit.Pill(panel, "Rate", UIKit.T("Settings.Rate"), new Vector2(280, 80), new Vector2(-145, -205), CliskRate, "orange", "star", 26);
+        UIKit.Pill(panel, "Contact", UIKit.T("Settings.Contact"), new Vector2(280, 80), new Vector2(145, -205), ContactUs, "green", "info", 26);
+        UIKit.Pill(panel, "Privacy", UIKit.T("Settings.Privacy"), new Vector2(280, 70), new Vector2(-145, -295), ClickPrivacy, "gray", null, 22);
+        UIKit.Pill(panel, "Terms", UIKit.T("Settings.Terms"), new Vector2(280, 70), new Vector2(145, -295), ClickTerms, "gray", null, 22);
+        version = UIKit.Label(panel, "Version", "", new Vector2(400, 36), new Vector2(0, -380), 22, UIKit.SoftInk);
+        appName = UIKit.Label(panel, "AppName", UIKit.T("Settings.TestServices"), new Vector2(400, 36), new Vector2(0, -420), 22, Color.FromHex("#D92B3A"),
+            true).GameObject;
+        appName.SetActive(false);
+        mask = m;
+        settingPanel = panel;
+    }
+
+    private static Image OrientationButton(RectTransform panel, string name, string key, float x, Action onClick)
+    {
+        var button = UIKit.Pill(panel, name, UIKit.T(key), new Vector2(180, 72), new Vector2(x, 0), onClick, "gray", null, 22);
+        var highlight = new GameObject("Highlight", button.Transform).AddComponent<Image>();
+        highlight.Sprite = UIKit.Ui("btn_blue");
+        highlight.Type = ImageType.Sliced;
+        highlight.Transform.Stretch();
+        highlight.RaycastTarget = false;
+        highlight.Transform.SetSiblingIndex(0);
+        return highlight;
+    }
+}

@@ -1,0 +1,533 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The button bar of the game pages: a top strip with score, time, moves and the mode badge, and a bottom strip with
+/// hint, undo, replay, new deal, settings, themes and back. It forwards each button to the page of the game in play,
+/// to the game host, or to other views by screen message; it holds no game logic.
+/// </summary>
+public class GameView : Behaviour
+{
+    public const int BonusCoins = 50;
+
+    public RectTransform BottomUI = null!;
+    public RectTransform TopUI = null!;
+    public CanvasGroup topGroup = null!;
+    public RectTransform MenuUI = null!;
+    public RectTransform menuBtn = null!;
+    public RectTransform replayBtn = null!;
+    public RectTransform newBtn = null!;
+    public RectTransform levelBtn = null!;
+    public RectTransform hintText = null!;
+    public RectTransform themeBtn = null!;
+    public RectTransform FadeAnim = null!;
+    public Text scoreText = null!;
+    public Text timeText = null!;
+    public Text moveText = null!;
+    public RectTransform hintBtn = null!;
+    public Button UndoBtn = null!;
+    public Image arrow = null!;
+    public Image levelImg = null!;
+    public Text detailInfo = null!;
+    public Text detailInfo2 = null!;
+    public CanvasGroup detailInfo2Group = null!;
+    public GameObject FadeImg = null!;
+    public GameObject settingTutorial = null!;
+    public GameObject newBtnClone = null!;
+    public GameObject AddcoinAnima = null!;
+    public Vector3 leftScale = new(-1, 1, 1);
+    public Vector3 rightScale = new(1, 1, 1);
+    public bool menuShown = true;
+
+    private NewGamePage? _page;
+    private Sprite? _spriteWin;
+    private Sprite? _spriteRandom;
+    private Sprite? _spriteVegas;
+    private Sprite? _spriteDaily;
+
+    public static GameView? Instance { get; private set; }
+
+    /// <summary>Builds the bar under <paramref name="parent"/>; it starts hidden and shows with its page.</summary>
+    public static GameView Create(RectTransform parent)
+    {
+        var root = new GameObject("GameView", parent);
+        root.Transform.Stretch();
+        root.SetActive(false);
+        var view = root.AddComponent<GameView>();
+        view.Build();
+        Instance = view;
+        return view;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        RefreshLeftHand();
+        RefreshLevel();
+        RefreshText();
+        CheckSettingTutorial();
+        DeivceOnChange();
+    }
+
+    /// <summary>
+    /// Takes the page's score, clock and move texts into the top strip and its undo button's state into the bar's
+    /// own undo button, so the page keeps writing them and the bar shows them.
+    /// </summary>
+    public void Bind(NewGamePage page)
+    {
+        _page = page;
+        foreach (var (text, own) in new[] { (page.scoreValueNumber, scoreText), (page.clockValueNumber, timeText), (page.stepCountsNumber, moveText) })
+        {
+            text.Transform.SetParent(TopUI, false);
+            text.Transform.Anchor(0.5f, 0.5f);
+            text.Transform.AnchoredPosition = own.Transform.AnchoredPosition;
+            text.Transform.SizeDelta = new Vector2(200, 44);
+            text.FontSize = 30;
+            text.Bold = true;
+            text.Color = Color.White;
+            GameObject.Destroy(own.GameObject);
+        }
+        scoreText = page.scoreValueNumber;
+        timeText = page.clockValueNumber;
+        moveText = page.stepCountsNumber;
+        page.btnPopStep.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_page != null)
+        {
+            UndoBtn.Interactable = _page.btnPopStep.Interactable;
+            UndoBtn.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Color = UndoBtn.Interactable ? Color.White : new Color(1, 1, 1, 0.35f);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        FadeImg.SetActive(false);
+        AddcoinAnima.SetActive(false);
+        StopNewAnimation();
+    }
+
+    private static bool Collecting => CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire
+        && NewGamePage.Instance is { tagForCheckCollection: true };
+
+    public void ClickHint()
+    {
+        if (Collecting)
+        {
+            return;
+        }
+        ScreenFlow.Tap();
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            NewGamePage.Instance?.OnHintRelease();
+        }
+    }
+
+    public void ClickUndo()
+    {
+        if (Collecting)
+        {
+            return;
+        }
+        ScreenFlow.Tap();
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            NewGamePage.Instance?.OnPopStepRelease();
+        }
+    }
+
+    public void ClickReplay()
+    {
+        if (Collecting)
+        {
+            return;
+        }
+        ScreenFlow.Tap();
+        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
+        {
+            return;
+        }
+        NewGamePanel.Instance?.OnClick(2);
+        XTrack.param.Clear();
+        XTrack.param["draw"] = GameData.Instance.cardMode.ToString(CultureInfo.InvariantCulture);
+        XTrack.Send(XTrack.KLONDIKE_START);
+        StopNewAnimation();
+    }
+
+    public void ClickReplayAlert()
+    {
+        ScreenFlow.Tap();
+        GameHelper.clickUI = true;
+        ScreenFlow.Send(Config.UITag.Waring, 11);
+    }
+
+    public void ClickNew()
+    {
+        if (Collecting)
+        {
+            return;
+        }
+        ScreenFlow.Tap();
+        ScreenFlow.Send(Config.UITag.Win, 2);
+        ScreenFlow.Send(Config.UITag.GameMode, 9);
+    }
+
+    public void ClickSetting()
+    {
+        if (Collecting)
+        {
+            return;
+        }
+        ScreenFlow.Tap();
+        GameHelper.clickUI = true;
+        ScreenFlow.Send(Config.UITag.GameMode, 7);
+    }
+
+    public void ClickTheme() => ScreenFlow.Send(Config.UITag.ThemePop, 1);
+
+    public void ClickBack()
+    {
+        ScreenFlow.Tap();
+        var code = CommonSetting.Instance.GameMode switch
+        {
+            CommonSetting.Mode.Spider => 4,
+            CommonSetting.Mode.Freecell => 6,
+            CommonSetting.Mode.Tripeaks => 14,
+            _ => 2,
+        };
+        ScreenFlow.Send(Config.UITag.GameMode, code);
+        ScreenFlow.Send(Config.UITag.Win, 2);
+        ScreenFlow.Send(Config.UITag.Main, 1);
+    }
+
+    public void ClickLevel()
+    {
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Freecell)
+        {
+            return;
+        }
+        FadeImg.SetActive(false);
+        FadeImg.SetActive(true);
+    }
+
+    public void ClickBonus()
+    {
+        GameHelper.clickUI = true;
+        var ads = ADManager.Instance;
+        if (ads != null && ads.IsRewardLoaded())
+        {
+            ads.SetRewardAction(RewardCoins);
+            ads.ShowNextRewardVedio(false);
+        }
+        else
+        {
+            ScreenFlow.Send(Config.UITag.Waring, 5);
+        }
+        XTrack.param.Clear();
+        XTrack.Send(XTrack.REWARDCOINGAME);
+    }
+
+    public void RewardCoins()
+    {
+        PlayerData.Instance.Coins += BonusCoins;
+        if (TimeManager.Init != null)
+        {
+            TimeManager.Init.GameTime = 120;
+        }
+        GameHelper.AddCoins(0);
+        AddcoinAnima.SetActive(false);
+        AddcoinAnima.SetActive(true);
+    }
+
+    /// <summary>Rebuilds the mode badge, its detail line and the reward line for the game and options in play.</summary>
+    public void RefreshLevel()
+    {
+        levelImg.Color = Color.White.WithAlpha(0.6f);
+        GameHelper.Init.GetRewardInfo();
+        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
+        {
+            return;
+        }
+        var data = GameData.Instance;
+        if (data.state is GameState.Start or GameState.Playing or GameState.Pause || data.DailyChallenge)
+        {
+            levelImg.GameObject.SetActive(true);
+        }
+        string T(string key) => LanguageService.Instance.GetFromFile("UINew", key, key);
+        string[] detail;
+        Sprite? sprite;
+        string badge;
+        var draw = data.cardMode == 1 ? "Game.Draw1" : "Game.Draw3";
+        if (data.DailyChallenge)
+        {
+            if (data.DailyCardMode is not (1 or 3))
+            {
+                return;
+            }
+            var date = DailyDate(data.DailyDateTime);
+            sprite = _spriteDaily;
+            badge = date;
+            detail = [date, T(data.DailyCardMode == 1 ? "Game.Draw1" : "Game.Draw3"), T("Main.Challenge")];
+        }
+        else if (data.cardMode is not (1 or 3))
+        {
+            return;
+        }
+        else if (data.WinningDeal)
+        {
+            sprite = _spriteWin;
+            badge = T(draw);
+            detail = [T(draw), T("Mode.Standard"), T("Mode.Winnable")];
+        }
+        else if (data.scoreMode == 2)
+        {
+            sprite = _spriteRandom;
+            badge = T(draw);
+            detail = [T(draw), T("Mode.Standard")];
+        }
+        else
+        {
+            sprite = _spriteVegas;
+            badge = T("Mode.Vegas");
+            detail = [T(draw), T("Mode.Vegas"), T("Mode.Random")];
+        }
+        levelImg.Sprite = sprite;
+        levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = badge;
+        detailInfo.Value = string.Join(" ", detail);
+        detailInfo2.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture) + new string(' ', 11)
+            + GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowLevelImg() => levelImg.GameObject.SetActive(true);
+
+    public void CheckSettingTutorial()
+    {
+        var player = PlayerData.Instance;
+        if (player.SettingTutorial || (player.startGameTimes != 2 && player.backTimes != 1))
+        {
+            return;
+        }
+        if (DeviceChange.orientation < 3)
+        {
+            settingTutorial.SetActive(true);
+        }
+        else
+        {
+            CloseSettingTutorial();
+        }
+        if (!menuShown)
+        {
+            SwitchMenu(0.5f);
+        }
+    }
+
+    public void CloseSettingTutorial()
+    {
+        settingTutorial.SetActive(false);
+        PlayerData.Instance.SettingTutorial = true;
+        XTrack.param.Clear();
+        XTrack.Send(XTrack.TUTORIAL2);
+    }
+
+    /// <summary>Refreshes score, moves and the undo button from the page in play.</summary>
+    public void RefreshText()
+    {
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire && NewGamePage.Instance is { } page)
+        {
+            if (GameData.Instance.state == GameState.LevelClear)
+            {
+                page.ClearGame();
+            }
+            else
+            {
+                page.RefreshText();
+            }
+            page.UpdateUndo();
+        }
+        scoreText.GameObject.SetActive(CommonSetting.Instance.GameMode != CommonSetting.Mode.Tripeaks);
+    }
+
+    /// <summary>Mirrors the bar for left-handed play.</summary>
+    public void RefreshLeftHand()
+    {
+        var scale = CommonSetting.Instance.LeftHand ? leftScale : rightScale;
+        foreach (var t in new[]
+                 {
+                     BottomUI, TopUI, scoreText.Transform, moveText.Transform, timeText.Transform, hintBtn, UndoBtn.Transform, menuBtn,
+                     replayBtn, newBtn, levelBtn, FadeAnim, hintText, themeBtn,
+                 })
+        {
+            t.LocalScale = scale;
+        }
+    }
+
+    public void DeivceOnChange()
+    {
+        var width = MenuUI.SizeDelta.X;
+        if (DeviceChange.orientation <= 2 && !menuShown)
+        {
+            HideArrow();
+            MenuUI.TweenLocalMoveX(MenuUI.LocalPosition.X - width, 0.2f);
+            menuShown = true;
+        }
+        else if (DeviceChange.orientation > 2 && menuShown)
+        {
+            ShowArrow();
+            MenuUI.TweenLocalMoveX(MenuUI.LocalPosition.X + width, 0.2f);
+            menuShown = false;
+        }
+    }
+
+    public void SwitchMenu(float delay)
+    {
+        if (DeviceChange.orientation > 2)
+        {
+            StartRoutine(SwitchRoutine(delay));
+        }
+        else
+        {
+            HideArrow();
+        }
+    }
+
+    public void ShowArrow() => arrow.Color = Color.White;
+
+    public void HideArrow() => arrow.Color = Color.Clear;
+
+    public void HideTop()
+    {
+        Log.Info("Hidetop");
+        topGroup.TweenFade(0, 0.3f);
+    }
+
+    public void ShowTop() => topGroup.TweenFade(1, 0.3f);
+
+    public void EnableUndo() => UndoBtn.Interactable = true;
+
+    public void DisAbleUndo() => UndoBtn.Interactable = false;
+
+    public void NewGameAnimation() => newBtnClone.SetActive(true);
+
+    public void StopNewAnimation() => newBtnClone.SetActive(false);
+
+    public void InintGameData()
+    {
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            GameData.Instance.Intial();
+        }
+    }
+
+    private IEnumerator SwitchRoutine(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        var width = MenuUI.SizeDelta.X;
+        if (menuShown)
+        {
+            ShowArrow();
+            MenuUI.TweenLocalMoveX(MenuUI.LocalPosition.X + width, 0.2f);
+        }
+        else
+        {
+            HideArrow();
+            MenuUI.TweenLocalMoveX(MenuUI.LocalPosition.X - width, 0.2f);
+        }
+        menuShown = !menuShown;
+    }
+
+    private static string DailyDate(DateTime date)
+    {
+        var language = CurrentLanguage.Language;
+        if (language is CurrentLanguage.Chinese or CurrentLanguage.Japanese)
+        {
+            return LanguageService.Instance.GetFromFile("UI", "DailyChallenge.Month" + date.Month, date.Month.ToString(CultureInfo.InvariantCulture))
+                + date.Day.ToString(CultureInfo.InvariantCulture) + "日";
+        }
+        return date.ToString("M", CultureInfo.CurrentCulture);
+    }
+
+    private void Build()
+    {
+        _spriteWin = UIKit.Ui("btn_green");
+        _spriteRandom = UIKit.Ui("btn_blue");
+        _spriteVegas = UIKit.Ui("btn_orange");
+        _spriteDaily = UIKit.Ui("btn_red");
+
+        TopUI = UIKit.Node(Transform, "TopUI", new Vector2(720, 120));
+        TopUI.Anchor(0.5f, 1);
+        TopUI.AnchoredPosition = new Vector2(0, -66);
+        topGroup = TopUI.GameObject.AddComponent<CanvasGroup>();
+        var topBg = UIKit.Panel(TopUI, "Bg", new Vector2(700, 96), Vector2.Zero, dark: true);
+        topBg.RaycastTarget = false;
+        scoreText = Counter(TopUI, "Score", UIKit.T("Win.Score"), new Vector2(-225, -10));
+        timeText = Counter(TopUI, "Time", UIKit.T("Win.Time"), new Vector2(0, -10));
+        moveText = Counter(TopUI, "Moves", UIKit.T("Win.Moves"), new Vector2(225, -10));
+
+        var badgeRow = UIKit.Node(Transform, "Badge", new Vector2(720, 70));
+        badgeRow.Anchor(0.5f, 1);
+        badgeRow.AnchoredPosition = new Vector2(0, -150);
+        levelBtn = badgeRow;
+        levelImg = new GameObject("LevelImg", badgeRow).AddComponent<Image>();
+        levelImg.Type = ImageType.Sliced;
+        levelImg.Transform.SizeDelta = new Vector2(170, 52);
+        levelImg.Transform.AnchoredPosition = new Vector2(-250, 0);
+        UIKit.Clickable(levelImg).OnClick += ClickLevel;
+        UIKit.Label(levelImg.Transform, "Text", "", new Vector2(160, 44), new Vector2(0, 2), 24, Color.White, true).BestFit = true;
+        FadeAnim = UIKit.Node(badgeRow, "FadeAnim", new Vector2(400, 60), new Vector2(40, 0));
+        FadeImg = UIKit.Panel(FadeAnim, "FadeImg", new Vector2(400, 60), Vector2.Zero, dark: true).GameObject;
+        detailInfo = UIKit.Label(FadeImg.Transform, "Detail", "", new Vector2(380, 28), new Vector2(0, 12), 20, Color.White);
+        detailInfo2 = UIKit.Label(FadeImg.Transform, "Reward", "", new Vector2(380, 26), new Vector2(0, -14), 20, UIKit.Gold, true);
+        detailInfo2Group = detailInfo2.GameObject.AddComponent<CanvasGroup>();
+        FadeImg.SetActive(false);
+
+        BottomUI = UIKit.Node(Transform, "BottomUI", new Vector2(720, 150));
+        BottomUI.Anchor(0.5f, 0);
+        BottomUI.Pivot = new Vector2(0.5f, 0);
+        BottomUI.AnchoredPosition = Vector2.Zero;
+        MenuUI = UIKit.Panel(BottomUI, "Bottom_Bg", new Vector2(708, 132), new Vector2(0, 72), dark: true).Transform;
+        const float size = 76;
+        var xs = new[] { -300f, -200f, -100f, 0f, 100f, 200f, 300f };
+        menuBtn = Bar(MenuUI, "Settings", "settings", xs[0], ClickSetting, "Bar.Settings");
+        themeBtn = Bar(MenuUI, "Themes", "theme", xs[1], ClickTheme, "Bar.Themes");
+        replayBtn = Bar(MenuUI, "Replay", "replay", xs[2], ClickReplayAlert, "Bar.Replay");
+        newBtn = Bar(MenuUI, "New", "new", xs[3], () => ScreenFlow.Send(Config.UITag.Waring, 13), "Bar.New");
+        hintBtn = Bar(MenuUI, "Hint", "hint", xs[4], ClickHint, "Bar.Hint");
+        hintText = hintBtn.GetChild(1);
+        UndoBtn = Bar(MenuUI, "Undo", "undo", xs[5], ClickUndo, "Bar.Undo").GameObject.GetComponent<Button>()!;
+        Bar(MenuUI, "Back", "back", xs[6], ClickBack, "Bar.Back");
+        newBtnClone = UIKit.Icon(newBtn, "Glow", "circle", size + 18, Vector2.Zero, UIKit.Gold.WithAlpha(0.35f)).GameObject;
+        newBtnClone.Transform.SetAsFirstSibling();
+        newBtnClone.SetActive(false);
+
+        arrow = UIKit.Icon(BottomUI, "Arrow", "chevron", 40, new Vector2(-330, 72), Color.Clear);
+        AddcoinAnima = UIKit.Label(Transform, "AddCoins", "+" + BonusCoins, new Vector2(200, 60), new Vector2(0, 0), 40, UIKit.Gold, true).GameObject;
+        AddcoinAnima.AddComponent<FadeOutOnEnable>();
+        AddcoinAnima.SetActive(false);
+
+        settingTutorial = UIKit.Panel(Transform, "SettingTutorial", new Vector2(330, 90), Vector2.Zero).GameObject;
+        settingTutorial.Transform.Anchor(0.5f, 0);
+        settingTutorial.Transform.AnchoredPosition = new Vector2(-170, 220);
+        UIKit.Label(settingTutorial.Transform, "Text", UIKit.T("Bar.SettingTip"), new Vector2(300, 70), Vector2.Zero, 24).BestFit = true;
+        UIKit.Clickable(settingTutorial.GetComponent<Image>()!).OnClick += CloseSettingTutorial;
+        settingTutorial.SetActive(false);
+    }
+
+    private static Text Counter(RectTransform parent, string name, string caption, Vector2 position)
+    {
+        UIKit.Label(parent, name + "Caption", caption, new Vector2(200, 26), position + new Vector2(0, 24), 18, new Color(1, 1, 1, 0.6f), true);
+        var text = UIKit.Label(parent, name, "", new Vector2(210, 60), position, 28, Color.White, true);
+        text.BestFit = true;
+        text.Wrap = false;
+        return text;
+    }
+
+    private static RectTransform Bar(RectTransform parent, string name, string icon, float x, Action onClick, string caption) =>
+        UIKit.RoundButton(parent, name, icon, 68, new Vector2(x, 16), onClick, UIKit.T(caption)).Transform;
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// Routes the in-game bar's replay (index 2: the same deal again) and carries a slide-in new-game sheet whose
+/// buttons start a new deal, replay, start a winnable deal or close. The router does not pass through the
+/// interstitial rule and counts no start.
+/// </summary>
+public class NewGamePanel : Behaviour
+{
+    public RectTransform PanelTransform = null!;
+    public Image UIMask = null!;
+    public bool hide = true;
+
+    public static NewGamePanel? Instance { get; private set; }
+
+    public static NewGamePanel Create(RectTransform parent)
+    {
+        var root = new GameObject("NewGamePanel", parent);
+        root.Transform.Stretch();
+        var panel = root.AddComponent<NewGamePanel>();
+        panel.UIMask = new GameObject("UIMask", root.Transform).AddComponent<Image>();
+        panel.UIMask.Transform.Stretch();
+        panel.UIMask.Color = new Color(0, 0, 0, 0.5f);
+        UIKit.Clickable(panel.UIMask).OnClick += panel.Hide;
+        panel.UIMask.GameObject.SetActive(false);
+        var sheet = UIKit.Panel(root.Transform, "PanelTransform", new Vector2(720, 360)).Transform;
+        sheet.Anchor(0.5f, 0);
+        sheet.Pivot = new Vector2(0.5f, 1);
+        sheet.AnchoredPosition = new Vector2(0, -443);
+        var buttons = new (string Key, string Style, string Icon, int Index)[]
+        {
+            ("Bar.New", "green", "new", 1), ("Bar.Replay", "orange", "replay", 2), ("Option.Winnable", "blue", "trophy", 3),
+        };
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var index = buttons[i].Index;
+            UIKit.Pill(sheet, "Button" + index, UIKit.T(buttons[i].Key), new Vector2(600, 80), new Vector2(0, -70 - i * 95),
+                () => panel.OnClick(index), buttons[i].Style, buttons[i].Icon, 26);
+        }
+        sheet.GameObject.SetActive(false);
+        panel.PanelTransform = sheet;
+        return panel;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Klondike: 0 and 4 hide, 1 a new deal with the default options, 2 the same deal again, 3 a winnable deal.</summary>
+    public void OnClick(int index)
+    {
+        CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+        var data = GameData.Instance;
+        var page = NewGamePage.Instance;
+        switch (index)
+        {
+            case 0:
+            case 4:
+                Hide();
+                break;
+            case 1:
+                Hide();
+                data.IsContinue = false;
+                page?.ClearReplayStatus();
+                data.scoreMode = CommonSetting.Instance.ScoreMode;
+                data.cardMode = CommonSetting.Instance.Draw3 ? 3 : 1;
+                data.StartGameDrawStatue = data.cardMode;
+                data.UpLoadDraw3 = data.cardMode == 3;
+                data.ChangeDrawMode = false;
+                data.DailyChallenge = false;
+                GameEventManager.CheckOnGameLose(data.state);
+                data.Intial();
+                page?.StartGame(true);
+                break;
+            case 2:
+                Hide();
+                data.UpLoadDraw3 = data.cardMode == 3;
+                data.StartGameDrawStatue = data.cardMode;
+                GameEventManager.CheckOnGameLose(data.state);
+                data.Intial();
+                data.IsRestart = true;
+                page?.StartGame(true);
+                break;
+            case 3:
+                GameEventManager.CheckOnGameLose(data.state);
+                page?.StartWinDealGame(true);
+                Hide();
+                break;
+        }
+    }
+
+    public void Show()
+    {
+        UIMask.GameObject.SetActive(true);
+        UIMask.Color = new Color(0, 0, 0, 0.5f);
+        Tweens.Kill(PanelTransform, true);
+        hide = false;
+        PanelTransform.GameObject.SetActive(true);
+        var target = GameHelper.CheckLongScreen() ? (DeviceChange.orientation <= 2 ? 340 : 320) : 305;
+        PanelTransform.TweenAnchorPos(new Vector2(0, target), 0.5f).SetUpdate(true);
+    }
+
+    public void Hide()
+    {
+        if (hide)
+        {
+            return;
+        }
+        hide = true;
+        UIMask.GameObject.SetActive(false);
+        Tweens.Kill(PanelTransform);
+        PanelTransform.TweenAnchorPos(new Vector2(0, -443), 0.5f).SetUpdate(true)
+            .OnComplete(() => PanelTransform.GameObject.SetActive(false));
+    }
+
+    public void Close() => Hide();
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The home screen's tab strip: four pages side by side (themes, games, challenge, room) with a tab bar whose
+/// highlight slides to the selected tab. The room tab stays locked below level 5.
+/// </summary>
+public class SliderControl : Behaviour
+{
+    public const int RoomLevel = 5;
+
+    public RectTransform m_Content = null!;
+    public RectTransform selectedBg = null!;
+    public RectTransform[] Btns = [];
+    public Image[] BtnImg = [];
+    public Text[] selectedText = [];
+    public GameObject roomLockInfo = null!;
+    public Sprite? roomLocked;
+    public Sprite? roomUnlocked;
+    public int valueNum = 2;
+    public float mTargetValue;
+    public float targetPosx;
+    public float currentSizeX = 720;
+    public bool rotatedUpdate;
+
+    public static SliderControl? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        valueNum = 2;
+        GameHelper.RoomIconRefresh = UpdateRoomIcon;
+    }
+
+    protected override void Start()
+    {
+        var canvas = Scene.Current.Root.Size;
+        currentSizeX = canvas.X > canvas.Y ? canvas.X - 800 : canvas.X;
+        UpdateRoomIcon();
+        MoveDirect();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+            GameHelper.RoomIconRefresh = null;
+        }
+    }
+
+    /// <summary>Selects tab <paramref name="value"/>: 1 themes, 2 games, 3 challenge, 4 room (from level 5).</summary>
+    public void OnButtonClick(int value)
+    {
+        var previous = valueNum;
+        valueNum = value;
+        if (!ApplyRow(value))
+        {
+            ShowRoomLockInfo();
+            valueNum = previous;
+            return;
+        }
+        Move(animated: !rotatedUpdate);
+        rotatedUpdate = false;
+        RefreshTextColor();
+    }
+
+    /// <summary>Re-applies the selected tab at once.</summary>
+    public void MoveDirect()
+    {
+        if (ApplyRow(valueNum))
+        {
+            Move(animated: false);
+            RefreshTextColor();
+        }
+    }
+
+    public void UpdateRoomIcon()
+    {
+        if (BtnImg.Length < 4 || BtnImg[3].Transform.ChildCount == 0)
+        {
+            return;
+        }
+        var lockImage = BtnImg[3].Transform.GetChild(0).GameObject.GetComponent<Image>();
+        if (lockImage != null)
+        {
+            lockImage.Sprite = PlayerData.Instance.Level < RoomLevel ? roomLocked : roomUnlocked;
+            lockImage.GameObject.SetActive(lockImage.Sprite != null);
+        }
+    }
+
+    public void ShowRoomLockInfo()
+    {
+        roomLockInfo.SetActive(false);
+        roomLockInfo.SetActive(true);
+    }
+
+    public void RefreshTextColor()
+    {
+        var index = mTargetValue switch
+        {
+            0f => 0,
+            0.3333f => 1,
+            0.6666f => 2,
+            1f => 3,
+            _ => -1,
+        };
+        if (index < 0)
+        {
+            return;
+        }
+        for (var i = 0; i < selectedText.Length; i++)
+        {
+            selectedText[i].GameObject.SetActive(i == index);
+        }
+    }
+
+    // False when the room is still locked.
+    private bool ApplyRow(int value)
+    {
+        switch (value)
+        {
+            case 1:
+                mTargetValue = 0;
+                targetPosx = -currentSizeX / 2.6f;
+                XTrack.param.Clear();
+                XTrack.Send(XTrack.HOME_THEME);
+                break;
+            case 2:
+                mTargetValue = 0.3333f;
+                targetPosx = -0.125f * currentSizeX;
+                break;
+            case 3:
+                mTargetValue = 0.6666f;
+                targetPosx = 0.125f * currentSizeX;
+                XTrack.param.Clear();
+                XTrack.Send(XTrack.HOME_CHALLENGE);
+                break;
+            case 4:
+                if (PlayerData.Instance.Level < RoomLevel)
+                {
+                    return false;
+                }
+                mTargetValue = 1;
+                targetPosx = currentSizeX / 2.6f;
+                if (!PlayerData.Instance.RoomTutorial)
+                {
+                    ScreenFlow.Send(Config.UITag.Room, 5);
+                    PlayerData.Instance.RoomTutorial = true;
+                }
+                XTrack.param.Clear();
+                XTrack.Send(XTrack.HOME_ROOM);
+                break;
+        }
+        return true;
+    }
+
+    private void Move(bool animated)
+    {
+        var contentX = -(valueNum - 2.5f) * currentSizeX;
+        var highlightX = targetPosx;
+        Tweens.Kill(m_Content);
+        Tweens.Kill(selectedBg);
+        if (animated)
+        {
+            m_Content.TweenAnchorPos(new Vector2(contentX, m_Content.AnchoredPosition.Y), 0.3f).SetEase(Ease.OutCubic);
+            selectedBg.TweenAnchorPos(new Vector2(highlightX, selectedBg.AnchoredPosition.Y), 0.25f).SetEase(Ease.OutCubic);
+        }
+        else
+        {
+            m_Content.AnchoredPosition = new Vector2(contentX, m_Content.AnchoredPosition.Y);
+            selectedBg.AnchoredPosition = new Vector2(highlightX, selectedBg.AnchoredPosition.Y);
+        }
+    }
+}

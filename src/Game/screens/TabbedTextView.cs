@@ -1,0 +1,99 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// A modal dialog with one tab per game (Klondike, Spider, FreeCell, TriPeaks, in game-kind order) whose pages are
+/// scrolled lists of texts from a language group; the rules and how-to-play dialogs are made of it.
+/// </summary>
+public abstract class TabbedTextView : UIBase
+{
+    private static readonly string[] Games = ["Klondike", "Spider", "FreeCell", "TriPeaks"];
+
+    public Image[] tabBtns = new Image[4];
+    public Text[] tabTexts = new Text[4];
+    public GameObject[] contents = new GameObject[4];
+    public CanvasGroup mask = null!;
+    public RectTransform tutorialPanel = null!;
+
+    /// <summary>The tab shown.</summary>
+    public int SelectedTab { get; private set; }
+
+    /// <summary>True while the dialog is open.</summary>
+    public bool IsOpen => mask.GameObject.ActiveSelf;
+
+    public void ClickTabs(int index)
+    {
+        ScreenFlow.Tap();
+        SelectTab(index);
+    }
+
+    public void ClickClose()
+    {
+        ScreenFlow.Tap();
+        Close();
+    }
+
+    protected void SelectTab(int index)
+    {
+        if (index is < 0 or > 3)
+        {
+            return;
+        }
+        SelectedTab = index;
+        for (var i = 0; i < 4; i++)
+        {
+            tabBtns[i].Sprite = UIKit.Ui(i == index ? "btn_blue" : "btn_gray");
+            tabTexts[i].Color = i == index ? Color.White : new Color(1, 1, 1, 0.75f);
+            contents[i].SetActive(i == index);
+        }
+    }
+
+    protected abstract void Close();
+
+    /// <summary>Builds the dialog: a title, the four tabs, and per tab the texts of <paramref name="group"/> whose keys start with its prefix.</summary>
+    protected void Build(string titleKey, string group, string prefix, bool numbered)
+    {
+        var (m, panel) = UIKit.Modal(Transform, new Vector2(660, 1060));
+        mask = m;
+        tutorialPanel = panel;
+        UIKit.TitleBar(panel, UIKit.T(titleKey), ClickClose);
+        LanguageService.Instance.StringsByFile.TryGetValue(group, out var texts);
+        for (var i = 0; i < 4; i++)
+        {
+            var index = i;
+            var tab = UIKit.Pill(panel, "Tab" + i, UIKit.T("Tab." + Games[i]), new Vector2(150, 70), new Vector2(-237 + i * 158, 390),
+                () => ClickTabs(index), "gray", null, 24);
+            tabBtns[i] = tab.GameObject.GetComponent<Image>()!;
+            tabTexts[i] = tab.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+            var list = UIKit.ScrollList(panel, "Content" + i, new Vector2(600, 820), new Vector2(0, -60), 18);
+            contents[i] = list.Parent!.GameObject;
+            var step = 1;
+            foreach (var (key, value) in texts ?? [])
+            {
+                if (!key.StartsWith(prefix + "." + Games[i] + ".", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+                var card = UIKit.Panel(list, key, new Vector2(590, Math.Max(110, 40 + value.Length * 0.62f)));
+                card.Color = UIKit.RowTint;
+                var x = 0f;
+                var width = 550f;
+                if (numbered)
+                {
+                    var disc = UIKit.Icon(card.Transform, "Step", "circle", 52, new Vector2(-255, 0), UIKit.Accent);
+                    UIKit.Label(disc.Transform, "N", step.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(50, 44),
+                        new Vector2(0, 1), 26, Color.White, true);
+                    x = 35;
+                    width = 480;
+                    step++;
+                }
+                var label = UIKit.Label(card.Transform, "Text", value, new Vector2(width, card.Transform.SizeDelta.Y - 20), new Vector2(x, 0), 24,
+                    UIKit.Ink, alignment: TextAnchor.MiddleLeft);
+                label.BestFit = true;
+            }
+        }
+        SelectTab(0);
+    }
+}

@@ -1,0 +1,588 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The screen after a won deal. Opening it settles the deal (time bonus, records and streaks, daily mark, win trace,
+/// analytics, experience and coins) and plays its reveal: reward lines, experience stars, the level bar with a
+/// level-up mark per level gained, marks on broken records, then the buttons.
+/// </summary>
+public class WinPanel : UIBase
+{
+    public bool newscore;
+    public bool newbestTime;
+    public bool newbestStep;
+    public bool isReward;
+    public int lastLevel;
+    public Vector3 starsPos;
+    public Vector3 levelUpPos;
+
+    public RectTransform PanelTransform = null!;
+    public Text YourScoreText = null!;
+    public Text BestScoreText = null!;
+    public Text YourTimeText = null!;
+    public Text BestTimeText = null!;
+    public Text YourMoveText = null!;
+    public Text BestMoveText = null!;
+    public Text coinsText = null!;
+    public Text expsText = null!;
+    public Text levelText = null!;
+    public Text winText = null!;
+    public Image levelFill = null!;
+    public Text levelUpObj = null!;
+    public Image[] stars = [];
+    public Image newScoreObj1 = null!;
+    public Image newScoreObj2 = null!;
+    public Image newScoreObj3 = null!;
+    public RectTransform staticPanel = null!;
+    public GameObject homeBtn = null!;
+    public GameObject newBtn = null!;
+    public GameObject Bonus = null!;
+    public GameObject RemoveAds = null!;
+    public Text bonusExpsAnima = null!;
+    public GameObject viptag = null!;
+
+    private float _barMin;
+    private float _barMax = 1;
+    private float _barValue;
+
+    /// <summary>Marks a daily challenge of a game (0 Klondike) as won on the calendar; set by the calendar.</summary>
+    public static Action<int>? DailyComplete { get; set; }
+
+    /// <summary>Plays the stars of a won daily challenge on the month's medal bar; set by the daily-challenge screen.</summary>
+    public static Func<IEnumerator>? DailyStarsAnimation { get; set; }
+
+    public static WinPanel? Instance { get; private set; }
+
+    /// <summary>True while the screen shows.</summary>
+    public bool IsShowing => PanelTransform.Parent!.GameObject.ActiveSelf;
+
+    /// <summary>The bar's value, in experience points of the level shown.</summary>
+    public float LevelBarValue => _barValue;
+
+    public static WinPanel Create(RectTransform parent)
+    {
+        var root = new GameObject("WinPanel", parent);
+        root.Transform.Stretch();
+        var view = root.AddComponent<WinPanel>();
+        view.Build();
+        return view;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.Win;
+        levelUpPos = levelUpObj.Transform.LocalPosition;
+        starsPos = stars.Length > 0 ? stars[0].Transform.LocalPosition : Vector3.Zero;
+        base.Start();
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                Show();
+                break;
+            case 2:
+                Hide();
+                break;
+        }
+    }
+
+    /// <summary>Settles the won deal of the game in play and starts the reveal.</summary>
+    public void Show()
+    {
+        newscore = newbestTime = newbestStep = isReward = false;
+        Transform.LocalScale = Vector3.One;
+        DeviceChange.OnOrientationChange -= DeviceChangeOnOnOrientationChange;
+        DeviceChange.OnOrientationChange += DeviceChangeOnOnOrientationChange;
+        var root = PanelTransform.Parent!.GameObject;
+        root.SetActive(false);
+        root.SetActive(true);
+        bonusExpsAnima.GameObject.SetActive(false);
+        DeviceChangeOnOnOrientationChange();
+        viptag.SetActive(PlayerData.Instance.isVip);
+
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            SettleKlondike();
+        }
+        coinsText.Value = GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
+        expsText.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture);
+
+        _barMin = GameHelper.GetLevelExp();
+        _barMax = GameHelper.GetLevelUpExp();
+        _barValue = PlayerData.Instance.Exps;
+        lastLevel = PlayerData.Instance.Level;
+        levelText.Value = lastLevel.ToString(CultureInfo.InvariantCulture);
+        DrawBar();
+
+        GameHelper.AddExp(GameHelper.rewardExps);
+        GameHelper.AddCoins(GameHelper.rewardCoins);
+        StartRoutine(Anima());
+
+        var player = PlayerData.Instance;
+        player.winShowTimes += 1;
+        player.winTimes += 1;
+        if (player.winShowTimes > 4)
+        {
+            var now = TimeManager.Init?.Now ?? DateTime.Now;
+            if (!player.RateAppDate.Contains(now))
+            {
+                player.RateAppDate.Add(now);
+            }
+            player.winShowTimes = 0;
+        }
+        if (player.winTimes == 3)
+        {
+            XTrack.param.Clear();
+            XTrack.Send(XTrack.GAMEWIN);
+            Log.Info("win3");
+        }
+        else if (player.winTimes == 10)
+        {
+            XTrack.param.Clear();
+            XTrack.Send(XTrack.WIN10);
+            Log.Info("win10");
+        }
+    }
+
+    public void Hide()
+    {
+        DeviceChange.OnOrientationChange -= DeviceChangeOnOnOrientationChange;
+        StopAllRoutines();
+        PanelTransform.Parent!.GameObject.SetActive(false);
+        homeBtn.SetActive(false);
+        newBtn.SetActive(false);
+        levelText.Color = Color.Clear;
+        winText.Color = Color.Clear;
+        levelFill.Color = Color.Clear;
+        foreach (var mark in new[] { newScoreObj1, newScoreObj2, newScoreObj3 })
+        {
+            mark.Color = Color.Clear;
+            mark.GameObject.SetActive(false);
+        }
+        staticPanel.LocalScale = new Vector3(1, 0, 1);
+    }
+
+    public void ClickBonus()
+    {
+        ADManager.Instance?.SetRewardAction(RewardExps);
+        ADManager.Instance?.ShowNextRewardVedio(false);
+        XTrack.param.Clear();
+        XTrack.Send(XTrack.REWARDEXP);
+    }
+
+    /// <summary>The bonus of a watched video: a fifth more experience.</summary>
+    public void RewardExps()
+    {
+        isReward = true;
+        var bonus = (int)(GameHelper.rewardExps * 0.2f);
+        GameHelper.AddExp(bonus);
+        StartRoutine(ExpAnima());
+        StartRoutine(LevelAnima());
+        Bonus.SetActive(false);
+        bonusExpsAnima.Value = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        bonusExpsAnima.GameObject.SetActive(false);
+        bonusExpsAnima.GameObject.SetActive(true);
+    }
+
+    public void ClickRemoveAds() => ScreenFlow.Send(Config.UITag.Vip, 1);
+
+    public void ClickShare() => LanguageService.Instance.GetFromFile("UI", "StyleSetting.ShareTitle1", "What a fun solitaire game!");
+
+    public void OnClick(int index)
+    {
+        if (index == 1)
+        {
+            AfterAdOk();
+        }
+        else if (index == 2)
+        {
+            AfterAdNewGame();
+        }
+    }
+
+    public void AfterAdOk()
+    {
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        {
+            NewGamePage.Instance?.ClearGame();
+            Hide();
+        }
+    }
+
+    public void AfterAdNewGame() => NewKlondikeDeal(false);
+
+    public void StartNewGame() => NewKlondikeDeal(true);
+
+    public void DeviceChangeOnOnOrientationChange()
+    {
+        var first = PanelTransform.GetChild(0);
+        if (DeviceChange.orientation > 2)
+        {
+            first.LocalScale = new Vector3(0.8f, 0.8f, 1);
+            first.AnchoredPosition = new Vector2(0, -10);
+        }
+        else
+        {
+            first.LocalScale = Vector3.One;
+            first.AnchoredPosition = Vector2.Zero;
+        }
+    }
+
+    /// <summary>Places the lower buttons for the orientation: bonus or remove-ads offer, and the y of home and new game.</summary>
+    public void LayoutLowerButtons(int orientation)
+    {
+        var r = Random.Shared.Next(2);
+        var player = PlayerData.Instance;
+        var rewardReady = ADManager.Instance?.IsRewardLoaded() ?? false;
+        if (!rewardReady || isReward)
+        {
+            Bonus.SetActive(false);
+            RemoveAds.SetActive(false);
+            SetButtonsY(-315);
+            return;
+        }
+        var offerBonus = r == 1 || player.isVip || player.RemvoeAd;
+        Bonus.SetActive(offerBonus);
+        RemoveAds.SetActive(!offerBonus);
+        SetButtonsY(orientation > 2 ? -315 : -375);
+    }
+
+    private void NewKlondikeDeal(bool showAd)
+    {
+        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire || NewGamePage.Instance is not { } page)
+        {
+            return;
+        }
+        var data = GameData.Instance;
+        page.ClearGame();
+        page.ClearReplayStatus();
+        data.IsContinue = false;
+        if (data.WinningDeal)
+        {
+            page.StartWinDealGame(showAd);
+        }
+        else
+        {
+            data.scoreMode = CommonSetting.Instance.ScoreMode;
+            data.cardMode = CommonSetting.Instance.Draw3 ? 3 : 1;
+            data.UpLoadDraw3 = data.cardMode == 3;
+            data.ChangeDrawMode = false;
+            data.Intial();
+            page.StartGame(showAd);
+        }
+        Hide();
+    }
+
+    private void SettleKlondike()
+    {
+        var data = GameData.Instance;
+        var result = WinSettlement.SettleKlondike(data, PlayerData.Instance);
+        (newscore, newbestTime, newbestStep) = (result.NewScore, result.NewTime, result.NewSteps);
+        BestScoreText.Value = data.scoreMode == 1 ? "0" : result.BestScore.ToString(CultureInfo.InvariantCulture);
+        BestTimeText.Value = GameHelper.CaculateTime(result.BestTime, false);
+        BestMoveText.Value = result.BestSteps.ToString(CultureInfo.InvariantCulture);
+        YourScoreText.Value = data.score.ToString(CultureInfo.InvariantCulture);
+        YourTimeText.Value = GameHelper.CaculateTime(data.playTotalTime, false);
+        YourMoveText.Value = data.steps.ToString(CultureInfo.InvariantCulture);
+        if (data.DailyChallenge)
+        {
+            DailyComplete?.Invoke(0);
+        }
+        StartRoutine(WinTrace.UploadGameData(WinTrace.Message("|Klondike|", data.steps, data.score, data.playTotalTime)));
+        if (NewGamePage.Instance is { } page)
+        {
+            foreach (var child in page.AnimationTransform.Children.ToArray())
+            {
+                child.GameObject.SetActive(false);
+            }
+        }
+        XTrack.param.Clear();
+        XTrack.param["draw"] = data.cardMode.ToString(CultureInfo.InvariantCulture);
+        XTrack.Send(XTrack.KLONDIKE_WIN);
+    }
+
+    private IEnumerator Anima()
+    {
+        winText.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
+        winText.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+        yield return new WaitForSeconds(0.1f);
+        AudioControl.Instance?.PlaySound(Config.SoundType.win);
+        winText.Color = Color.White;
+        levelText.Color = UIKit.Gold;
+        levelFill.Color = Color.White;
+        yield return new WaitForSeconds(0.5f);
+        staticPanel.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        yield return new WaitForSeconds(0.4f);
+        StartRoutine(ShowCoinAndExpAnimation());
+        StartRoutine(ExpAnima());
+        StartRoutine(LevelAnima());
+        if (newscore || newbestStep || newbestTime)
+        {
+            StartRoutine(ShowNewRecordEffect());
+        }
+        yield return new WaitForSeconds(2f);
+        var daily = GameData.Instance.DailyChallenge;
+        homeBtn.SetActive(!daily);
+        newBtn.SetActive(!daily);
+        var r = Random.Shared.Next(2);
+        Log.Info("showTag " + r);
+        var player = PlayerData.Instance;
+        var rewardReady = ADManager.Instance?.IsRewardLoaded() ?? false;
+        if (daily)
+        {
+            SetButtonsY(-315);
+            Bonus.SetActive(false);
+            RemoveAds.SetActive(false);
+        }
+        else if (!rewardReady)
+        {
+            if (player.isVip || player.RemvoeAd)
+            {
+                SetButtonsY(-315);
+                Bonus.SetActive(false);
+            }
+            else
+            {
+                SetButtonsY(-375);
+                Bonus.SetActive(false);
+                RemoveAds.SetActive(true);
+            }
+        }
+        else if (DeviceChange.orientation <= 2)
+        {
+            SetButtonsY(-375);
+            var offerBonus = r == 1 || player.isVip || player.RemvoeAd;
+            Bonus.SetActive(offerBonus);
+            RemoveAds.SetActive(!offerBonus);
+        }
+        else
+        {
+            SetButtonsY(-315);
+            Bonus.SetActive(false);
+            RemoveAds.SetActive(false);
+        }
+    }
+
+    private IEnumerator ShowCoinAndExpAnimation()
+    {
+        var exp = expsText.Transform.Parent!;
+        exp.LocalScale = new Vector3(1.8f, 1.8f, 1);
+        exp.TweenScale(1f, 0.6f).SetEase(Ease.InBack);
+        yield return new WaitForSeconds(0.5f);
+        var coin = coinsText.Transform.Parent!;
+        coin.LocalScale = new Vector3(1.8f, 1.8f, 1);
+        coin.TweenScale(1f, 0.6f).SetEase(Ease.InBack);
+    }
+
+    private IEnumerator ExpAnima()
+    {
+        yield return new WaitForSeconds(1f);
+        AudioControl.Instance?.PlaySound(Config.SoundType.getexp);
+        foreach (var star in stars)
+        {
+            Tweens.Kill(star.Transform);
+            Tweens.Kill(star);
+            star.Transform.LocalPosition = starsPos;
+            star.Transform.LocalScale = Vector3.One;
+            star.Color = Color.White;
+            star.Transform.TweenLocalMove(new Vector3(0, 200, 0), 0.7f).SetEase(Ease.OutQuart);
+            star.Transform.TweenScale(4f, 0.7f).SetDelay(0.2f);
+            star.TweenFade(0, 0.1f).SetDelay(0.5f).SetEase(Ease.OutQuart);
+            yield return new WaitForSeconds(0.1f);
+        }
+    }
+
+    private IEnumerator LevelAnima()
+    {
+        yield return new WaitForSeconds(1f);
+        var player = PlayerData.Instance;
+        var gained = player.Level - lastLevel;
+        if (gained <= 0)
+        {
+            yield return Segment((player.Exps - _barValue) / 40f);
+        }
+        else
+        {
+            for (var i = 0; i < gained; i++)
+            {
+                yield return Segment((_barMax - _barMin) / 40f);
+                lastLevel += 1;
+                levelText.Value = lastLevel.ToString(CultureInfo.InvariantCulture);
+                LevelUpAnima();
+                _barMin = 0;
+                _barMax = GameHelper.GetLevelUpExp(lastLevel);
+                _barValue = 0;
+                DrawBar();
+            }
+            if (_barValue < player.Exps)
+            {
+                yield return Segment((player.Exps - _barValue) / 40f);
+            }
+        }
+        if (!GameData.Instance.DailyChallenge)
+        {
+            yield break;
+        }
+        yield return new WaitForSeconds(2f);
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire && GameData.Instance.DailyChallenge)
+        {
+            ScreenFlow.Send(Config.UITag.GameMode, 2);
+            ScreenFlow.Send(Config.UITag.Main, 1);
+            SliderControl.Instance?.OnButtonClick(3);
+            Hide();
+            if (DailyStarsAnimation != null)
+            {
+                StartRoutine(DailyStarsAnimation());
+            }
+            GameData.Instance.DailyChallenge = false;
+        }
+    }
+
+    private IEnumerator Segment(float step)
+    {
+        for (var left = 40; left >= 1; left--)
+        {
+            _barValue = Math.Min(_barMax, _barValue + step);
+            DrawBar();
+            yield return new WaitForSeconds(0.1f / left);
+        }
+    }
+
+    private void LevelUpAnima()
+    {
+        AudioControl.Instance?.PlaySound(Config.SoundType.levelup);
+        var lt = levelText.Transform;
+        Tweens.Kill(lt, true);
+        lt.TweenScale(1.5f, 0.15f).SetLoops(2, LoopType.Yoyo);
+        var clone = GameObject.Instantiate(levelUpObj.GameObject, levelUpObj.Transform.Parent).GetComponent<Text>()!;
+        clone.GameObject.SetActive(true);
+        clone.Color = Color.White;
+        clone.Transform.LocalPosition = levelUpPos;
+        var rise = DeviceChange.orientation > 2 ? 10 : 50;
+        clone.Transform.TweenLocalMoveY(levelUpPos.Y + rise, 1f).SetEase(Ease.OutCubic).OnComplete(() =>
+            clone.TweenFade(0, 0.2f).OnComplete(() => GameObject.Destroy(clone.GameObject)));
+    }
+
+    private IEnumerator ShowNewRecordEffect()
+    {
+        yield return new WaitForSeconds(1f);
+        var marks = new (bool Set, Image Mark, Text Text)[]
+        {
+            (newscore, newScoreObj1, BestScoreText), (newbestTime, newScoreObj2, BestTimeText), (newbestStep, newScoreObj3, BestMoveText),
+        };
+        foreach (var (set, mark, text) in marks)
+        {
+            if (!set)
+            {
+                continue;
+            }
+            yield return new WaitForSeconds(0.5f);
+            mark.Color = Color.White;
+            mark.GameObject.SetActive(true);
+            mark.Transform.LocalScale = new Vector3(1.8f, 1.8f, 1);
+            mark.Transform.TweenScale(1f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
+            {
+                text.Transform.TweenScale(1.5f, 0.2f).OnComplete(() => text.Transform.TweenScale(1f, 0.2f).SetDelay(0.2f));
+            });
+        }
+    }
+
+    private void DrawBar()
+    {
+        var span = Math.Max(1, _barMax - _barMin);
+        levelFill.FillAmount = Math.Clamp((_barValue - _barMin) / span, 0, 1);
+    }
+
+    private void SetButtonsY(float y)
+    {
+        homeBtn.Transform.AnchoredPosition = new Vector2(homeBtn.Transform.AnchoredPosition.X, y);
+        newBtn.Transform.AnchoredPosition = new Vector2(newBtn.Transform.AnchoredPosition.X, y);
+    }
+
+    private void Build()
+    {
+        var root = UIKit.Backdrop(Transform, "Root", 0.45f);
+        root.Alpha = 1;
+        PanelTransform = UIKit.Node(root.Transform, "PanelTransform", new Vector2(720, 1280));
+        var body = UIKit.Node(PanelTransform, "Body", new Vector2(720, 1280));
+        var panel = UIKit.Panel(body, "Panel", new Vector2(640, 860), new Vector2(0, -20)).Transform;
+
+        var ribbon = UIKit.Panel(body, "Banner", new Vector2(520, 120), new Vector2(0, 420));
+        ribbon.Sprite = UIKit.Ui("btn_orange");
+        winText = UIKit.Label(ribbon.Transform, "WinText", UIKit.T("Win.Title"), new Vector2(480, 100), new Vector2(0, 4), 56, Color.White, true);
+        winText.ShadowColor = new Color(0, 0, 0, 0.3f);
+        UIKit.Icon(body, "Trophy", "trophy", 110, new Vector2(0, 530));
+
+        var level = UIKit.Node(panel, "Level", new Vector2(560, 70), new Vector2(0, 330));
+        var badge = UIKit.Icon(level, "Badge", "star", 74, new Vector2(-250, 0), UIKit.Gold);
+        levelText = UIKit.Label(badge.Transform, "LevelText", "1", new Vector2(70, 50), new Vector2(0, -2), 28, UIKit.Gold, true);
+        levelText.OutlineColor = UIKit.Ink;
+        var track = UIKit.Panel(level, "Track", new Vector2(460, 34), new Vector2(40, 0));
+        track.Color = Color.FromHex("#DDE3EC");
+        levelFill = new GameObject("Fill", track.Transform).AddComponent<Image>();
+        levelFill.Sprite = UIKit.Ui("btn_green");
+        levelFill.Type = ImageType.Filled;
+        levelFill.FillMethod = FillMethod.Horizontal;
+        levelFill.Transform.Stretch(3);
+        levelUpObj = UIKit.Label(level, "LevelUp", UIKit.T("Win.LevelUp"), new Vector2(260, 50), new Vector2(40, 40), 32, UIKit.Gold, true);
+        levelUpObj.OutlineColor = UIKit.Ink;
+        levelUpObj.GameObject.SetActive(false);
+
+        staticPanel = UIKit.Node(panel, "StaticPanel", new Vector2(580, 300), new Vector2(0, 130));
+        (YourScoreText, BestScoreText, newScoreObj1) = RecordLine(staticPanel, "Score", "Win.Score", "Win.BestScore", 100);
+        (YourTimeText, BestTimeText, newScoreObj2) = RecordLine(staticPanel, "Time", "Win.Time", "Win.BestTime", 0);
+        (YourMoveText, BestMoveText, newScoreObj3) = RecordLine(staticPanel, "Moves", "Win.Moves", "Win.BestMoves", -100);
+
+        var rewards = UIKit.Node(panel, "Rewards", new Vector2(560, 90), new Vector2(0, -90));
+        var expGroup = UIKit.Node(rewards, "ExpGroup", new Vector2(220, 80), new Vector2(-120, 0));
+        UIKit.Icon(expGroup, "Image", "star", 60, new Vector2(-60, 0), UIKit.Gold);
+        expsText = UIKit.Label(expGroup, "Value", "0", new Vector2(120, 60), new Vector2(30, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        var coinGroup = UIKit.Node(rewards, "CoinGroup", new Vector2(220, 80), new Vector2(120, 0));
+        UIKit.Icon(coinGroup, "Image", "coin", 60, new Vector2(-60, 0));
+        coinsText = UIKit.Label(coinGroup, "Value", "0", new Vector2(120, 60), new Vector2(30, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        bonusExpsAnima = UIKit.Label(rewards, "BonusExps", "", new Vector2(160, 50), new Vector2(-120, 60), 32, UIKit.Accent, true);
+        bonusExpsAnima.GameObject.AddComponent<FadeOutOnEnable>();
+
+        stars = new Image[5];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            stars[i] = UIKit.Icon(panel, "Star" + i, "star", 40, new Vector2(-180, -90), Color.Clear);
+        }
+
+        Bonus = UIKit.Pill(panel, "Bonus", UIKit.T("Win.Bonus"), new Vector2(500, 80), new Vector2(0, -210), ClickBonus, "orange", "play", 26)
+            .GameObject;
+        RemoveAds = UIKit.Pill(panel, "RemoveAds", UIKit.T("Win.RemoveAds"), new Vector2(500, 80), new Vector2(0, -210), ClickRemoveAds,
+            "blue", "crown", 26).GameObject;
+        homeBtn = UIKit.Pill(panel, "Home", UIKit.T("Win.Home"), new Vector2(250, 90), new Vector2(-140, -315),
+            () => GameView.Instance?.ClickBack(), "blue", "home").GameObject;
+        newBtn = UIKit.Pill(panel, "NewGame", UIKit.T("Win.NewGame"), new Vector2(250, 90), new Vector2(140, -315),
+            () => GameView.Instance?.ClickNew(), "green", "new").GameObject;
+        viptag = UIKit.Icon(panel, "Vip", "crown", 64, new Vector2(260, 390), UIKit.Gold).GameObject;
+        Bonus.SetActive(false);
+        RemoveAds.SetActive(false);
+        Hide();
+    }
+
+    private static (Text Your, Text Best, Image Mark) RecordLine(RectTransform parent, string name, string yourKey, string bestKey, float y)
+    {
+        var row = UIKit.Panel(parent, name, new Vector2(580, 88), new Vector2(0, y));
+        row.Color = UIKit.RowTint;
+        UIKit.Label(row.Transform, "YourTitle", UIKit.T(yourKey), new Vector2(270, 30), new Vector2(-145, 20), 22, UIKit.SoftInk);
+        var your = UIKit.Label(row.Transform, "Your", "0", new Vector2(270, 44), new Vector2(-145, -14), 34, UIKit.Ink, true);
+        UIKit.Label(row.Transform, "BestTitle", UIKit.T(bestKey), new Vector2(270, 30), new Vector2(145, 20), 22, UIKit.SoftInk);
+        var best = UIKit.Label(row.Transform, "Best", "0", new Vector2(270, 44), new Vector2(145, -14), 34, UIKit.Accent, true);
+        var mark = UIKit.Panel(row.Transform, "NewRecord", new Vector2(150, 36), new Vector2(215, -44));
+        mark.Sprite = UIKit.Ui("btn_red");
+        UIKit.Label(mark.Transform, "Text", UIKit.T("Win.NewRecord"), new Vector2(140, 30), new Vector2(0, 1), 18, Color.White, true).BestFit = true;
+        return (your, best, mark);
+    }
+}

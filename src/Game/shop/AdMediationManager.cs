@@ -1,0 +1,256 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The game's advertising network: a local stand-in for a mediation service. What it can "load" is chosen by the
+/// deployment setting <see cref="DeploymentSettings.SimulatedAds"/> ("none", "interstitial", "rewarded" or "both");
+/// by default nothing loads. A shown advertisement is a full-window overlay with a countdown, after which the
+/// service's reward and close events run as a real service would report them.
+/// </summary>
+public class AdMediationManager : ADBase
+{
+    /// <summary>Seconds a simulated advertisement stays on screen.</summary>
+    public const float ShowSeconds = 3f;
+
+    /// <summary>Seconds a simulated load takes.</summary>
+    public const float LoadSeconds = 0.5f;
+
+    public string interstitialAdIDCommon = "0000000000000001";
+    public string interstitialAdIDHome = "0000000000000002";
+    public string bannerAdID = "0000000000000003";
+    public string rewardAdID = "0000000000000004";
+    public bool bannerShown;
+    public int retryAttemptInterstitial;
+    public int retryAttemptReward;
+
+    private readonly HashSet<string> _ready = new();
+    private bool _initialised;
+    private bool _bannerCreated;
+    private GameObject? _overlay;
+
+    public static AdMediationManager? Instance { get; private set; }
+
+    /// <summary>The service's advertisement mute, set before each show.</summary>
+    public bool Muted { get; private set; }
+
+    /// <summary>True while a simulated advertisement covers the window.</summary>
+    public bool IsShowing => _overlay != null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        var facade = ADManager.Instance;
+        if (facade != null)
+        {
+            facade.adBannerList[0] = this;
+            facade.adInterstitialList[0] = this;
+            facade.adRewardVedioList[0] = this;
+        }
+    }
+
+    /// <summary>Starts the service; its initialised event arrives on the next frame.</summary>
+    public static void InitAdSdk()
+    {
+        var adapter = Instance;
+        if (adapter == null)
+        {
+            Log.Warning("No advertising network in the scene");
+            return;
+        }
+        adapter.StartRoutine(adapter.Initialise());
+    }
+
+    public override void LoadBanner() => _bannerCreated = true;
+
+    public override void ShowBanner()
+    {
+        if (_bannerCreated)
+        {
+            bannerShown = true;
+        }
+    }
+
+    public override void LoadInterstitial()
+    {
+        if (!_initialised)
+        {
+            return;
+        }
+        StartRoutine(Load(interstitialAdIDCommon, Simulates("interstitial"), OnInterstitialLoaded, OnInterstitialLoadFailed));
+        StartRoutine(Load(interstitialAdIDHome, Simulates("interstitial"), OnInterstitialLoaded, OnInterstitialLoadFailed));
+    }
+
+    public override void LoadRewardVedio()
+    {
+        if (!_initialised)
+        {
+            return;
+        }
+        StartRoutine(Load(rewardAdID, Simulates("rewarded"), OnRewardLoaded, OnRewardLoadFailed));
+    }
+
+    public override bool IsInterstitialLoaded(bool back) => _ready.Contains(back ? interstitialAdIDHome : interstitialAdIDCommon);
+
+    public override bool IsRewardLoaded() => _ready.Contains(rewardAdID);
+
+    public override void ShowInterstitial(bool back)
+    {
+        Muted = !(CommonSetting.Instance.IsMusic && CommonSetting.Instance.IsSound);
+        var unit = back ? interstitialAdIDHome : interstitialAdIDCommon;
+        if (!_ready.Contains(unit))
+        {
+            // Nothing shown: the deal that waits on the continuation must still start.
+            ADManager.Instance?.OnStart();
+            return;
+        }
+        PauseMusic();
+        _ready.Remove(unit);
+        Show(rewarded: false);
+    }
+
+    public override void ShowRewardVedio()
+    {
+        Log.Info("++++ ShowRewardVedio ");
+        Muted = !(CommonSetting.Instance.IsMusic && CommonSetting.Instance.IsSound);
+        if (!_ready.Contains(rewardAdID))
+        {
+            return;
+        }
+        PauseMusic();
+        _ready.Remove(rewardAdID);
+        Show(rewarded: true);
+    }
+
+    public override void RemoveAdByIndex(int i)
+    {
+        switch (i)
+        {
+            case 0:
+                bannerShown = false;
+                break;
+            case 1:
+                LoadInterstitial();
+                break;
+            case 2:
+                LoadRewardVedio();
+                break;
+        }
+    }
+
+    public override void DestroyBanner()
+    {
+        _bannerCreated = false;
+        bannerShown = false;
+        LoadBanner();
+    }
+
+    public override bool IsBannerShown() => bannerShown;
+
+    private static bool Simulates(string kind)
+    {
+        var setting = (DeploymentSettings.Current.SimulatedAds ?? "").Trim().ToLowerInvariant();
+        return setting == "both" || setting == kind;
+    }
+
+    private IEnumerator Initialise()
+    {
+        yield return null;
+        _initialised = true;
+        if (CommonSetting.Instance.isTestUrl)
+        {
+            Log.Info("Advertising debug screen: simulated network, ads = " + (DeploymentSettings.Current.SimulatedAds ?? "none"));
+        }
+        LoadInterstitial();
+        LoadRewardVedio();
+        LoadBanner();
+    }
+
+    private IEnumerator Load(string unit, bool succeeds, Action loaded, Action failed)
+    {
+        yield return new WaitForSecondsRealtime(LoadSeconds);
+        if (succeeds)
+        {
+            _ready.Add(unit);
+            loaded();
+        }
+        else
+        {
+            failed();
+        }
+    }
+
+    private void OnInterstitialLoaded() => retryAttemptInterstitial = 0;
+
+    private void OnInterstitialLoadFailed()
+    {
+        retryAttemptInterstitial++;
+        Tweens.DelayedCall(MathF.Pow(2, retryAttemptInterstitial), LoadInterstitial, this).SetUpdate(true);
+    }
+
+    private void OnRewardLoaded() => retryAttemptReward = 0;
+
+    private void OnRewardLoadFailed()
+    {
+        retryAttemptReward++;
+        Tweens.DelayedCall(MathF.Pow(2, retryAttemptReward), LoadRewardVedio, this).SetUpdate(true);
+    }
+
+    private void Show(bool rewarded)
+    {
+        var root = new GameObject("Advertisement", Scene.Current.Root);
+        root.Transform.Stretch();
+        root.Transform.SetAsLastSibling();
+        var bg = root.AddComponent<Image>();
+        bg.Color = Color.FromHex("#10131A");
+        UIKit.Label(root.Transform, "Title", "Advertisement", new Vector2(640, 80), new Vector2(0, 120), 52, Color.White, bold: true);
+        UIKit.Label(root.Transform, "Kind", rewarded ? "Rewarded video" : "Interstitial", new Vector2(640, 50), new Vector2(0, 50), 30,
+            new Color(1, 1, 1, 0.7f));
+        var countdown = UIKit.Label(root.Transform, "Countdown", "", new Vector2(640, 60), new Vector2(0, -60), 36, UIKit.Gold, bold: true);
+        _overlay = root;
+        StartRoutine(Countdown(root, countdown, rewarded));
+    }
+
+    private IEnumerator Countdown(GameObject root, Text countdown, bool rewarded)
+    {
+        var left = ShowSeconds;
+        while (left > 0)
+        {
+            countdown.Value = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            yield return null;
+            left -= Time.UnscaledDeltaTime;
+        }
+        GameObject.Destroy(root);
+        _overlay = null;
+        if (rewarded)
+        {
+            Log.Info("Rewarded video: reward received");
+            ADManager.Instance?.OnReward();
+            LoadRewardVedio();
+            ResumeMusic();
+            GameHelper.clickUI = false;
+        }
+        else
+        {
+            ADManager.Instance?.OnStart();
+            LoadInterstitial();
+            ResumeMusic();
+        }
+    }
+
+    // The player's music setting is left alone; only the players pause.
+    private static void PauseMusic()
+    {
+        AudioControl.Instance?.PauseBGMusic();
+        MusicController.instance?.MusicVolumeOff();
+    }
+
+    private static void ResumeMusic()
+    {
+        AudioControl.Instance?.PlayBGMusic();
+        MusicController.instance?.PlayBGMusic();
+    }
+}

@@ -1,0 +1,159 @@
+using Solitaire.Engine;
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.screens;
+
+[Collection(GlobalStateCollection.Name)]
+public class GameFlowTests
+{
+    [Fact]
+    public void Option_sheet_reverts_unapplied_changes_and_applies_confirmed_ones()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        var starts = PlayerData.Instance.startGameTimes;
+        Assert.Equal(1, starts);
+
+        s.Parts.Bar.ClickSetting();
+        Assert.True(s.Parts.Host.IsSheetOpen);
+        Assert.Equal(Config.UITag.GameMode, GameHelper.viewStack.Peek());
+
+        // Draw three and back asks nothing.
+        s.Parts.Host.ClickTogle(1);
+        s.Parts.Host.ClickTogle(0);
+        s.Parts.Host.CloseGameSetting(false);
+        s.Driver.Advance(0.5f);
+        Assert.False(s.Parts.Host.IsSheetOpen);
+        Assert.Empty(GameHelper.viewStack);
+
+        // A real change asks; cancelling restores it and keeps the sheet open with one entry on the stack.
+        s.Parts.Bar.ClickSetting();
+        s.Parts.Host.ClickTogle(1);
+        s.Parts.Host.ClickTogle(3);
+        Assert.False(s.Data.WinningDeal);
+        s.Parts.Host.CloseGameSetting(false);
+        Assert.True(s.Parts.Dialogs.IsOpen(7));
+        s.Parts.Dialogs.ClickCloseNewMode();
+        Assert.Equal((1, 2), (s.Data.cardMode, s.Data.scoreMode));
+        Assert.True(s.Parts.Host.IsSheetOpen);
+        Assert.Equal([Config.UITag.GameMode], GameHelper.viewStack.ToArray());
+
+        // Confirming starts a new deal with the new options.
+        s.Parts.Host.ClickTogle(1);
+        s.Parts.Host.CloseGameSetting(false);
+        s.Parts.Dialogs.ClickNewModeGame();
+        s.Driver.Advance(3f);
+        Assert.Equal(3, s.Data.cardMode);
+        Assert.Equal(starts + 1, PlayerData.Instance.startGameTimes);
+        Assert.False(s.Parts.Host.IsSheetOpen);
+        Assert.Empty(GameHelper.viewStack);
+    }
+
+    [Fact]
+    public void Quit_saves_the_unapplied_options_reverted()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        s.Parts.Bar.ClickSetting();
+        s.Parts.Host.ClickTogle(1);
+        var lines = new List<string>();
+        Log.Written += (_, m) => lines.Add(m);
+        s.Driver.PressKey(Key.Escape);
+        Assert.True(s.Parts.Dialogs.IsOpen(7));
+        s.Parts.Dialogs.ClickCloseNewMode();
+        s.Parts.Host.ClickTogle(1);
+        s.Scene.Quit();
+        s.Scene.Quit();
+        Assert.Equal(1, lines.Count(l => l == "Application quit"));
+        GameData.Instance = GameData.Load();
+        Assert.Equal(1, GameData.Instance.cardMode);
+    }
+
+    [Fact]
+    public void Back_key_closes_the_dialog_on_top_and_ignores_stale_or_foreign_closes()
+    {
+        using var s = new ScreenSandbox();
+        var hub = s.Parts.Dialogs;
+        ScreenSandbox.Send(Config.UITag.Waring, 7);
+        hub.ClickCloseLose();
+        ScreenSandbox.Send(Config.UITag.Waring, 11);
+        Assert.Equal([12], hub.viewIndex);
+        s.Driver.PressKey(Key.Escape);
+        Assert.False(hub.IsOpen(5));
+        Assert.Empty(hub.viewIndex);
+        Assert.Empty(GameHelper.viewStack);
+
+        // A close for a dialog that is not open leaves another view's entry alone.
+        ScreenSandbox.Send(Config.UITag.Setting, 1);
+        ScreenSandbox.Send(Config.UITag.Waring, 4);
+        Assert.Equal([Config.UITag.Setting], GameHelper.viewStack.ToArray());
+        s.Driver.PressKey(Key.Escape);
+        s.Driver.Advance(0.5f);
+        Assert.Empty(GameHelper.viewStack);
+
+        // Two network errors: one entry each way.
+        ScreenSandbox.Send(Config.UITag.Waring, 3);
+        ScreenSandbox.Send(Config.UITag.Waring, 3);
+        Assert.Equal([4], hub.viewIndex);
+        Assert.Single(GameHelper.viewStack);
+        s.Driver.PressKey(Key.Escape);
+        Assert.Empty(GameHelper.viewStack);
+
+        // Empty stack: the quit dialog, then Back closes it.
+        s.Driver.PressKey(Key.Escape);
+        Assert.Equal([Config.UITag.Quit], GameHelper.viewStack.ToArray());
+        s.Driver.PressKey(Key.Escape);
+        Assert.Empty(GameHelper.viewStack);
+    }
+
+    [Fact]
+    public void Vip_bonus_back_key_grants_nothing_and_collect_grants_100()
+    {
+        using var s = new ScreenSandbox();
+        var coins = PlayerData.Instance.Coins;
+        ScreenSandbox.Send(Config.UITag.Waring, 23);
+        s.Driver.PressKey(Key.Escape);
+        Assert.Equal(coins, PlayerData.Instance.Coins);
+        ScreenSandbox.Send(Config.UITag.Waring, 23);
+        s.Parts.Dialogs.ClickCollect();
+        Assert.Equal(coins + 100, PlayerData.Instance.Coins);
+        Assert.Empty(GameHelper.viewStack);
+    }
+
+    [Fact]
+    public void Home_to_a_won_Klondike_deal_to_the_win_screen_and_back_home()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        Assert.True(s.Parts.Page.GameObject.ActiveSelf);
+        Assert.True(s.Parts.Bar.GameObject.ActiveSelf);
+        Assert.False(s.Parts.Home.Transform.GetChild(0).GameObject.ActiveSelf);
+
+        // The page has just won: its win wait ends with Win 1.
+        var data = s.Data;
+        data.score = 500;
+        data.playTotalTime = 350;
+        data.steps = 95;
+        data.state = GameState.LevelClear;
+        var (exps, coins) = GameHelper.RewardFor(CommonSetting.Mode.Solitaire,
+            new DealRewardFacts(false, 0, data.cardMode, data.scoreMode, data.WinningDeal), false);
+        var coinsBefore = PlayerData.Instance.Coins;
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+        Assert.True(s.Parts.Win.IsShowing);
+        Assert.Equal(2500, data.score);
+        Assert.Equal(2500, PlayerData.Instance.OneCardStandardHighScore);
+        Assert.Equal(350, PlayerData.Instance.OneCardBestTime);
+        Assert.Equal(coinsBefore + coins, PlayerData.Instance.Coins);
+        Assert.Equal(exps, PlayerData.Instance.Exps);
+        Assert.Equal("2500", s.Parts.Win.YourScoreText.Value);
+        Assert.Equal("05:50", s.Parts.Win.YourTimeText.Value);
+
+        s.Driver.Advance(5f);
+        Assert.True(s.Parts.Win.homeBtn.ActiveSelf);
+        s.Driver.Tap(s.Parts.Win.homeBtn);
+        s.Driver.Step(2);
+        Assert.False(s.Parts.Win.IsShowing);
+        Assert.False(s.Parts.Page.GameObject.ActiveSelf);
+        Assert.True(s.Parts.Home.Transform.GetChild(0).GameObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Solitaire.Engine;
+using Solitaire.Engine.Headless;
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.screens;
+
+/// <summary>The whole game scene, headless, over fresh records in a temp folder; the splash has ended.</summary>
+public sealed class ScreenSandbox : IDisposable
+{
+    public ScreenSandbox(string simulatedAds = "none", string traceHost = "")
+    {
+        Records = new RecordSandbox();
+        DeploymentSettings.Current = new DeploymentSettings { SimulatedAds = simulatedAds, TraceHost = traceHost, StoreAppId = "1000000000" };
+        GameData.Instance = GameData.Fresh();
+        PlayerData.Instance.SOTutorial = true;
+        PlayerData.Instance.NewGameGuide = true;
+        GameHelper.viewStack.Clear();
+        GameHelper.watchWinAd = false;
+        GameHelper.clickUI = false;
+        Opened = [];
+        UrlOpener.Override = Opened.Add;
+        QuitView.QuitApplication = () => Scene!.Quit();
+        Scene = new Scene(new Vector2(720, 1280));
+        Driver = new HeadlessDriver(Scene);
+        Parts = GameScene.Build(Scene);
+        Driver.Advance(1f);
+    }
+
+    public RecordSandbox Records { get; }
+
+    public Scene Scene { get; }
+
+    public HeadlessDriver Driver { get; }
+
+    public GameScene.Parts Parts { get; }
+
+    public List<string> Opened { get; }
+
+    public GameData Data => GameData.Instance;
+
+    public static void Send(Config.UITag tag, params object[] param) => UIManager.SendMessageToUI(tag, param);
+
+    /// <summary>Taps the Klondike tile of the home screen and waits for the deal.</summary>
+    public void OpenKlondike()
+    {
+        Driver.Tap(GameObject.Find("Game0")!);
+        Driver.Advance(3f);
+    }
+
+    public void Dispose()
+    {
+        UrlOpener.Override = null;
+        DeploymentSettings.Current = new DeploymentSettings();
+        GameHelper.viewStack.Clear();
+        Records.Dispose();
+    }
+}
