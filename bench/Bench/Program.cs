@@ -4,6 +4,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
 {
     ["frame"] = FrameBenchmark.Run,
     ["cards"] = CardsBenchmark.Run,
+    ["records"] = RecordsBenchmark.Run,
     ["celebration"] = CelebrationBenchmark.Run,
     ["klondike"] = KlondikeBenchmark.Run,
 };
