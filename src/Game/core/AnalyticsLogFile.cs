@@ -20,6 +20,22 @@ public sealed class AnalyticsLogFile
     /// <summary>Full path in the current data folder; read at every write, so the folder may change.</summary>
     public string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
+    /// <summary>True when the data folder takes files (the log can be appended to).</summary>
+    public bool CanWrite()
+    {
+        try
+        {
+            var probe = Path.Combine(Application.PersistentDataPath, ".analytics-probe");
+            System.IO.File.WriteAllText(probe, "");
+            System.IO.File.Delete(probe);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public void Append<T>(string eventName, T parameters)
     {
         var line = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)

@@ -53,11 +53,8 @@ public static class XTrack
     /// <summary>The bag with every value as text, rebuilt at each send.</summary>
     public static readonly Dictionary<string, string> p = new();
 
-    /// <summary>
-    /// Whether the app-analytics service may take parameter events; wired at start-up to the shared
-    /// analytics-ready flag. Until then it answers false.
-    /// </summary>
-    public static Func<bool> IsAppAnalyticsReady { get; set; } = () => false;
+    /// <summary>Whether the app-analytics service may take parameter events: the flag its start-up check sets.</summary>
+    private static bool IsAppAnalyticsReady() => GameHelper.AnalyticsReady;
 
     public static AttributionAnalytics Attribution { get; set; } = new();
 

@@ -31,6 +31,7 @@ public static class GameScene
         services.AddComponent<DeviceChange>();
         services.AddComponent<GameMainScreenAdaptation>();
         services.AddComponent<GameRoot>();
+        services.AddComponent<AnalyticsStarter>();
         var canvasInfo = services.AddComponent<CanvasInfo>();
         ConnectKlondike();
 

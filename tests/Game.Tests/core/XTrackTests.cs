@@ -13,15 +13,27 @@ public sealed class XTrackTests : IDisposable
     {
         Application.Configure(data.Path);
         XTrack.param.Clear();
-        XTrack.IsAppAnalyticsReady = () => false;
+        GameHelper.AnalyticsReady = false;
     }
 
     public void Dispose()
     {
         XTrack.param.Clear();
-        XTrack.IsAppAnalyticsReady = () => false;
+        GameHelper.AnalyticsReady = false;
         Application.Configure(null);
         data.Dispose();
+    }
+
+    [Fact]
+    public void The_starter_readies_parameter_events_a_frame_after_the_scene_starts()
+    {
+        var scene = new Scene(new System.Numerics.Vector2(720, 1280));
+        var driver = new Solitaire.Engine.Headless.HeadlessDriver(scene);
+        new GameObject("Analytics").AddComponent<AnalyticsStarter>();
+        driver.Step(1);
+        Assert.False(GameHelper.AnalyticsReady);
+        driver.Step(1);
+        Assert.True(GameHelper.AnalyticsReady);
     }
 
     private (string Event, JsonElement Params)[] Lines(string file)
@@ -63,7 +75,7 @@ public sealed class XTrackTests : IDisposable
         Assert.Single(Lines("analytics-attribution.log"));
         Assert.Single(Lines("analytics-social.log"));
 
-        XTrack.IsAppAnalyticsReady = () => true;
+        GameHelper.AnalyticsReady = true;
         XTrack.Send(XTrack.KLONDIKE_START);
         var app = Lines("analytics-app.log");
         Assert.Equal(2, app.Length);
@@ -75,7 +87,7 @@ public sealed class XTrackTests : IDisposable
     [Fact]
     public void NumberIsTextForAttributionAndAppButStaysANumberForSocial()
     {
-        XTrack.IsAppAnalyticsReady = () => true;
+        GameHelper.AnalyticsReady = true;
         XTrack.param["level"] = 7;
         XTrack.Send(XTrack.LEVEL_UP);
 
