@@ -44,8 +44,11 @@ public abstract class TabbedTextView : UIBase
         SelectedTab = index;
         for (var i = 0; i < 4; i++)
         {
-            tabBtns[i].Sprite = UIKit.Ui(i == index ? "btn_blue" : "btn_gray");
-            tabTexts[i].Color = i == index ? Color.White : new Color(1, 1, 1, 0.75f);
+            var chosen = i == index;
+            tabBtns[i].Sprite = UIKit.Ui(chosen ? "btn_blue" : "panel");
+            var c = chosen ? Config.tabSelected : Config.tabNormal;
+            tabTexts[i].Color = new Color(c.X, c.Y, c.Z, c.W);
+            tabTexts[i].ShadowColor = chosen ? new Color(0, 0, 0, 0.28f) : null;
             contents[i].SetActive(i == index);
         }
     }
