@@ -11,12 +11,24 @@ namespace Solitaire.Desktop;
 /// settings, rules, tutorial, quit, menu, win, loading, auto, test, dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
-/// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant.
+/// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant; <c>--lang zh</c> runs in Chinese whatever the system
+/// language.
 /// </summary>
 internal static class Boot
 {
     public static void Build(Scene scene, LaunchOptions options)
     {
+        if (options.Extra.TryGetValue("lang", out var lang))
+        {
+            try
+            {
+                CurrentLanguage.SystemCulture = new CultureInfo(lang == "zh" ? "zh-CN" : lang);
+            }
+            catch (CultureNotFoundException)
+            {
+                Log.Warning("Unknown language " + lang);
+            }
+        }
         KlondikeCelebrationPage.Install();
         if (options.Extra.TryGetValue("celebration", out var kind))
         {
@@ -75,6 +87,7 @@ internal static class Boot
                 Send(Config.UITag.Quit, 1);
                 break;
             case "menu":
+                PlayerData.Instance.SOTutorial = true;
                 Klondike();
                 Send(Config.UITag.GameMenu, 1);
                 break;
@@ -87,6 +100,7 @@ internal static class Boot
                 Send(Config.UITag.Loading, 1);
                 break;
             case "auto":
+                PlayerData.Instance.SOTutorial = true;
                 Klondike();
                 Send(Config.UITag.Auto, 1);
                 break;

@@ -14,7 +14,7 @@ public class GameMenuView : UIBase
         var root = new GameObject("GameMenuView", parent);
         root.Transform.Stretch();
         var view = root.AddComponent<GameMenuView>();
-        var (m, p) = UIKit.Modal(root.Transform, new Vector2(520, 620));
+        var (m, p) = UIKit.Modal(root.Transform, new Vector2(520, 570));
         UIKit.TitleBar(p, UIKit.T("Menu.Title"), view.Close);
         var items = new (string Key, string Icon, int Index)[]
         {
@@ -23,7 +23,7 @@ public class GameMenuView : UIBase
         for (var i = 0; i < items.Length; i++)
         {
             var index = items[i].Index;
-            UIKit.Pill(p, "Item" + i, UIKit.T(items[i].Key), new Vector2(400, 86), new Vector2(0, 150 - i * 110), () => view.Click(index),
+            UIKit.Pill(p, "Item" + i, UIKit.T(items[i].Key), new Vector2(400, 86), new Vector2(0, 114 - i * 108), () => view.Click(index),
                 i == 0 ? "orange" : "blue", items[i].Icon);
         }
         return view;

@@ -479,11 +479,11 @@ public class GameModeView : UIBase
         var top = UIKit.Node(sheetPanel, "Top", new Vector2(640, 110), new Vector2(0, 372));
         music = UIKit.RoundButton(top, "Music", "music", 92, new Vector2(-150, 0), ClickMusic, disc: UIKit.RowTint)
             .GameObject.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
-        UIKit.Label(top, "MusicCaption", UIKit.T("Option.Music"), new Vector2(150, 40), new Vector2(-40, 0), 26,
+        UIKit.Label(top, "MusicCaption", UIKit.T("Option.Music"), new Vector2(150, 40), new Vector2(-18, 0), 26,
             alignment: TextAnchor.MiddleLeft);
         sound = UIKit.RoundButton(top, "Sound", "sound", 92, new Vector2(150, 0), ClickSoundEffect, disc: UIKit.RowTint)
             .GameObject.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
-        UIKit.Label(top, "SoundCaption", UIKit.T("Option.Sound"), new Vector2(120, 40), new Vector2(260, 0), 26,
+        UIKit.Label(top, "SoundCaption", UIKit.T("Option.Sound"), new Vector2(120, 40), new Vector2(272, 0), 26,
             alignment: TextAnchor.MiddleLeft);
 
         Content = UIKit.ScrollList(sheetPanel, "Options", new Vector2(630, 650), new Vector2(0, -20));
@@ -497,10 +497,11 @@ public class GameModeView : UIBase
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
 
         var bottom = UIKit.Node(sheetPanel, "Bottom", new Vector2(640, 120), new Vector2(0, -440));
-        UIKit.Pill(bottom, "Home", UIKit.T("Option.Home"), new Vector2(146, 84), new Vector2(-234, 0), () => Click(0), "orange", "home", 24);
-        UIKit.Pill(bottom, "Rules", UIKit.T("Option.Rules"), new Vector2(146, 84), new Vector2(-78, 0), () => Click(1), "blue", "info", 24);
-        UIKit.Pill(bottom, "Tutorial", UIKit.T("Option.Tutorial"), new Vector2(146, 84), new Vector2(78, 0), () => Click(2), "blue", "play", 22);
-        UIKit.Pill(bottom, "Statistics", UIKit.T("Option.Statistics"), new Vector2(146, 84), new Vector2(234, 0), () => Click(3), "blue", "stats", 22);
+        // Four across leave no room for an icon beside a caption, so these buttons carry text alone.
+        UIKit.Pill(bottom, "Home", UIKit.T("Option.Home"), new Vector2(154, 84), new Vector2(-240, 0), () => Click(0), "orange", null, 24);
+        UIKit.Pill(bottom, "Rules", UIKit.T("Option.Rules"), new Vector2(154, 84), new Vector2(-80, 0), () => Click(1), "blue", null, 24);
+        UIKit.Pill(bottom, "Tutorial", UIKit.T("Option.Tutorial"), new Vector2(154, 84), new Vector2(80, 0), () => Click(2), "blue", null, 24);
+        UIKit.Pill(bottom, "Statistics", UIKit.T("Option.Statistics"), new Vector2(154, 84), new Vector2(240, 0), () => Click(3), "blue", null, 24);
     }
 
     private void BuildSolitairePanel(RectTransform parent)
@@ -517,7 +518,7 @@ public class GameModeView : UIBase
         vegasTogle = UIKit.Choice(panel, "Vegas", UIKit.T("Option.Vegas"), new Vector2(290, 76), new Vector2(152, 120), () => ClickTogle(3));
 
         var winRow = UIKit.Node(panel, "WinnableRow", new Vector2(600, 84), new Vector2(0, 20));
-        winableTogle = UIKit.SwitchRow(winRow, "Winnable", UIKit.T("Option.Winnable"), 600, Vector2.Zero, SwitchWinable, "trophy");
+        winableTogle = UIKit.SwitchRow(winRow, "Winnable", UIKit.T("Option.Winnable"), 600, Vector2.Zero, SwitchWinable, "trophy", Color.White);
         SolitaireToggle = winableTogle.Transform.Parent!.GameObject.GetComponent<Image>()!;
         var note = UIKit.Label(panel, "VegasNote", UIKit.T("Option.VegasNote"), new Vector2(590, 90), new Vector2(0, 20), 22, UIKit.SoftInk);
         note.BestFit = true;
@@ -531,10 +532,10 @@ public class GameModeView : UIBase
         reward.Color = Color.FromHex("#FFF6DF");
         UIKit.Label(reward.Transform, "Title", UIKit.T("Option.Reward"), new Vector2(200, 40), new Vector2(-180, 0), 26, UIKit.Ink, true);
         var exp = UIKit.Node(reward.Transform, "Exp", new Vector2(150, 60), new Vector2(40, 0));
-        UIKit.Icon(exp, "Star", "star", 46, new Vector2(-45, 0));
-        expsTextSO = UIKit.Label(exp, "Value", "0", new Vector2(100, 50), new Vector2(25, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        UIKit.Icon(exp, "Star", "star", 46, new Vector2(-50, 0));
+        expsTextSO = UIKit.Label(exp, "Value", "0", new Vector2(100, 50), new Vector2(30, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
         var coin = UIKit.Node(reward.Transform, "Coins", new Vector2(150, 60), new Vector2(200, 0));
-        UIKit.Icon(coin, "Coin", "coin", 46, new Vector2(-45, 0));
-        coinsTextSO = UIKit.Label(coin, "Value", "0", new Vector2(100, 50), new Vector2(25, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        UIKit.Icon(coin, "Coin", "coin", 46, new Vector2(-50, 0));
+        coinsTextSO = UIKit.Label(coin, "Value", "0", new Vector2(100, 50), new Vector2(30, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
     }
 }

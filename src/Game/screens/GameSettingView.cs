@@ -4,7 +4,7 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// The settings dialog: music, sound, left hand and automatic moves, the screen orientation, rating, privacy, terms,
+/// The settings dialog: music, sound, left hand, automatic moves and win celebrations, the screen orientation, rating, privacy, terms,
 /// a support mail, statistics and rules. Tapping music and sound each more than <see cref="TestSwitchTaps"/> times
 /// in one run reveals the switch to the test services; each further tap flips it.
 /// </summary>
@@ -16,6 +16,7 @@ public class GameSettingView : UIBase
     public Image sound = null!;
     public GameObject leftHand = null!;
     public GameObject autoComplete = null!;
+    public GameObject winAnimation = null!;
     public Image VelBG = null!;
     public Image HorBG = null!;
     public Image AutoBG = null!;
@@ -101,6 +102,13 @@ public class GameSettingView : UIBase
     {
         ScreenFlow.Tap();
         CommonSetting.Instance.isAuto = !CommonSetting.Instance.isAuto;
+        Redraw();
+    }
+
+    public void ClickWinAnimation()
+    {
+        ScreenFlow.Tap();
+        CommonSetting.Instance.WinAnimation = !CommonSetting.Instance.WinAnimation;
         Redraw();
     }
 
@@ -192,6 +200,7 @@ public class GameSettingView : UIBase
         sound.Color = setting.IsSound ? UIKit.Accent : UIKit.SoftInk.WithAlpha(0.4f);
         UIKit.SetSwitch(leftHand, setting.LeftHand);
         UIKit.SetSwitch(autoComplete, setting.isAuto);
+        UIKit.SetSwitch(winAnimation, setting.WinAnimation);
     }
 
     private void CheckTestSwitch()
@@ -213,17 +222,19 @@ public class GameSettingView : UIBase
 
     private void Build()
     {
-        var (m, panel) = UIKit.Modal(Transform, new Vector2(640, 980), new Vector2(0, -30));
+        var (m, panel) = UIKit.Modal(Transform, new Vector2(640, 1010), new Vector2(0, -20));
         UIKit.TitleBar(panel, UIKit.T("Settings.Title"), ClickCloseBtn);
-        var sounds = UIKit.Node(panel, "Sounds", new Vector2(600, 120), new Vector2(0, 350));
-        music = UIKit.RoundButton(sounds, "Music", "music", 100, new Vector2(-150, 10), ClickMusic, UIKit.T("Settings.Music"), UIKit.RowTint,
+        var sounds = UIKit.Node(panel, "Sounds", new Vector2(600, 130), new Vector2(0, 305));
+        music = UIKit.RoundButton(sounds, "Music", "music", 100, new Vector2(-150, 12), ClickMusic, UIKit.T("Settings.Music"), UIKit.RowTint,
             UIKit.Ink).Transform.GetChild(0).GameObject.GetComponent<Image>()!;
-        sound = UIKit.RoundButton(sounds, "Sound", "sound", 100, new Vector2(150, 10), ClickSoundEffect, UIKit.T("Settings.Sound"), UIKit.RowTint,
+        sound = UIKit.RoundButton(sounds, "Sound", "sound", 100, new Vector2(150, 12), ClickSoundEffect, UIKit.T("Settings.Sound"), UIKit.RowTint,
             UIKit.Ink).Transform.GetChild(0).GameObject.GetComponent<Image>()!;
-        leftHand = UIKit.SwitchRow(panel, "LeftHand", UIKit.T("Settings.LeftHand"), 580, new Vector2(0, 225), ClickLeftHand, "hand");
-        autoComplete = UIKit.SwitchRow(panel, "AutoMoves", UIKit.T("Settings.AutoMoves"), 580, new Vector2(0, 130), ClickAutoComplete, "play");
+        leftHand = UIKit.SwitchRow(panel, "LeftHand", UIKit.T("Settings.LeftHand"), 580, new Vector2(0, 180), ClickLeftHand, "hand");
+        autoComplete = UIKit.SwitchRow(panel, "AutoMoves", UIKit.T("Settings.AutoMoves"), 580, new Vector2(0, 88), ClickAutoComplete, "play");
+        winAnimation = UIKit.SwitchRow(panel, "WinAnimation", UIKit.T("Settings.WinAnimation"), 580, new Vector2(0, -4), ClickWinAnimation,
+            "star", Color.White);
 
-        UIKit.Label(panel, "OrientationTitle", UIKit.T("Settings.Orientation"), new Vector2(580, 40), new Vector2(0, 60), 26, UIKit.SoftInk, true,
+        UIKit.Label(panel, "OrientationTitle", UIKit.T("Settings.Orientation"), new Vector2(580, 40), new Vector2(0, -75), 26, UIKit.SoftInk, true,
             TextAnchor.MiddleLeft);
         VelBG = OrientationButton(panel, "Portrait", "Settings.Portrait", -195, ClickOnVel);
         HorBG = OrientationButton(panel, "Landscape", "Settings.Landscape", 0, ClickOnHor);
@@ -232,16 +243,16 @@ public class GameSettingView : UIBase
         HorBG.Color = Color.Clear;
         AutoBG.Color = Color.White;
 
-        UIKit.Pill(panel, "Rules", UIKit.T("Settings.Rules"), new Vector2(280, 80), new Vector2(-145, -110), ClickRule, "blue", "info", 26);
-        UIKit.Pill(panel, "Statistics", UIKit.T("Settings.Statistics"), new Vector2(280, 80), new Vector2(145, -110), ClickStatistics, "blue",
+        UIKit.Pill(panel, "Rules", UIKit.T("Settings.Rules"), new Vector2(280, 80), new Vector2(-145, -228), ClickRule, "blue", "info", 26);
+        UIKit.Pill(panel, "Statistics", UIKit.T("Settings.Statistics"), new Vector2(280, 80), new Vector2(145, -228), ClickStatistics, "blue",
             "stats", 26);
-        UIKit.Pill(panel, "Rate", UIKit.T("Settings.Rate"), new Vector2(280, 80), new Vector2(-145, -205), CliskRate, "orange", "star", 26);
-        UIKit.Pill(panel, "Contact", UIKit.T("Settings.Contact"), new Vector2(280, 80), new Vector2(145, -205), ContactUs, "green", "info", 26);
-        UIKit.Pill(panel, "Privacy", UIKit.T("Settings.Privacy"), new Vector2(280, 70), new Vector2(-145, -295), ClickPrivacy, "gray", null, 22);
-        UIKit.Pill(panel, "Terms", UIKit.T("Settings.Terms"), new Vector2(280, 70), new Vector2(145, -295), ClickTerms, "gray", null, 22);
-        version = UIKit.Label(panel, "Version", "", new Vector2(400, 36), new Vector2(0, -380), 22, UIKit.SoftInk);
-        appName = UIKit.Label(panel, "AppName", UIKit.T("Settings.TestServices"), new Vector2(400, 36), new Vector2(0, -420), 22, Color.FromHex("#D92B3A"),
-            true).GameObject;
+        UIKit.Pill(panel, "Rate", UIKit.T("Settings.Rate"), new Vector2(280, 80), new Vector2(-145, -318), CliskRate, "orange", "star", 26);
+        UIKit.Pill(panel, "Contact", UIKit.T("Settings.Contact"), new Vector2(280, 80), new Vector2(145, -318), ContactUs, "green", "info", 26);
+        UIKit.Pill(panel, "Privacy", UIKit.T("Settings.Privacy"), new Vector2(280, 70), new Vector2(-145, -403), ClickPrivacy, "gray", null, 22);
+        UIKit.Pill(panel, "Terms", UIKit.T("Settings.Terms"), new Vector2(280, 70), new Vector2(145, -403), ClickTerms, "gray", null, 22);
+        version = UIKit.Label(panel, "Version", "", new Vector2(200, 32), new Vector2(0, -466), 22, UIKit.SoftInk);
+        appName = UIKit.Label(panel, "AppName", UIKit.T("Settings.TestServices"), new Vector2(180, 32), new Vector2(200, -466), 22,
+            Color.FromHex("#D92B3A"), true).GameObject;
         appName.SetActive(false);
         mask = m;
         settingPanel = panel;
@@ -249,7 +260,7 @@ public class GameSettingView : UIBase
 
     private static Image OrientationButton(RectTransform panel, string name, string key, float x, Action onClick)
     {
-        var button = UIKit.Pill(panel, name, UIKit.T(key), new Vector2(180, 72), new Vector2(x, 0), onClick, "gray", null, 22);
+        var button = UIKit.Pill(panel, name, UIKit.T(key), new Vector2(180, 72), new Vector2(x, -132), onClick, "gray", null, 22);
         var highlight = new GameObject("Highlight", button.Transform).AddComponent<Image>();
         highlight.Sprite = UIKit.Ui("btn_blue");
         highlight.Type = ImageType.Sliced;

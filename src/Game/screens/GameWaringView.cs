@@ -307,7 +307,8 @@ public class GameWaringView : UIBase
         var (mask, panel) = UIKit.Modal(Transform, new Vector2(600, 500));
         mask.GameObject.Name = name;
         UIKit.TitleBar(panel, UIKit.T(titleKey), onClose);
-        UIKit.Icon(panel, "Icon", icon, 84, new Vector2(0, 80), UIKit.Accent);
+        // Coloured pictures (coin, crown) are drawn as they are; the plain glyphs take the accent colour.
+        UIKit.Icon(panel, "Icon", icon, 84, new Vector2(0, 80), icon is "coin" or "crown" ? Color.White : UIKit.Accent);
         var body = UIKit.Label(panel, "Text", text, new Vector2(520, 130), new Vector2(0, -40), 28, UIKit.SoftInk);
         body.BestFit = true;
         if (second is { } two)

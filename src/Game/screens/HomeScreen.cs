@@ -51,8 +51,9 @@ public static class HomeScreen
     private static GameMainView BuildMainPage(RectTransform page, SliderMenuView menu)
     {
         var main = page.GameObject.AddComponent<GameMainView>();
-        var logo = UIKit.Icon(page, "Logo", "logo", 460, new Vector2(0, 360));
-        logo.Transform.SizeDelta = new Vector2(460, 230);
+        // The logo leaves a strip above the game tiles for the first-game guide bubble.
+        var logo = UIKit.Icon(page, "Logo", "logo", 400, new Vector2(0, 378));
+        logo.Transform.SizeDelta = new Vector2(400, 200);
         var games = new (string Key, string Picture, bool Playable)[]
         {
             ("Home.Klondike", "game_klondike", true), ("Home.Spider", "game_spider", false),
@@ -93,8 +94,8 @@ public static class HomeScreen
         }
         menu.gameItems = items.ToArray();
 
-        var guide = UIKit.Panel(page, "TutorialNewGame", new Vector2(420, 80), new Vector2(-120, 220));
-        UIKit.Label(guide.Transform, "Text", UIKit.T("Home.NewGameGuide"), new Vector2(400, 60), Vector2.Zero, 24).BestFit = true;
+        var guide = UIKit.Panel(page, "TutorialNewGame", new Vector2(420, 60), new Vector2(-120, 228));
+        UIKit.Label(guide.Transform, "Text", UIKit.T("Home.NewGameGuide"), new Vector2(396, 48), new Vector2(0, 1), 24).BestFit = true;
         UIKit.Clickable(guide).OnClick += menu.CloseNewGameTutorial;
         menu.TutorialNewGame = guide.GameObject.AddComponent<CanvasGroup>();
         guide.GameObject.SetActive(false);

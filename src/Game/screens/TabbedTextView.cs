@@ -44,8 +44,11 @@ public abstract class TabbedTextView : UIBase
         SelectedTab = index;
         for (var i = 0; i < 4; i++)
         {
-            tabBtns[i].Sprite = UIKit.Ui(i == index ? "btn_blue" : "btn_gray");
-            tabTexts[i].Color = i == index ? Color.White : new Color(1, 1, 1, 0.75f);
+            var chosen = i == index;
+            tabBtns[i].Sprite = UIKit.Ui(chosen ? "btn_blue" : "panel");
+            var c = chosen ? Config.tabSelected : Config.tabNormal;
+            tabTexts[i].Color = new Color(c.X, c.Y, c.Z, c.W);
+            tabTexts[i].ShadowColor = chosen ? new Color(0, 0, 0, 0.28f) : null;
             contents[i].SetActive(i == index);
         }
     }
@@ -67,7 +70,7 @@ public abstract class TabbedTextView : UIBase
                 () => ClickTabs(index), "gray", null, 24);
             tabBtns[i] = tab.GameObject.GetComponent<Image>()!;
             tabTexts[i] = tab.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-            var list = UIKit.ScrollList(panel, "Content" + i, new Vector2(600, 820), new Vector2(0, -60), 18);
+            var list = UIKit.ScrollList(panel, "Content" + i, new Vector2(600, 800), new Vector2(0, -75), 18);
             contents[i] = list.Parent!.GameObject;
             var step = 1;
             foreach (var (key, value) in texts ?? [])
@@ -76,21 +79,25 @@ public abstract class TabbedTextView : UIBase
                 {
                     continue;
                 }
-                var card = UIKit.Panel(list, key, new Vector2(590, Math.Max(110, 40 + value.Length * 0.62f)));
+                var width = numbered ? 480f : 550f;
+                var card = UIKit.Panel(list, key, new Vector2(590, 110));
                 card.Color = UIKit.RowTint;
                 var x = 0f;
-                var width = 550f;
                 if (numbered)
                 {
                     var disc = UIKit.Icon(card.Transform, "Step", "circle", 52, new Vector2(-255, 0), UIKit.Accent);
                     UIKit.Label(disc.Transform, "N", step.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(50, 44),
                         new Vector2(0, 1), 26, Color.White, true);
                     x = 35;
-                    width = 480;
                     step++;
                 }
-                var label = UIKit.Label(card.Transform, "Text", value, new Vector2(width, card.Transform.SizeDelta.Y - 20), new Vector2(x, 0), 24,
+                var label = UIKit.Label(card.Transform, "Text", value, new Vector2(width, 90), new Vector2(x, 0), 24,
                     UIKit.Ink, alignment: TextAnchor.MiddleLeft);
+                // Wrapping breaks at words, so a line holds a little less than the full width.
+                var lines = MathF.Ceiling(label.PreferredWidth / (width * 0.9f));
+                var height = lines * label.FontSize * label.LineSpacing;
+                label.Transform.SizeDelta = new Vector2(width, height + 8);
+                card.Transform.SizeDelta = new Vector2(590, Math.Max(110, height + 48));
                 label.BestFit = true;
             }
         }

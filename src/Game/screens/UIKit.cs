@@ -158,7 +158,7 @@ public static class UIKit
         if (icon != null)
         {
             var iconSize = Math.Min(size.Y * 0.62f, 48);
-            var captionWidth = Math.Min(textWidth - iconSize, caption.Length * fontSize * 0.6f);
+            var captionWidth = Math.Min(textWidth - iconSize, EstimateWidth(caption, fontSize));
             var total = iconSize + 8 + captionWidth;
             Icon(image.Transform, "Icon", icon, iconSize, new Vector2(-total / 2 + iconSize / 2, 2));
             textX = -total / 2 + iconSize + 8 + captionWidth / 2;
@@ -170,6 +170,20 @@ public static class UIKit
         text.Wrap = false;
         text.ShadowColor = new Color(0, 0, 0, 0.28f);
         return button;
+    }
+
+    /// <summary>
+    /// A rough width of <paramref name="text"/> on one line: wide (CJK) characters take a full em, others about
+    /// six tenths of one.
+    /// </summary>
+    public static float EstimateWidth(string text, float fontSize)
+    {
+        var ems = 0f;
+        foreach (var c in text)
+        {
+            ems += c >= '\u2E80' ? 1f : 0.6f;
+        }
+        return ems * fontSize;
     }
 
     /// <summary>A round icon button on a disc, with an optional caption under it.</summary>
@@ -224,16 +238,19 @@ public static class UIKit
         sw.Transform.GetChild(1).GameObject.SetActive(!on);
     }
 
-    /// <summary>A row with a caption on the left and a switch on the right; returns the switch.</summary>
+    /// <summary>
+    /// A row with a caption on the left and a switch on the right; returns the switch. The icon is tinted with the
+    /// accent colour unless <paramref name="iconColor"/> is given (white keeps a coloured picture as drawn).
+    /// </summary>
     public static GameObject SwitchRow(RectTransform parent, string name, string caption, float width, Vector2 position,
-        Action onClick, string? icon = null)
+        Action onClick, string? icon = null, Color? iconColor = null)
     {
         var row = Panel(parent, name, new Vector2(width, 84), position);
         row.Color = RowTint;
         var x = -width / 2 + 24;
         if (icon != null)
         {
-            Icon(row.Transform, "Icon", icon, 44, new Vector2(x + 22, 0), Accent);
+            Icon(row.Transform, "Icon", icon, 44, new Vector2(x + 22, 0), iconColor ?? Accent);
             x += 56;
         }
         var labelWidth = width - (x + width / 2) - 140;

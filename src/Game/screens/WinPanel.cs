@@ -45,6 +45,13 @@ public class WinPanel : UIBase
     public Text bonusExpsAnima = null!;
     public GameObject viptag = null!;
 
+    // Lower buttons sit at NoOfferY without an offer above them and at OfferY with one; the panel's bottom edge
+    // follows them, and its top edge stays under the banner.
+    private const float NoOfferY = -315;
+    private const float OfferY = -385;
+    private const float PanelTop = 350;
+
+    private Image panelBg = null!;
     private float _barMin;
     private float _barMax = 1;
     private float _barValue;
@@ -243,17 +250,17 @@ public class WinPanel : UIBase
         var r = Random.Shared.Next(2);
         var player = PlayerData.Instance;
         var rewardReady = ADManager.Instance?.IsRewardLoaded() ?? false;
-        if (!rewardReady || isReward)
+        if (orientation > 2 || !rewardReady || isReward)
         {
             Bonus.SetActive(false);
             RemoveAds.SetActive(false);
-            SetButtonsY(-315);
+            SetButtonsY(NoOfferY);
             return;
         }
         var offerBonus = r == 1 || player.isVip || player.RemvoeAd;
         Bonus.SetActive(offerBonus);
         RemoveAds.SetActive(!offerBonus);
-        SetButtonsY(orientation > 2 ? -315 : -375);
+        SetButtonsY(OfferY);
     }
 
     private void NewKlondikeDeal(bool showAd)
@@ -339,7 +346,7 @@ public class WinPanel : UIBase
         var rewardReady = ADManager.Instance?.IsRewardLoaded() ?? false;
         if (daily)
         {
-            SetButtonsY(-315);
+            SetButtonsY(NoOfferY);
             Bonus.SetActive(false);
             RemoveAds.SetActive(false);
         }
@@ -347,26 +354,26 @@ public class WinPanel : UIBase
         {
             if (player.isVip || player.RemvoeAd)
             {
-                SetButtonsY(-315);
+                SetButtonsY(NoOfferY);
                 Bonus.SetActive(false);
             }
             else
             {
-                SetButtonsY(-375);
+                SetButtonsY(OfferY);
                 Bonus.SetActive(false);
                 RemoveAds.SetActive(true);
             }
         }
         else if (DeviceChange.orientation <= 2)
         {
-            SetButtonsY(-375);
+            SetButtonsY(OfferY);
             var offerBonus = r == 1 || player.isVip || player.RemvoeAd;
             Bonus.SetActive(offerBonus);
             RemoveAds.SetActive(!offerBonus);
         }
         else
         {
-            SetButtonsY(-315);
+            SetButtonsY(NoOfferY);
             Bonus.SetActive(false);
             RemoveAds.SetActive(false);
         }
@@ -394,7 +401,7 @@ public class WinPanel : UIBase
             star.Transform.LocalPosition = starsPos;
             star.Transform.LocalScale = Vector3.One;
             star.Color = Color.White;
-            star.Transform.TweenLocalMove(new Vector3(0, 200, 0), 0.7f).SetEase(Ease.OutQuart);
+            star.Transform.TweenLocalMove(new Vector3(40, 250, 0), 0.7f).SetEase(Ease.OutQuart);
             star.Transform.TweenScale(4f, 0.7f).SetDelay(0.2f);
             star.TweenFade(0, 0.1f).SetDelay(0.5f).SetEase(Ease.OutQuart);
             yield return new WaitForSeconds(0.1f);
@@ -506,6 +513,11 @@ public class WinPanel : UIBase
     {
         homeBtn.Transform.AnchoredPosition = new Vector2(homeBtn.Transform.AnchoredPosition.X, y);
         newBtn.Transform.AnchoredPosition = new Vector2(newBtn.Transform.AnchoredPosition.X, y);
+        Bonus.Transform.AnchoredPosition = new Vector2(0, y + 108);
+        RemoveAds.Transform.AnchoredPosition = new Vector2(0, y + 108);
+        var bottom = y - 85;
+        panelBg.Transform.SizeDelta = new Vector2(640, PanelTop - bottom);
+        panelBg.Transform.AnchoredPosition = new Vector2(0, (PanelTop + bottom) / 2);
     }
 
     private void Build()
@@ -514,15 +526,18 @@ public class WinPanel : UIBase
         root.Alpha = 1;
         PanelTransform = UIKit.Node(root.Transform, "PanelTransform", new Vector2(720, 1280));
         var body = UIKit.Node(PanelTransform, "Body", new Vector2(720, 1280));
-        var panel = UIKit.Panel(body, "Panel", new Vector2(640, 860), new Vector2(0, -20)).Transform;
+        // The trophy stands behind the banner, which hides its foot; the banner straddles the panel's top edge.
+        UIKit.Icon(body, "Trophy", "trophy", 90, new Vector2(0, 420));
+        panelBg = UIKit.Panel(body, "PanelBG", new Vector2(640, PanelTop - NoOfferY + 85), new Vector2(0, (PanelTop + NoOfferY - 85) / 2));
+        var panel = UIKit.Node(body, "Panel", new Vector2(640, 800));
 
-        var ribbon = UIKit.Panel(body, "Banner", new Vector2(520, 120), new Vector2(0, 420));
+        var ribbon = UIKit.Panel(body, "Banner", new Vector2(500, 96), new Vector2(0, PanelTop));
         ribbon.Sprite = UIKit.Ui("btn_orange");
-        winText = UIKit.Label(ribbon.Transform, "WinText", UIKit.T("Win.Title"), new Vector2(480, 100), new Vector2(0, 4), 56, Color.White, true);
+        winText = UIKit.Label(ribbon.Transform, "WinText", UIKit.T("Win.Title"), new Vector2(440, 80), new Vector2(0, 3), 52, Color.White, true);
+        winText.BestFit = true;
         winText.ShadowColor = new Color(0, 0, 0, 0.3f);
-        UIKit.Icon(body, "Trophy", "trophy", 110, new Vector2(0, 530));
 
-        var level = UIKit.Node(panel, "Level", new Vector2(560, 70), new Vector2(0, 330));
+        var level = UIKit.Node(panel, "Level", new Vector2(560, 70), new Vector2(0, 250));
         var badge = UIKit.Icon(level, "Badge", "star", 74, new Vector2(-250, 0), UIKit.Gold);
         levelText = UIKit.Label(badge.Transform, "LevelText", "1", new Vector2(70, 50), new Vector2(0, -2), 28, UIKit.Gold, true);
         levelText.OutlineColor = UIKit.Ink;
@@ -537,36 +552,36 @@ public class WinPanel : UIBase
         levelUpObj.OutlineColor = UIKit.Ink;
         levelUpObj.GameObject.SetActive(false);
 
-        staticPanel = UIKit.Node(panel, "StaticPanel", new Vector2(580, 300), new Vector2(0, 130));
+        staticPanel = UIKit.Node(panel, "StaticPanel", new Vector2(580, 300), new Vector2(0, 40));
         (YourScoreText, BestScoreText, newScoreObj1) = RecordLine(staticPanel, "Score", "Win.Score", "Win.BestScore", 100);
         (YourTimeText, BestTimeText, newScoreObj2) = RecordLine(staticPanel, "Time", "Win.Time", "Win.BestTime", 0);
         (YourMoveText, BestMoveText, newScoreObj3) = RecordLine(staticPanel, "Moves", "Win.Moves", "Win.BestMoves", -100);
 
-        var rewards = UIKit.Node(panel, "Rewards", new Vector2(560, 90), new Vector2(0, -90));
+        var rewards = UIKit.Node(panel, "Rewards", new Vector2(560, 90), new Vector2(0, -160));
         var expGroup = UIKit.Node(rewards, "ExpGroup", new Vector2(220, 80), new Vector2(-120, 0));
         UIKit.Icon(expGroup, "Image", "star", 60, new Vector2(-60, 0), UIKit.Gold);
-        expsText = UIKit.Label(expGroup, "Value", "0", new Vector2(120, 60), new Vector2(30, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        expsText = UIKit.Label(expGroup, "Value", "0", new Vector2(120, 60), new Vector2(40, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);
         var coinGroup = UIKit.Node(rewards, "CoinGroup", new Vector2(220, 80), new Vector2(120, 0));
         UIKit.Icon(coinGroup, "Image", "coin", 60, new Vector2(-60, 0));
-        coinsText = UIKit.Label(coinGroup, "Value", "0", new Vector2(120, 60), new Vector2(30, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        coinsText = UIKit.Label(coinGroup, "Value", "0", new Vector2(120, 60), new Vector2(40, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);
         bonusExpsAnima = UIKit.Label(rewards, "BonusExps", "", new Vector2(160, 50), new Vector2(-120, 60), 32, UIKit.Accent, true);
         bonusExpsAnima.GameObject.AddComponent<FadeOutOnEnable>();
 
         stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
-            stars[i] = UIKit.Icon(panel, "Star" + i, "star", 40, new Vector2(-180, -90), Color.Clear);
+            stars[i] = UIKit.Icon(panel, "Star" + i, "star", 40, new Vector2(-180, -160), Color.Clear);
         }
 
-        Bonus = UIKit.Pill(panel, "Bonus", UIKit.T("Win.Bonus"), new Vector2(500, 80), new Vector2(0, -210), ClickBonus, "orange", "play", 26)
+        Bonus = UIKit.Pill(panel, "Bonus", UIKit.T("Win.Bonus"), new Vector2(500, 80), new Vector2(0, OfferY + 108), ClickBonus, "orange", "play", 26)
             .GameObject;
-        RemoveAds = UIKit.Pill(panel, "RemoveAds", UIKit.T("Win.RemoveAds"), new Vector2(500, 80), new Vector2(0, -210), ClickRemoveAds,
+        RemoveAds = UIKit.Pill(panel, "RemoveAds", UIKit.T("Win.RemoveAds"), new Vector2(500, 80), new Vector2(0, OfferY + 108), ClickRemoveAds,
             "blue", "crown", 26).GameObject;
-        homeBtn = UIKit.Pill(panel, "Home", UIKit.T("Win.Home"), new Vector2(250, 90), new Vector2(-140, -315),
+        homeBtn = UIKit.Pill(panel, "Home", UIKit.T("Win.Home"), new Vector2(250, 90), new Vector2(-140, NoOfferY),
             () => GameView.Instance?.ClickBack(), "blue", "home").GameObject;
-        newBtn = UIKit.Pill(panel, "NewGame", UIKit.T("Win.NewGame"), new Vector2(250, 90), new Vector2(140, -315),
+        newBtn = UIKit.Pill(panel, "NewGame", UIKit.T("Win.NewGame"), new Vector2(250, 90), new Vector2(140, NoOfferY),
             () => GameView.Instance?.ClickNew(), "green", "new").GameObject;
-        viptag = UIKit.Icon(panel, "Vip", "crown", 64, new Vector2(260, 390), UIKit.Gold).GameObject;
+        viptag = UIKit.Icon(body, "Vip", "crown", 64, new Vector2(282, PanelTop + 30), UIKit.Gold).GameObject;
         Bonus.SetActive(false);
         RemoveAds.SetActive(false);
         Hide();
@@ -576,13 +591,14 @@ public class WinPanel : UIBase
     {
         var row = UIKit.Panel(parent, name, new Vector2(580, 88), new Vector2(0, y));
         row.Color = UIKit.RowTint;
-        UIKit.Label(row.Transform, "YourTitle", UIKit.T(yourKey), new Vector2(270, 30), new Vector2(-145, 20), 22, UIKit.SoftInk);
-        var your = UIKit.Label(row.Transform, "Your", "0", new Vector2(270, 44), new Vector2(-145, -14), 34, UIKit.Ink, true);
-        UIKit.Label(row.Transform, "BestTitle", UIKit.T(bestKey), new Vector2(270, 30), new Vector2(145, 20), 22, UIKit.SoftInk);
-        var best = UIKit.Label(row.Transform, "Best", "0", new Vector2(270, 44), new Vector2(145, -14), 34, UIKit.Accent, true);
-        var mark = UIKit.Panel(row.Transform, "NewRecord", new Vector2(150, 36), new Vector2(215, -44));
+        UIKit.Label(row.Transform, "YourTitle", UIKit.T(yourKey), new Vector2(240, 30), new Vector2(-160, 20), 22, UIKit.SoftInk).BestFit = true;
+        var your = UIKit.Label(row.Transform, "Your", "0", new Vector2(240, 44), new Vector2(-160, -14), 34, UIKit.Ink, true);
+        UIKit.Label(row.Transform, "BestTitle", UIKit.T(bestKey), new Vector2(240, 30), new Vector2(80, 20), 22, UIKit.SoftInk).BestFit = true;
+        var best = UIKit.Label(row.Transform, "Best", "0", new Vector2(200, 44), new Vector2(80, -14), 34, UIKit.Accent, true);
+        // The mark sits beside the best value, inside the row, so it never covers the row below.
+        var mark = UIKit.Panel(row.Transform, "NewRecord", new Vector2(110, 34), new Vector2(228, -14));
         mark.Sprite = UIKit.Ui("btn_red");
-        UIKit.Label(mark.Transform, "Text", UIKit.T("Win.NewRecord"), new Vector2(140, 30), new Vector2(0, 1), 18, Color.White, true).BestFit = true;
+        UIKit.Label(mark.Transform, "Text", UIKit.T("Win.NewRecord"), new Vector2(100, 28), new Vector2(0, 1), 17, Color.White, true).BestFit = true;
         return (your, best, mark);
     }
 }

@@ -1,0 +1,53 @@
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.screens;
+
+[Collection(GlobalStateCollection.Name)]
+public class SettingsViewTests
+{
+    [Fact]
+    public void Win_celebration_switch_flips_the_setting_and_the_saved_record_keeps_it()
+    {
+        using var s = new ScreenSandbox();
+        var view = s.Parts.Settings;
+        ScreenSandbox.Send(Config.UITag.Setting, 1);
+        s.Driver.Advance(0.5f);
+        Assert.True(CommonSetting.Instance.WinAnimation);
+        Assert.True(view.winAnimation.Transform.GetChild(0).GameObject.ActiveSelf);
+
+        s.Driver.Tap(view.winAnimation);
+        Assert.False(CommonSetting.Instance.WinAnimation);
+        Assert.False(view.winAnimation.Transform.GetChild(0).GameObject.ActiveSelf);
+        Assert.True(view.winAnimation.Transform.GetChild(1).GameObject.ActiveSelf);
+
+        s.Scene.Quit();
+        Assert.False(CommonSetting.Load().WinAnimation);
+    }
+
+    [Fact]
+    public void Test_switch_flips_only_once_both_buttons_pass_the_threshold()
+    {
+        using var s = new ScreenSandbox();
+        var view = s.Parts.Settings;
+        var music = CommonSetting.Instance.IsMusic;
+        for (var i = 0; i <= GameSettingView.TestSwitchTaps; i++)
+        {
+            view.ClickMusic();
+        }
+        for (var i = 0; i < GameSettingView.TestSwitchTaps; i++)
+        {
+            view.ClickSoundEffect();
+        }
+        Assert.False(CommonSetting.Instance.isTestUrl);
+        Assert.False(view.appName.ActiveSelf);
+        Assert.Equal(!music, CommonSetting.Instance.IsMusic);
+
+        view.ClickSoundEffect();
+        Assert.True(CommonSetting.Instance.isTestUrl);
+        Assert.True(view.appName.ActiveSelf);
+
+        view.ClickMusic();
+        Assert.False(CommonSetting.Instance.isTestUrl);
+        Assert.True(view.appName.ActiveSelf);
+    }
+}
