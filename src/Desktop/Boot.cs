@@ -17,7 +17,6 @@ internal static class Boot
 {
     public static void Build(Scene scene, LaunchOptions options)
     {
-        KlondikeCelebrationPage.Install();
         if (options.Extra.TryGetValue("celebration", out var kind))
         {
             var game = options.Extra.TryGetValue("celebration-game", out var g) ? (CommonSetting.Mode)int.Parse(g, CultureInfo.InvariantCulture) : CommonSetting.Mode.Solitaire;

@@ -407,9 +407,16 @@ public sealed partial class NewGamePage
     public IEnumerator DeviceChangeDelayToCheck(float delaytime)
     {
         yield return new WaitForSeconds(delaytime);
-        KlondikeHooks.ScreenAutoRotate?.Invoke(true, false);
+        DeviceChange.InitScreenSetting();
+        if (CommonSetting.Instance.ScreenOrientation == 0)
+        {
+            DeviceChange.startCheck = true;
+        }
+        DeviceChange.ScreenAutoRotateSetting(true, false);
         DeviceChangeOnOnOrientationChange();
         yield return new WaitForSeconds(0.2f);
+        DeviceChange.startCheck = true;
+        DeviceChange.InitAutoRotate();
     }
 
     public IEnumerator DelayCheckScreenOrientation()
