@@ -11,12 +11,15 @@ namespace Solitaire.Desktop;
 /// settings, rules, tutorial, quit, menu, win, loading, auto, test, dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
-/// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant; <c>--lang zh</c> runs in Chinese whatever the system
-/// language.
+/// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant; <c>--lang zh</c> runs in Chinese whatever the
+/// system language. Klondike play: <c>--auto-play N|all</c> plays
+/// N moves (or all) of a packed winnable deal's solution through the pointer (<c>--deal DRAW/INDEX</c>, default 1/74;
+/// <c>--hold-drag</c> then holds the next card move half-way); <c>--klondike-state hint|autocomplete|won</c> reaches
+/// that state: hint ghosts after the deal, play until the auto-complete offer shows, or play to the win.
 /// </summary>
 internal static class Boot
 {
-    public static void Build(Scene scene, LaunchOptions options)
+    public static void Build(Scene scene, LaunchOptions options, ScriptedPointer pointer)
     {
         if (options.Extra.TryGetValue("lang", out var lang))
         {
@@ -29,7 +32,6 @@ internal static class Boot
                 Log.Warning("Unknown language " + lang);
             }
         }
-        KlondikeCelebrationPage.Install();
         if (options.Extra.TryGetValue("celebration", out var kind))
         {
             var game = options.Extra.TryGetValue("celebration-game", out var g) ? (CommonSetting.Mode)int.Parse(g, CultureInfo.InvariantCulture) : CommonSetting.Mode.Solitaire;
@@ -51,7 +53,38 @@ internal static class Boot
                 {
                     Tweens.DelayedCall(2f, () => Open(parts, view)).SetUpdate(true);
                 }
+                PlayKlondike(parts, options, pointer);
                 break;
+        }
+    }
+
+    private static void PlayKlondike(GameScene.Parts parts, LaunchOptions options, ScriptedPointer pointer)
+    {
+        var state = options.Extra.GetValueOrDefault("klondike-state");
+        var autoPlay = options.Extra.TryGetValue("auto-play", out var n);
+        if (state == null && !autoPlay)
+        {
+            return;
+        }
+        // A scripted game must reach the table, not the first-game tutorial.
+        PlayerData.Instance.SOTutorial = true;
+        Tweens.DelayedCall(2f, () => Open(parts, "klondike")).SetUpdate(true);
+        if (state == "hint")
+        {
+            Tweens.DelayedCall(4f, () => parts.Page.OnHintRelease()).SetUpdate(true);
+            return;
+        }
+        var player = parts.Page.GameObject.AddComponent<AutoPlayer>();
+        player.Page = parts.Page;
+        player.Pointer = pointer;
+        player.StopAtOffer = state == "autocomplete";
+        player.HoldDrag = options.Extra.ContainsKey("hold-drag");
+        player.Limit = autoPlay && n != "all" && int.TryParse(n, NumberStyles.Integer, CultureInfo.InvariantCulture, out var limit) ? limit : -1;
+        if (options.Extra.TryGetValue("deal", out var deal))
+        {
+            var pick = deal.Split('/');
+            player.Draw = int.Parse(pick[0], CultureInfo.InvariantCulture);
+            player.DealIndex = int.Parse(pick[1], CultureInfo.InvariantCulture);
         }
     }
 

@@ -8,10 +8,11 @@ using Solitaire.Engine.RaylibBackend;
 var options = LaunchOptions.Parse(args);
 Application.Configure(options.DataDir);
 var scene = new Scene(new Vector2(720, 1280));
-using IPlatform platform = options.Headless
+IPlatform window = options.Headless
     ? new HeadlessPlatform()
     : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize);
-Boot.Build(scene, options);
+using var platform = new ScriptedPointer(window, scene);
+Boot.Build(scene, options, platform);
 var loop = new FrameLoop(platform, scene);
 var stats = options.Extra.ContainsKey("stats") ? new RunStats(loop) : null;
 loop.Run(options.Frames);

@@ -25,18 +25,14 @@ public sealed class KlondikeCelebrationPage : ICelebrationPage
         ParticleLayer = Layer("ParticleLayer", root, at + 2);
     }
 
-    /// <summary>Lets the Klondike page start its celebrations through the catalogue.</summary>
-    public static void Install() => KlondikeHooks.StartCelebration = Start;
-
-    /// <summary>Starts kind <paramref name="index"/> on the page's <see cref="NewGamePage.UIParent"/>.</summary>
-    public static bool Start(NewGamePage page, int index)
+    /// <summary>Registers <paramref name="page"/> as the Klondike celebrations' page, preparing its layers once.</summary>
+    public static void Register(NewGamePage page)
     {
         if (_current == null || _current.page != page || page.IsDestroyed)
         {
             _current = new KlondikeCelebrationPage(page);
         }
         CelebrationPages.Register(CommonSetting.Mode.Solitaire, _current);
-        return CelebrationCatalogue.StartKind(CommonSetting.Mode.Solitaire, index) != null;
     }
 
     private static RectTransform Layer(string name, RectTransform parent, int index)

@@ -43,6 +43,9 @@ public static class PokerCardTemplate
         face.AddComponent<Image>();
         var press = face.AddComponent<Button_Press>();
         face.AddComponent<PokerCardDrag>();
+        // The press lifts the face to 1.1; the release puts it back, or every touched card would stay enlarged.
+        // The pages play their own drop sounds.
+        face.AddComponent<Button_Release>().PlaysSound = static () => false;
         var glow = new GameObject("effect", face.Transform).AddComponent<Image>();
         glow.Sprite = Assets.LoadSprite("Textures/HintLight")?.WithBorder(GlowBorder);
         glow.Type = ImageType.Sliced;

@@ -61,7 +61,7 @@ public static class GameScene
         return new Parts(host, bar, page, win, dialogs, home, splash, settings, developer);
     }
 
-    // The page reaches the advertising facade through its hooks; the rewards read the Klondike record.
+    // The rewards read the Klondike record.
     private static void ConnectKlondike()
     {
         GameHelper.DealFactsSource ??= static mode =>
@@ -72,15 +72,6 @@ public static class GameScene
             }
             var data = GameData.Instance;
             return new DealRewardFacts(data.DailyChallenge, data.DailyCardMode, data.cardMode, data.scoreMode, data.WinningDeal);
-        };
-        KlondikeHooks.InterstitialLoaded = static () => ADManager.Instance?.IsInterstitialLoaded(false) ?? false;
-        KlondikeHooks.ShowInterstitial = static delay =>
-        {
-            if (ADManager.Instance is { } ads)
-            {
-                ads.SetInterstitialAction(null);
-                ads.ShowNextInterstitial(false, false, (int)delay);
-            }
         };
     }
 }

@@ -32,8 +32,8 @@ public sealed class KlondikeCelebrationTests
         }
         try
         {
-            KlondikeCelebrationPage.Install();
-            Assert.True(KlondikeHooks.StartCelebration!(page, 6));
+            KlondikeCelebrationPage.Register(page);
+            Assert.NotNull(CelebrationCatalogue.StartKind(CommonSetting.Mode.Solitaire, 6));
             Assert.All(page.CollectionCardsTotalList, f => Assert.Empty(f));
             Assert.Equal(52, page.AnimationTransform.ChildCount);
 
@@ -49,7 +49,6 @@ public sealed class KlondikeCelebrationTests
         }
         finally
         {
-            KlondikeHooks.StartCelebration = null;
             CelebrationPages.Unregister(CommonSetting.Mode.Solitaire, CelebrationPages.Get(CommonSetting.Mode.Solitaire)!);
         }
     }

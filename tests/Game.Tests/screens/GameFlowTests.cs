@@ -1,5 +1,6 @@
 using Solitaire.Engine;
 using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.games.klondike;
 
 namespace Solitaire.Game.Tests.screens;
 
@@ -155,5 +156,53 @@ public class GameFlowTests
         Assert.False(s.Parts.Win.IsShowing);
         Assert.False(s.Parts.Page.GameObject.ActiveSelf);
         Assert.True(s.Parts.Home.Transform.GetChild(0).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Home_to_a_Klondike_deal_played_to_the_win_through_the_celebration_to_the_win_screen()
+    {
+        var realTime = GameHelper.RealTime;
+        // Taps are spaced on the simulated clock, so two presses of one card never read as a double tap.
+        GameHelper.RealTime = () => Time.RealtimeSinceStartup;
+        try
+        {
+            using var s = new ScreenSandbox();
+            CommonSetting.Instance.WinAnimation = true;
+            s.OpenKlondike();
+            var page = s.Parts.Page;
+            Assert.NotNull(page.GameBg.Sprite);
+
+            var (text, moves) = SolutionPlayer.Packed(1, 74);
+            Assert.True(DealOrder.TryParse(text, out var order, out _));
+            var data = s.Data;
+            data.isAuto = false;
+            data.cardMode = 1;
+            data.StartGameDrawStatue = 1;
+            data.PokerCardsListForRestart = order;
+            data.IsRestart = true;
+            page.StartGame(false);
+            s.Driver.Advance(1.5f);
+            var won = PlayerData.Instance.OneCardWonCounts;
+            foreach (var move in moves)
+            {
+                SolutionPlayer.Play(s.Driver, page, move);
+            }
+
+            // The celebration takes the 52 foundation cards; the win screen waits for its end.
+            Assert.True(s.Driver.RunUntil(() => page.UIParent.GameObject.GetComponent<GameOverAnimation>() != null, 3));
+            Assert.Equal(GameState.Win, data.state);
+            Assert.All(page.CollectionCardsTotalList, f => Assert.Empty(f));
+            Assert.False(s.Parts.Win.IsShowing);
+
+            Assert.True(s.Driver.RunUntil(() => s.Parts.Win.IsShowing, 30));
+            Assert.Null(page.UIParent.GameObject.GetComponent<GameOverAnimation>());
+            Assert.Equal(0, page.AnimationTransform.ChildCount);
+            Assert.Equal(won + 1, PlayerData.Instance.OneCardWonCounts);
+            Assert.Equal(moves.Count, data.steps);
+        }
+        finally
+        {
+            GameHelper.RealTime = realTime;
+        }
     }
 }

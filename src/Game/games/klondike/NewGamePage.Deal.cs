@@ -105,7 +105,7 @@ public sealed partial class NewGamePage
             return;
         }
         PlaySound(Config.SoundType.start);
-        KlondikeHooks.ScreenAutoRotate?.Invoke(false, false);
+        DeviceChange.ScreenAutoRotateSetting(false, false);
         var d = 0f;
         for (var r = 0; r < 7; r++)
         {
@@ -148,7 +148,8 @@ public sealed partial class NewGamePage
     public IEnumerator DealCardDelayRotate()
     {
         yield return new WaitForSeconds(0.5f);
-        KlondikeHooks.ScreenAutoRotate?.Invoke(true, false);
+        DeviceChange.InitAutoRotate();
+        DeviceChange.ScreenAutoRotateSetting(true, false);
     }
 
     public void StartANewGame() => Data.IsContinue = false;

@@ -149,7 +149,7 @@ public sealed partial class NewGamePage
 
     public IEnumerator LoadDailyChallenge(string date)
     {
-        var mode = KlondikeHooks.DailyCardMode?.Invoke() ?? Data.DailyCardMode;
+        var mode = Data.DailyCardMode;
         if (mode is not (1 or 3))
         {
             mode = 1;

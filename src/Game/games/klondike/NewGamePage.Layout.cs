@@ -133,8 +133,10 @@ public sealed partial class NewGamePage
         stepCountsNumber = NewText("Moves", top, new Vector2(240, -40), "0");
         HintDescText = NewText("HintDesc", root, Vector2.Zero, "");
         HintDescText.Transform.Anchor(0.5f, 0);
-        HintDescText.Transform.AnchoredPosition = new Vector2(0, 130);
+        // Above the in-game bar, which covers the bottom 214 units of the canvas.
+        HintDescText.Transform.AnchoredPosition = new Vector2(0, 250);
         HintDescText.Transform.SizeDelta = new Vector2(600, 50);
+        HintDescText.ShadowColor = new Color(0, 0, 0, 0.6f);
 
         var undo = NewImage("btnPopStep", root, "Textures/UI/btn_blue");
         undo.Transform.Anchor(0.5f, 0);
@@ -407,9 +409,16 @@ public sealed partial class NewGamePage
     public IEnumerator DeviceChangeDelayToCheck(float delaytime)
     {
         yield return new WaitForSeconds(delaytime);
-        KlondikeHooks.ScreenAutoRotate?.Invoke(true, false);
+        DeviceChange.InitScreenSetting();
+        if (CommonSetting.Instance.ScreenOrientation == 0)
+        {
+            DeviceChange.startCheck = true;
+        }
+        DeviceChange.ScreenAutoRotateSetting(true, false);
         DeviceChangeOnOnOrientationChange();
         yield return new WaitForSeconds(0.2f);
+        DeviceChange.startCheck = true;
+        DeviceChange.InitAutoRotate();
     }
 
     public IEnumerator DelayCheckScreenOrientation()

@@ -21,14 +21,15 @@ public sealed partial class NewGamePage
         SetMask(maskForWin, true);
         SendUI(Config.UITag.SliderMenu, 8);
         Data.state = GameState.Win;
-        if (KlondikeHooks.InterstitialLoaded?.Invoke() == true && PlayerData.Instance.startGameTimes > 5)
+        if (ADManager.Instance is { } ads && ads.IsInterstitialLoaded(false) && PlayerData.Instance.startGameTimes > 5)
         {
-            KlondikeHooks.ShowInterstitial?.Invoke(2);
+            ads.SetInterstitialAction(null);
+            ads.ShowNextInterstitial(false, false, 2);
             GameHelper.watchWinAd = true;
         }
-        if (CommonSetting.Instance.WinAnimation && KlondikeHooks.StartCelebration is not null)
+        if (CommonSetting.Instance.WinAnimation)
         {
-            KlondikeHooks.ScreenAutoRotate?.Invoke(false, false);
+            DeviceChange.ScreenAutoRotateSetting(false, false);
             StartRoutine(StartWinGameAnimation(5));
         }
         else
@@ -43,15 +44,10 @@ public sealed partial class NewGamePage
     public IEnumerator StartWinGameAnimation(int index)
     {
         yield return new WaitForSeconds(1);
-        index = Random.Shared.Next(5, 9);
-        if (KlondikeHooks.StartCelebration?.Invoke(this, index) == true)
-        {
-            PlaySound(Config.SoundType.washcard);
-        }
-        else
-        {
-            StartRoutine(Wait(0.3f));
-        }
+        index = CelebrationCatalogue.DrawKindIndex();
+        KlondikeCelebrationPage.Register(this);
+        CelebrationCatalogue.Add(UIParent.GameObject, CommonSetting.Mode.Solitaire, index).StartEffect();
+        PlaySound(Config.SoundType.washcard);
     }
 
     /// <summary>The end of the celebration: the win screen opens 0.3 s later.</summary>
@@ -59,7 +55,7 @@ public sealed partial class NewGamePage
     {
         Data.state = GameState.LevelClear;
         SetMask(maskForWin, false);
-        KlondikeHooks.ScreenAutoRotate?.Invoke(true, false);
+        DeviceChange.ScreenAutoRotateSetting(true, false);
         StartRoutine(Wait(0.3f));
     }
 

@@ -123,16 +123,9 @@ public sealed class KlondikeDealSourceTests : IDisposable
         UseServer(server.Host);
         k.Data.scoreMode = 3;
         k.Data.DailyChallenge = true;
-        KlondikeHooks.DailyCardMode = () => 3;
-        try
-        {
-            k.Page.StartDailyChallenge(new DateTime(2024, 1, 5));
-            RunUntilDealt();
-        }
-        finally
-        {
-            KlondikeHooks.DailyCardMode = null;
-        }
+        k.Data.DailyCardMode = 3;
+        k.Page.StartDailyChallenge(new DateTime(2024, 1, 5));
+        RunUntilDealt();
         Assert.Equal(["/get-everyday?date=20240105&type=3"], server.Paths);
         Assert.Equal(2, k.Data.scoreMode);
         Assert.Equal(3, k.Data.cardMode);

@@ -28,10 +28,7 @@ public sealed class KlondikePlayThroughTests : IDisposable
     [InlineData(3, 4)]
     public void PackedDealIsWonThroughThePagesOwnInput(int draw, int index)
     {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "Solitaire", "Data", draw.ToString(), index.ToString())).Trim();
-        Assert.True(DealString.TryParse(text, out var cards, out _));
-        var solution = new Solver(draw).Solve(cards);
-        Assert.Equal(SolveOutcome.Solved, solution.Outcome);
+        var (text, moves) = SolutionPlayer.Packed(draw, index);
 
         Assert.True(DealOrder.TryParse(text, out var order, out _));
         k.Data.cardMode = draw;
@@ -43,53 +40,21 @@ public sealed class KlondikePlayThroughTests : IDisposable
         k.Driver.Advance(1.5f);
         Assert.Equal(GameState.Playing, k.Data.state);
 
-        foreach (var move in solution.Moves)
+        foreach (var move in moves)
         {
             Play(move);
         }
         Assert.True(k.Driver.RunUntil(() => k.Messages.Contains((Config.UITag.Win, 1)), 5));
         Assert.All(k.Page.CollectionCardsTotalList, f => Assert.Equal(13, f.Count));
-        Assert.Equal(solution.Moves.Count, k.Data.steps);
+        Assert.Equal(moves.Count, k.Data.steps);
+        // Every card was pressed at least once; none may keep the press lift.
+        Assert.All(k.Page.AllCards(), c => Assert.Equal(Vector3.One, c.CardBgTransform!.LocalScale));
     }
 
     private void Play(KlondikeMove move)
     {
-        var page = k.Page;
         var steps = k.Data.steps;
-        switch (move.Kind)
-        {
-            case MoveKind.Draw:
-                k.Driver.Tap(HeadlessDriver.CenterOf(page.washedCardsList[^1].GameObject));
-                break;
-            case MoveKind.Recycle:
-                k.Driver.Tap(page.btnResetBackCards.GameObject);
-                break;
-            default:
-                var from = page.PileList(move.From)!;
-                var card = from[^move.Count];
-                // A card under others shows only its top strip; press there and aim with the same offset.
-                var grip = move.Count > 1 ? new Vector2(0, 44) : Vector2.Zero;
-                var start = HeadlessDriver.CenterOf(card.GameObject) + grip;
-                Vector2 target;
-                if (move.To >= 7)
-                {
-                    var f = card.CardNumber == 1
-                        ? page.CollectionCardsTotalList.FindIndex(p => p.Count == 0)
-                        : page.FoundationFor(card, true);
-                    target = HeadlessDriver.CenterOf(page.tarnwickbgground[f].GameObject);
-                }
-                else if (page.DealCardsTotalList[move.To].Count == 0)
-                {
-                    target = HeadlessDriver.CenterOf(page.dealcardbgground[move.To].GameObject);
-                }
-                else
-                {
-                    target = HeadlessDriver.CenterOf(page.DealCardsTotalList[move.To][^1].GameObject) - new Vector2(0, page.dealcardAreaIntervalY);
-                }
-                k.Driver.Drag(start, target + grip);
-                break;
-        }
-        k.Settle();
+        SolutionPlayer.Play(k.Driver, k.Page, move);
         Assert.True(k.Data.steps == steps + 1, $"{move} was not played: {k.Snapshot()}");
     }
 }
