@@ -9,11 +9,11 @@ public sealed class SmokeTests : IDisposable
     public void Dispose() => _tmp.Delete(true);
 
     [Fact]
-    public void WindowedRun_WritesAScreenshotThatIsNotBlank()
+    public void WindowedRun_ShowsTheDealtTableWithItsCards()
     {
         var shot = Path.Combine(_tmp.FullName, "shot.png");
         var data = Path.Combine(_tmp.FullName, "data");
-        var run = DesktopProgram.RunWindowed("--frames", "40", "--screenshot", shot, "--data-dir", data);
+        var run = DesktopProgram.RunWindowed("--klondike-state", "hint", "--frames", "250", "--screenshot", shot, "--data-dir", data);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
 
@@ -21,6 +21,12 @@ public sealed class SmokeTests : IDisposable
         Assert.True(counts.Count >= 4, $"only {counts.Count} distinct colours over {samples} samples");
         var top = counts.Values.Max();
         Assert.True(top <= samples * 0.85, $"one colour covers {100.0 * top / samples:0}% of the picture");
+
+        // The felt is green and the face-up cards are near white: both must cover a fair share of the window.
+        var felt = counts.Where(kv => kv.Key.Item2 > kv.Key.Item1 + 30 && kv.Key.Item2 > kv.Key.Item3 + 20).Sum(kv => kv.Value);
+        var cardFaces = counts.Where(kv => kv.Key.Item1 > 225 && kv.Key.Item2 > 225 && kv.Key.Item3 > 215).Sum(kv => kv.Value);
+        Assert.True(felt > samples * 0.3, $"table felt on only {100.0 * felt / samples:0}% of the picture");
+        Assert.True(cardFaces > samples * 0.03, $"card faces on only {100.0 * cardFaces / samples:0}% of the picture");
     }
 
     [Fact]
