@@ -10,7 +10,7 @@ Application.Configure(options.DataDir);
 var scene = new Scene(new Vector2(720, 1280));
 IPlatform window = options.Headless
     ? new HeadlessPlatform()
-    : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize);
+    : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize, Assets.FindFile("Textures/UI/icon", [".png"]));
 using var platform = new ScriptedPointer(window, scene);
 Boot.Build(scene, options, platform);
 var loop = new FrameLoop(platform, scene);

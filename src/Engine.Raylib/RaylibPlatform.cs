@@ -19,7 +19,8 @@ public sealed class RaylibPlatform : IPlatform
     /// <param name="canvas">The scene's root canvas (for the pixel mapping).</param>
     /// <param name="title">Window title.</param>
     /// <param name="size">Window size in pixels; null fits a 9:16 window to the monitor.</param>
-    public RaylibPlatform(Canvas canvas, string title, Vector2? size = null)
+    /// <param name="iconFile">PNG shown as the window's icon, when given and readable.</param>
+    public RaylibPlatform(Canvas canvas, string title, Vector2? size = null, string? iconFile = null)
     {
         _canvas = canvas;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -36,6 +37,16 @@ public sealed class RaylibPlatform : IPlatform
             Raylib.SetWindowPosition(Math.Max(0, (mw - (int)target.X) / 2), Math.Max(0, (mh - (int)target.Y) / 2));
         }
         Raylib.SetWindowMinSize(270, 480);
+        if (iconFile != null)
+        {
+            var icon = Raylib.LoadImage(iconFile);
+            if (icon.Width > 0)
+            {
+                Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.SetWindowIcon(icon);
+            }
+            Raylib.UnloadImage(icon);
+        }
         var graphics = new RaylibGraphics();
         _renderer = new RaylibRenderer(graphics);
         Assets.Backend = graphics;

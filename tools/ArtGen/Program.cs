@@ -58,6 +58,7 @@ var ui = Path.Combine(textures, "UI");
 UiArt.Generate(ui);
 Icons.Generate(ui);
 Logo.Paint(classic1!).Save(Path.Combine(ui, "logo.png"));
+AppIcon.Paint(classic1!).Save(Path.Combine(ui, "icon.png"));
 Splash.Paint().Save(Path.Combine(ui, "splash.png"));
 GameArt.Generate(ui, classic1!);
 
