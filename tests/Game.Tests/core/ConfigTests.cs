@@ -69,14 +69,15 @@ public sealed class ConfigTests : IDisposable
     }
 
     [Fact]
-    public void CommittedSettingsFileReadsWithEveryAddress()
+    public void CommittedSettingsFileNamesNoServerButKeepsTheLinks()
     {
         var packed = Path.Combine(AppContext.BaseDirectory, "Resources", DeploymentSettings.FileName);
         var settings = DeploymentSettings.Load(packed, Path.Combine(_dir, "none.json"));
 
-        Assert.EndsWith(":8090", settings.GameServer);
-        Assert.EndsWith(":8091", settings.GameServerSpider);
-        Assert.EndsWith(":8095", settings.WonDealServer);
+        // No game, time, trace or theme server ships with the game: each falls back at once.
+        Assert.Equal("", settings.GameServer);
+        Assert.Equal("", settings.TimeServer);
+        Assert.Equal("", settings.TraceHost);
         Assert.Equal("org.tarnwick.app", settings.PackageId);
         Assert.Equal(3, settings.MoreGameLinks.Length);
         Assert.Equal(10, settings.StoreAppId.Length);
