@@ -311,10 +311,6 @@ public sealed partial class NewGamePage
     /// <summary>A double tap on a card: the top card of the last pressed pile goes to a foundation when it may.</summary>
     public void OnPlayerDoubleClick(PokerCard thispokercard)
     {
-        if (Data.state != GameState.Playing)
-        {
-            return;
-        }
         CheckEffectSetFalse();
         CancelSelectCardList(true);
         CheckCollectCard(SelectedCardColumn);

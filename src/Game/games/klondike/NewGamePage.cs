@@ -209,6 +209,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         SetUndoButton(false);
         HintDescText.Value = "";
         IsGamePageShow = true;
+        // A hint playback or a collect chain of the previous game would act on the new deal's cards mid-deal.
         StopHintPlayback();
         tagForCheckCollection = false;
 
@@ -446,6 +447,15 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     }
 
     public void OnAutoCompleteRelease() => OnBgDoubleClick();
+
+    /// <summary>Starts a network time sync unless one has already succeeded.</summary>
+    public void OnChallengeRelease()
+    {
+        if (TimeManager.Init is { Sync: false } time)
+        {
+            time.StartTimeSync();
+        }
+    }
 
     public void OnBackKeyRelease() => Log.Info("Klondike page asked to quit");
 
