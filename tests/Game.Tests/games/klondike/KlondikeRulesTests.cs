@@ -353,5 +353,37 @@ public sealed class KlondikeRulesTests : IDisposable
         Assert.False(k.Page.unenableSpritebg.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, -535, 215, 9)]
+    [InlineData(true, 535, 215, 9)]
+    [InlineData(true, -510, 215, 0)]
+    [InlineData(false, -535, 320, 0)]
+    public void LandscapeDragToTheFoundationStripFollowsTheLeftHandSide(bool leftHand, float x, float y, int expected)
+    {
+        var horizontal = GameHelper.IsHorScreen;
+        GameHelper.IsHorScreen = () => true;
+        try
+        {
+            k.Page.DeviceChangeOnOnOrientationChange();
+            CommonSetting.Instance.LeftHand = leftHand;
+            if (leftHand)
+            {
+                k.Page.RefreshLeftHand();
+            }
+            k.Lay(["6H", "", "", "", "", "", ""], ["", "", "5H"]);
+            var card = k.Top(0);
+            card.OnSeclected();
+            card.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+            card.DragOrNot = true;
+            k.Page.OnPlayerRelease(card);
+            k.Settle();
+            Assert.Equal("6H", Name(k.Top(expected)));
+        }
+        finally
+        {
+            GameHelper.IsHorScreen = horizontal;
+        }
+    }
+
     private static string Name(PokerCard c) => (c.CardNumber switch { 1 => "A", 11 => "J", 12 => "Q", 13 => "K", var n => n.ToString() }) + c.CardSuit.ToString()[0];
 }
