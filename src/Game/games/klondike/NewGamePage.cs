@@ -231,6 +231,8 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
                 Log.Warning("Saved Klondike game is incomplete; a new deal is started");
                 data.IsContinue = false;
                 data.Intial();
+                // The counters were skipped above as for a resume; this is a new game after all.
+                UpdateGameData();
             }
             StepActions.Clear();
             ClearLists();

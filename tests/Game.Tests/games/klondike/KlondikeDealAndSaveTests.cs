@@ -194,7 +194,9 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
             data.IsContinue = true;
         }
         data.isAuto = false;
+        data.StartGameDrawStatue = 1;
         GameData.Instance = data;
+        var plays = PlayerData.Instance.OneCardPlayCounts;
         if (data.IsContinue)
         {
             k.Page.StartGame(false);
@@ -210,6 +212,7 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
         Assert.Equal(24, k.Page.washedCardsList.Count);
         Assert.Empty(k.Page.StepActions);
         Assert.Equal(0, k.Data.steps);
+        Assert.Equal(plays + 1, PlayerData.Instance.OneCardPlayCounts);
     }
 
     [Fact]
