@@ -124,12 +124,10 @@ public sealed partial class NewGamePage
                         Found(showHint, new HintObj(c, f + 7, true));
                     }
                 }
-                else
+                else if (card.CardNumber == 1)
                 {
-                    if (card.CardNumber == 1)
-                    {
-                        Found(showHint, new HintObj(c, f + 7, true));
-                    }
+                    // Only the first empty foundation is offered to an Ace; other cards look on past a gap.
+                    Found(showHint, new HintObj(c, f + 7, true));
                     break;
                 }
             }
@@ -170,12 +168,9 @@ public sealed partial class NewGamePage
                     Found(showHint, new HintObj(-1, f + 7, true));
                 }
             }
-            else
+            else if (w.CardNumber == 1)
             {
-                if (w.CardNumber == 1)
-                {
-                    Found(showHint, new HintObj(-1, f + 7, true));
-                }
+                Found(showHint, new HintObj(-1, f + 7, true));
                 break;
             }
         }
@@ -428,7 +423,7 @@ public sealed partial class NewGamePage
         if (h.From == -2)
         {
             resetBackCardsEffect.TweenFade(1, 0.5f).SetUpdate(true);
-            resetBackCardsEffect.TweenFade(0, 0.25f).SetDelay(1.5f).SetUpdate(true);
+            resetBackCardsEffect.TweenFade(0, 0.25f).SetDelay(1).SetUpdate(true);
             return;
         }
         var target = HintTarget(h.To);

@@ -187,7 +187,9 @@ public sealed partial class NewGamePage
             }
             return fallback;
         }
-        if (x <= -470)
+        // The foundation strip is on the left, or on the right in the left-hand layout (the stock and waste take
+        // the left edge there).
+        if (CommonSetting.Instance.LeftHand ? x >= 470 : x <= -470)
         {
             var f = Nearest(7, 10, origin, i => MathF.Abs(y - tarnwickbgground[i - 7].Transform.LocalPosition.Y));
             if (f < 0)
@@ -311,10 +313,6 @@ public sealed partial class NewGamePage
     /// <summary>A double tap on a card: the top card of the last pressed pile goes to a foundation when it may.</summary>
     public void OnPlayerDoubleClick(PokerCard thispokercard)
     {
-        if (Data.state != GameState.Playing)
-        {
-            return;
-        }
         CheckEffectSetFalse();
         CancelSelectCardList(true);
         CheckCollectCard(SelectedCardColumn);

@@ -244,7 +244,6 @@ public sealed partial class NewGamePage
     /// <summary>Applies or removes the left-hand mirror (it is its own inverse), then re-lays the cards.</summary>
     public void RefreshLeftHand()
     {
-        CancelSelectCardList(true);
         RefreshLeftHandButRefreshOtherPos();
         RefreshPositionAfterLhOrDeviceChange();
     }

@@ -519,6 +519,11 @@ public sealed partial class NewGamePage
     public IEnumerator SetOpenCardDisable(bool resetenable)
     {
         yield return new WaitForSecondsRealtime(0.5f);
+        if (!resetenable && Data.flipCardCount != 1)
+        {
+            // An undo within the wait gave the pass back: the control stays.
+            yield break;
+        }
         btnResetBackCards.GameObject.SetActive(resetenable);
         unenableSpritebg.GameObject.SetActive(!resetenable);
     }

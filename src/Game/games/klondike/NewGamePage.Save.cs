@@ -10,17 +10,10 @@ public sealed partial class NewGamePage
     /// </summary>
     public void SaveForLeaving()
     {
-        if (IsGamePageShow)
+        var state = Data.state;
+        if (IsGamePageShow && state is GameState.Playing or GameState.Pause or GameState.Win)
         {
-            var state = Data.state;
-            if (state is GameState.Playing or GameState.Pause)
-            {
-                Data.IsContinue = true;
-            }
-            else if (state == GameState.Win)
-            {
-                Data.IsContinue = false;
-            }
+            Data.IsContinue = state != GameState.Win;
             GameDataSave();
         }
         else

@@ -209,6 +209,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         SetUndoButton(false);
         HintDescText.Value = "";
         IsGamePageShow = true;
+        // A hint playback or a collect chain of the previous game would act on the new deal's cards mid-deal.
         StopHintPlayback();
         tagForCheckCollection = false;
 
@@ -230,6 +231,8 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
                 Log.Warning("Saved Klondike game is incomplete; a new deal is started");
                 data.IsContinue = false;
                 data.Intial();
+                // The counters were skipped above as for a resume; this is a new game after all.
+                UpdateGameData();
             }
             StepActions.Clear();
             ClearLists();
@@ -446,6 +449,15 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     }
 
     public void OnAutoCompleteRelease() => OnBgDoubleClick();
+
+    /// <summary>Starts a network time sync unless one has already succeeded.</summary>
+    public void OnChallengeRelease()
+    {
+        if (TimeManager.Init is { Sync: false } time)
+        {
+            time.StartTimeSync();
+        }
+    }
 
     public void OnBackKeyRelease() => Log.Info("Klondike page asked to quit");
 

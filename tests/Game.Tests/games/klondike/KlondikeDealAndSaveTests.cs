@@ -58,6 +58,35 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
     }
 
     [Fact]
+    public void ANewDealStopsTheCollectChainOfTheGameBefore()
+    {
+        // The first card dealt, the Ace of Spades on column 0, must stay there: the old chain is not carried over.
+        var order = new List<PokerCardsForRestart>();
+        foreach (var suit in new[] { Suit.Spade, Suit.Heart, Suit.Club, Suit.Diamond })
+        {
+            for (var n = 13; n >= 1; n--)
+            {
+                order.Add(new PokerCardsForRestart(suit, n));
+            }
+        }
+        order.Remove(order.Single(e => e is { CardSuit: Suit.Spade, CardNumber: 1 }));
+        order.Add(new PokerCardsForRestart(Suit.Spade, 1));
+        k.Page.OnBgDoubleClickByUser();
+        Assert.True(k.Page.tagForCheckCollection);
+
+        k.Data.PokerCardsListForRestart = order;
+        k.Data.IsRestart = true;
+        k.Page.StartGame(false);
+        k.Driver.Advance(2);
+
+        Assert.Equal(GameState.Playing, k.Data.state);
+        Assert.Single(k.Page.DealCardsTotalList[0]);
+        Assert.Equal((1, Suit.Spade), (k.Top(0).CardNumber, k.Top(0).CardSuit));
+        Assert.Empty(k.Page.StepActions);
+        Assert.Equal(0, k.Data.steps);
+    }
+
+    [Fact]
     public void RandomDealIsAFullDeckRecordedInStockOrderAndAShortOrderIsNotReplayed()
     {
         k.Data.PokerCardsListForRestart = [new PokerCardsForRestart(Suit.Spade, 1)];
@@ -165,7 +194,9 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
             data.IsContinue = true;
         }
         data.isAuto = false;
+        data.StartGameDrawStatue = 1;
         GameData.Instance = data;
+        var plays = PlayerData.Instance.OneCardPlayCounts;
         if (data.IsContinue)
         {
             k.Page.StartGame(false);
@@ -181,6 +212,7 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
         Assert.Equal(24, k.Page.washedCardsList.Count);
         Assert.Empty(k.Page.StepActions);
         Assert.Equal(0, k.Data.steps);
+        Assert.Equal(plays + 1, PlayerData.Instance.OneCardPlayCounts);
     }
 
     [Fact]

@@ -326,5 +326,64 @@ public sealed class KlondikeRulesTests : IDisposable
         Assert.Contains((Config.UITag.Waring, 7), k.Messages);
     }
 
+    [Theory]
+    [InlineData("waste")]
+    [InlineData("column")]
+    public void AFoundationBehindAnEmptyOneStillCountsAsAMove(string from)
+    {
+        // The hearts sit on the second foundation after the first was emptied; 6H can still go up, so no loss.
+        var fromWaste = from == "waste";
+        k.Lay([fromWaste ? "#KS 2C" : "#KS 6H", "", "", "", "", "", "3C"], ["", "5H"], waste: fromWaste ? "6H" : "", stock: "");
+        k.Page.OnHintRelease();
+        Assert.DoesNotContain((Config.UITag.Waring, 7), k.Messages);
+        Assert.Contains(k.Page.HintObjList, h => h.From == (fromWaste ? -1 : 0) && h.To == 8 && h.LastCard);
+    }
+
+    [Fact]
+    public void UndoRightAfterTheLastVegasRecycleKeepsTheRecycleControl()
+    {
+        k.Lay(["", "", "", "", "", "", ""], stock: "AS 2S", scoreMode: 3, cardMode: 3, flipCardCount: 2);
+        k.Page.ClickCardBackToOpen(k.Top(-2));
+        k.Page.OnResetBackCardsRelease();
+        Assert.Equal(1, k.Data.flipCardCount);
+        k.Page.OnPopStepRelease();
+        Assert.Equal(2, k.Data.flipCardCount);
+        k.Driver.Advance(1);
+        Assert.True(k.Page.btnResetBackCards.GameObject.ActiveSelf);
+        Assert.False(k.Page.unenableSpritebg.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, -535, 215, 9)]
+    [InlineData(true, 535, 215, 9)]
+    [InlineData(true, -510, 215, 0)]
+    [InlineData(false, -535, 320, 0)]
+    public void LandscapeDragToTheFoundationStripFollowsTheLeftHandSide(bool leftHand, float x, float y, int expected)
+    {
+        var horizontal = GameHelper.IsHorScreen;
+        GameHelper.IsHorScreen = () => true;
+        try
+        {
+            k.Page.DeviceChangeOnOnOrientationChange();
+            CommonSetting.Instance.LeftHand = leftHand;
+            if (leftHand)
+            {
+                k.Page.RefreshLeftHand();
+            }
+            k.Lay(["6H", "", "", "", "", "", ""], ["", "", "5H"]);
+            var card = k.Top(0);
+            card.OnSeclected();
+            card.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0);
+            card.DragOrNot = true;
+            k.Page.OnPlayerRelease(card);
+            k.Settle();
+            Assert.Equal("6H", Name(k.Top(expected)));
+        }
+        finally
+        {
+            GameHelper.IsHorScreen = horizontal;
+        }
+    }
+
     private static string Name(PokerCard c) => (c.CardNumber switch { 1 => "A", 11 => "J", 12 => "Q", 13 => "K", var n => n.ToString() }) + c.CardSuit.ToString()[0];
 }
