@@ -39,6 +39,12 @@ public class GameView : Behaviour
     public GameObject settingTutorial = null!;
     public GameObject newBtnClone = null!;
     public GameObject AddcoinAnima = null!;
+    public Text settingText = null!;
+    public Text themeText = null!;
+    public Text replayText = null!;
+    public Text newText = null!;
+    public Text undoText = null!;
+    public Text hintTexts = null!;
     public Vector3 leftScale = new(-1, 1, 1);
     public Vector3 rightScale = new(1, 1, 1);
     public bool menuShown = true;
@@ -64,6 +70,19 @@ public class GameView : Behaviour
     }
 
     protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        if (CurrentLanguage.Language == CurrentLanguage.Japanese)
+        {
+            foreach (var caption in new[] { settingText, themeText, replayText, newText })
+            {
+                caption.FontSize = 18;
+            }
+            hintTexts.FontSize = 22;
+            undoText.FontSize = 22;
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -366,6 +385,20 @@ public class GameView : Behaviour
         {
             t.LocalScale = scale;
         }
+        if (DeviceChange.orientation < 3)
+        {
+            return;
+        }
+        foreach (var text in new[] { timeText, moveText, scoreText })
+        {
+            if (text.Transform.ChildCount > 0)
+            {
+                var child = text.Transform.GetChild(0);
+                var x = Math.Abs(child.LocalPosition.X);
+                child.TweenLocalMoveX(CommonSetting.Instance.LeftHand ? -x : x, 0.01f);
+            }
+        }
+        levelBtn.LocalScale *= 0.7f;
     }
 
     public void DeivceOnChange()
@@ -501,6 +534,12 @@ public class GameView : Behaviour
         hintBtn = Bar(MenuUI, "Hint", "hint", xs[4], ClickHint, "Bar.Hint");
         hintText = hintBtn.GetChild(1);
         UndoBtn = Bar(MenuUI, "Undo", "undo", xs[5], ClickUndo, "Bar.Undo").GameObject.GetComponent<Button>()!;
+        settingText = Caption(menuBtn);
+        themeText = Caption(themeBtn);
+        replayText = Caption(replayBtn);
+        newText = Caption(newBtn);
+        hintTexts = Caption(hintBtn);
+        undoText = Caption(UndoBtn.Transform);
         Bar(MenuUI, "Back", "back", xs[6], ClickBack, "Bar.Back");
         newBtnClone = UIKit.Icon(newBtn, "Glow", "circle", size + 18, Vector2.Zero, UIKit.Gold.WithAlpha(0.35f)).GameObject;
         newBtnClone.Transform.SetAsFirstSibling();
@@ -527,6 +566,8 @@ public class GameView : Behaviour
         text.Wrap = false;
         return text;
     }
+
+    private static Text Caption(RectTransform button) => button.GetChild(1).GameObject.GetComponent<Text>()!;
 
     private static RectTransform Bar(RectTransform parent, string name, string icon, float x, Action onClick, string caption) =>
         UIKit.RoundButton(parent, name, icon, 68, new Vector2(x, 16), onClick, UIKit.T(caption)).Transform;

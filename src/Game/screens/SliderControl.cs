@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Solitaire.Engine;
 
@@ -5,9 +6,10 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// The home screen's tab strip: four pages side by side (themes, games, challenge, room) with a tab bar whose
-/// highlight slides to the selected tab. The room tab stays locked below level 5.
+/// highlight slides to the selected tab. The room tab stays locked below level 5. A swipe longer than
+/// <see cref="dis"/> selects the neighbouring tab; a shorter one leaves the selection where it was.
 /// </summary>
-public class SliderControl : Behaviour
+public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public const int RoomLevel = 5;
 
@@ -25,11 +27,21 @@ public class SliderControl : Behaviour
     public float currentSizeX = 720;
     public bool rotatedUpdate;
 
+    /// <summary>Swipe threshold in canvas units; longer on tall phones.</summary>
+    public float dis = 300;
+
+    public Vector3 lastPosition;
+    public float lastValue = 0.5f;
+
     public static SliderControl? Instance { get; private set; }
 
     protected override void Awake()
     {
         Instance = this;
+        if (GameHelper.IphoneX())
+        {
+            dis = 500;
+        }
         valueNum = 2;
         GameHelper.RoomIconRefresh = UpdateRoomIcon;
     }
@@ -65,6 +77,31 @@ public class SliderControl : Behaviour
         Move(animated: !rotatedUpdate);
         rotatedUpdate = false;
         RefreshTextColor();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        Log.Info("OnPointerDown " + mTargetValue.ToString(CultureInfo.InvariantCulture) + " "
+            + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
+        lastPosition = new Vector3(eventData.Position, 0);
+        lastValue = mTargetValue;
+    }
+
+    // A half-step target would sit between two tabs and light neither, so a long swipe moves a whole tab.
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        var travel = eventData.Position.X - lastPosition.X;
+        Log.Info("OnPointerUp " + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
+        Log.Info("distance " + travel.ToString(CultureInfo.InvariantCulture));
+        if (Math.Abs(travel) <= dis)
+        {
+            return;
+        }
+        var next = travel < 0 ? Math.Min(valueNum + 1, 4) : Math.Max(valueNum - 1, 1);
+        if (next != valueNum)
+        {
+            OnButtonClick(next);
+        }
     }
 
     /// <summary>Re-applies the selected tab at once.</summary>

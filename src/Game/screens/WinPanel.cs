@@ -48,7 +48,7 @@ public class WinPanel : UIBase
     // Lower buttons sit at NoOfferY without an offer above them and at OfferY with one; the panel's bottom edge
     // follows them, and its top edge stays under the banner.
     private const float NoOfferY = -315;
-    private const float OfferY = -385;
+    private const float OfferY = -375;
     private const float PanelTop = 350;
 
     private Image panelBg = null!;
@@ -304,7 +304,7 @@ public class WinPanel : UIBase
         {
             DailyComplete?.Invoke(0);
         }
-        StartRoutine(WinTrace.UploadGameData(WinTrace.Message("|Klondike|", data.steps, data.score, data.playTotalTime)));
+        SendTrace(WinTrace.Message("|Klondike|", data.steps, data.score, data.playTotalTime));
         if (NewGamePage.Instance is { } page)
         {
             foreach (var child in page.AnimationTransform.Children.ToArray())
@@ -317,6 +317,9 @@ public class WinPanel : UIBase
         XTrack.Send(XTrack.KLONDIKE_WIN);
     }
 
+    // The trace outlives the screen: a quick tap on home or new game must not drop the log of a failed send.
+    private static void SendTrace(string message) => Scene.Current.Routines.Start(null, WinTrace.UploadGameData(message));
+
     private IEnumerator Anima()
     {
         winText.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
@@ -324,7 +327,7 @@ public class WinPanel : UIBase
         yield return new WaitForSeconds(0.1f);
         AudioControl.Instance?.PlaySound(Config.SoundType.win);
         winText.Color = Color.White;
-        levelText.Color = UIKit.Gold;
+        levelText.Color = Config.levelColor.ToColor();
         levelFill.Color = Color.White;
         yield return new WaitForSeconds(0.5f);
         staticPanel.TweenScale(Vector3.One, 0.5f).SetEase(Ease.OutBack);

@@ -64,7 +64,14 @@ public class AdMediationManager : ADBase
         adapter.StartRoutine(adapter.Initialise());
     }
 
-    public override void LoadBanner() => _bannerCreated = true;
+    public override void LoadBanner()
+    {
+        _bannerCreated = true;
+        if (_initialised)
+        {
+            OnBannerLoaded();
+        }
+    }
 
     public override void ShowBanner()
     {
@@ -180,6 +187,15 @@ public class AdMediationManager : ADBase
         else
         {
             failed();
+        }
+    }
+
+    // The service shows a banner as soon as it loads, except with no-ads or in landscape.
+    private void OnBannerLoaded()
+    {
+        if (!PlayerData.Instance.RemvoeAd && DeviceChange.orientation <= 2)
+        {
+            ShowBanner();
         }
     }
 

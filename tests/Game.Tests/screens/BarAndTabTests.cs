@@ -1,0 +1,56 @@
+using System.Numerics;
+using Solitaire.Engine;
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.screens;
+
+[Collection(GlobalStateCollection.Name)]
+public class BarAndTabTests
+{
+    [Theory]
+    [InlineData(true, 1, -1f, 1f)]
+    [InlineData(false, 1, 1f, 1f)]
+    [InlineData(true, 3, -0.7f, 0.7f)]
+    [InlineData(false, 3, 0.7f, 0.7f)]
+    public void Left_hand_mirrors_the_badge_and_landscape_shrinks_it_once(bool leftHand, int orientation, float x, float y)
+    {
+        using var s = new ScreenSandbox();
+        var old = DeviceChange.orientation;
+        try
+        {
+            CommonSetting.Instance.LeftHand = leftHand;
+            DeviceChange.orientation = orientation;
+            s.Parts.Bar.RefreshLeftHand();
+            s.Parts.Bar.RefreshLeftHand();
+            var scale = s.Parts.Bar.levelBtn.LocalScale;
+            Assert.Equal(x, scale.X, 0.001f);
+            Assert.Equal(y, scale.Y, 0.001f);
+        }
+        finally
+        {
+            DeviceChange.orientation = old;
+        }
+    }
+
+    [Theory]
+    [InlineData(2, -450f, 10, 3)]
+    [InlineData(2, 450f, 10, 1)]
+    [InlineData(2, -200f, 10, 2)]
+    [InlineData(3, -450f, 4, 3)]
+    [InlineData(3, -450f, 5, 4)]
+    [InlineData(1, 450f, 10, 1)]
+    public void A_long_swipe_selects_the_neighbouring_tab_a_short_one_nothing(int from, float travel, int level, int selected)
+    {
+        using var s = new ScreenSandbox();
+        PlayerData.Instance.Level = level;
+        PlayerData.Instance.RoomTutorial = true;
+        var tabs = SliderControl.Instance!;
+        tabs.OnButtonClick(from);
+        s.Driver.Advance(0.5f);
+
+        var start = new Vector2(travel < 0 ? 300 : -300, 300);
+        s.Driver.Drag(start, start + new Vector2(travel, 0));
+        s.Driver.Advance(0.5f);
+        Assert.Equal(selected, tabs.valueNum);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Net;
+using System.Net.Sockets;
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.screens;
+
+[Collection(GlobalStateCollection.Name)]
+public class WinScreenTests
+{
+    [Fact]
+    public void A_daily_win_hides_home_and_new_game_then_returns_to_the_challenge_tab()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        var marked = new List<int>();
+        WinPanel.DailyComplete = marked.Add;
+        try
+        {
+            var data = s.Data;
+            data.DailyChallenge = true;
+            data.DailyCardMode = 1;
+            data.playTotalTime = 100;
+            data.state = GameState.LevelClear;
+            ScreenSandbox.Send(Config.UITag.Win, 1);
+            Assert.Equal([0], marked);
+
+            s.Driver.Advance(3.2f);
+            Assert.True(s.Parts.Win.IsShowing);
+            Assert.False(s.Parts.Win.homeBtn.ActiveSelf);
+            Assert.False(s.Parts.Win.newBtn.ActiveSelf);
+
+            Assert.True(s.Driver.RunUntil(() => !s.Parts.Win.IsShowing, 8));
+            Assert.False(s.Parts.Page.GameObject.ActiveSelf);
+            Assert.Equal(3, SliderControl.Instance!.valueNum);
+            Assert.False(data.DailyChallenge);
+        }
+        finally
+        {
+            WinPanel.DailyComplete = null;
+        }
+    }
+
+    [Fact]
+    public void A_win_worth_two_levels_fills_the_bar_twice_then_to_the_new_experience()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        PlayerData.Instance.Level = 1;
+        PlayerData.Instance.Exps = 0;
+        s.Data.state = GameState.LevelClear;
+        // Level 1 needs 200 and level 2 needs 250: 500 ends on level 3 with 50.
+        GameHelper.rewardExps = 500;
+        var win = s.Parts.Win;
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+        Assert.Equal((3, 50), (PlayerData.Instance.Level, PlayerData.Instance.Exps));
+        Assert.Equal("1", win.levelText.Value);
+
+        var shownLevels = new List<string>();
+        s.Driver.RunUntil(() =>
+        {
+            if (shownLevels.Count == 0 || shownLevels[^1] != win.levelText.Value)
+            {
+                shownLevels.Add(win.levelText.Value);
+            }
+            return win.lastLevel == 3 && Math.Abs(win.LevelBarValue - 50) < 0.01f;
+        }, 10);
+        Assert.Equal(["1", "2", "3"], shownLevels);
+        Assert.Equal(50, win.LevelBarValue, 0.01f);
+    }
+
+    [Fact]
+    public void Leaving_the_win_screen_at_once_still_logs_a_failed_trace()
+    {
+        using var s = new ScreenSandbox(traceHost: "http://127.0.0.1:" + ClosedPort());
+        s.OpenKlondike();
+        s.Data.state = GameState.LevelClear;
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+        ScreenSandbox.Send(Config.UITag.Win, 2);
+        Assert.True(s.Driver.RunUntil(() => s.Records.Lines.Any(l => l.StartsWith("Win trace failed", StringComparison.Ordinal)), 15));
+    }
+
+    private static int ClosedPort()
+    {
+        var l = new TcpListener(IPAddress.Loopback, 0);
+        l.Start();
+        var port = ((IPEndPoint)l.LocalEndpoint).Port;
+        l.Stop();
+        return port;
+    }
+}
