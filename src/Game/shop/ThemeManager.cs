@@ -43,6 +43,8 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
     {
         Instance = this;
         Res.DownloadQueue = this;
+        // Callbacks left by an earlier scene belong to objects that are gone and would block the same keys.
+        Res.ClearDownloadCallbacks();
     }
 
     protected override void Start() => StartRoutine(LoadSpecialConfig());
@@ -317,9 +319,9 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
             {
                 foreach (var entry in zip.Entries)
                 {
-                    var name = entry.Name;
-                    if (entry.FullName.EndsWith('/') || !SafePath.IsPlainFileName(name)
-                        || !name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    // Only pictures at the archive's top level; any entry with a folder part is skipped.
+                    var name = entry.FullName;
+                    if (!SafePath.IsPlainFileName(name) || !name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     {
                         continue;
                     }
