@@ -26,9 +26,9 @@ public static class ThemeCellFactory
         cell.text = UIKit.Label(frame.Transform, "Name", "", new Vector2(190, 40), new Vector2(0, -72), 24, UIKit.Ink, true);
         cell.text.BestFit = true;
 
-        var mark = UIKit.Icon(frame.Transform, "Selected", "check", 52, new Vector2(78, 80), Color.White);
-        var disc = UIKit.Icon(mark.Transform, "Disc", "circle", 52, Vector2.Zero, UIKit.Accent);
-        disc.Transform.SetAsFirstSibling();
+        var mark = UIKit.Node(frame.Transform, "Selected", new Vector2(52, 52), new Vector2(78, 80));
+        UIKit.Icon(mark, "Disc", "circle", 52, Vector2.Zero, UIKit.Accent);
+        UIKit.Icon(mark, "Check", "check", 34, Vector2.Zero, Color.White);
         cell.selected = mark.GameObject.AddComponent<CanvasGroup>();
         cell.selected.Alpha = 0;
 

@@ -35,7 +35,7 @@ public class ThemeView : UIBase
         var root = UIKit.Fill(page, "ThemeView");
         var view = root.GameObject.AddComponent<ThemeView>();
 
-        var preview = UIKit.Panel(root, "Preview", new Vector2(600, 420), new Vector2(0, 278), dark: true).Transform;
+        var preview = UIKit.Panel(root, "Preview", new Vector2(600, 400), new Vector2(0, 250), dark: true).Transform;
         view.tableBG = new GameObject("TableBG", preview).AddComponent<Image>();
         view.tableBG.Transform.Stretch(12);
         view.tableBG.RaycastTarget = false;

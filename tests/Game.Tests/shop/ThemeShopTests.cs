@@ -114,6 +114,40 @@ public sealed class ThemeShopTests : IDisposable
     }
 
     [Fact]
+    public void DownloadedThemeIsAppliedOnceAllFourPartsHaveArrived()
+    {
+        var png = ThemeBucket.Png(16, 16);
+        var deck = ThemeBucket.Zip(Enumerable.Range(1, 13)
+            .SelectMany(n => new[] { "s", "h", "c", "d" }.Select(suit => ($"spring_{suit}{n}.png", png))).ToArray());
+        using var bucket = new ThemeBucket(new()
+        {
+            ["/Res/Table/Verticle/spring.jpg"] = ThemeBucket.Jpeg(8, 8),
+            ["/Res/Table/Horizon/spring.jpg"] = ThemeBucket.Jpeg(8, 8),
+            ["/Res/Back/spring.png"] = png,
+            ["/Res/Android/Face/spring.ab"] = deck,
+        });
+        DeploymentSettings.Current.ThemeBucket = bucket.Host;
+        s.OpenKlondike();
+        var faceUp = s.Parts.Page.AllCards().First(c => !c.IsBack);
+        var theme = Cell<ThemeItem>(0, 2);
+
+        theme.Click();
+        Assert.Equal(0, CommonSetting.Instance.Themes);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (CommonSetting.Instance.Themes != 2 && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(2);
+            s.Driver.Step();
+        }
+
+        var setting = CommonSetting.Instance;
+        Assert.Equal((2, 2, 2, 2), (setting.Themes, setting.Background, setting.CardFace, setting.CardBack));
+        Assert.StartsWith("spring_", faceUp.CardBgSprite!.Sprite!.Name, StringComparison.Ordinal);
+        Assert.Equal("spring", s.Parts.Page.GameBg.Sprite!.Name);
+        Assert.Equal(4, bucket.Paths.Count(p => p.StartsWith("/Res/", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void PopUpBorrowsTheListPanelOverTheGame_AndBackKeyReturnsIt()
     {
         s.OpenKlondike();
