@@ -41,6 +41,10 @@ public class ThemeItem : ScrollItemTable
             return;
         }
         var setting = CommonSetting.Instance;
+        if (p[0] >= setting.TablePrice.Count || p[1] >= setting.FacePrice.Count || p[2] >= setting.BackPrice.Count)
+        {
+            return;
+        }
         if (!GameHelper.isUnlock("Theme" + index))
         {
             var sum = 0;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Solitaire.Engine;
 
@@ -25,8 +24,6 @@ public class ThemePopView : UIBase
     public RectTransform coinPanel = null!;
     public RectTransform close = null!;
     public RectTransform CoinRect = null!;
-    public RectTransform[] coinsThemePop = [];
-    public Vector3 coinsPosThemePop;
 
     public static ThemePopView? Instance { get; private set; }
 
@@ -47,11 +44,10 @@ public class ThemePopView : UIBase
         coins.Transform.Anchor(0.5f, 1);
         coins.Transform.AnchoredPosition = new Vector2(0, -150);
         UIKit.Clickable(coins).OnClick += view.ClickStore;
-        var coinIcon = UIKit.Icon(coins.Transform, "Icon", "coin", 48, new Vector2(-70, 0));
+        UIKit.Icon(coins.Transform, "Icon", "coin", 48, new Vector2(-70, 0));
         view.Coins = UIKit.Label(coins.Transform, "Coins", "0", new Vector2(130, 44), new Vector2(20, 0), 30, Color.White, true);
         view.coinPanel = coins.Transform;
         view.CoinRect = coins.Transform;
-        view.coinsThemePop = [coinIcon.Transform];
         overlay.GameObject.SetActive(false);
         return view;
     }
@@ -204,30 +200,6 @@ public class ThemePopView : UIBase
         ScreenFlow.Send(Config.UITag.Store, 1);
     }
 
-    /// <summary>Flies the coin pictures to the coin display, then refreshes the coin labels.</summary>
-    public IEnumerator CoinsAnimation()
-    {
-        AudioControl.Instance?.PlaySound(Config.SoundType.getcoin);
-        if (!GameHelper.openThemePopView)
-        {
-            GameHelper.AddCoins(0);
-            yield break;
-        }
-        var target = coinPanel.LocalPosition - new Vector3(100, 0, 0);
-        foreach (var coin in coinsThemePop)
-        {
-            coin.LocalPosition = coinsPosThemePop;
-            if (coin.GameObject.GetComponent<Image>() is { } picture)
-            {
-                picture.Color = Color.White;
-                picture.TweenFade(0, 0.1f).SetDelay(0.5f).SetEase(Ease.OutQuart);
-            }
-            coin.TweenLocalMove(target, 0.7f).SetEase(Ease.OutQuart);
-            yield return new WaitForSeconds(0.1f);
-        }
-        GameHelper.AddCoins(0);
-    }
-
     protected override void Awake() => Instance = this;
 
     protected override void Start()
@@ -236,10 +208,6 @@ public class ThemePopView : UIBase
         base.Start();
         mask = Transform.GetChild(0).GameObject.GetComponent<CanvasGroup>()!;
         themePopPanel = mask.Transform.GetChild(0);
-        if (coinsThemePop.Length > 0)
-        {
-            coinsPosThemePop = coinsThemePop[0].LocalPosition;
-        }
         updateCoins();
     }
 

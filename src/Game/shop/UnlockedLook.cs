@@ -29,14 +29,15 @@ public abstract class UnlockedLook : ScrollItemTable
     /// <summary>Sets the lock state: owned when its key is set or its price is 0 or less.</summary>
     public void CheckUnlock()
     {
-        if (index < 2)
+        // Without a known price (configuration not read yet) the lock stays as it is; a missing price is not a free look.
+        if (index < 2 || index >= Prices.Count)
         {
             return;
         }
         var key = Kind + index;
         if (!GameHelper.isUnlock(key))
         {
-            Price = PriceAt(Prices, index);
+            Price = Prices[index];
             if (Price > 0)
             {
                 SetLocked(true);

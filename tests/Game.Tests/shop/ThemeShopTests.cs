@@ -88,6 +88,16 @@ public sealed class ThemeShopTests : IDisposable
     }
 
     [Fact]
+    public void LookWithoutAKnownPriceStaysLocked()
+    {
+        CommonSetting.Instance.TablePrice = [600, 600];
+        var cell = Cell<TableItem>(1, 2);
+        cell.CheckUnlock();
+        Assert.False(GameHelper.isUnlock("Table2"));
+        Assert.False(cell.btn.Interactable);
+    }
+
+    [Fact]
     public void ChoosingBuiltInLooksReskinsTheKlondikePageAndStoresTheChoice()
     {
         s.OpenKlondike();
