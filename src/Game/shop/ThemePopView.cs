@@ -21,8 +21,6 @@ public class ThemePopView : UIBase
     public RectTransform? storePanel;
     public RectTransform? storeParent;
     public Text Coins = null!;
-    public RectTransform coinPanel = null!;
-    public RectTransform close = null!;
     public RectTransform CoinRect = null!;
 
     public static ThemePopView? Instance { get; private set; }
@@ -38,7 +36,7 @@ public class ThemePopView : UIBase
         frame.Pivot = new Vector2(0.5f, 1);
         frame.AnchoredPosition = Vector2.Zero;
         UIKit.Label(frame, "Title", UIKit.T("Home.Themes"), new Vector2(460, 64), new Vector2(0, 450), 40, UIKit.Ink, true);
-        view.close = UIKit.RoundButton(frame, "Close", "close", 70, new Vector2(300, 450), view.ClickClose, disc: UIKit.Accent).GameObject.Transform;
+        UIKit.RoundButton(frame, "Close", "close", 70, new Vector2(300, 450), view.ClickClose, disc: UIKit.Accent);
 
         var coins = UIKit.Panel(overlay.Transform, "Coin", new Vector2(200, 64), Vector2.Zero, dark: true);
         coins.Transform.Anchor(0.5f, 1);
@@ -46,7 +44,6 @@ public class ThemePopView : UIBase
         UIKit.Clickable(coins).OnClick += view.ClickStore;
         UIKit.Icon(coins.Transform, "Icon", "coin", 48, new Vector2(-70, 0));
         view.Coins = UIKit.Label(coins.Transform, "Coins", "0", new Vector2(130, 44), new Vector2(20, 0), 30, Color.White, true);
-        view.coinPanel = coins.Transform;
         view.CoinRect = coins.Transform;
         overlay.GameObject.SetActive(false);
         return view;
