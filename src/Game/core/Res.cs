@@ -302,6 +302,9 @@ public static class Res
     /// <summary>Forgets the callback of a failed transfer without running it.</summary>
     public static void DropDownloadCallback(string key) => downloadCallbacks.Remove(key);
 
+    /// <summary>Forgets every waiting callback; for a new scene, whose requesters are all new.</summary>
+    public static void ClearDownloadCallbacks() => downloadCallbacks.Clear();
+
     /// <summary>Whether a callback waits for the transfer of that key.</summary>
     public static bool HasDownloadCallback(string key) => downloadCallbacks.ContainsKey(key);
 

@@ -33,6 +33,7 @@ public static class GameScene
         services.AddComponent<GameRoot>();
         services.AddComponent<AnalyticsStarter>();
         var canvasInfo = services.AddComponent<CanvasInfo>();
+        services.AddComponent<ThemeManager>();
         ConnectKlondike();
 
         var pageObject = new GameObject("NewGamePage", root);
@@ -50,6 +51,7 @@ public static class GameScene
         var settings = GameSettingView.Create(root);
         GameRulesView.Create(root);
         GameTutorialView.Create(root);
+        ThemePopView.Create(root);
         var dialogs = GameWaringView.Create(root);
         GameMenuView.Create(root);
         GameOverView.Create(root);

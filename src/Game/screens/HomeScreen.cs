@@ -29,7 +29,7 @@ public static class HomeScreen
             pages[i] = UIKit.Node(strip, "Page" + i, new Vector2(720, 1280), new Vector2((i - 1.5f) * 720, 0));
         }
         var main = BuildMainPage(pages[1], menu);
-        SoonPage(pages[0], "Home.Themes", "theme");
+        ThemeView.Create(pages[0]);
         SoonPage(pages[2], "Home.Challenge", "calendar");
         SoonPage(pages[3], "Home.Room", "home");
 

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The theme pop-up over a running game. It has no lists of its own: it borrows the theme screen's list panel while
+/// open (and the coin store's panel on request), shows the coin balance in place of the game's top bar, and puts
+/// both panels back when it closes. Modal: the Back key closes it.
+/// </summary>
+public class ThemePopView : UIBase
+{
+    // The frame's top edge above the screen's bottom while open; closed it sits just below the screen.
+    private const float FrameTop = 760;
+    private const float FrameTopNotched = 820;
+
+    public CanvasGroup mask = null!;
+    public RectTransform themePopPanel = null!;
+    public RectTransform? themePanel;
+    public RectTransform? themeParent;
+    public RectTransform? storePanel;
+    public RectTransform? storeParent;
+    public Text Coins = null!;
+    public RectTransform CoinRect = null!;
+
+    public static ThemePopView? Instance { get; private set; }
+
+    /// <summary>Builds the pop-up (closed) under the scene's root.</summary>
+    public static ThemePopView Create(RectTransform root)
+    {
+        var viewRoot = UIKit.Fill(root, "ThemePopView");
+        var view = viewRoot.GameObject.AddComponent<ThemePopView>();
+        var overlay = UIKit.Backdrop(viewRoot);
+        var frame = UIKit.Panel(overlay.Transform, "ThemePopPanel", new Vector2(720, 1000)).Transform;
+        frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0);
+        frame.Pivot = new Vector2(0.5f, 1);
+        frame.AnchoredPosition = Vector2.Zero;
+        UIKit.Label(frame, "Title", UIKit.T("Home.Themes"), new Vector2(460, 64), new Vector2(0, 450), 40, UIKit.Ink, true);
+        UIKit.RoundButton(frame, "Close", "close", 70, new Vector2(300, 450), view.ClickClose, disc: UIKit.Accent);
+
+        var coins = UIKit.Panel(overlay.Transform, "Coin", new Vector2(200, 64), Vector2.Zero, dark: true);
+        coins.Transform.Anchor(0.5f, 1);
+        coins.Transform.AnchoredPosition = new Vector2(0, -150);
+        UIKit.Clickable(coins).OnClick += view.ClickStore;
+        UIKit.Icon(coins.Transform, "Icon", "coin", 48, new Vector2(-70, 0));
+        view.Coins = UIKit.Label(coins.Transform, "Coins", "0", new Vector2(130, 44), new Vector2(20, 0), 30, Color.White, true);
+        view.CoinRect = coins.Transform;
+        overlay.GameObject.SetActive(false);
+        return view;
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                openThemePop();
+                break;
+            case 2:
+                closeThemePop();
+                break;
+            case 3:
+                updateCoins();
+                break;
+            case 4:
+                openStore();
+                break;
+            case 5:
+                closeStore();
+                break;
+            case 6:
+                ResetThemePop();
+                break;
+        }
+    }
+
+    /// <summary>Whether the overlay is showing.</summary>
+    public bool IsOpen => mask.GameObject.ActiveSelf;
+
+    public void updateCoins() => Coins.Value = PlayerData.Instance.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void openThemePop()
+    {
+        if (GameHelper.openThemePopView)
+        {
+            return;
+        }
+        Tweens.Kill(mask);
+        mask.GameObject.SetActive(true);
+        mask.BlocksRaycasts = true;
+        mask.TweenFade(1, 0.1f).SetUpdate(true);
+        ResetThemePop();
+        GameHelper.openThemePopView = true;
+        ScreenFlow.Send(Config.UITag.Theme, 2);
+        GameView.Instance?.HideTop();
+        PushView();
+    }
+
+    /// <summary>Lays the frame, the coin display and the borrowed list panel out for the orientation and device.</summary>
+    public void ResetThemePop()
+    {
+        var noAds = PlayerData.Instance.RemvoeAd;
+        var landscape = noAds ? DeviceChange.orientation > 2 : CanvasInfo.IsHorScreen;
+        var notched = GameHelper.IphoneX();
+        float coinY = landscape ? -50 : noAds ? (notched ? -150 : -70) : (notched ? -250 : -150);
+        CoinRect.AnchoredPosition = new Vector2(CoinRect.AnchoredPosition.X, coinY);
+
+        if (notched)
+        {
+            MoveFrame(FrameTopNotched);
+        }
+        else if (!CanvasInfo.IsHorScreen)
+        {
+            MoveFrame(FrameTop);
+        }
+        BorrowThemePanel();
+        if (themePanel != null)
+        {
+            var min = new Vector2(0, GameHelper.themePanelMin_y);
+            var max = new Vector2(0, GameHelper.themePanelMax_y);
+            if (notched)
+            {
+                RectOffsets.Set(themePanel, min - new Vector2(0, 165), max - new Vector2(0, 215));
+            }
+            else if (!CanvasInfo.IsHorScreen)
+            {
+                RectOffsets.Set(themePanel, min, max);
+            }
+        }
+        if (CanvasInfo.IsHorScreen)
+        {
+            MoveFrame(FrameTop);
+            if (themePanel != null)
+            {
+                themePanel.SizeDelta = new Vector2(0, -246.5f);
+                themePanel.AnchoredPosition = new Vector2(0, GameHelper.HorIpad() ? -350 : -123.8f);
+            }
+        }
+    }
+
+    public void closeThemePop()
+    {
+        if (!IsOpen)
+        {
+            PopView();
+            return;
+        }
+        Tweens.Kill(mask);
+        mask.BlocksRaycasts = false;
+        mask.TweenFade(0, 0.1f).SetDelay(0.15f).SetUpdate(true).OnComplete(() => mask.GameObject.SetActive(false));
+        MoveFrame(themePopPanel.AnchoredPosition.Y - (GameHelper.IphoneX() ? FrameTopNotched : FrameTop));
+        if (themePanel != null && themeParent != null)
+        {
+            themePanel.SetParent(themeParent, false);
+            RectOffsets.Set(themePanel, new Vector2(GameHelper.themePanelMin_x, GameHelper.themePanelMin_y),
+                new Vector2(GameHelper.themePanelMax_x, GameHelper.themePanelMax_y));
+            if (CanvasInfo.IsHorScreen)
+            {
+                themePanel.SizeDelta = new Vector2(0, -182);
+                themePanel.AnchoredPosition = new Vector2(0, -74.5f);
+            }
+        }
+        closeStore();
+        GameHelper.openThemePopView = false;
+        GameView.Instance?.ShowTop();
+        PopView();
+    }
+
+    public void ClickClose()
+    {
+        ScreenFlow.Tap();
+        closeThemePop();
+    }
+
+    public void openStore()
+    {
+        if (storePanel != null)
+        {
+            storePanel.SetParent(mask.Transform, false);
+            storePanel.SetSiblingIndex(4);
+        }
+    }
+
+    public void closeStore()
+    {
+        if (storePanel != null && storeParent != null && storePanel.Parent != storeParent)
+        {
+            storePanel.SetParent(storeParent, false);
+            storePanel.SetSiblingIndex(3);
+        }
+    }
+
+    public void ClickStore()
+    {
+        ScreenFlow.Tap();
+        openStore();
+        ScreenFlow.Send(Config.UITag.Store, 1);
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.ThemePop;
+        base.Start();
+        mask = Transform.GetChild(0).GameObject.GetComponent<CanvasGroup>()!;
+        themePopPanel = mask.Transform.GetChild(0);
+        updateCoins();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private void BorrowThemePanel()
+    {
+        if (themePanel == null && ThemeView.Instance is { } theme)
+        {
+            themePanel = theme.bottomPanel;
+            themeParent = theme.bottomPanel.Parent;
+        }
+        if (themePanel != null && themePanel.Parent != mask.Transform)
+        {
+            themePanel.SetParent(mask.Transform, false);
+            themePanel.SetSiblingIndex(3);
+        }
+    }
+
+    private void MoveFrame(float top)
+    {
+        Tweens.Kill(themePopPanel);
+        themePopPanel.TweenAnchorPos(new Vector2(themePopPanel.AnchoredPosition.X, top), 0.01f).SetUpdate(true);
+    }
+}

@@ -1,0 +1,321 @@
+using System.Globalization;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The theme screen, a page of the home screen: a preview of the current table, card faces and card back above four
+/// tabbed lists (themes, tables, card faces, card backs). A changed choice refreshes the preview, moves the
+/// selection marks and re-skins the game page. Its list panel is what the in-game theme pop-up borrows.
+/// </summary>
+public class ThemeView : UIBase
+{
+    private static readonly string[] TabKeys = ["Theme.Themes", "Theme.Tables", "Theme.Faces", "Theme.Backs"];
+
+    public Image[] tabMask = new Image[4];
+    public GameObject[] contents = new GameObject[4];
+    public Image[] cardBack = [];
+    public Image[] cardFace = new Image[2];
+    public Image tableBG = null!;
+    public int[] selectedTemp = new int[4];
+    public GridLayoutGroup[] groups = new GridLayoutGroup[4];
+    public RectTransform bottomPanel = null!;
+    public int value;
+
+    // The shown list waits to be filled until the screen is on the display, so looks that must be fetched are asked
+    // for only when someone can see them.
+    private bool _fillPending;
+
+    public static ThemeView? Instance { get; private set; }
+
+    /// <summary>Builds the theme screen on a home page.</summary>
+    public static ThemeView Create(RectTransform page)
+    {
+        var root = UIKit.Fill(page, "ThemeView");
+        var view = root.GameObject.AddComponent<ThemeView>();
+
+        var preview = UIKit.Panel(root, "Preview", new Vector2(600, 400), new Vector2(0, 250), dark: true).Transform;
+        view.tableBG = new GameObject("TableBG", preview).AddComponent<Image>();
+        view.tableBG.Transform.Stretch(12);
+        view.tableBG.RaycastTarget = false;
+        var cardSize = new Vector2(132, 186);
+        view.cardBack = [Card(preview, "Back0", cardSize, new Vector2(-170, -10), 8), Card(preview, "Back1", cardSize, new Vector2(-150, -20), 2)];
+        view.cardFace = [Card(preview, "King", cardSize, new Vector2(20, -6), 0), Card(preview, "Nine", cardSize, new Vector2(170, -16), -6)];
+
+        var panel = new GameObject("ThemePanel", root).Transform;
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = Vector2.One;
+        RectOffsets.Set(panel, new Vector2(0, 150), new Vector2(0, -620));
+        view.bottomPanel = panel;
+        var back = UIKit.Panel(panel, "Back", Vector2.Zero).Transform;
+        back.Stretch(8);
+        for (var i = 0; i < 4; i++)
+        {
+            var tab = i;
+            view.tabMask[i] = UIKit.Choice(panel, "Tab" + i, UIKit.T(TabKeys[i]), new Vector2(160, 62), Vector2.Zero, () =>
+            {
+                ScreenFlow.Tap();
+                view.ClickTab(tab);
+            });
+            var chip = view.tabMask[i].Transform.Parent!;
+            chip.Anchor(0.5f, 1);
+            chip.AnchoredPosition = new Vector2((i - 1.5f) * 168, -46);
+            (view.contents[i], view.groups[i]) = List(panel, "List" + i);
+        }
+        return view;
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                RefreshPreview();
+                break;
+            case 2:
+                initCells();
+                break;
+            case 3:
+                CheckUnlock();
+                break;
+            case 4:
+                RefreshByRemoveAd();
+                break;
+        }
+    }
+
+    /// <summary>Shows one tab's list and highlights its tab.</summary>
+    public void ClickTab(int index)
+    {
+        value = index;
+        for (var i = 0; i < 4; i++)
+        {
+            tabMask[i].Color = i == index ? Color.White : Color.Clear;
+            contents[i].SetActive(i == index);
+        }
+        initCells();
+    }
+
+    /// <summary>Gives every list one cell per look and refills the list that is shown.</summary>
+    public void initCells()
+    {
+        var setting = CommonSetting.Instance;
+        _fillPending = !IsOnScreen();
+        Fill<ThemeItem>(0, setting.ThemeName.Count);
+        Fill<TableItem>(1, setting.TableName.Count);
+        Fill<CardFaceItem>(2, setting.FaceName.Count);
+        Fill<CardBackItem>(3, setting.BackName.Count);
+    }
+
+    /// <summary>Bottom padding of the lists for the banner and the notch.</summary>
+    public void RefreshByRemoveAd()
+    {
+        var noAds = PlayerData.Instance.RemvoeAd;
+        float? bottom = GameHelper.IphoneX() ? (noAds ? 200 : 280) : noAds ? 100 : null;
+        foreach (var group in groups)
+        {
+            if (bottom is { } b)
+            {
+                group.Padding = group.Padding with { W = b };
+            }
+            group.Enabled = false;
+            group.Enabled = true;
+        }
+    }
+
+    /// <summary>Moves the selection marks, shows the current looks in the preview and re-skins the game page.</summary>
+    public void RefreshPreview()
+    {
+        var setting = CommonSetting.Instance;
+        int[] current = [setting.Themes, setting.Background, setting.CardFace, setting.CardBack];
+        for (var kind = 0; kind < 4; kind++)
+        {
+            if (selectedTemp[kind] == current[kind])
+            {
+                continue;
+            }
+            foreach (var cell in Cells(kind))
+            {
+                if (cell.index == selectedTemp[kind])
+                {
+                    cell.ShowMark(false);
+                }
+            }
+            selectedTemp[kind] = current[kind];
+        }
+        SetFaces(faceLoaded);
+        SetBacks(backLoaded);
+        var table = Res.ThumbGet("Table", setting.Background, LookName(setting.TableName, setting.Background), tableBGLoaded, null, false);
+        if (table != null)
+        {
+            tableBG.Sprite = new Sprite(table);
+        }
+        ScreenFlow.Send(Config.UITag.Splash, 2);
+        if (NewGamePage.Instance is { } page)
+        {
+            page.RefreshCardFace();
+            page.RefreshCardBack();
+            page.RefreshBackground();
+        }
+    }
+
+    /// <summary>Re-checks the locks of the table, card-face and card-back cells after a theme was bought.</summary>
+    public void CheckUnlock()
+    {
+        for (var kind = 1; kind < 4; kind++)
+        {
+            foreach (var cell in Cells(kind))
+            {
+                ((UnlockedLook)cell).CheckUnlock();
+            }
+        }
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.Theme;
+        base.Start();
+        var setting = CommonSetting.Instance;
+        selectedTemp = [setting.Themes, setting.Background, setting.CardFace, setting.CardBack];
+        var max = RectOffsets.Max(bottomPanel);
+        var min = RectOffsets.Min(bottomPanel);
+        GameHelper.themePanelMax_x = max.X;
+        GameHelper.themePanelMax_y = max.Y;
+        GameHelper.themePanelMin_x = min.X;
+        GameHelper.themePanelMin_y = min.Y;
+        ClickTab(0);
+        RefreshByRemoveAd();
+    }
+
+    protected override void Update()
+    {
+        if (_fillPending && IsOnScreen())
+        {
+            initCells();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Whether the list panel is shown and at least partly inside the canvas.</summary>
+    public bool IsOnScreen()
+    {
+        if (!bottomPanel.GameObject.ActiveInHierarchy || Scene.Current is not { } scene)
+        {
+            return false;
+        }
+        var size = scene.Canvas.ReferenceResolution;
+        var canvas = new Rect(-size.X / 2, -size.Y / 2, size.X, size.Y);
+        return bottomPanel.WorldBounds().Intersect(canvas) is { Width: > 1, Height: > 1 };
+    }
+
+    private void faceLoaded() => SetFaces(null);
+
+    private void backLoaded() => SetBacks(null);
+
+    private void tableBGLoaded()
+    {
+        var setting = CommonSetting.Instance;
+        var table = Res.ThumbGet("Table", setting.Background, LookName(setting.TableName, setting.Background), tableBGLoaded);
+        if (table != null)
+        {
+            tableBG.Sprite = new Sprite(table);
+        }
+    }
+
+    private void SetFaces(Action? callback)
+    {
+        var setting = CommonSetting.Instance;
+        var deck = LookName(setting.FaceName, setting.CardFace);
+        int[] numbers = [13, 9];
+        for (var i = 0; i < cardFace.Length; i++)
+        {
+            cardFace[i].Sprite = Res.SpriteGet(string.Format(CultureInfo.InvariantCulture, "{0}_s{1}", deck, numbers[i]), "Face", callback);
+        }
+    }
+
+    private void SetBacks(Action? callback)
+    {
+        var setting = CommonSetting.Instance;
+        foreach (var back in cardBack)
+        {
+            back.Sprite = Res.SpriteBackGet(LookName(setting.BackName, setting.CardBack), "Back", callback);
+        }
+    }
+
+    private IEnumerable<ScrollItemTable> Cells(int kind)
+    {
+        var content = groups[kind].Transform;
+        return content.Children.Select(c => c.GameObject.GetComponent<ScrollItemTable>()).OfType<ScrollItemTable>()
+            .Where(c => c.GameObject.ActiveSelf).ToList();
+    }
+
+    private void Fill<T>(int kind, int count) where T : ScrollItemTable, new()
+    {
+        var content = groups[kind].Transform;
+        while (content.ChildCount < count)
+        {
+            ThemeCellFactory.Build<T>(content, "Cell" + content.ChildCount);
+        }
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            content.GetChild(i).GameObject.SetActive(i < count);
+        }
+        if (!contents[kind].ActiveSelf || _fillPending)
+        {
+            return;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            content.GetChild(i).GameObject.GetComponent<ScrollItemTable>()!.ScrollCellIndex(i);
+        }
+    }
+
+    private static string LookName(List<string> names, int index) => index >= 0 && index < names.Count ? names[index] : "";
+
+    private static Image Card(RectTransform parent, string name, Vector2 size, Vector2 position, float angle)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        image.Transform.SizeDelta = size;
+        image.Transform.AnchoredPosition = position;
+        image.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static (GameObject List, GridLayoutGroup Grid) List(RectTransform panel, string name)
+    {
+        var view = new GameObject(name, panel);
+        view.Transform.AnchorMin = Vector2.Zero;
+        view.Transform.AnchorMax = Vector2.One;
+        RectOffsets.Set(view.Transform, new Vector2(10, 14), new Vector2(-10, -86));
+        var hit = view.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = new GameObject("Content", view.Transform).Transform;
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = ThemeCellFactory.CellSize;
+        grid.CellSpacing = new Vector2(14, 14);
+        grid.Columns = 3;
+        grid.Padding = new Vector4(0, 0, 6, 6);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.FitContent = true;
+        scroll.Content = content;
+        return (view, grid);
+    }
+}
