@@ -53,6 +53,7 @@ Overlays.Slot().Save(Path.Combine(textures, "Slot.png"));
 Overlays.SlotFoundation().Save(Path.Combine(textures, "SlotFoundation.png"));
 Overlays.SlotRecycle().Save(Path.Combine(textures, "SlotRecycle.png"));
 Overlays.SlotEmpty().Save(Path.Combine(textures, "SlotEmpty.png"));
+PendingThumbnail.Paint().Save(Path.Combine(textures, "ThemeThumb", "pending.png"));
 
 var ui = Path.Combine(textures, "UI");
 UiArt.Generate(ui);

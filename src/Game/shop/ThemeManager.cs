@@ -45,6 +45,7 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         Res.DownloadQueue = this;
         // Callbacks left by an earlier scene belong to objects that are gone and would block the same keys.
         Res.ClearDownloadCallbacks();
+        emptyItemImg = Assets.LoadSprite("Textures/ThemeThumb/pending")?.Texture;
     }
 
     protected override void Start() => StartRoutine(LoadSpecialConfig());
