@@ -4,7 +4,7 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>The auto-complete offer, shown by the Klondike page when only collecting is left.</summary>
-public class AutoCompleteView : UIBase
+public class AutoCompleteView : ToggledPanelView
 {
     public static AutoCompleteView Create(RectTransform parent)
     {
@@ -21,30 +21,13 @@ public class AutoCompleteView : UIBase
     }
 
     /// <summary>True while the offer shows.</summary>
-    public bool IsShown => Transform.GetChild(0).GameObject.ActiveSelf;
+    public bool IsShown => Panel.ActiveSelf;
 
-    protected override void Start()
-    {
-        uiTag = Config.UITag.Auto;
-        base.Start();
-    }
-
-    public override void OnMessage(object[] param)
-    {
-        switch (ScreenFlow.Code(param))
-        {
-            case 1:
-                Transform.GetChild(0).GameObject.SetActive(true);
-                break;
-            case 2:
-                Transform.GetChild(0).GameObject.SetActive(false);
-                break;
-        }
-    }
+    protected override Config.UITag Tag => Config.UITag.Auto;
 
     public void ClickAutoComplete()
     {
-        Transform.GetChild(0).GameObject.SetActive(false);
+        Panel.SetActive(false);
         if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
         {
             NewGamePage.Instance?.OnBgDoubleClickByUser();
@@ -53,7 +36,7 @@ public class AutoCompleteView : UIBase
 
     public void ClickCancel()
     {
-        Transform.GetChild(0).GameObject.SetActive(false);
+        Panel.SetActive(false);
         if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
         {
             NewGamePage.Instance?.AutoCompleteAction(true);

@@ -5,7 +5,7 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>A small score panel; it registers its tag, and codes 1 and 2 show and hide it.</summary>
-public class GameOverView : UIBase
+public class GameOverView : ToggledPanelView
 {
     public Text currentScore = null!;
     public Text bestScore = null!;
@@ -36,24 +36,7 @@ public class GameOverView : UIBase
         return view;
     }
 
-    protected override void Start()
-    {
-        uiTag = Config.UITag.GameOver;
-        base.Start();
-    }
-
-    public override void OnMessage(object[] param)
-    {
-        switch (ScreenFlow.Code(param))
-        {
-            case 1:
-                Transform.GetChild(0).GameObject.SetActive(true);
-                break;
-            case 2:
-                Transform.GetChild(0).GameObject.SetActive(false);
-                break;
-        }
-    }
+    protected override Config.UITag Tag => Config.UITag.GameOver;
 
     public void UpdateStatic()
     {

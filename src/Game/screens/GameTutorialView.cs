@@ -5,14 +5,7 @@ namespace Solitaire.Game;
 /// <summary>The how-to-play dialog: one tab per game, opened on the tab of the game in play.</summary>
 public class GameTutorialView : TabbedTextView
 {
-    public static GameTutorialView Create(RectTransform parent)
-    {
-        var root = new GameObject("GameTutorialView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<GameTutorialView>();
-        view.Build("Tutorial.Title", "Tutorial", "Tutorial", numbered: true);
-        return view;
-    }
+    public static GameTutorialView Create(RectTransform parent) => Create<GameTutorialView>(parent, "Tutorial.Title", "Tutorial", numbered: true);
 
     protected override void Start()
     {
@@ -27,11 +20,7 @@ public class GameTutorialView : TabbedTextView
         {
             case 1:
                 SelectTab((int)CommonSetting.Instance.GameMode);
-                UIKit.OpenModal(mask, tutorialPanel, 0.1f, 0.2f);
-                if (!GameHelper.viewStack.Contains(uiTag))
-                {
-                    PushView();
-                }
+                Open();
                 break;
             case 2:
                 Close();
@@ -40,15 +29,5 @@ public class GameTutorialView : TabbedTextView
                 tutorialPanel.GameObject.SetActive(true);
                 break;
         }
-    }
-
-    protected override void Close()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-        UIKit.CloseModal(mask, tutorialPanel);
-        ScreenFlow.PopOwn(uiTag);
     }
 }

@@ -53,7 +53,35 @@ public abstract class TabbedTextView : UIBase
         }
     }
 
-    protected abstract void Close();
+    /// <summary>Shows the dialog and records it as open, once.</summary>
+    protected void Open(Vector2? scale = null)
+    {
+        UIKit.OpenModal(mask, tutorialPanel, 0.1f, 0.2f, scale);
+        if (!GameHelper.viewStack.Contains(uiTag))
+        {
+            PushView();
+        }
+    }
+
+    protected void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        UIKit.CloseModal(mask, tutorialPanel);
+        ScreenFlow.PopOwn(uiTag);
+    }
+
+    /// <summary>Makes the dialog object under <paramref name="parent"/> and builds it.</summary>
+    protected static T Create<T>(RectTransform parent, string titleKey, string group, bool numbered) where T : TabbedTextView, new()
+    {
+        var root = new GameObject(typeof(T).Name, parent);
+        root.Transform.Stretch();
+        var view = root.AddComponent<T>();
+        view.Build(titleKey, group, group, numbered);
+        return view;
+    }
 
     /// <summary>Builds the dialog: a title, the four tabs, and per tab the texts of <paramref name="group"/> whose keys start with its prefix.</summary>
     protected void Build(string titleKey, string group, string prefix, bool numbered)
