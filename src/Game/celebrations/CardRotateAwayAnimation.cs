@@ -176,16 +176,7 @@ public class CardRotateAwayAnimation : GameOverAnimation
         return points;
     }
 
-    public override void EndEffect()
-    {
-        if (effectEnd)
-        {
-            return;
-        }
-        base.EndEffect();
-        DestroyCardComponents();
-        RemoveSelf();
-    }
+    public override void EndEffect() => EndRemovingSelf();
 
     protected override void Update()
     {

@@ -118,16 +118,7 @@ public class CardRotateBombAnimation : GameOverAnimation
         card.GameObject.SetActive(false);
     }
 
-    public override void EndEffect()
-    {
-        if (effectEnd)
-        {
-            return;
-        }
-        base.EndEffect();
-        DestroyCardComponents();
-        RemoveSelf();
-    }
+    public override void EndEffect() => EndRemovingSelf();
 
     protected override void Update()
     {

@@ -84,27 +84,9 @@ public class CardsFallAnimation : GameOverAnimation
         AnimationTime = pulseStart + 3;
     }
 
-    public override void EndEffect()
-    {
-        if (effectEnd)
-        {
-            return;
-        }
-        HideAll(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
-        if (Page is { } page)
-        {
-            Tweens.Kill(page.AnimationTransform);
-            ResetLayer(page.AnimationTransform);
-        }
-        base.EndEffect();
-    }
+    public override void EndEffect() => EndHidingHolders(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
 
-    public override void DestroyLeftovers()
-    {
-        DestroyHolders(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
-        base.DestroyLeftovers();
-        RemoveSelf();
-    }
+    public override void DestroyLeftovers() => DestroyLeftoversAndSelf(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
 
     protected override void Update()
     {

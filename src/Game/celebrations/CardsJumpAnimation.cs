@@ -65,16 +65,7 @@ public class CardsJumpAnimation : GameOverAnimation
         card.CardJumpAnim(jumpWeight, jumpHeight, pos);
     }
 
-    public override void EndEffect()
-    {
-        if (effectEnd)
-        {
-            return;
-        }
-        base.EndEffect();
-        DestroyCardComponents();
-        RemoveSelf();
-    }
+    public override void EndEffect() => EndRemovingSelf();
 
     protected override void Update()
     {

@@ -53,12 +53,7 @@ public class CardsRotateAnimation : GameOverAnimation
         base.EndEffect();
     }
 
-    public override void DestroyLeftovers()
-    {
-        DestroyHolders(AreaCopy);
-        base.DestroyLeftovers();
-        RemoveSelf();
-    }
+    public override void DestroyLeftovers() => DestroyLeftoversAndSelf(AreaCopy);
 
     protected override void Update()
     {

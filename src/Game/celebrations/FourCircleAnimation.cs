@@ -79,25 +79,7 @@ public class FourCircleAnimation : GameOverAnimation
         base.Update();
     }
 
-    public override void EndEffect()
-    {
-        if (effectEnd)
-        {
-            return;
-        }
-        HideAll(AreaCopy1, AreaCopy2);
-        if (Page is { } page)
-        {
-            Tweens.Kill(page.AnimationTransform);
-            ResetLayer(page.AnimationTransform);
-        }
-        base.EndEffect();
-    }
+    public override void EndEffect() => EndHidingHolders(AreaCopy1, AreaCopy2);
 
-    public override void DestroyLeftovers()
-    {
-        DestroyHolders(AreaCopy1, AreaCopy2);
-        base.DestroyLeftovers();
-        RemoveSelf();
-    }
+    public override void DestroyLeftovers() => DestroyLeftoversAndSelf(AreaCopy1, AreaCopy2);
 }

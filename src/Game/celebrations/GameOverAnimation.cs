@@ -85,27 +85,64 @@ public abstract class GameOverAnimation : Behaviour
     }
 
     /// <summary>Destroys the hidden Spider cards of <see cref="InitCards2"/>; kinds also destroy what they made and remove themselves.</summary>
-    public virtual void DestroyLeftovers()
+    public virtual void DestroyLeftovers() => DestroyHiddenCards();
+
+    private void DestroyHiddenCards()
     {
         if (InitCards2 == null)
         {
             return;
         }
-        foreach (var card in InitCards2)
-        {
-            if (!card.IsDestroyed)
-            {
-                GameObject.Destroy(card.GameObject);
-            }
-        }
+        DestroyCards(InitCards2);
         InitCards2.Clear();
+    }
+
+    /// <summary>The clean-up of a kind that made holders: the holders, the hidden Spider cards, then the kind itself.</summary>
+    protected void DestroyLeftoversAndSelf(params RectTransform?[] holders)
+    {
+        DestroyHolders(holders);
+        DestroyHiddenCards();
+        RemoveSelf();
     }
 
     /// <summary>
     /// Ends the celebration once: the page clears its animation layer and takes the win. Every later call does
     /// nothing; kinds that override it return at once when <see cref="effectEnd"/> is already set.
     /// </summary>
-    public virtual void EndEffect()
+    public virtual void EndEffect() => EndOnce();
+
+    /// <summary>
+    /// The end of a kind that made holders: the cards and holders are hidden, the layer's tweens stopped and the
+    /// layer set back, then the celebration ends once.
+    /// </summary>
+    protected void EndHidingHolders(params RectTransform?[] holders)
+    {
+        if (effectEnd)
+        {
+            return;
+        }
+        HideAll(holders);
+        if (Page is { } page)
+        {
+            Tweens.Kill(page.AnimationTransform);
+            ResetLayer(page.AnimationTransform);
+        }
+        EndOnce();
+    }
+
+    /// <summary>The end of a kind that leaves its cards where they flew: the celebration ends once, then the card components and the kind go.</summary>
+    protected void EndRemovingSelf()
+    {
+        if (effectEnd)
+        {
+            return;
+        }
+        EndOnce();
+        DestroyCardComponents();
+        RemoveSelf();
+    }
+
+    private void EndOnce()
     {
         if (effectEnd)
         {

@@ -66,25 +66,7 @@ public class OlympicAnimation : GameOverAnimation
         base.Update();
     }
 
-    public override void EndEffect()
-    {
-        if (effectEnd)
-        {
-            return;
-        }
-        HideAll(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
-        if (Page is { } page)
-        {
-            Tweens.Kill(page.AnimationTransform);
-            ResetLayer(page.AnimationTransform);
-        }
-        base.EndEffect();
-    }
+    public override void EndEffect() => EndHidingHolders(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
 
-    public override void DestroyLeftovers()
-    {
-        DestroyHolders(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
-        base.DestroyLeftovers();
-        RemoveSelf();
-    }
+    public override void DestroyLeftovers() => DestroyLeftoversAndSelf(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
 }

@@ -124,10 +124,5 @@ public class SquareAnimation : GameOverAnimation
         base.EndEffect();
     }
 
-    public override void DestroyLeftovers()
-    {
-        DestroyHolders(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
-        base.DestroyLeftovers();
-        RemoveSelf();
-    }
+    public override void DestroyLeftovers() => DestroyLeftoversAndSelf(AreaCopy1, AreaCopy2, AreaCopy3, AreaCopy4, AreaCopy5);
 }
