@@ -33,20 +33,18 @@ public class CardsFallAnimation : GameOverAnimation
     /// <summary>The scatter: every card flies to a random point at least 50 units inside the area, 0.05 s after the one before.</summary>
     public void Start4CricleEffect()
     {
-        var page = Page;
-        if (page == null || InitCards == null)
+        if (StageOf(0) is not (_, var gathered, var source, var layer))
         {
             return;
         }
-        var layer = page.AnimationTransform;
-        AreaCopy1 = MakeHolder(HolderSourceOf(page), layer);
+        AreaCopy1 = MakeHolder(source, layer);
         var landscape = GameHelper.IsHorScreen();
         var (w, h) = landscape ? (1280f, 720f) : (720f, 1280f);
         if (LogsArea)
         {
             Log.Info(string.Join(",", landscape ? 3 : 1, w, h));
         }
-        var cards = CardsToScatter(InitCards);
+        var cards = CardsToScatter(gathered);
         for (var n = 0; n < cards.Count; n++)
         {
             var card = cards[n];

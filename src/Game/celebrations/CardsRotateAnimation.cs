@@ -16,12 +16,11 @@ public class CardsRotateAnimation : GameOverAnimation
     public override void StartEffect()
     {
         base.StartEffect();
-        var page = Page;
-        if (page == null || InitCards is not { Count: >= 52 } cards)
+        if (StageOf(52) is not (_, var cards, var source, var layer))
         {
             return;
         }
-        var area = AreaCopy = MakeHolder(HolderSourceOf(page), page.AnimationTransform);
+        var area = AreaCopy = MakeHolder(source, layer);
         for (var n = 0; n < 52; n++)
         {
             var a = n * Angle;

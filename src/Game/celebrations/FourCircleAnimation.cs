@@ -27,14 +27,10 @@ public class FourCircleAnimation : GameOverAnimation
     /// <summary>The layout, the spin and the slides.</summary>
     public void Start4CricleEffect()
     {
-        var page = Page;
-        if (page == null || InitCards == null)
+        if (StageOf(0) is not (_, var cards, var source, var layer))
         {
             return;
         }
-        var cards = InitCards;
-        var source = HolderSourceOf(page);
-        var layer = page.AnimationTransform;
         float a = Range(0, 360);
         AreaCopy1 = MakeHolder(source, layer);
         R = 90;

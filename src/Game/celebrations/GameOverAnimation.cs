@@ -305,6 +305,20 @@ public abstract class GameOverAnimation : Behaviour
         }
     }
 
+    /// <summary>What a kind lays its cards out with: the page, the gathered cards, the container copied as a holder and the animation layer.</summary>
+    protected sealed record Stage(ICelebrationPage Page, List<PokerCard> Cards, RectTransform Source, RectTransform Layer);
+
+    /// <summary>The stage of the page in play, or null when there is no page or fewer than <paramref name="minCards"/> cards were gathered.</summary>
+    protected Stage? StageOf(int minCards)
+    {
+        var page = Page;
+        if (page == null || InitCards == null || InitCards.Count < minCards)
+        {
+            return null;
+        }
+        return new Stage(page, InitCards, HolderSourceOf(page), page.AnimationTransform);
+    }
+
     /// <summary>The container copied as a holder: the cards-in-flight container, or the stock container in Spider.</summary>
     protected static RectTransform HolderSourceOf(ICelebrationPage page) =>
         GameMode == CommonSetting.Mode.Spider ? page.DealCardsStorageTransform : page.SelectListStorageTransform;

@@ -29,13 +29,10 @@ public class OlympicAnimation : GameOverAnimation
     public override void StartEffect()
     {
         base.StartEffect();
-        var page = Page;
-        if (page == null || InitCards is not { Count: >= 52 } cards)
+        if (StageOf(52) is not (_, var cards, var source, var layer))
         {
             return;
         }
-        var source = HolderSourceOf(page);
-        var layer = page.AnimationTransform;
         var holders = new RectTransform[Rings.Length];
         for (var r = 0; r < Rings.Length; r++)
         {

@@ -29,13 +29,10 @@ public class SquareAnimation : GameOverAnimation
     public override void StartEffect()
     {
         base.StartEffect();
-        var page = Page;
-        if (page == null || InitCards is not { Count: >= 52 } cards)
+        if (StageOf(52) is not (_, var cards, var source, var layer))
         {
             return;
         }
-        var source = HolderSourceOf(page);
-        var layer = page.AnimationTransform;
         AreaCopy5 = MakeHolder(source, layer);
         AreaCopy1 = Side(source, layer);
         for (var i = 0; i <= 10; i++)
