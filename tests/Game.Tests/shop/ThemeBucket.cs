@@ -1,41 +1,23 @@
 using System.IO.Compression;
-using System.Net;
-using System.Net.Sockets;
+using Solitaire.Game.Tests.support;
 
 namespace Solitaire.Game.Tests.shop;
 
 /// <summary>A theme bucket on 127.0.0.1: serves the files it was given by path, 404 for anything else, and logs every path asked for.</summary>
 public sealed class ThemeBucket : IDisposable
 {
-    private readonly HttpListener listener = new();
-    private readonly Dictionary<string, byte[]> files;
-    private readonly List<string> paths = [];
+    private readonly LocalServer server;
 
     public ThemeBucket(Dictionary<string, byte[]> files)
     {
-        this.files = files;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Host = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(Host + "/");
-        listener.Start();
-        _ = Task.Run(Serve);
+        server = new LocalServer(context => files.TryGetValue(context.Request.Url!.AbsolutePath, out var body)
+            ? LocalServer.Reply(context.Response, 200, body)
+            : LocalServer.Reply(context.Response, 404, []));
     }
 
-    public string Host { get; }
+    public string Host => server.Host;
 
-    public IReadOnlyList<string> Paths
-    {
-        get
-        {
-            lock (paths)
-            {
-                return paths.ToList();
-            }
-        }
-    }
+    public IReadOnlyList<string> Paths => server.Urls.Select(u => u.AbsolutePath).ToList();
 
     /// <summary>The smallest PNG header the headless graphics accept, of the given size.</summary>
     public static byte[] Png(int width, int height)
@@ -67,44 +49,5 @@ public sealed class ThemeBucket : IDisposable
         return stream.ToArray();
     }
 
-    public void Dispose() => listener.Close();
-
-    private async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            var path = context.Request.Url!.AbsolutePath;
-            lock (paths)
-            {
-                paths.Add(path);
-            }
-            try
-            {
-                if (files.TryGetValue(path, out var body))
-                {
-                    context.Response.StatusCode = 200;
-                    context.Response.ContentLength64 = body.Length;
-                    await context.Response.OutputStream.WriteAsync(body);
-                }
-                else
-                {
-                    context.Response.StatusCode = 404;
-                }
-                context.Response.Close();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                // The test is over.
-            }
-        }
-    }
+    public void Dispose() => server.Dispose();
 }
