@@ -18,6 +18,13 @@ internal sealed class BenchData : IDisposable
 
     public string Folder { get; }
 
+    /// <summary>Silences the log's console echo, which would swamp the figures, and makes the data folder.</summary>
+    public static BenchData Quiet()
+    {
+        Log.EchoToConsole = false;
+        return new BenchData();
+    }
+
     public void Dispose()
     {
         Application.Configure(null);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Solitaire.Engine;
-using Solitaire.Engine.Headless;
 using Solitaire.Game;
 
 namespace Solitaire.Bench;
@@ -15,8 +14,7 @@ internal static class CardsBenchmark
     public static void Run(string[] args)
     {
         var frames = BenchOptions.Int(args, "--frames", 2000);
-        Log.EchoToConsole = false;
-        using var data = new BenchData();
+        using var data = BenchData.Quiet();
         Console.WriteLine("cards: 52 cards from the template in seven columns");
         var rest = Measure(frames, moving: false);
         Console.WriteLine($"  at rest : {rest.Summary()}");
@@ -26,8 +24,7 @@ internal static class CardsBenchmark
 
     private static FrameStats Measure(int frames, bool moving)
     {
-        var scene = new Scene(new Vector2(720, 1280));
-        var driver = new HeadlessDriver(scene);
+        var (scene, driver) = BenchScene.Portrait();
         CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
         var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
         var table = new GameObject("Table").Transform.Stretch();

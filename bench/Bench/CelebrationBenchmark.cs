@@ -1,6 +1,4 @@
-using System.Numerics;
 using Solitaire.Engine;
-using Solitaire.Engine.Headless;
 using Solitaire.Game;
 
 namespace Solitaire.Bench;
@@ -15,14 +13,12 @@ internal static class CelebrationBenchmark
     public static void Run(string[] args)
     {
         var runs = BenchOptions.Int(args, "--runs", 20);
-        Log.EchoToConsole = false;
-        using var data = new BenchData();
+        using var data = BenchData.Quiet();
         var stats = new FrameStats();
         var peakParticles = 0;
         for (var r = 0; r < runs; r++)
         {
-            var scene = new Scene(new Vector2(720, 1280));
-            var driver = new HeadlessDriver(scene);
+            var (scene, driver) = BenchScene.Portrait();
             var page = WonTablePreview.Build(scene, CommonSetting.Mode.Solitaire);
             driver.Step();
             page.StartKind(7);

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using Solitaire.Engine;
-using Solitaire.Engine.Headless;
 using Solitaire.Engine.Storage;
 using Solitaire.Game;
 
@@ -33,8 +31,7 @@ internal static class KlondikeBenchmark
             PlayerData.Instance.NotFirstGameSO = false;
             GameData.Instance = GameData.Fresh();
             GameData.Instance.isAuto = false;
-            var scene = new Scene(new Vector2(720, 1280));
-            var driver = new HeadlessDriver(scene);
+            var (scene, driver) = BenchScene.Portrait();
             var page = KlondikeBoot.Build();
             driver.Advance(2);
             if (GameData.Instance.state != GameState.Playing)

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using Solitaire.Engine;
-using Solitaire.Engine.Headless;
 using Solitaire.Game;
 
 namespace Solitaire.Bench;
@@ -16,12 +14,10 @@ internal static class RecordsBenchmark
     public static void Run(string[] args)
     {
         var rounds = BenchOptions.Int(args, "--rounds", 300);
-        Log.EchoToConsole = false;
-        using var data = new BenchData();
+        using var data = BenchData.Quiet();
         PlayerData.Instance.SOTutorial = true;
         PlayerData.Instance.NewGameGuide = true;
-        var scene = new Scene(new Vector2(720, 1280));
-        var driver = new HeadlessDriver(scene);
+        var (scene, driver) = BenchScene.Portrait();
         GameScene.Build(scene);
         driver.Advance(1f);
         driver.Tap(GameObject.Find("Game0")!);
