@@ -302,9 +302,23 @@ public static class UIKit
     /// <summary>A vertical scroll list clipped to its area; returns its content, which stacks its children from the top.</summary>
     public static RectTransform ScrollList(RectTransform parent, string name, Vector2 size, Vector2 position, float spacing = 14)
     {
-        var view = new GameObject(name, parent);
+        var (view, content) = ScrollView(parent, name);
         view.Transform.SizeDelta = size;
         view.Transform.AnchoredPosition = position;
+        content.SizeDelta = new Vector2(0, size.Y);
+        content.AnchoredPosition = Vector2.Zero;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.Padding = new Vector4(0, 8, 0, 8);
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.FitContent = true;
+        return content;
+    }
+
+    /// <summary>A scroll view clipped to its rect, with its content held along the view's top edge and as wide as the view.</summary>
+    public static (GameObject View, RectTransform Content) ScrollView(RectTransform parent, string name)
+    {
+        var view = new GameObject(name, parent);
         var hit = view.AddComponent<Image>();
         hit.Color = Color.Clear;
         view.AddComponent<RectMask>();
@@ -313,15 +327,8 @@ public static class UIKit
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
         content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, size.Y);
-        content.AnchoredPosition = Vector2.Zero;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = spacing;
-        layout.Padding = new Vector4(0, 8, 0, 8);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.FitContent = true;
         scroll.Content = content;
-        return content;
+        return (view, content);
     }
 
     /// <summary>Opening motion of a modal view: the mask fades in and the panel grows from 0.8 with an overshoot.</summary>

@@ -295,18 +295,10 @@ public class ThemeView : UIBase
 
     private static (GameObject List, GridLayoutGroup Grid) List(RectTransform panel, string name)
     {
-        var view = new GameObject(name, panel);
+        var (view, content) = UIKit.ScrollView(panel, name);
         view.Transform.AnchorMin = Vector2.Zero;
         view.Transform.AnchorMax = Vector2.One;
         RectOffsets.Set(view.Transform, new Vector2(10, 14), new Vector2(-10, -86));
-        var hit = view.AddComponent<Image>();
-        hit.Color = Color.Clear;
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollRect>();
-        var content = new GameObject("Content", view.Transform).Transform;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = Vector2.Zero;
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = ThemeCellFactory.CellSize;
@@ -315,7 +307,6 @@ public class ThemeView : UIBase
         grid.Padding = new Vector4(0, 0, 6, 6);
         grid.ChildAlignment = TextAnchor.UpperCenter;
         grid.FitContent = true;
-        scroll.Content = content;
         return (view, grid);
     }
 }
