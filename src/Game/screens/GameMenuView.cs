@@ -50,25 +50,7 @@ public class GameMenuView : UIBase
         }
     }
 
-    public void Click(int index)
-    {
-        ScreenFlow.Tap();
-        switch (index)
-        {
-            case 0:
-                CloseMenu(true);
-                break;
-            case 1:
-                ScreenFlow.Send(Config.UITag.Rules, 1);
-                break;
-            case 2:
-                ScreenFlow.Send(Config.UITag.Tutorial, 1);
-                break;
-            case 3:
-                ScreenFlow.Send(Config.UITag.Setting, 1);
-                break;
-        }
-    }
+    public void Click(int index) => ScreenFlow.MenuPick(index, () => CloseMenu(true), Config.UITag.Setting);
 
     public void GoHome() => CloseMenu(true);
 

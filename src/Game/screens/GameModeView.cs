@@ -112,25 +112,7 @@ public class GameModeView : UIBase
         CloseGameSetting(false);
     }
 
-    public void Click(int index)
-    {
-        ScreenFlow.Tap();
-        switch (index)
-        {
-            case 0:
-                CloseGameSetting(true);
-                break;
-            case 1:
-                ScreenFlow.Send(Config.UITag.Rules, 1);
-                break;
-            case 2:
-                ScreenFlow.Send(Config.UITag.Tutorial, 1);
-                break;
-            case 3:
-                ScreenFlow.Send(Config.UITag.Statistics, 1);
-                break;
-        }
-    }
+    public void Click(int index) => ScreenFlow.MenuPick(index, () => CloseGameSetting(true), Config.UITag.Statistics);
 
     /// <summary>Klondike choices: 0 draw one, 1 draw three, 2 standard, 3 Vegas, 4 flips winnable deals.</summary>
     public void ClickTogle(int index)

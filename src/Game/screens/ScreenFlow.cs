@@ -13,6 +13,30 @@ public static class ScreenFlow
     public static void Tap() => AudioControl.Instance?.PlaySound(Config.SoundType.tap);
 
     /// <summary>
+    /// A pick in a game menu, after the tap sound: 0 leaves through <paramref name="leave"/>, 1 opens the rules, 2 the
+    /// how-to-play dialog, 3 the view of <paramref name="fourth"/>; other numbers do nothing.
+    /// </summary>
+    public static void MenuPick(int index, Action leave, Config.UITag fourth)
+    {
+        Tap();
+        switch (index)
+        {
+            case 0:
+                leave();
+                break;
+            case 1:
+                Send(Config.UITag.Rules, 1);
+                break;
+            case 2:
+                Send(Config.UITag.Tutorial, 1);
+                break;
+            case 3:
+                Send(fourth, 1);
+                break;
+        }
+    }
+
+    /// <summary>
     /// Takes <paramref name="tag"/> off the view stack: the top entry when it is that tag, else its topmost entry
     /// further down; entries of other views stay. Nothing happens when the tag is not on the stack.
     /// </summary>
