@@ -8,12 +8,7 @@ public class GameRulesView : TabbedTextView
 {
     public static GameRulesView Create(RectTransform parent) => Create<GameRulesView>(parent, "Rules.Title", "Rules", numbered: false);
 
-    protected override void Start()
-    {
-        uiTag = Config.UITag.Rules;
-        SelectTab(0);
-        base.Start();
-    }
+    protected override Config.UITag Tag => Config.UITag.Rules;
 
     public override void OnMessage(object[] param)
     {

@@ -7,12 +7,7 @@ public class GameTutorialView : TabbedTextView
 {
     public static GameTutorialView Create(RectTransform parent) => Create<GameTutorialView>(parent, "Tutorial.Title", "Tutorial", numbered: true);
 
-    protected override void Start()
-    {
-        uiTag = Config.UITag.Tutorial;
-        SelectTab(0);
-        base.Start();
-    }
+    protected override Config.UITag Tag => Config.UITag.Tutorial;
 
     public override void OnMessage(object[] param)
     {

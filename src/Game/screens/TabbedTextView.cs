@@ -23,6 +23,16 @@ public abstract class TabbedTextView : UIBase
     /// <summary>True while the dialog is open.</summary>
     public bool IsOpen => mask.GameObject.ActiveSelf;
 
+    /// <summary>The tag the dialog registers under.</summary>
+    protected abstract Config.UITag Tag { get; }
+
+    protected override void Start()
+    {
+        uiTag = Tag;
+        SelectTab(0);
+        base.Start();
+    }
+
     public void ClickTabs(int index)
     {
         ScreenFlow.Tap();
