@@ -42,9 +42,9 @@ internal static class KlondikeBenchmark
             Console.WriteLine($"klondike: packed deal 1/74 just dealt, {runs} runs each");
             Console.WriteLine($"  hint search (OperateHint)     : {Mean(runs, () => page.OperateHint(true))}");
             Console.WriteLine($"  auto-complete check           : {Mean(runs, () => page.CanCollectAll())}");
-            Console.WriteLine($"  capture + store (GameDataSave): {Mean(runs / 10, () => page.GameDataSave())}");
-            Console.WriteLine($"  load record (GameData.Load)   : {Mean(runs / 10, () => GameData.Load())}");
-            Console.WriteLine($"  restore table (GameDataGet)   : {Mean(runs / 10, () =>
+            Console.WriteLine($"  capture + store (GameDataSave): {Mean(Math.Max(1, runs / 10), () => page.GameDataSave())}");
+            Console.WriteLine($"  load record (GameData.Load)   : {Mean(Math.Max(1, runs / 10), () => GameData.Load())}");
+            Console.WriteLine($"  restore table (GameDataGet)   : {Mean(Math.Max(1, runs / 10), () =>
             {
                 GameData.Instance = GameData.Load();
                 page.GameDataGet();
