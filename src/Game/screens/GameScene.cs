@@ -40,6 +40,7 @@ public static class GameScene
         var page = pageObject.AddComponent<NewGamePage>();
         var bar = GameView.Create(root);
         bar.Bind(page);
+        services.AddComponent<BarShortcuts>().Bar = bar;
         NewGamePanel.Create(root);
         var win = WinPanel.Create(root);
         var home = HomeScreen.Build(root);

@@ -1,0 +1,32 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// Desktop keys for the in-game bar while a game is on screen and no modal view is open: Z or Backspace undoes,
+/// H shows hints, N asks for a new deal. They go through the bar's own buttons, so the same rules apply.
+/// </summary>
+public sealed class BarShortcuts : Behaviour
+{
+    public GameView? Bar;
+
+    protected override void Update()
+    {
+        if (Bar is null || !Bar.GameObject.ActiveInHierarchy || GameHelper.viewStack.Count > 0)
+        {
+            return;
+        }
+        if (Input.GetKeyDown(Key.Z) || Input.GetKeyDown(Key.Backspace))
+        {
+            Bar.ClickUndo();
+        }
+        else if (Input.GetKeyDown(Key.H))
+        {
+            Bar.ClickHint();
+        }
+        else if (Input.GetKeyDown(Key.N))
+        {
+            Bar.ClickNew();
+        }
+    }
+}
