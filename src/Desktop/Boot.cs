@@ -8,7 +8,7 @@ namespace Solitaire.Desktop;
 /// <summary>
 /// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c> (<c>gallery</c>: the card
 /// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, options,
-/// settings, rules, tutorial, quit, menu, win, loading, auto, test, themes, themepop, dialog:CODE); <c>--ads KIND</c> sets the simulated
+/// settings, rules, tutorial, statistics, quit, menu, win, loading, auto, test, themes, themepop, dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
 /// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant; <c>--lang zh</c> runs in Chinese whatever the
@@ -115,6 +115,9 @@ internal static class Boot
                 break;
             case "tutorial":
                 Send(Config.UITag.Tutorial, 1);
+                break;
+            case "statistics":
+                Send(Config.UITag.Statistics, 1);
                 break;
             case "quit":
                 Send(Config.UITag.Quit, 1);

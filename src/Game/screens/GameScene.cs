@@ -52,6 +52,7 @@ public static class GameScene
         var settings = GameSettingView.Create(root);
         GameRulesView.Create(root);
         GameTutorialView.Create(root);
+        StaticsView.Create(root);
         ThemePopView.Create(root);
         var dialogs = GameWaringView.Create(root);
         GameMenuView.Create(root);

@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The statistics dialog: per game and mode the best time, fewest moves, games played and won, the win rate and the
+/// high scores of the player record, on one tab per game. It only reads the record; the values are read anew at
+/// every opening and the chosen tab stays from one opening to the next.
+/// </summary>
+public class StaticsView : UIBase
+{
+    private static readonly string[] Games = ["Klondike", "Spider", "FreeCell", "TriPeaks"];
+
+    public Sprite? tabNormal;
+    public Sprite? tabSelected;
+    public Image[] tabBtns = new Image[4];
+    public Text[] tabTexts = new Text[4];
+    public GameObject[] contents = new GameObject[4];
+    public CanvasGroup mask = null!;
+    public RectTransform staticsPanel = null!;
+
+    private readonly Dictionary<string, Text> values = new();
+
+    /// <summary>The tab shown: 0 Klondike, 1 Spider, 2 FreeCell, 3 TriPeaks.</summary>
+    public int SelectedTab { get; private set; }
+
+    /// <summary>True while the dialog is open.</summary>
+    public bool IsOpen => mask.GameObject.ActiveSelf;
+
+    /// <summary>The value texts by name: the value (e.g. <c>bestTime</c>, <c>winRate</c>) followed by its block (e.g. <c>SO1</c>, <c>TR</c>).</summary>
+    public IReadOnlyDictionary<string, Text> Values => values;
+
+    public static StaticsView Create(RectTransform parent)
+    {
+        var root = new GameObject("StaticsView", parent);
+        root.Transform.Stretch();
+        var view = root.AddComponent<StaticsView>();
+        view.Build();
+        return view;
+    }
+
+    protected override void Start()
+    {
+        uiTag = Config.UITag.Statistics;
+        mask = Transform.GetChild(0).GameObject.GetComponent<CanvasGroup>()!;
+        staticsPanel = mask.Transform.GetChild(0);
+        SelectTab(0);
+        base.Start();
+    }
+
+    public override void OnMessage(object[] param)
+    {
+        switch (ScreenFlow.Code(param))
+        {
+            case 1:
+                Open();
+                break;
+            case 2:
+                Close();
+                break;
+        }
+    }
+
+    public void ClickTabs(int index)
+    {
+        ScreenFlow.Tap();
+        SelectTab(index);
+    }
+
+    public void ClickClose()
+    {
+        ScreenFlow.Tap();
+        Close();
+    }
+
+    /// <summary>Fills every value text from the player record.</summary>
+    public void Refresh()
+    {
+        var p = PlayerData.Instance;
+        Fill("SO1", p.OneCardBestTime, p.OneCardBestStep, p.OneCardPlayCounts, p.OneCardWonCounts, p.OneCardStandardHighScore,
+            p.OneCardVegasHighScore);
+        Fill("SO3", p.ThreeCardBestTime, p.ThreeCardBestStep, p.ThreeCardsPlayCounts, p.ThreeCardsWonCounts, p.ThreeCardsStandardHighScore,
+            p.ThreeCardsVegasHighScore);
+        Fill("SP1", p.OnePairBestTime, p.OnePairBestStep, p.OnePairPlayCounts, p.OnePairWonCounts, p.OnePairHighScore, null);
+        Fill("SP2", p.TwoPairsBestTime, p.TwoPairsBestStep, p.TwoPairsPlayCounts, p.TwoPairsWonCounts, p.TwoPairsHighScore, null);
+        Fill("SP4", p.FourPairsBestTime, p.FourPairsBestStep, p.FourPairsPlayCounts, p.FourPairsWonCounts, p.FourPairsHighScore, null);
+        Fill("FC", p.OneCardBestTimeFC, p.OneCardBestStepFC, p.OneCardPlayCountsFC, p.OneCardWonCountsFC, p.OneCardHighScoreFC, null);
+        Fill("TR", p.OneCardBestTimeTR, p.OneCardBestStepTR, p.OneCardPlayCountsTR, p.OneCardWonCountsTR, p.OneCardBestLeftTR, null);
+    }
+
+    /// <summary>The win rate shown for <paramref name="won"/> wins of <paramref name="played"/> games.</summary>
+    public static string WinRate(int played, int won) =>
+        played == 0 ? "0%" : string.Format(CultureInfo.InvariantCulture, "{0}%", ((float)won / played * 100).ToString("F0", CultureInfo.InvariantCulture));
+
+    private void Fill(string block, int bestTime, int fewestMoves, int played, int won, int highScore, int? vegasHighScore)
+    {
+        values["bestTime" + block].Value = GameHelper.CaculateTime(bestTime, false);
+        values["fewestMove" + block].Value = Number(fewestMoves);
+        values["gamePlayed" + block].Value = Number(played);
+        values["gameWin" + block].Value = Number(won);
+        values["winRate" + block].Value = WinRate(played, won);
+        values["HighestScoreStandard" + block].Value = Number(highScore);
+        if (vegasHighScore is { } vegas)
+        {
+            values["HighestScoreVegas" + block].Value = Number(vegas);
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private void SelectTab(int index)
+    {
+        if (index is < 0 or > 3)
+        {
+            return;
+        }
+        SelectedTab = index;
+        for (var i = 0; i < 4; i++)
+        {
+            var chosen = i == index;
+            tabBtns[i].Sprite = chosen ? tabSelected : tabNormal;
+            var c = chosen ? Config.tabSelected : Config.tabNormal;
+            tabTexts[i].Color = new Color(c.X, c.Y, c.Z, c.W);
+            tabTexts[i].ShadowColor = chosen ? new Color(0, 0, 0, 0.28f) : null;
+            contents[i].SetActive(chosen);
+        }
+    }
+
+    private void Open()
+    {
+        Refresh();
+        var scale = DeviceChange.orientation > 2 ? new Vector2(0.8f, 0.8f) : Vector2.One;
+        UIKit.OpenModal(mask, staticsPanel, 0.1f, 0.2f, scale);
+        // Opened over the settings, so the Back key must reach this dialog first.
+        if (!GameHelper.viewStack.Contains(uiTag))
+        {
+            PushView();
+        }
+    }
+
+    private void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        UIKit.CloseModal(mask, staticsPanel);
+        ScreenFlow.PopOwn(uiTag);
+    }
+
+    private void Build()
+    {
+        var (m, panel) = UIKit.Modal(Transform, new Vector2(660, 1060));
+        mask = m;
+        staticsPanel = panel;
+        tabNormal = UIKit.Ui("panel");
+        tabSelected = UIKit.Ui("btn_blue");
+        UIKit.TitleBar(panel, UIKit.T("Statistics.Title"), ClickClose);
+        for (var i = 0; i < 4; i++)
+        {
+            var index = i;
+            var tab = UIKit.Pill(panel, "Tab" + i, UIKit.T("Tab." + Games[i]), new Vector2(150, 70), new Vector2(-237 + i * 158, 390),
+                () => ClickTabs(index), "gray", null, 24);
+            tabBtns[i] = tab.GameObject.GetComponent<Image>()!;
+            tabTexts[i] = tab.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+            var list = UIKit.ScrollList(panel, "Content" + i, new Vector2(600, 800), new Vector2(0, -75), 8);
+            contents[i] = list.Parent!.GameObject;
+            switch (i)
+            {
+                case 0:
+                    Block(list, "SO1", "Statistics.DrawOne", true);
+                    Block(list, "SO3", "Statistics.DrawThree", true);
+                    break;
+                case 1:
+                    Block(list, "SP1", "Statistics.OneSuit", false);
+                    Block(list, "SP2", "Statistics.TwoSuits", false);
+                    Block(list, "SP4", "Statistics.FourSuits", false);
+                    break;
+                case 2:
+                    Block(list, "FC", null, false);
+                    break;
+                default:
+                    Block(list, "TR", null, false, "Statistics.MostCardsLeft");
+                    break;
+            }
+        }
+        SelectTab(0);
+    }
+
+    /// <summary>One mode's rows: an optional heading, then a caption and a value text per shown value.</summary>
+    private void Block(RectTransform list, string block, string? headingKey, bool vegas, string scoreKey = "Statistics.HighScore")
+    {
+        if (headingKey != null)
+        {
+            UIKit.Label(list, "Heading" + block, UIKit.T(headingKey), new Vector2(580, 50), default, 28, UIKit.Accent, true,
+                TextAnchor.MiddleLeft);
+        }
+        Row(list, "bestTime" + block, "Statistics.BestTime", "calendar");
+        Row(list, "fewestMove" + block, "Statistics.FewestMoves", "hand");
+        Row(list, "gamePlayed" + block, "Statistics.GamesPlayed", "play");
+        Row(list, "gameWin" + block, "Statistics.GamesWon", "trophy");
+        Row(list, "winRate" + block, "Statistics.WinRate", "stats");
+        Row(list, "HighestScoreStandard" + block, scoreKey, "star");
+        if (vegas)
+        {
+            Row(list, "HighestScoreVegas" + block, "Statistics.VegasHighScore", "crown");
+        }
+    }
+
+    private void Row(RectTransform list, string name, string captionKey, string icon)
+    {
+        var row = UIKit.Panel(list, name + "Row", new Vector2(580, 60));
+        row.Color = UIKit.RowTint;
+        // The trophy, star and crown pictures are drawn in colour; the rest are plain shapes in the accent colour.
+        var tint = icon is "trophy" or "star" or "crown" ? Color.White : UIKit.Accent;
+        UIKit.Icon(row.Transform, "Icon", icon, 34, new Vector2(-254, 0), tint);
+        var caption = UIKit.Label(row.Transform, "Caption", UIKit.T(captionKey), new Vector2(330, 50), new Vector2(-54, 0), 26,
+            alignment: TextAnchor.MiddleLeft);
+        caption.BestFit = true;
+        caption.Wrap = false;
+        values[name] = UIKit.Label(row.Transform, name, "0", new Vector2(180, 50), new Vector2(185, 0), 28, UIKit.Ink, true,
+            TextAnchor.MiddleRight);
+    }
+}
