@@ -9,25 +9,11 @@ namespace Solitaire.Game;
 /// high scores of the player record, on one tab per game. It only reads the record; the values are read anew at
 /// every opening and the chosen tab stays from one opening to the next.
 /// </summary>
-public class StaticsView : UIBase
+public class StaticsView : TabbedDialog
 {
-    private static readonly string[] Games = ["Klondike", "Spider", "FreeCell", "TriPeaks"];
-
-    public Sprite? tabNormal;
-    public Sprite? tabSelected;
-    public Image[] tabBtns = new Image[4];
-    public Text[] tabTexts = new Text[4];
-    public GameObject[] contents = new GameObject[4];
-    public CanvasGroup mask = null!;
     public RectTransform staticsPanel = null!;
 
     private readonly Dictionary<string, Text> values = new();
-
-    /// <summary>The tab shown: 0 Klondike, 1 Spider, 2 FreeCell, 3 TriPeaks.</summary>
-    public int SelectedTab { get; private set; }
-
-    /// <summary>True while the dialog is open.</summary>
-    public bool IsOpen => mask.GameObject.ActiveSelf;
 
     /// <summary>The value texts by name: the value (e.g. <c>bestTime</c>, <c>winRate</c>) followed by its block (e.g. <c>SO1</c>, <c>TR</c>).</summary>
     public IReadOnlyDictionary<string, Text> Values => values;
@@ -55,24 +41,12 @@ public class StaticsView : UIBase
         switch (ScreenFlow.Code(param))
         {
             case 1:
-                Open();
+                OpenWithValues();
                 break;
             case 2:
                 Close();
                 break;
         }
-    }
-
-    public void ClickTabs(int index)
-    {
-        ScreenFlow.Tap();
-        SelectTab(index);
-    }
-
-    public void ClickClose()
-    {
-        ScreenFlow.Tap();
-        Close();
     }
 
     /// <summary>Fills every value text from the player record.</summary>
@@ -110,44 +84,12 @@ public class StaticsView : UIBase
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private void SelectTab(int index)
-    {
-        if (index is < 0 or > 3)
-        {
-            return;
-        }
-        SelectedTab = index;
-        for (var i = 0; i < 4; i++)
-        {
-            var chosen = i == index;
-            tabBtns[i].Sprite = chosen ? tabSelected : tabNormal;
-            var c = chosen ? Config.tabSelected : Config.tabNormal;
-            tabTexts[i].Color = new Color(c.X, c.Y, c.Z, c.W);
-            tabTexts[i].ShadowColor = chosen ? new Color(0, 0, 0, 0.28f) : null;
-            contents[i].SetActive(chosen);
-        }
-    }
+    protected override RectTransform DialogPanel => staticsPanel;
 
-    private void Open()
+    private void OpenWithValues()
     {
         Refresh();
-        var scale = DeviceChange.orientation > 2 ? new Vector2(0.8f, 0.8f) : Vector2.One;
-        UIKit.OpenModal(mask, staticsPanel, 0.1f, 0.2f, scale);
-        // Opened over the settings, so the Back key must reach this dialog first.
-        if (!GameHelper.viewStack.Contains(uiTag))
-        {
-            PushView();
-        }
-    }
-
-    private void Close()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-        UIKit.CloseModal(mask, staticsPanel);
-        ScreenFlow.PopOwn(uiTag);
+        Open(DeviceChange.orientation > 2 ? new Vector2(0.8f, 0.8f) : Vector2.One);
     }
 
     private void Build()
@@ -155,8 +97,6 @@ public class StaticsView : UIBase
         var (m, panel) = UIKit.Modal(Transform, new Vector2(660, 1060));
         mask = m;
         staticsPanel = panel;
-        tabNormal = UIKit.Ui("panel");
-        tabSelected = UIKit.Ui("btn_blue");
         UIKit.TitleBar(panel, UIKit.T("Statistics.Title"), ClickClose);
         for (var i = 0; i < 4; i++)
         {

@@ -7,21 +7,11 @@ namespace Solitaire.Game;
 /// A modal dialog with one tab per game (Klondike, Spider, FreeCell, TriPeaks, in game-kind order) whose pages are
 /// scrolled lists of texts from a language group; the rules and how-to-play dialogs are made of it.
 /// </summary>
-public abstract class TabbedTextView : UIBase
+public abstract class TabbedTextView : TabbedDialog
 {
-    private static readonly string[] Games = ["Klondike", "Spider", "FreeCell", "TriPeaks"];
-
-    public Image[] tabBtns = new Image[4];
-    public Text[] tabTexts = new Text[4];
-    public GameObject[] contents = new GameObject[4];
-    public CanvasGroup mask = null!;
     public RectTransform tutorialPanel = null!;
 
-    /// <summary>The tab shown.</summary>
-    public int SelectedTab { get; private set; }
-
-    /// <summary>True while the dialog is open.</summary>
-    public bool IsOpen => mask.GameObject.ActiveSelf;
+    protected override RectTransform DialogPanel => tutorialPanel;
 
     /// <summary>The tag the dialog registers under.</summary>
     protected abstract Config.UITag Tag { get; }
@@ -31,56 +21,6 @@ public abstract class TabbedTextView : UIBase
         uiTag = Tag;
         SelectTab(0);
         base.Start();
-    }
-
-    public void ClickTabs(int index)
-    {
-        ScreenFlow.Tap();
-        SelectTab(index);
-    }
-
-    public void ClickClose()
-    {
-        ScreenFlow.Tap();
-        Close();
-    }
-
-    protected void SelectTab(int index)
-    {
-        if (index is < 0 or > 3)
-        {
-            return;
-        }
-        SelectedTab = index;
-        for (var i = 0; i < 4; i++)
-        {
-            var chosen = i == index;
-            tabBtns[i].Sprite = UIKit.Ui(chosen ? "btn_blue" : "panel");
-            var c = chosen ? Config.tabSelected : Config.tabNormal;
-            tabTexts[i].Color = new Color(c.X, c.Y, c.Z, c.W);
-            tabTexts[i].ShadowColor = chosen ? new Color(0, 0, 0, 0.28f) : null;
-            contents[i].SetActive(i == index);
-        }
-    }
-
-    /// <summary>Shows the dialog and records it as open, once.</summary>
-    protected void Open(Vector2? scale = null)
-    {
-        UIKit.OpenModal(mask, tutorialPanel, 0.1f, 0.2f, scale);
-        if (!GameHelper.viewStack.Contains(uiTag))
-        {
-            PushView();
-        }
-    }
-
-    protected void Close()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-        UIKit.CloseModal(mask, tutorialPanel);
-        ScreenFlow.PopOwn(uiTag);
     }
 
     /// <summary>Makes the dialog object under <paramref name="parent"/> and builds it.</summary>
