@@ -30,8 +30,8 @@ internal static class CelebrationBenchmark
                 var alive = page.ParticleLayer.GameObject.GetComponentsInChildren<ParticleSystem>().Sum(s => s.ParticleCount);
                 peakParticles = Math.Max(peakParticles, alive);
             }
-            CardTables.Unregister(page.Mode, page);
-            CelebrationPages.Unregister(page.Mode, page);
+            GamePages<ICardTable>.Unregister(page.Mode, page);
+            GamePages<ICelebrationPage>.Unregister(page.Mode, page);
         }
         Console.WriteLine($"celebration: bomb with fireworks, {runs} runs");
         Console.WriteLine($"  frame   : {stats.Summary()}");

@@ -54,7 +54,7 @@ public static class CelebrationCatalogue
     /// <summary>Adds the kind to the page's <see cref="ICelebrationPage.UIParent"/> and starts it; null without a page.</summary>
     public static GameOverAnimation? StartKind(CommonSetting.Mode mode, int index)
     {
-        var page = CelebrationPages.Get(mode);
+        var page = GamePages<ICelebrationPage>.Get(mode);
         if (page == null)
         {
             return null;

@@ -21,7 +21,7 @@ public abstract class GameOverAnimation : Behaviour
     public bool gameover;
 
     /// <summary>The page of the game in play.</summary>
-    protected static ICelebrationPage? Page => CelebrationPages.Current;
+    protected static ICelebrationPage? Page => GamePages<ICelebrationPage>.Current;
 
     protected static CommonSetting.Mode GameMode => CommonSetting.Instance.GameMode;
 
@@ -34,7 +34,7 @@ public abstract class GameOverAnimation : Behaviour
         InitCards?.Clear();
         InitCards = new List<PokerCard>(52);
         var mode = GameMode;
-        var page = CelebrationPages.Get(mode);
+        var page = GamePages<ICelebrationPage>.Get(mode);
         if (page == null)
         {
             return;

@@ -32,7 +32,7 @@ public sealed class KlondikeCelebrationPage : ICelebrationPage
         {
             _current = new KlondikeCelebrationPage(page);
         }
-        CelebrationPages.Register(CommonSetting.Mode.Solitaire, _current);
+        GamePages<ICelebrationPage>.Register(CommonSetting.Mode.Solitaire, _current);
     }
 
     private static RectTransform Layer(string name, RectTransform parent, int index)

@@ -188,7 +188,7 @@ public sealed partial class PokerCard
 
     private void MakeTrailCopy(GameObject template, List<Vector3> path, int waypoint)
     {
-        var parent = GameMode == CommonSetting.Mode.Tripeaks ? Transform.Parent : CardTables.Current?.AnimationTransform ?? Transform.Parent;
+        var parent = GameMode == CommonSetting.Mode.Tripeaks ? Transform.Parent : GamePages<ICardTable>.Current?.AnimationTransform ?? Transform.Parent;
         var copy = GameObject.Instantiate(template, parent);
         foreach (var b in copy.GetComponents<PokerCard>())
         {

@@ -11,7 +11,7 @@ public sealed partial class PokerCard
     public void OnSeclected()
     {
         if (IsInGamePool && GameMode is CommonSetting.Mode.Solitaire or CommonSetting.Mode.Spider or CommonSetting.Mode.Freecell
-            && CardTables.Get(GameMode) is { } table)
+            && GamePages<ICardTable>.Get(GameMode) is { } table)
         {
             table.SelectedCardColumn = cardcolumn;
             table.SelectedCardIndex = CardIndex;

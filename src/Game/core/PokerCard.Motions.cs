@@ -49,7 +49,7 @@ public sealed partial class PokerCard
     /// <summary>Puts the card into its pile's container on the page of the given game, keeping its on-screen position.</summary>
     private void ResetParentByColumn(CommonSetting.Mode mode, int index = -1)
     {
-        var table = CardTables.Get(mode);
+        var table = GamePages<ICardTable>.Get(mode);
         var container = table?.ContainerFor(cardcolumn);
         if (table == null || container == null)
         {
@@ -91,7 +91,7 @@ public sealed partial class PokerCard
         Transform.TweenLocalMove(targetPos, time).SetEase(Ease.Linear).SetDelay(delay).SetUpdate(true).OnComplete(() =>
         {
             Settle(targetPos);
-            var table = CardTables.Get(CommonSetting.Mode.Freecell);
+            var table = GamePages<ICardTable>.Get(CommonSetting.Mode.Freecell);
             table?.CardDealt(this, true, refreshMask);
             ResetParentByColumn(CommonSetting.Mode.Freecell);
         });
@@ -114,7 +114,7 @@ public sealed partial class PokerCard
             {
                 if (refreshSite)
                 {
-                    CardTables.Get(mode)?.CardDealt(this, true, refreshMask);
+                    GamePages<ICardTable>.Get(mode)?.CardDealt(this, true, refreshMask);
                 }
                 ResetParentByColumn(mode);
             }
@@ -253,7 +253,7 @@ public sealed partial class PokerCard
             content.LocalScale = Vector3.One;
             if (mode == CommonSetting.Mode.Spider)
             {
-                CardTables.Get(mode)?.CardDealt(this, true, true);
+                GamePages<ICardTable>.Get(mode)?.CardDealt(this, true, true);
                 _ = column;
             }
         });
@@ -307,7 +307,7 @@ public sealed partial class PokerCard
         Transform.TweenLocalMove(targetPos, time).SetEase(Ease.OutQuad).SetDelay(delay).SetUpdate(true)
             .OnStart(() =>
             {
-                if (CardTables.Get(CommonSetting.Mode.Spider)?.ContainerFor(PileCodes.InFlight) is { } flight)
+                if (GamePages<ICardTable>.Get(CommonSetting.Mode.Spider)?.ContainerFor(PileCodes.InFlight) is { } flight)
                 {
                     Transform.SetParent(flight, true);
                 }

@@ -19,7 +19,7 @@ public sealed class PokerCardDrag : Button_Drag
         {
             return;
         }
-        var table = CardTables.Get(mode);
+        var table = GamePages<ICardTable>.Get(mode);
         if (table == null)
         {
             return;

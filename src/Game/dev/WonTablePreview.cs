@@ -73,8 +73,8 @@ public sealed class WonTablePreview : Behaviour, ICelebrationPage, ICardTable
         page.GlobeRotateEffectTran = Layer("GlobeRotateEffect", go.Transform);
         page.ParticleLayer = Layer("ParticleLayer", go.Transform);
         page.DealCards(collect);
-        CardTables.Register(mode, page);
-        CelebrationPages.Register(mode, page);
+        GamePages<ICardTable>.Register(mode, page);
+        GamePages<ICelebrationPage>.Register(mode, page);
         return page;
     }
 
@@ -163,8 +163,8 @@ public sealed class WonTablePreview : Behaviour, ICelebrationPage, ICardTable
 
     protected override void OnDestroy()
     {
-        CardTables.Unregister(Mode, this);
-        CelebrationPages.Unregister(Mode, this);
+        GamePages<ICardTable>.Unregister(Mode, this);
+        GamePages<ICelebrationPage>.Unregister(Mode, this);
     }
 
     public void ClearAnimationLayer()

@@ -49,7 +49,7 @@ public sealed class KlondikeCelebrationTests
         }
         finally
         {
-            CelebrationPages.Unregister(CommonSetting.Mode.Solitaire, CelebrationPages.Get(CommonSetting.Mode.Solitaire)!);
+            GamePages<ICelebrationPage>.Unregister(CommonSetting.Mode.Solitaire, GamePages<ICelebrationPage>.Get(CommonSetting.Mode.Solitaire)!);
         }
     }
 }

@@ -36,8 +36,8 @@ public sealed class WonTableFixture : IDisposable
 
     public void Dispose()
     {
-        CardTables.Unregister(Page.Mode, Page);
-        CelebrationPages.Unregister(Page.Mode, Page);
+        GamePages<ICardTable>.Unregister(Page.Mode, Page);
+        GamePages<ICelebrationPage>.Unregister(Page.Mode, Page);
         Sandbox.Dispose();
     }
 }

@@ -25,7 +25,7 @@ public sealed class CardTableFixture : ICardTable, IDisposable
         }
         AnimationTransform = new GameObject("Animation", Table).Transform.Stretch();
         Template = Res.LoadTemplate(PokerCardTemplate.Name)!;
-        CardTables.Register(mode, this);
+        GamePages<ICardTable>.Register(mode, this);
         Mode = mode;
     }
 
@@ -67,7 +67,7 @@ public sealed class CardTableFixture : ICardTable, IDisposable
 
     public void Dispose()
     {
-        CardTables.Unregister(Mode, this);
+        GamePages<ICardTable>.Unregister(Mode, this);
         Sandbox.Dispose();
     }
 }

@@ -121,7 +121,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4, dealCardsList_5, dealCardsList_6, dealCardsList_7]);
         CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
         BuildTable();
-        CardTables.Register(CommonSetting.Mode.Solitaire, this);
+        GamePages<ICardTable>.Register(CommonSetting.Mode.Solitaire, this);
     }
 
     protected override void OnEnable()
@@ -138,7 +138,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
 
     protected override void OnDestroy()
     {
-        CardTables.Unregister(CommonSetting.Mode.Solitaire, this);
+        GamePages<ICardTable>.Unregister(CommonSetting.Mode.Solitaire, this);
         if (Instance == this)
         {
             Instance = null;
