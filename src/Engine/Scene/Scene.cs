@@ -78,7 +78,9 @@ public sealed class Scene
         Routines.Step();
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
 
-        foreach (var b in Snapshot())
+        // One snapshot serves the three passes: a behaviour added during them starts next frame either way.
+        var live = Snapshot();
+        foreach (var b in live)
         {
             if (!b.Started && b.IsActiveAndEnabled)
             {
@@ -86,14 +88,14 @@ public sealed class Scene
                 b.Start();
             }
         }
-        foreach (var b in Snapshot())
+        foreach (var b in live)
         {
             if (b.Started && b.IsActiveAndEnabled)
             {
                 b.Update();
             }
         }
-        foreach (var b in Snapshot())
+        foreach (var b in live)
         {
             if (b.Started && b.IsActiveAndEnabled)
             {
