@@ -20,9 +20,7 @@ public class StaticsView : TabbedDialog
 
     public static StaticsView Create(RectTransform parent)
     {
-        var root = new GameObject("StaticsView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<StaticsView>();
+        var view = UIKit.ViewObject<StaticsView>(parent, "StaticsView");
         view.Build();
         return view;
     }

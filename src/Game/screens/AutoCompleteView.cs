@@ -8,9 +8,8 @@ public class AutoCompleteView : ToggledPanelView
 {
     public static AutoCompleteView Create(RectTransform parent)
     {
-        var root = new GameObject("AutoCompleteView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<AutoCompleteView>();
+        var view = UIKit.ViewObject<AutoCompleteView>(parent, "AutoCompleteView");
+        var root = view.GameObject;
         var offer = UIKit.Panel(root.Transform, "Offer", new Vector2(620, 220), new Vector2(0, -300));
         UIKit.Label(offer.Transform, "Text", UIKit.T("Auto.Text"), new Vector2(580, 80), new Vector2(0, 50), 26, UIKit.Ink).BestFit = true;
         UIKit.Pill(offer.Transform, "Cancel", UIKit.T("Auto.Cancel"), new Vector2(250, 80), new Vector2(-140, -50), view.ClickCancel, "gray", null, 26);

@@ -13,9 +13,8 @@ public class GameLoadingView : UIBase
 
     public static GameLoadingView Create(RectTransform parent)
     {
-        var root = new GameObject("GameLoadingView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<GameLoadingView>();
+        var view = UIKit.ViewObject<GameLoadingView>(parent, "GameLoadingView");
+        var root = view.GameObject;
         var (m, p) = UIKit.Modal(root.Transform, new Vector2(300, 240));
         view._spinner = UIKit.Icon(p, "Spinner", "replay", 90, new Vector2(0, 30), UIKit.Accent).Transform;
         UIKit.Label(p, "Text", UIKit.T("Loading.Text"), new Vector2(260, 40), new Vector2(0, -65), 26, UIKit.SoftInk, true);

@@ -11,9 +11,8 @@ public class GameMenuView : UIBase
 
     public static GameMenuView Create(RectTransform parent)
     {
-        var root = new GameObject("GameMenuView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<GameMenuView>();
+        var view = UIKit.ViewObject<GameMenuView>(parent, "GameMenuView");
+        var root = view.GameObject;
         var (m, p) = UIKit.Modal(root.Transform, new Vector2(520, 570));
         UIKit.TitleBar(p, UIKit.T("Menu.Title"), view.Close);
         var items = new (string Key, string Icon, int Index)[]

@@ -50,9 +50,7 @@ public class GameModeView : UIBase
     /// <summary>Builds the host and its option sheet under <paramref name="parent"/>.</summary>
     public static GameModeView Create(RectTransform parent)
     {
-        var root = new GameObject("GameModeView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<GameModeView>();
+        var view = UIKit.ViewObject<GameModeView>(parent, "GameModeView");
         view.Build();
         return view;
     }

@@ -16,9 +16,8 @@ public class GameOverView : ToggledPanelView
 
     public static GameOverView Create(RectTransform parent)
     {
-        var root = new GameObject("GameOverView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<GameOverView>();
+        var view = UIKit.ViewObject<GameOverView>(parent, "GameOverView");
+        var root = view.GameObject;
         var panel = UIKit.Panel(root.Transform, "Panel", new Vector2(560, 420)).Transform;
         UIKit.TitleBar(panel, UIKit.T("GameOver.Title"), () => panel.GameObject.SetActive(false));
         Text Line(string key, float x, float y)

@@ -29,9 +29,7 @@ public class GameSettingView : UIBase
 
     public static GameSettingView Create(RectTransform parent)
     {
-        var root = new GameObject("GameSettingView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<GameSettingView>();
+        var view = UIKit.ViewObject<GameSettingView>(parent, "GameSettingView");
         view.Build();
         return view;
     }

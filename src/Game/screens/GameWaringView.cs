@@ -39,9 +39,7 @@ public class GameWaringView : UIBase
     /// <summary>Builds the twelve dialogs under <paramref name="parent"/>.</summary>
     public static GameWaringView Create(RectTransform parent)
     {
-        var root = new GameObject("GameWaringView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<GameWaringView>();
+        var view = UIKit.ViewObject<GameWaringView>(parent, "GameWaringView");
         view.Build();
         return view;
     }

@@ -13,9 +13,8 @@ public static class HomeScreen
 
     public static SliderMenuView Build(RectTransform parent)
     {
-        var root = new GameObject("SliderMenuView", parent);
-        root.Transform.Stretch();
-        var menu = root.AddComponent<SliderMenuView>();
+        var menu = UIKit.ViewObject<SliderMenuView>(parent, "SliderMenuView");
+        var root = menu.GameObject;
         var home = UIKit.Fill(root.Transform, "HomePanel");
         var bg = new GameObject("Background", home).AddComponent<Image>();
         bg.Transform.Stretch();

@@ -18,9 +18,8 @@ public class NewGamePanel : Behaviour
 
     public static NewGamePanel Create(RectTransform parent)
     {
-        var root = new GameObject("NewGamePanel", parent);
-        root.Transform.Stretch();
-        var panel = root.AddComponent<NewGamePanel>();
+        var panel = UIKit.ViewObject<NewGamePanel>(parent, "NewGamePanel");
+        var root = panel.GameObject;
         panel.UIMask = new GameObject("UIMask", root.Transform).AddComponent<Image>();
         panel.UIMask.Transform.Stretch();
         panel.UIMask.Color = new Color(0, 0, 0, 0.5f);

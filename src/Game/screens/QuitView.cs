@@ -14,9 +14,8 @@ public class QuitView : UIBase
 
     public static QuitView Create(RectTransform parent)
     {
-        var root = new GameObject("QuitView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<QuitView>();
+        var view = UIKit.ViewObject<QuitView>(parent, "QuitView");
+        var root = view.GameObject;
         var (m, p) = UIKit.Modal(root.Transform, new Vector2(580, 440));
         UIKit.TitleBar(p, UIKit.T("Quit.Title"), view.ClickClose);
         UIKit.Label(p, "Text", UIKit.T("Quit.Text"), new Vector2(500, 150), new Vector2(0, 10), 28, UIKit.SoftInk).BestFit = true;

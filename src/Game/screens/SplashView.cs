@@ -12,9 +12,8 @@ public class SplashView : UIBase
 
     public static SplashView Create(RectTransform parent)
     {
-        var root = new GameObject("SplashView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<SplashView>();
+        var view = UIKit.ViewObject<SplashView>(parent, "SplashView");
+        var root = view.GameObject;
         var cover = UIKit.Fill(root.Transform, "Cover");
         view._group = cover.GameObject.AddComponent<CanvasGroup>();
         var picture = new GameObject("Picture", cover).AddComponent<Image>();

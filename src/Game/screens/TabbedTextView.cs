@@ -26,9 +26,7 @@ public abstract class TabbedTextView : TabbedDialog
     /// <summary>Makes the dialog object under <paramref name="parent"/> and builds it.</summary>
     protected static T Create<T>(RectTransform parent, string titleKey, string group, bool numbered) where T : TabbedTextView, new()
     {
-        var root = new GameObject(typeof(T).Name, parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<T>();
+        var view = UIKit.ViewObject<T>(parent, typeof(T).Name);
         view.Build(titleKey, group, group, numbered);
         return view;
     }

@@ -8,9 +8,8 @@ public class TestView : Behaviour
 {
     public static TestView Create(RectTransform parent)
     {
-        var root = new GameObject("TestView", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<TestView>();
+        var view = UIKit.ViewObject<TestView>(parent, "TestView");
+        var root = view.GameObject;
         var panel = UIKit.Panel(root.Transform, "Panel", new Vector2(600, 900), Vector2.Zero, dark: true).Transform;
         UIKit.TitleBar(panel, "Developer", () => root.SetActive(false));
         var buttons = new (string Caption, Action Act)[]

@@ -57,6 +57,14 @@ public static class UIKit
         return button;
     }
 
+    /// <summary>A view's own object: stretched over <paramref name="parent"/> and carrying the view component.</summary>
+    public static T ViewObject<T>(RectTransform parent, string name) where T : Component, new()
+    {
+        var root = new GameObject(name, parent);
+        root.Transform.Stretch();
+        return root.AddComponent<T>();
+    }
+
     /// <summary>An empty element under <paramref name="parent"/>.</summary>
     public static RectTransform Node(RectTransform parent, string name, Vector2 size, Vector2 position = default)
     {

@@ -72,9 +72,7 @@ public class WinPanel : UIBase
 
     public static WinPanel Create(RectTransform parent)
     {
-        var root = new GameObject("WinPanel", parent);
-        root.Transform.Stretch();
-        var view = root.AddComponent<WinPanel>();
+        var view = UIKit.ViewObject<WinPanel>(parent, "WinPanel");
         view.Build();
         return view;
     }
