@@ -4,8 +4,8 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// Puts the Klondike page into the scene and starts it: the saved game is resumed, otherwise a new deal starts with
-/// the options kept in <see cref="GameData"/>. Saves the table when the application pauses or quits. On the desktop,
-/// Z undoes, H hints and N deals anew.
+/// the options kept in <see cref="GameData"/>. Saves the table when the application pauses or quits. Used where the
+/// page runs without the rest of the game (tests and benchmarks); the game itself composes it in the game scene.
 /// </summary>
 public sealed class KlondikeBoot : Behaviour
 {
@@ -56,18 +56,6 @@ public sealed class KlondikeBoot : Behaviour
             {
                 NewDeal(page);
             }
-        }
-        if (Input.GetKeyDown(Key.Z))
-        {
-            page.OnPopStepRelease();
-        }
-        if (Input.GetKeyDown(Key.H))
-        {
-            page.OnHintRelease();
-        }
-        if (Input.GetKeyDown(Key.N))
-        {
-            NewDeal(page);
         }
     }
 
