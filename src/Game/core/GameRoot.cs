@@ -105,23 +105,19 @@ public class GameRoot : Behaviour
         {
             PlayerData.Instance.Save();
         }
-        if (Selected("GameData"))
+        foreach (var game in GameCatalog.All)
         {
-            var data = GameData.Instance;
-            if (NewGamePage.IsGamePageShow && NewGamePage.Instance is { } page)
+            if (Selected(game.RecordKey) || game.RecordKey.Contains(type, StringComparison.Ordinal))
             {
-                if (data.state is GameState.Playing or GameState.Pause)
+                if (game.Page is { } page)
                 {
-                    data.IsContinue = true;
-                    page.GameDataSave();
+                    page.SaveForLeaving();
                 }
-                else if (data.state == GameState.Win)
+                else
                 {
-                    data.IsContinue = false;
-                    page.GameDataSave();
+                    game.Record().SaveRecord();
                 }
             }
-            GameData.Save();
         }
         if (Selected("CommonSetting"))
         {

@@ -21,10 +21,6 @@ public class CanvasInfo : Behaviour
     public float Scale = 1;
     public float SPScale = 1;
     public float TRScale = 1;
-    public GameObject? Solitaire;
-    public GameObject? Spider;
-    public GameObject? Freecell;
-    public GameObject? Tripeaks;
 
     private static CanvasInfo? instance;
 
@@ -131,9 +127,12 @@ public class CanvasInfo : Behaviour
         {
             layout?.VerticalScreen();
         }
-        if (Solitaire != null && Solitaire.ActiveSelf)
+        foreach (var game in GameCatalog.All)
         {
-            NewGamePage.Instance?.DeviceChangeOnOnOrientationChange();
+            if (game.Page is { GameObject.ActiveSelf: true } page)
+            {
+                page.DeviceChangeOnOnOrientationChange();
+            }
         }
         WinPanel.Instance?.DeviceChangeOnOnOrientationChange();
         UIManager.SendMessageToUI(Config.UITag.UnLock, [3]);

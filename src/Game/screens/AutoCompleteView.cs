@@ -3,7 +3,7 @@ using Solitaire.Engine;
 
 namespace Solitaire.Game;
 
-/// <summary>The auto-complete offer, shown by the Klondike page when only collecting is left.</summary>
+/// <summary>The auto-complete offer, shown by a game page when only collecting is left.</summary>
 public class AutoCompleteView : ToggledPanelView
 {
     public static AutoCompleteView Create(RectTransform parent)
@@ -27,18 +27,12 @@ public class AutoCompleteView : ToggledPanelView
     public void ClickAutoComplete()
     {
         Panel.SetActive(false);
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            NewGamePage.Instance?.OnBgDoubleClickByUser();
-        }
+        GameCatalog.CurrentPage?.OnBgDoubleClickByUser();
     }
 
     public void ClickCancel()
     {
         Panel.SetActive(false);
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            NewGamePage.Instance?.AutoCompleteAction(true);
-        }
+        GameCatalog.CurrentPage?.AutoCompleteAction(true);
     }
 }

@@ -44,11 +44,11 @@ public class GameMainView : UIBase
             return;
         }
         GameHelper.startFromDaily = false;
-        if (index == 0)
+        if (GameCatalog.Get((CommonSetting.Mode)index) is { } game)
         {
-            CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+            CommonSetting.Instance.GameMode = game.Mode;
             closeMain();
-            ScreenFlow.Send(Config.UITag.GameMode, 1);
+            ScreenFlow.Send(Config.UITag.GameMode, game.OpenCode);
         }
         ScreenFlow.Tap();
     }

@@ -69,16 +69,9 @@ public class GameMenuView : UIBase
         }
         Tweens.DelayedCall(0.2f, () =>
         {
-            var code = CommonSetting.Instance.GameMode switch
+            if (GameCatalog.Current is { } game)
             {
-                CommonSetting.Mode.Solitaire => 2,
-                CommonSetting.Mode.Spider => 4,
-                CommonSetting.Mode.Freecell => 6,
-                _ => 0,
-            };
-            if (code != 0)
-            {
-                ScreenFlow.Send(Config.UITag.GameMode, code);
+                ScreenFlow.Send(Config.UITag.GameMode, game.CloseCode);
             }
             ScreenFlow.Send(Config.UITag.Main, 1);
             ScreenFlow.Send(Config.UITag.Win, 2);

@@ -18,7 +18,7 @@ public class GameModeView : UIBase
     public bool lastWinnableSP;
     public int gameIndex;
 
-    public GameObject? solitairePage;
+    /// <summary>The in-game bar, shown with every game page.</summary>
     public GameObject? SolitaireGameView;
 
     public CanvasGroup sheet = null!;
@@ -69,7 +69,7 @@ public class GameModeView : UIBase
 
     protected override void Update()
     {
-        if (solitairePage != null && solitairePage.ActiveSelf && IsSheetOpen)
+        if (GameCatalog.CurrentPage is { GameObject.ActiveSelf: true } && IsSheetOpen)
         {
             arrow.SetActive(_scroll.VerticalNormalized > 0.02f);
         }
@@ -77,14 +77,9 @@ public class GameModeView : UIBase
 
     public override void OnMessage(object[] param)
     {
-        switch (ScreenFlow.Code(param))
+        var code = ScreenFlow.Code(param);
+        switch (code)
         {
-            case 1:
-                OpenSolitaire();
-                break;
-            case 2:
-                ClosePage();
-                break;
             case 7:
                 OpenGameSetting();
                 break;
@@ -100,6 +95,19 @@ public class GameModeView : UIBase
                 break;
             case 12:
                 GoHome();
+                break;
+            default:
+                if (GameCatalog.ByHostCode(code) is { } game)
+                {
+                    if (code == game.OpenCode)
+                    {
+                        OpenPage(game);
+                    }
+                    else
+                    {
+                        ClosePage();
+                    }
+                }
                 break;
         }
     }
@@ -176,7 +184,10 @@ public class GameModeView : UIBase
         ScreenFlow.Tap();
         CommonSetting.Instance.LeftHand = !CommonSetting.Instance.LeftHand;
         Refresh();
-        NewGamePage.Instance?.RefreshLeftHand();
+        foreach (var game in GameCatalog.All)
+        {
+            game.Page?.RefreshLeftHand();
+        }
         GameView.Instance?.RefreshLeftHand();
     }
 
@@ -201,40 +212,20 @@ public class GameModeView : UIBase
     /// <summary>Starts the deal of <see cref="gameIndex"/>; the continuation of the interstitial.</summary>
     public void CalledBack()
     {
-        if (gameIndex == 0)
+        if (gameIndex is >= 0 and <= 3)
         {
-            var data = GameData.Instance;
-            if (data.scoreMode == 3 && data.WinningDeal)
+            if (GameCatalog.Get((CommonSetting.Mode)gameIndex)?.Page is not { } page)
             {
-                ScreenFlow.Send(Config.UITag.Waring, 9);
+                Log.Warning("Game kind " + gameIndex + " is not available yet");
                 return;
             }
-            data.IsContinue = false;
-            data.StartGameDrawStatue = data.cardMode;
-            data.UpLoadDraw3 = data.cardMode == 3;
-            data.ChangeDrawMode = false;
-            data.DailyChallenge = false;
-            GameEventManager.CheckOnGameLose(data.state);
-            var page = NewGamePage.Instance;
-            if (data.WinningDeal)
+            if (!page.StartDeal(DealStart.New, true))
             {
-                page?.StartWinDealGame(true);
+                return;
             }
-            else
-            {
-                page?.ClearReplayStatus();
-                data.Intial();
-                page?.StartGame(true);
-            }
-            Hide(0);
-            XTrack.param.Clear();
-            XTrack.param["draw"] = data.cardMode.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            XTrack.Send(XTrack.KLONDIKE_START);
-        }
-        else if (gameIndex is >= 1 and <= 3)
-        {
-            Log.Warning("Game kind " + gameIndex + " is not available yet");
-            return;
+            ForgetOptions();
+            Hide(gameIndex);
+            page.TrackDealStart();
         }
         GameView.Instance?.RefreshLevel();
         PlayerData.Instance.startGameTimes += 1;
@@ -267,6 +258,7 @@ public class GameModeView : UIBase
         var unchanged = data.cardMode == lastCardMode && data.scoreMode == lastScoreMode && data.WinningDeal == lastWinnable;
         if (unchanged)
         {
+            ForgetOptions();
             Hide(0);
             if (closePanel)
             {
@@ -314,7 +306,7 @@ public class GameModeView : UIBase
 
     public void UpdateSolitairePanel(bool anima)
     {
-        NewGamePage.Instance?.DeviceChangeOnOnOrientationChange();
+        GameCatalog.Get(CommonSetting.Mode.Solitaire)?.Page?.DeviceChangeOnOnOrientationChange();
         var data = GameData.Instance;
         draw1Togle.Color = data.cardMode == 1 ? Color.White : Color.Clear;
         draw2Togle.Color = data.cardMode == 1 ? Color.Clear : Color.White;
@@ -402,12 +394,15 @@ public class GameModeView : UIBase
         coin.TweenScale(1f, 0.2f);
     }
 
-    private void OpenSolitaire()
+    private void OpenPage(GameEntry game)
     {
-        solitairePage?.SetActive(true);
+        game.Page?.GameObject.SetActive(true);
         SolitaireGameView?.SetActive(true);
-        UpdateSolitairePanel(false);
-        var data = GameData.Instance;
+        if (game.Mode == CommonSetting.Mode.Solitaire)
+        {
+            UpdateSolitairePanel(false);
+        }
+        var data = game.Record();
         if (data.state is GameState.Playing or GameState.Pause)
         {
             // The page shows the game it holds; it restored the saved table when it first started.
@@ -424,8 +419,19 @@ public class GameModeView : UIBase
     {
         ScreenFlow.Send(Config.UITag.Main, 1);
         SolitaireGameView?.SetActive(false);
-        solitairePage?.SetActive(false);
+        foreach (var game in GameCatalog.All)
+        {
+            game.Page?.GameObject.SetActive(false);
+        }
         GameHelper.startFromGame = false;
+    }
+
+    // Nothing is left to revert once the sheet closed on the options it opened with or a deal started with the new ones.
+    private void ForgetOptions()
+    {
+        lastCardMode = -1;
+        lastScoreMode = -1;
+        lastCardModeSP = -1;
     }
 
     private void BeginDeal()

@@ -35,6 +35,7 @@ public static class GameScene
         var canvasInfo = services.AddComponent<CanvasInfo>();
         services.AddComponent<ThemeManager>();
         ConnectKlondike();
+        GameCatalog.Add(KlondikeGame.Entry);
 
         var pageObject = new GameObject("NewGamePage", root);
         var page = pageObject.AddComponent<NewGamePage>();
@@ -46,9 +47,7 @@ public static class GameScene
         var home = HomeScreen.Build(root);
         AutoCompleteView.Create(root);
         var host = GameModeView.Create(root);
-        host.solitairePage = pageObject;
         host.SolitaireGameView = bar.GameObject;
-        canvasInfo.Solitaire = pageObject;
         var settings = GameSettingView.Create(root);
         GameRulesView.Create(root);
         GameTutorialView.Create(root);

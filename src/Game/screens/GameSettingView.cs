@@ -88,11 +88,10 @@ public class GameSettingView : UIBase
         ScreenFlow.Tap();
         CommonSetting.Instance.LeftHand = !CommonSetting.Instance.LeftHand;
         Redraw();
-        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire || NewGamePage.Instance == null)
+        foreach (var game in GameCatalog.All)
         {
-            return;
+            game.Page?.RefreshLeftHand();
         }
-        NewGamePage.Instance.RefreshLeftHand();
         GameView.Instance?.RefreshLeftHand();
     }
 

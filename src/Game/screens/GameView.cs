@@ -14,6 +14,9 @@ public class GameView : Behaviour
 {
     public const int BonusCoins = 50;
 
+    // The host's close code of the page when the game in play is not in the catalogue.
+    private const int KlondikeCloseCode = 2;
+
     public RectTransform BottomUI = null!;
     public RectTransform TopUI = null!;
     public CanvasGroup topGroup = null!;
@@ -49,7 +52,7 @@ public class GameView : Behaviour
     public Vector3 rightScale = new(1, 1, 1);
     public bool menuShown = true;
 
-    private NewGamePage? _page;
+    private IGamePage? _page;
     private Sprite? _spriteWin;
     private Sprite? _spriteRandom;
     private Sprite? _spriteVegas;
@@ -86,6 +89,10 @@ public class GameView : Behaviour
 
     protected override void OnEnable()
     {
+        if (GameCatalog.CurrentPage is { } page)
+        {
+            Bind(page);
+        }
         RefreshLeftHand();
         RefreshLevel();
         RefreshText();
@@ -97,11 +104,23 @@ public class GameView : Behaviour
     /// Takes the page's score, clock and move texts into the top strip and its undo button's state into the bar's
     /// own undo button, so the page keeps writing them and the bar shows them.
     /// </summary>
-    public void Bind(NewGamePage page)
+    public void Bind(IGamePage page)
     {
-        _page = page;
-        foreach (var (text, own) in new[] { (page.scoreValueNumber, scoreText), (page.clockValueNumber, timeText), (page.stepCountsNumber, moveText) })
+        if (_page == page)
         {
+            return;
+        }
+        if (_page != null)
+        {
+            foreach (var text in new[] { _page.ScoreText, _page.ClockText, _page.MovesText })
+            {
+                text.GameObject.SetActive(false);
+            }
+        }
+        _page = page;
+        foreach (var (text, own) in new[] { (page.ScoreText, scoreText), (page.ClockText, timeText), (page.MovesText, moveText) })
+        {
+            text.GameObject.SetActive(true);
             text.Transform.SetParent(TopUI, false);
             text.Transform.Anchor(0.5f, 0.5f);
             text.Transform.AnchoredPosition = own.Transform.AnchoredPosition;
@@ -109,19 +128,22 @@ public class GameView : Behaviour
             text.FontSize = 30;
             text.Bold = true;
             text.Color = Color.White;
-            GameObject.Destroy(own.GameObject);
+            if (own != text)
+            {
+                GameObject.Destroy(own.GameObject);
+            }
         }
-        scoreText = page.scoreValueNumber;
-        timeText = page.clockValueNumber;
-        moveText = page.stepCountsNumber;
-        page.btnPopStep.GameObject.SetActive(false);
+        scoreText = page.ScoreText;
+        timeText = page.ClockText;
+        moveText = page.MovesText;
+        page.UndoButton.GameObject.SetActive(false);
     }
 
     protected override void Update()
     {
         if (_page != null)
         {
-            UndoBtn.Interactable = _page.btnPopStep.Interactable;
+            UndoBtn.Interactable = _page.UndoButton.Interactable;
             UndoBtn.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Color = UndoBtn.Interactable ? Color.White : new Color(1, 1, 1, 0.35f);
         }
     }
@@ -133,8 +155,7 @@ public class GameView : Behaviour
         StopNewAnimation();
     }
 
-    private static bool Collecting => CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire
-        && NewGamePage.Instance is { tagForCheckCollection: true };
+    private static bool Collecting => GameCatalog.CurrentPage is { IsCollecting: true };
 
     public void ClickHint()
     {
@@ -143,10 +164,7 @@ public class GameView : Behaviour
             return;
         }
         ScreenFlow.Tap();
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            NewGamePage.Instance?.OnHintRelease();
-        }
+        GameCatalog.CurrentPage?.OnHintRelease();
     }
 
     public void ClickUndo()
@@ -156,10 +174,7 @@ public class GameView : Behaviour
             return;
         }
         ScreenFlow.Tap();
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            NewGamePage.Instance?.OnPopStepRelease();
-        }
+        GameCatalog.CurrentPage?.OnPopStepRelease();
     }
 
     public void ClickReplay()
@@ -169,14 +184,12 @@ public class GameView : Behaviour
             return;
         }
         ScreenFlow.Tap();
-        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
+        if (GameCatalog.CurrentPage is not { } page)
         {
             return;
         }
-        NewGamePanel.Instance?.OnClick(2);
-        XTrack.param.Clear();
-        XTrack.param["draw"] = GameData.Instance.cardMode.ToString(CultureInfo.InvariantCulture);
-        XTrack.Send(XTrack.KLONDIKE_START);
+        NewGamePanel.Instance?.OnClickFor(CommonSetting.Instance.GameMode, 2);
+        page.TrackDealStart();
         StopNewAnimation();
     }
 
@@ -214,14 +227,7 @@ public class GameView : Behaviour
     public void ClickBack()
     {
         ScreenFlow.Tap();
-        var code = CommonSetting.Instance.GameMode switch
-        {
-            CommonSetting.Mode.Spider => 4,
-            CommonSetting.Mode.Freecell => 6,
-            CommonSetting.Mode.Tripeaks => 14,
-            _ => 2,
-        };
-        ScreenFlow.Send(Config.UITag.GameMode, code);
+        ScreenFlow.Send(Config.UITag.GameMode, GameCatalog.Current?.CloseCode ?? KlondikeCloseCode);
         ScreenFlow.Send(Config.UITag.Win, 2);
         ScreenFlow.Send(Config.UITag.Main, 1);
     }
@@ -358,9 +364,9 @@ public class GameView : Behaviour
     /// <summary>Refreshes score, moves and the undo button from the page in play.</summary>
     public void RefreshText()
     {
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire && NewGamePage.Instance is { } page)
+        if (GameCatalog.Current is { Page: { } page } game)
         {
-            if (GameData.Instance.state == GameState.LevelClear)
+            if (game.Record().state == GameState.LevelClear)
             {
                 page.ClearGame();
             }

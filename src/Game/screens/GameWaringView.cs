@@ -255,13 +255,7 @@ public class GameWaringView : UIBase
     private static void SendOptionChange(string answer)
     {
         XTrack.param.Clear();
-        var word = CommonSetting.Instance.GameMode switch
-        {
-            CommonSetting.Mode.Solitaire => "klondike",
-            CommonSetting.Mode.Spider => "spider",
-            CommonSetting.Mode.Freecell => "freecell",
-            _ => null,
-        };
+        var word = GameCatalog.Current?.TabWord;
         if (word != null)
         {
             XTrack.param[word] = answer;

@@ -46,12 +46,14 @@ public class NewGamePanel : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    /// <summary>Klondike: 0 and 4 hide, 1 a new deal with the default options, 2 the same deal again, 3 a winnable deal.</summary>
-    public void OnClick(int index)
+    /// <summary>Klondike: 0 and 4 hide, 1 a new deal with the options of the record, 2 the same deal again, 3 a winnable deal.</summary>
+    public void OnClick(int index) => OnClickFor(CommonSetting.Mode.Solitaire, index);
+
+    /// <summary>The router of game <paramref name="mode"/>, which becomes the game in play whatever the index.</summary>
+    public void OnClickFor(CommonSetting.Mode mode, int index)
     {
-        CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
-        var data = GameData.Instance;
-        var page = NewGamePage.Instance;
+        CommonSetting.Instance.GameMode = mode;
+        var page = GameCatalog.Get(mode)?.Page;
         switch (index)
         {
             case 0:
@@ -60,30 +62,14 @@ public class NewGamePanel : Behaviour
                 break;
             case 1:
                 Hide();
-                data.IsContinue = false;
-                page?.ClearReplayStatus();
-                data.scoreMode = CommonSetting.Instance.ScoreMode;
-                data.cardMode = CommonSetting.Instance.Draw3 ? 3 : 1;
-                data.StartGameDrawStatue = data.cardMode;
-                data.UpLoadDraw3 = data.cardMode == 3;
-                data.ChangeDrawMode = false;
-                data.DailyChallenge = false;
-                GameEventManager.CheckOnGameLose(data.state);
-                data.Intial();
-                page?.StartGame(true);
+                page?.StartDeal(DealStart.Random, true);
                 break;
             case 2:
                 Hide();
-                data.UpLoadDraw3 = data.cardMode == 3;
-                data.StartGameDrawStatue = data.cardMode;
-                GameEventManager.CheckOnGameLose(data.state);
-                data.Intial();
-                data.IsRestart = true;
-                page?.StartGame(true);
+                page?.StartDeal(DealStart.Replay, true);
                 break;
             case 3:
-                GameEventManager.CheckOnGameLose(data.state);
-                page?.StartWinDealGame(true);
+                page?.StartDeal(DealStart.Winnable, true);
                 Hide();
                 break;
         }

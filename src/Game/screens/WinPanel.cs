@@ -216,16 +216,16 @@ public class WinPanel : UIBase
 
     public void AfterAdOk()
     {
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
+        if (GameCatalog.CurrentPage is { } page)
         {
-            NewGamePage.Instance?.ClearGame();
+            page.ClearGame();
             Hide();
         }
     }
 
-    public void AfterAdNewGame() => NewKlondikeDeal(false);
+    public void AfterAdNewGame() => NewDeal(false);
 
-    public void StartNewGame() => NewKlondikeDeal(true);
+    public void StartNewGame() => NewDeal(true);
 
     public void DeviceChangeOnOnOrientationChange()
     {
@@ -261,29 +261,15 @@ public class WinPanel : UIBase
         SetButtonsY(OfferY);
     }
 
-    private void NewKlondikeDeal(bool showAd)
+    // A new deal with the options kept in the game's record.
+    private void NewDeal(bool showAd)
     {
-        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire || NewGamePage.Instance is not { } page)
+        if (GameCatalog.CurrentPage is not { } page)
         {
             return;
         }
-        var data = GameData.Instance;
         page.ClearGame();
-        page.ClearReplayStatus();
-        data.IsContinue = false;
-        if (data.WinningDeal)
-        {
-            page.StartWinDealGame(showAd);
-        }
-        else
-        {
-            data.scoreMode = CommonSetting.Instance.ScoreMode;
-            data.cardMode = CommonSetting.Instance.Draw3 ? 3 : 1;
-            data.UpLoadDraw3 = data.cardMode == 3;
-            data.ChangeDrawMode = false;
-            data.Intial();
-            page.StartGame(showAd);
-        }
+        page.StartDeal(DealStart.New, showAd);
         Hide();
     }
 
@@ -302,8 +288,8 @@ public class WinPanel : UIBase
         {
             DailyComplete?.Invoke(0);
         }
-        SendTrace(WinTrace.Message("|Klondike|", data.steps, data.score, data.playTotalTime));
-        if (NewGamePage.Instance is { } page)
+        SendTrace(WinTrace.Message(KlondikeGame.Entry.TraceWord, data.steps, data.score, data.playTotalTime));
+        if (GameCatalog.CurrentPage is { } page)
         {
             foreach (var child in page.AnimationTransform.Children.ToArray())
             {
@@ -436,14 +422,14 @@ public class WinPanel : UIBase
                 yield return Segment((player.Exps - _barValue) / 40f);
             }
         }
-        if (!GameData.Instance.DailyChallenge)
+        if (!GameCatalog.All.Any(g => g.Record().DailyChallenge))
         {
             yield break;
         }
         yield return new WaitForSeconds(2f);
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire && GameData.Instance.DailyChallenge)
+        if (GameCatalog.Current is { } game && game.Record().DailyChallenge)
         {
-            ScreenFlow.Send(Config.UITag.GameMode, 2);
+            ScreenFlow.Send(Config.UITag.GameMode, game.CloseCode);
             ScreenFlow.Send(Config.UITag.Main, 1);
             SliderControl.Instance?.OnButtonClick(3);
             Hide();
@@ -451,7 +437,7 @@ public class WinPanel : UIBase
             {
                 StartRoutine(DailyStarsAnimation());
             }
-            GameData.Instance.DailyChallenge = false;
+            game.Record().DailyChallenge = false;
         }
     }
 

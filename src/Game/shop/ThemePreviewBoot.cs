@@ -16,11 +16,11 @@ public class ThemePreviewBoot : Behaviour
         {
             ApplyNames(setting, string.IsNullOrWhiteSpace(setting.defaultConfig) ? CommonSetting.BuiltInThemeConfig : setting.defaultConfig!);
         }
-        if (NewGamePage.Instance is { } page)
+        foreach (var game in GameCatalog.All)
         {
-            page.RefreshCardFace();
-            page.RefreshCardBack();
-            page.RefreshBackground();
+            game.Page?.RefreshCardFace();
+            game.Page?.RefreshCardBack();
+            game.Page?.RefreshBackground();
         }
         ScreenFlow.Send(Config.UITag.Splash, 2);
     }

@@ -152,11 +152,11 @@ public class ThemeView : UIBase
             tableBG.Sprite = new Sprite(table);
         }
         ScreenFlow.Send(Config.UITag.Splash, 2);
-        if (NewGamePage.Instance is { } page)
+        foreach (var game in GameCatalog.All)
         {
-            page.RefreshCardFace();
-            page.RefreshCardBack();
-            page.RefreshBackground();
+            game.Page?.RefreshCardFace();
+            game.Page?.RefreshCardBack();
+            game.Page?.RefreshBackground();
         }
     }
 

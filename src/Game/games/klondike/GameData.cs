@@ -7,7 +7,7 @@ namespace Solitaire.Game;
 /// The Klondike record: the game in progress (table, undo list, deal order, state, moves, score, clock), the Klondike
 /// options and the flags of the deal sources. Stored under "GameData"; its three lists are flattened to text on save.
 /// </summary>
-public class GameData
+public class GameData : IGameRecord
 {
     /// <summary>Piles in the table text: stock, waste, seven columns, four foundations.</summary>
     public const int PileCount = 13;

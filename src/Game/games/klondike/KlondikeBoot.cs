@@ -16,31 +16,24 @@ public sealed class KlondikeBoot : Behaviour
     public static NewGamePage Build(RectTransform? parent = null)
     {
         CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+        GameCatalog.Add(KlondikeGame.Entry);
         var go = new GameObject("NewGamePage", parent);
         var page = go.AddComponent<NewGamePage>();
         go.AddComponent<KlondikeBoot>().page = page;
         return page;
     }
 
-    /// <summary>A new deal with the options of the record: winnable when that option is on, else random.</summary>
+    /// <summary>A new deal with the options of the record: winnable when that option is on (never with Vegas), else random.</summary>
     public static void NewDeal(NewGamePage page)
     {
         var data = GameData.Instance;
-        data.IsContinue = false;
         data.IsRestart = false;
-        data.DailyChallenge = false;
-        data.UpLoadDraw3 = data.cardMode == 3;
-        data.ChangeDrawMode = false;
-        data.StartGameDrawStatue = data.cardMode;
-        if (data.WinningDeal && data.scoreMode != 3)
+        if (data.scoreMode == 3)
         {
-            page.StartWinDealGame(false);
-            return;
+            data.WinningDeal = false;
         }
-        data.Intial();
-        data.WinningDeal = false;
         page.WinningDeal = false;
-        page.StartGame(false);
+        page.StartDeal(DealStart.New, false);
     }
 
     protected override void Update()

@@ -122,6 +122,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
         BuildTable();
         GamePages<ICardTable>.Register(CommonSetting.Mode.Solitaire, this);
+        GamePages<IGamePage>.Register(CommonSetting.Mode.Solitaire, this);
     }
 
     protected override void OnEnable()
@@ -139,6 +140,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     protected override void OnDestroy()
     {
         GamePages<ICardTable>.Unregister(CommonSetting.Mode.Solitaire, this);
+        GamePages<IGamePage>.Unregister(CommonSetting.Mode.Solitaire, this);
         if (Instance == this)
         {
             Instance = null;

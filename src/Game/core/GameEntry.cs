@@ -1,0 +1,34 @@
+namespace Solitaire.Game;
+
+/// <summary>
+/// One game of the collection as the screens see it: its record, its page and celebration page (once created), the
+/// words it is known by in analytics and the win trace, and the host's codes that open and close its page.
+/// </summary>
+public sealed class GameEntry
+{
+    public required CommonSetting.Mode Mode { get; init; }
+
+    /// <summary>The game's record (loaded on first access).</summary>
+    public required Func<IGameRecord> Record { get; init; }
+
+    /// <summary>The name the record is stored under ("GameData"); <see cref="GameRoot.DataSave"/> selects it by this name.</summary>
+    public required string RecordKey { get; init; }
+
+    /// <summary>Key of the game in the option-change event ("klondike").</summary>
+    public required string TabWord { get; init; }
+
+    /// <summary>Game word of the win trace ("|Klondike|").</summary>
+    public required string TraceWord { get; init; }
+
+    /// <summary>Command code of the game host that opens the page.</summary>
+    public required int OpenCode { get; init; }
+
+    /// <summary>Command code of the game host that closes the page.</summary>
+    public required int CloseCode { get; init; }
+
+    /// <summary>The page, or null while none is created.</summary>
+    public IGamePage? Page => GamePages<IGamePage>.Get(Mode);
+
+    /// <summary>The page as a celebration sees it, or null while none is registered.</summary>
+    public ICelebrationPage? CelebrationPage => GamePages<ICelebrationPage>.Get(Mode);
+}

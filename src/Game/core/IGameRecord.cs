@@ -1,0 +1,14 @@
+namespace Solitaire.Game;
+
+/// <summary>What the screens read of a game's record: the state of the game in progress and its daily and resume flags.</summary>
+public interface IGameRecord
+{
+    GameState state { get; }
+
+    bool DailyChallenge { get; set; }
+
+    bool IsContinue { get; set; }
+
+    /// <summary>Stores the record as it is now.</summary>
+    void SaveRecord();
+}

@@ -1,0 +1,16 @@
+namespace Solitaire.Game;
+
+/// <summary>Klondike's entry in the game catalogue.</summary>
+public static class KlondikeGame
+{
+    public static readonly GameEntry Entry = new()
+    {
+        Mode = CommonSetting.Mode.Solitaire,
+        Record = static () => GameData.Instance,
+        RecordKey = "GameData",
+        TabWord = "klondike",
+        TraceWord = "|Klondike|",
+        OpenCode = 1,
+        CloseCode = 2,
+    };
+}
