@@ -47,12 +47,16 @@ public sealed class PreferenceStore
     /// <summary>Number of keys held.</summary>
     public int Count => _values.Count;
 
+    /// <summary>Raised after <see cref="SetString"/> set a key, with that key.</summary>
+    public event Action<string>? ValueSet;
+
     /// <summary>Sets the value of a key (in memory until <see cref="Save"/>).</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         _values[key] = value;
+        ValueSet?.Invoke(key);
     }
 
     /// <summary>The value of a key, or <paramref name="defaultValue"/> when the key is absent.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solitaire.Engine;
 using Solitaire.Engine.Headless;
+using Solitaire.Engine.Storage;
 using Solitaire.Game.Tests.core;
 
 namespace Solitaire.Game.Tests.screens;
@@ -29,11 +30,11 @@ public sealed class ScreenSandbox : IDisposable
 
     public RecordSandbox Records { get; }
 
-    public Scene Scene { get; }
+    public Scene Scene { get; private set; }
 
-    public HeadlessDriver Driver { get; }
+    public HeadlessDriver Driver { get; private set; }
 
-    public GameScene.Parts Parts { get; }
+    public GameScene.Parts Parts { get; private set; }
 
     public List<string> Opened { get; }
 
@@ -46,6 +47,47 @@ public sealed class ScreenSandbox : IDisposable
     {
         Driver.Tap(GameObject.Find("Game0")!);
         Driver.Advance(3f);
+    }
+
+    /// <summary>
+    /// Closes the application through its quit path and starts it again on the same data folder: the records are
+    /// read back from the file, and a new scene is composed.
+    /// </summary>
+    public void Restart()
+    {
+        Scene.Quit();
+        RecordStore.Preferences = new PreferenceStore(Records.Prefs.FilePath);
+        PlayerData.Instance = PlayerData.Load();
+        CommonSetting.Instance = CommonSetting.Load();
+        GameData.Instance = GameData.Load();
+        GameHelper.viewStack.Clear();
+        Scene = new Scene(new Vector2(720, 1280));
+        Driver = new HeadlessDriver(Scene);
+        Parts = GameScene.Build(Scene);
+        Driver.Advance(1f);
+    }
+
+    /// <summary>Taps button <paramref name="button"/> ("Button0", "Button1") of the dialog hub's dialog <paramref name="dialog"/>.</summary>
+    public void TapDialogButton(string dialog, string button)
+    {
+        var panel = GameObject.Find(dialog)!.Transform;
+        Driver.Tap(Descendant(panel, button)!.GameObject);
+    }
+
+    private static RectTransform? Descendant(RectTransform t, string name)
+    {
+        foreach (var c in t.Children)
+        {
+            if (c.GameObject.Name == name)
+            {
+                return c;
+            }
+            if (Descendant(c, name) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     public void Dispose()

@@ -1,0 +1,83 @@
+using Solitaire.Engine;
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.screens;
+
+[Collection(GlobalStateCollection.Name)]
+public class PersistenceFlowTests
+{
+    [Fact]
+    public void Draw_three_and_Vegas_chosen_in_the_sheet_survive_closing_the_window()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        var host = s.Parts.Host;
+        s.Driver.Tap(s.Parts.Bar.menuBtn.GameObject);
+        s.Driver.Advance(0.5f);
+        s.Driver.Tap(host.draw2Togle.GameObject);
+        s.Driver.Tap(host.vegasTogle.GameObject);
+        s.Driver.PressKey(Key.Escape);
+        s.Driver.Advance(0.3f);
+        Assert.True(s.Parts.Dialogs.IsOpen(7));
+        s.TapDialogButton("NewMode", "Button1");
+        s.Driver.Advance(3f);
+        Assert.False(host.IsSheetOpen);
+        Assert.Equal((3, 3), (s.Data.cardMode, s.Data.scoreMode));
+
+        TapStock(s);
+        Assert.Equal(3, s.Parts.Page.OpenCardsList.Count);
+        var score = s.Data.score;
+
+        s.Restart();
+        s.OpenKlondike();
+        Assert.Equal((3, 3), (s.Data.cardMode, s.Data.scoreMode));
+        Assert.Equal(score, s.Data.score);
+        Assert.Equal(3, s.Parts.Page.OpenCardsList.Count);
+        Assert.Contains(LanguageService.Instance.GetFromFile("UINew", "Game.Draw3", "Game.Draw3"), s.Parts.Bar.detailInfo.Value);
+        TapStock(s);
+        Assert.Equal(6, s.Parts.Page.OpenCardsList.Count);
+
+        s.Driver.Tap(s.Parts.Bar.menuBtn.GameObject);
+        s.Driver.Advance(0.5f);
+        Assert.Equal(Color.White, host.draw2Togle.Color);
+        Assert.Equal(Color.White, host.vegasTogle.Color);
+    }
+
+    [Fact]
+    public void New_deals_from_the_panel_and_the_win_screen_keep_the_options_of_the_record()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        s.Data.cardMode = 3;
+        s.Data.scoreMode = 3;
+        NewGamePanel.Instance!.OnClick(1);
+        s.Driver.Advance(3f);
+        Assert.Equal((3, 3, 3), (s.Data.cardMode, s.Data.scoreMode, s.Data.StartGameDrawStatue));
+
+        s.Parts.Win.StartNewGame();
+        s.Driver.Advance(3f);
+        Assert.Equal((3, 3, 3), (s.Data.cardMode, s.Data.scoreMode, s.Data.StartGameDrawStatue));
+        Assert.Equal(-52, s.Data.score);
+    }
+
+    [Fact]
+    public void A_pause_stores_each_record_once_and_keeps_the_game_to_continue()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        TapStock(s);
+        var stored = new List<string>();
+        s.Records.Prefs.ValueSet += stored.Add;
+        s.Scene.SetPaused(true);
+        Assert.Equal(1, stored.Count(k => k == "GameData"));
+        Assert.Equal(1, stored.Count(k => k == "PlayerData"));
+        Assert.Equal(1, stored.Count(k => k == "CommonSetting"));
+        Assert.True(GameData.Load().IsContinue);
+    }
+
+    private static void TapStock(ScreenSandbox s)
+    {
+        s.Driver.Tap(s.Parts.Page.washedCardsList[^1].GameObject);
+        s.Driver.Advance(1f);
+    }
+}
