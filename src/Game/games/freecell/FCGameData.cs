@@ -1,0 +1,233 @@
+using System.Xml.Serialization;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The FreeCell record: the game in progress (state, moves, score, clock, deal number and order, the captured table,
+/// its free cells and undo list) and the quick-play option. Stored under "FCGameData"; its three lists are flattened
+/// to text on save: twelve card lists (columns 0 to 7, foundations 8 to 11) each followed by "&", undo texts joined
+/// by "|", the deal string. The free cells are kept in <see cref="TempPokerCardList"/>, each cell followed by "|".
+/// </summary>
+public class FCGameData
+{
+    /// <summary>Card lists in the table text: eight columns, four foundations.</summary>
+    public const int PileCount = FCRules.FirstCell;
+
+    private static FCGameData? _instance;
+
+    public bool IsContinue { get; set; }
+
+    public bool IsRestart { get; set; }
+
+    [XmlIgnore]
+    public List<PokerCardsForRestart> PokerCardsListForRestart { get; set; } = [];
+
+    public string? PokerCardsForRestartStringList;
+
+    public string? PokerCardOptionsStringList { get; set; }
+
+    [XmlIgnore]
+    public List<List<PokerCardOptions>> PokerCardOptionsLists { get; set; } = [];
+
+    public string? StepActionList { get; set; }
+
+    [XmlIgnore]
+    public List<FCStepAction> stepActions { get; set; } = [];
+
+    public string? TempPokerCardList { get; set; }
+
+    public GameState state { get; set; }
+
+    public int steps { get; set; }
+
+    public int score { get; set; }
+
+    public int playTotalTime { get; set; }
+
+    public bool WinningDeal { get; set; }
+
+    public bool NoPopAction { get; set; }
+
+    public int RandomNumber { get; set; }
+
+    public DateTime OpenDateTime { get; set; }
+
+    public int VideoAdPlayCount { get; set; }
+
+    public bool StartCalcTime { get; set; }
+
+    public bool DailyChallenge { get; set; }
+
+    public DateTime DailyDateTime { get; set; }
+
+    public bool isAuto { get; set; }
+
+    /// <summary>The table and undo texts were read back whole (false when any part failed to parse; both lists are then empty).</summary>
+    [XmlIgnore]
+    public bool TableReadable { get; set; } = true;
+
+    /// <summary>The single record, loaded on first access.</summary>
+    public static FCGameData Instance
+    {
+        get => _instance ??= Load();
+        set => _instance = value;
+    }
+
+    /// <summary>The record made when nothing could be loaded.</summary>
+    public static FCGameData Fresh()
+    {
+        var data = new FCGameData();
+        data.ModeInit();
+        data.Intial();
+        return data;
+    }
+
+    public static FCGameData Load() => RecordStore.Load<FCGameData>(Rebuild) ?? Fresh();
+
+    /// <summary>Flattens the lists of the single record into their texts and stores it (no flush).</summary>
+    public static void Save() => Instance.SaveRecord();
+
+    public void SaveRecord()
+    {
+        PokerCardOptionsStringList = string.Concat(PokerCardOptionsLists.Select(pile =>
+            RecordText.JoinList(pile, "|", c => c.ToString()) + "&"));
+        StepActionList = RecordText.JoinList(stepActions, "|", s => s.ToString());
+        PokerCardsForRestartStringList = DealOrder.Format(PokerCardsListForRestart);
+        RecordStore.Save(this);
+    }
+
+    /// <summary>Resets the members of one game.</summary>
+    public void Intial()
+    {
+        NoPopAction = true;
+        IsContinue = false;
+        IsRestart = false;
+        StartCalcTime = false;
+        state = GameState.LevelClear;
+        steps = 0;
+        score = 0;
+        playTotalTime = 0;
+    }
+
+    public void ModeInit()
+    {
+        DailyChallenge = false;
+        IsContinue = false;
+        isAuto = true;
+    }
+
+    public void LevelIntial()
+    {
+        steps = 0;
+        IsContinue = false;
+    }
+
+    /// <summary>The free-cell text: each cell's card record text (nothing for an empty cell) followed by "|".</summary>
+    public static string FormatCells(IReadOnlyList<PokerCardOptions?> cells) => string.Concat(cells.Select(c => c + "|"));
+
+    /// <summary>
+    /// The four free cells of <see cref="TempPokerCardList"/>, a cell by its place in the text; four empty cells when
+    /// the text was never written. Throws <see cref="FormatException"/> when a piece does not read or a fifth cell
+    /// holds a card.
+    /// </summary>
+    public PokerCardOptions?[] ReadCells()
+    {
+        var cells = new PokerCardOptions?[FCRules.CellCount];
+        if (string.IsNullOrEmpty(TempPokerCardList))
+        {
+            return cells;
+        }
+        var pieces = TempPokerCardList.Split('|');
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            if (pieces[i].Length == 0)
+            {
+                continue;
+            }
+            if (i >= FCRules.CellCount)
+            {
+                throw new FormatException($"free-cell text holds more than {FCRules.CellCount} cells");
+            }
+            cells[i] = PokerCardOptions.StringToPokerCard(pieces[i]);
+        }
+        return cells;
+    }
+
+    /// <summary>
+    /// True when the captured table can be resumed: table and undo texts read whole, and the columns, foundations and
+    /// free cells hold the 52 cards of the deck once each, every card naming the pile it is stored in.
+    /// </summary>
+    public bool HasResumableTable()
+    {
+        if (!TableReadable || PokerCardOptionsLists.Count < PileCount)
+        {
+            return false;
+        }
+        PokerCardOptions?[] cells;
+        try
+        {
+            cells = ReadCells();
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            return false;
+        }
+        var placed = PokerCardOptionsLists.Take(PileCount).SelectMany((pile, code) => pile.Select(card => (card, code)))
+            .Concat(cells.Select((card, i) => (card, code: FCRules.FirstCell + i)).Where(p => p.card is not null).Select(p => (p.card!, p.code)));
+        var seen = new bool[DealOrder.CardCount];
+        var total = 0;
+        foreach (var (card, code) in placed)
+        {
+            if (card.CardColumn != code || card.CardNumber is < 1 or > 13 || !Enum.IsDefined(card.CardSuit))
+            {
+                return false;
+            }
+            var index = (int)card.CardSuit * 13 + card.CardNumber - 1;
+            if (seen[index])
+            {
+                return false;
+            }
+            seen[index] = true;
+            total++;
+        }
+        return total == DealOrder.CardCount;
+    }
+
+    /// <summary>True when the stored deal order names the 52 cards once each, so it can be replayed.</summary>
+    public bool HasReplayableDeal() => DealOrder.IsFullDeck(PokerCardsListForRestart, out _);
+
+    private static void Rebuild(FCGameData data)
+    {
+        data.PokerCardOptionsLists = [];
+        data.stepActions = [];
+        data.PokerCardsListForRestart = [];
+        try
+        {
+            if (!string.IsNullOrEmpty(data.PokerCardOptionsStringList))
+            {
+                var pieces = data.PokerCardOptionsStringList.Split('&');
+                // Every list is followed by "&": the piece after the last one is no list.
+                var count = pieces[^1].Length == 0 ? pieces.Length - 1 : pieces.Length;
+                data.PokerCardOptionsLists = pieces.Take(count)
+                    .Select(p => p.Length == 0 ? [] : p.Split('|').Select(PokerCardOptions.StringToPokerCard).ToList())
+                    .ToList();
+            }
+            if (!string.IsNullOrEmpty(data.StepActionList))
+            {
+                data.stepActions = data.StepActionList.Split('|').Select(FCStepAction.StringToStepAction).ToList();
+            }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            // A half-read table would resume with cards missing: keep nothing of it.
+            data.PokerCardOptionsLists = [];
+            data.stepActions = [];
+            data.TableReadable = false;
+        }
+        if (!string.IsNullOrEmpty(data.PokerCardsForRestartStringList)
+            && DealOrder.TryParse(data.PokerCardsForRestartStringList, out var order, out _))
+        {
+            data.PokerCardsListForRestart = order;
+        }
+    }
+}
