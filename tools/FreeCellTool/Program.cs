@@ -1,0 +1,3 @@
+using Solitaire.Tools.FreeCellTool;
+
+return Cli.Run(args, Console.Out, Console.Error);
