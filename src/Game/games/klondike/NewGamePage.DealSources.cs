@@ -53,7 +53,7 @@ public sealed partial class NewGamePage
             yield break;
         }
         startWinDeal = true;
-        var reply = request.IsSuccess && request.StatusCode == 200 ? ServerJson.TryRead<WinDealWithSolution>(request.Text) : null;
+        var reply = request.IsSuccess && request.StatusCode == 200 ? ServerJson.TryReadComplete<WinDealWithSolution>(request.Text) : null;
         if (reply is null || !DealOrder.TryParse(reply.game, out _, out var why))
         {
             if (request.IsSuccess)

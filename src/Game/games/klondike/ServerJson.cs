@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 
 namespace Solitaire.Game;
@@ -27,5 +28,51 @@ public static class ServerJson
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// The record read from <paramref name="json"/> when every field of it is present with a value of its type (a
+    /// string for text, an integer in range for a number); null otherwise, so a partial reply is never half used.
+    /// </summary>
+    public static T? TryReadComplete<T>(string? json) where T : class
+    {
+        if (string.IsNullOrWhiteSpace(json))
+        {
+            return null;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+            foreach (var property in typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                if (!root.TryGetProperty(property.Name, out var value) || !HasType(value, property.PropertyType))
+                {
+                    return null;
+                }
+            }
+            return root.Deserialize<T>(Options);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static bool HasType(JsonElement value, Type type)
+    {
+        if (type == typeof(string))
+        {
+            return value.ValueKind == JsonValueKind.String;
+        }
+        if (type == typeof(int))
+        {
+            return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _);
+        }
+        return value.ValueKind is not (JsonValueKind.Null or JsonValueKind.Undefined);
     }
 }

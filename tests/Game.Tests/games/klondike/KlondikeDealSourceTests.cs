@@ -60,9 +60,15 @@ public sealed class KlondikeDealSourceTests : IDisposable
     [InlineData(404, "{}")]
     [InlineData(200, "not json")]
     [InlineData(200, "{\"name\":\"1.json\",\"game\":\"1|Spade_1|Spade\"}")]
+    [InlineData(200, "[1, 2]")]
+    [InlineData(200, "{\"name\":null,\"game\":\"@deal\",\"step\":1,\"time\":2,\"solution\":\"\"}")]
+    [InlineData(200, "{\"game\":\"@deal\",\"step\":1,\"time\":2,\"solution\":\"\"}")]
+    [InlineData(200, "{\"name\":\"7.json\",\"game\":\"@deal\",\"step\":\"1\",\"time\":2,\"solution\":\"\"}")]
+    [InlineData(200, "{\"name\":\"7.json\",\"game\":\"@deal\",\"step\":1,\"time\":2.5,\"solution\":\"\"}")]
+    [InlineData(200, "{\"name\":\"7.json\",\"game\":\"@deal\",\"step\":1,\"time\":2,\"solution\":null}")]
     public void FailedOrUnusableReplyGivesAPackedDealAtOnce(int status, string body)
     {
-        using var server = new DealServer(status, body);
+        using var server = new DealServer(status, body.Replace("@deal", Packed(1, 3)));
         UseServer(server.Host);
         k.Page.StartWinDealGame(false);
         var simulated = RunUntilDealt();
