@@ -35,12 +35,6 @@ public sealed class TimeManager : Behaviour
     /// <summary>The single instance; a second one destroys its own object.</summary>
     public static TimeManager? Init { get; private set; }
 
-    /// <summary>Reads the Klondike record's day marker; set by that record's owner. Unset: the marker step is skipped.</summary>
-    public static Func<DateTime>? ReadOpenDateTime { get; set; }
-
-    /// <summary>Writes the Klondike record's day marker.</summary>
-    public static Action<DateTime>? WriteOpenDateTime { get; set; }
-
     /// <summary>The network endpoint: the deployment's time host and "/time"; empty when no host is set.</summary>
     public static string ntpServer => Config.TimeUrl;
 
@@ -103,13 +97,10 @@ public sealed class TimeManager : Behaviour
         {
             UIManager.SendMessageToUI(Config.UITag.Waring, [23]);
         }
-        if (ReadOpenDateTime is null || WriteOpenDateTime is null)
+        var data = GameData.Instance;
+        if ((now - data.OpenDateTime).TotalDays >= 1.0)
         {
-            return false;
-        }
-        if ((now - ReadOpenDateTime()).TotalDays >= 1.0)
-        {
-            WriteOpenDateTime(now);
+            data.OpenDateTime = now;
             return true;
         }
         return false;

@@ -1,7 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using System.Numerics;
 using Solitaire.Engine;
 using Solitaire.Engine.Headless;
+using Solitaire.Game.Tests.support;
 
 namespace Solitaire.Game.Tests.core;
 
@@ -89,6 +92,41 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal([new DateTime(2023, 10, 1).Ticks], player.DayDailyInfoDic.Keys);
         Assert.Equal(["202212", "20231", "202311"], player.MonthDailyInfoDic.Keys.Order(StringComparer.Ordinal));
         Assert.Equal([23], waring.Codes);
+    }
+
+    [Fact]
+    public void ASyncOnResumeMovesTheDayMarkerSoTheStreakGoesOnAtTheNextStart()
+    {
+        var day1 = new DateTime(2026, 3, 10, 8, 0, 0);
+        var served = day1;
+        using var endpoint = new LocalServer(context => LocalServer.Reply(context.Response, 200,
+            Encoding.UTF8.GetBytes(((long)(served - DateTime.UnixEpoch).TotalSeconds).ToString(CultureInfo.InvariantCulture))));
+        var localNowBefore = GameRoot.LocalNow;
+        try
+        {
+            GameData.Instance = GameData.Fresh();
+            var now = day1;
+            GameRoot.LocalNow = () => now;
+            new GameObject("Root").AddComponent<GameRoot>();
+            var clock = StartClock(endpoint.Host);
+            StepUntilSynced(clock);
+            Assert.Equal(day1.Date, GameData.Instance.OpenDateTime);
+
+            scene.SetPaused(true);
+            now = served = day1.AddDays(1).AddHours(1);
+            scene.SetPaused(false);
+            StepUntilSynced(clock);
+            Assert.InRange(GameData.Instance.OpenDateTime, served, served.AddSeconds(10));
+
+            now = day1.AddDays(2).AddHours(4);
+            Assert.True(GameRoot.Instance!.IsNewDay());
+            Assert.Equal(2, PlayerData.Instance.LoginLineCount);
+            Assert.Equal(2, PlayerData.Instance.LoginTotalCount);
+        }
+        finally
+        {
+            GameRoot.LocalNow = localNowBefore;
+        }
     }
 
     [Fact]
