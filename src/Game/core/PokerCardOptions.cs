@@ -6,6 +6,8 @@ namespace Solitaire.Game;
 /// <summary>The saved form of one card on the table, written as the card record text.</summary>
 public sealed class PokerCardOptions
 {
+    private const string PositionFormat = "G7";
+
     public int Id { get; set; }
 
     public Suit CardSuit { get; set; }
@@ -18,13 +20,16 @@ public sealed class PokerCardOptions
 
     public bool Isback { get; set; }
 
-    /// <summary>"row_suit_rank_pile_back_x_y_z"; numbers in the invariant culture so a stored position never reads back as another number.</summary>
+    /// <summary>
+    /// "row_suit_rank_pile_back_x_y_z"; positions with at most seven significant digits, numbers in the invariant culture
+    /// so a stored position never reads back as another number.
+    /// </summary>
     public override string ToString()
     {
         var c = CultureInfo.InvariantCulture;
         return string.Format(c, "{0}_{1}_{2}_{3}_{4}_{5}_{6}_{7}",
             Id, (int)CardSuit, CardNumber, CardColumn, Isback ? "True" : "False",
-            CardPosition.X.ToString(c), CardPosition.Y.ToString(c), CardPosition.Z.ToString(c));
+            CardPosition.X.ToString(PositionFormat, c), CardPosition.Y.ToString(PositionFormat, c), CardPosition.Z.ToString(PositionFormat, c));
     }
 
     /// <summary>Parses a card record text; throws <see cref="FormatException"/> when it is not one.</summary>

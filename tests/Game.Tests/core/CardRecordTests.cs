@@ -9,6 +9,8 @@ public sealed class CardRecordTests
     [InlineData(0, Suit.Club, 1, -2, true, 0f, 0f, 0f, "0_2_1_-2_True_0_0_0")]
     [InlineData(3, Suit.Diamond, 13, 5, false, -120.5f, 310f, 0f, "3_3_13_5_False_-120.5_310_0")]
     [InlineData(1, Suit.Heart, 7, 0, false, 12.25f, -3.125f, 2f, "1_1_7_0_False_12.25_-3.125_2")]
+    [InlineData(0, Suit.Spade, 2, 3, false, 1f / 3, 123.45678f, -98765.4321f, "0_0_2_3_False_0.3333333_123.4568_-98765.43")]
+    [InlineData(0, Suit.Spade, 2, 3, false, 1e-8f, 12345678f, 0f, "0_0_2_3_False_1E-08_1.234568E+07_0")]
     public void Card_record_text_round_trips(int id, Suit suit, int rank, int pile, bool back, float x, float y, float z, string text)
     {
         var record = new PokerCardOptions { Id = id, CardSuit = suit, CardNumber = rank, CardColumn = pile, Isback = back, CardPosition = new Vector3(x, y, z) };
