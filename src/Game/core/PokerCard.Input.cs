@@ -20,6 +20,15 @@ public sealed partial class PokerCard
         OnCardSelectedAction?.Invoke(this);
     }
 
+    /// <summary>Whether a press on the face plays the put-down sound: not on a greyed FreeCell card.</summary>
+    public bool PlaysPressSound() => !IsGreyedFreeCellFace();
+
+    /// <summary>Whether a release of the face plays the pick-up sound: not in TriPeaks, not on a greyed FreeCell card.</summary>
+    public bool PlaysReleaseSound() => GameMode != CommonSetting.Mode.Tripeaks && !IsGreyedFreeCellFace();
+
+    private bool IsGreyedFreeCellFace() =>
+        GameMode == CommonSetting.Mode.Freecell && CardBgSprite != null && CardBgSprite.Color != Solitaire.Engine.Color.White;
+
     /// <summary>The face was released (reported by the drag component on every release).</summary>
     public void OnCardClick() => OnCardReleaseAction?.Invoke(this);
 

@@ -44,8 +44,7 @@ public static class PokerCardTemplate
         var press = face.AddComponent<Button_Press>();
         face.AddComponent<PokerCardDrag>();
         // The press lifts the face to 1.1; the release puts it back, or every touched card would stay enlarged.
-        // The pages play their own drop sounds.
-        face.AddComponent<Button_Release>().PlaysSound = static () => false;
+        var release = face.AddComponent<Button_Release>();
         var glow = new GameObject("effect", face.Transform).AddComponent<Image>();
         glow.Sprite = Assets.LoadSprite("Textures/HintLight")?.WithBorder(GlowBorder);
         glow.Type = ImageType.Sliced;
@@ -64,6 +63,9 @@ public static class PokerCardTemplate
         var card = root.AddComponent<PokerCard>();
         press.OnPointerDownEvent += card.OnSeclected;
         press.OnPointerDownEvent += card.OnClick;
+        // Method groups on the card, so every copy of the template asks its own card.
+        press.PlaysSound = card.PlaysPressSound;
+        release.PlaysSound = card.PlaysReleaseSound;
         backButton.OnClick += card.OnCardbackPressed;
         return root;
     }
