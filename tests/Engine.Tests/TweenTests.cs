@@ -24,6 +24,32 @@ public sealed class TweenTests
         Assert.Equal(expected, _value, 0.01f);
     }
 
+    [Theory]
+    [InlineData(Ease.OutBack, null, 11.0f)]
+    [InlineData(Ease.OutBack, 3f, 12.5f)]
+    [InlineData(Ease.InBack, 4f, -3.79f)]
+    public void BackEasing_SwingsAsFarAsItsOvershootSays(Ease ease, float? overshoot, float extreme)
+    {
+        // The deepest swing of a back curve with overshoot s is 4 s^3 / (27 (s + 1)^2) of the span.
+        var tween = ToTen();
+        if (overshoot is { } s)
+        {
+            tween.SetEase(ease, s);
+        }
+        else
+        {
+            tween.SetEase(ease);
+        }
+        var seen = new List<float>();
+        for (var i = 0; i < 100; i++)
+        {
+            Frames.Run(_scene, 0.01f, 0.01f);
+            seen.Add(_value);
+        }
+        Assert.Equal(extreme, ease == Ease.InBack ? seen.Min() : seen.Max(), 0.05f);
+        Assert.Equal(10f, _value, 0.01f);
+    }
+
     public static TheoryData<Ease> AllEases()
     {
         var data = new TheoryData<Ease>();

@@ -3,9 +3,14 @@ namespace Solitaire.Engine;
 /// <summary>Evaluates an <see cref="Ease"/> at t in 0..1; every curve maps 0 to 0 and 1 to 1.</summary>
 public static class Easing
 {
-    private const float Back = 1.70158f;
+    /// <summary>The overshoot of the back easings when none is given.</summary>
+    public const float DefaultOvershoot = 1.70158f;
 
-    public static float Evaluate(Ease ease, float t)
+    /// <summary>
+    /// The eased value at <paramref name="t"/>; <paramref name="overshoot"/> sets how far the back easings swing past
+    /// their ends (the other curves ignore it).
+    /// </summary>
+    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
     {
         if (t <= 0)
         {
@@ -39,9 +44,9 @@ public static class Easing
             Ease.InCirc => 1 - MathF.Sqrt(1 - t * t),
             Ease.OutCirc => MathF.Sqrt(1 - MathF.Pow(t - 1, 2)),
             Ease.InOutCirc => t < 0.5f ? (1 - MathF.Sqrt(1 - MathF.Pow(2 * t, 2))) / 2 : (MathF.Sqrt(1 - MathF.Pow(-2 * t + 2, 2)) + 1) / 2,
-            Ease.InBack => (Back + 1) * t * t * t - Back * t * t,
-            Ease.OutBack => 1 + (Back + 1) * MathF.Pow(t - 1, 3) + Back * MathF.Pow(t - 1, 2),
-            Ease.InOutBack => InOutBack(t),
+            Ease.InBack => (overshoot + 1) * t * t * t - overshoot * t * t,
+            Ease.OutBack => 1 + (overshoot + 1) * MathF.Pow(t - 1, 3) + overshoot * MathF.Pow(t - 1, 2),
+            Ease.InOutBack => InOutBack(t, overshoot),
             Ease.InElastic => -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * MathF.PI / 3)),
             Ease.OutElastic => MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,
             Ease.InOutElastic => InOutElastic(t),
@@ -52,9 +57,9 @@ public static class Easing
         };
     }
 
-    private static float InOutBack(float t)
+    private static float InOutBack(float t, float overshoot)
     {
-        const float c = Back * 1.525f;
+        var c = overshoot * 1.525f;
         return t < 0.5f
             ? MathF.Pow(2 * t, 2) * ((c + 1) * 2 * t - c) / 2
             : (MathF.Pow(2 * t - 2, 2) * ((c + 1) * (t * 2 - 2) + c) + 2) / 2;

@@ -50,9 +50,20 @@ public abstract class Tween
         Duration = MathF.Max(0, duration);
     }
 
+    /// <summary>How far the back easings swing past their ends.</summary>
+    public float Overshoot { get; private set; } = Easing.DefaultOvershoot;
+
     public Tween SetEase(Ease ease)
     {
         EaseType = ease;
+        return this;
+    }
+
+    /// <summary>Sets the easing with the overshoot of the back easings (ignored by the other curves).</summary>
+    public Tween SetEase(Ease ease, float overshoot)
+    {
+        EaseType = ease;
+        Overshoot = overshoot;
         return this;
     }
 
@@ -224,7 +235,7 @@ public abstract class Tween
     /// <summary>Applies the values at linear progress p in 0..1 (the easing is applied by the implementation).</summary>
     protected abstract void Apply(float progress);
 
-    protected float Eased(float p) => Easing.Evaluate(EaseType, p);
+    protected float Eased(float p) => Easing.Evaluate(EaseType, p, Overshoot);
 
     private void Finish()
     {

@@ -43,10 +43,10 @@ public class GameLoadingView : UIBase
         switch (ScreenFlow.Code(param))
         {
             case 1:
-                UIKit.OpenModal(mask, loadingPanel, 0.5f, 0.5f);
+                UIKit.OpenModal(mask, loadingPanel, 0.5f, 0.5f, overshoot: Easing.DefaultOvershoot);
                 break;
             case 2:
-                UIKit.CloseModal(mask, loadingPanel, 0.3f, 0.5f, 0.5f);
+                UIKit.CloseModal(mask, loadingPanel, 0.3f, 0.5f, 0.5f, overshoot: Easing.DefaultOvershoot);
                 break;
         }
     }

@@ -339,8 +339,15 @@ public static class UIKit
         return (view, content);
     }
 
+    /// <summary>How far the dialogs' panels swing past their size when they open.</summary>
+    public const float OpenOvershoot = 3f;
+
+    /// <summary>How far the dialogs' panels swing back before they shrink away.</summary>
+    public const float CloseOvershoot = 4f;
+
     /// <summary>Opening motion of a modal view: the mask fades in and the panel grows from 0.8 with an overshoot.</summary>
-    public static void OpenModal(CanvasGroup mask, RectTransform panel, float fade = 0.1f, float scale = 0.2f, Vector2? to = null)
+    public static void OpenModal(CanvasGroup mask, RectTransform panel, float fade = 0.1f, float scale = 0.2f, Vector2? to = null,
+        float overshoot = OpenOvershoot)
     {
         Tweens.Kill(mask);
         Tweens.Kill(panel);
@@ -349,7 +356,7 @@ public static class UIKit
         mask.TweenFade(1, fade).SetUpdate(true);
         var target = to ?? Vector2.One;
         panel.LocalScale = new Vector3(target.X * 0.8f, target.Y * 0.8f, 1);
-        panel.TweenScale(new Vector3(target.X, target.Y, 1), scale).SetEase(Ease.OutBack).SetUpdate(true);
+        panel.TweenScale(new Vector3(target.X, target.Y, 1), scale).SetEase(Ease.OutBack, overshoot).SetUpdate(true);
     }
 
     /// <summary>
@@ -357,7 +364,7 @@ public static class UIKit
     /// shrinks to 0.9; <paramref name="done"/> runs when the mask is gone. Touches pass through at once.
     /// </summary>
     public static void CloseModal(CanvasGroup mask, RectTransform panel, float delay = 0.15f, float fade = 0.1f, float scale = 0.2f,
-        Action? done = null)
+        Action? done = null, float overshoot = CloseOvershoot)
     {
         Tweens.Kill(mask);
         Tweens.Kill(panel);
@@ -367,6 +374,6 @@ public static class UIKit
             mask.GameObject.SetActive(false);
             done?.Invoke();
         });
-        panel.TweenScale(new Vector3(0.9f, 0.9f, 1), scale).SetEase(Ease.InBack).SetUpdate(true);
+        panel.TweenScale(new Vector3(0.9f, 0.9f, 1), scale).SetEase(Ease.InBack, overshoot).SetUpdate(true);
     }
 }

@@ -25,6 +25,34 @@ public class SettingsViewTests
     }
 
     [Fact]
+    public void The_panel_swings_past_its_size_as_it_opens_and_back_before_it_shrinks()
+    {
+        using var s = new ScreenSandbox();
+        s.Driver.Advance(0.5f);
+        var panel = s.Parts.Settings.settingPanel;
+        float Widest(float seconds)
+        {
+            var widest = 0f;
+            for (var t = 0f; t < seconds; t += 1f / 90)
+            {
+                s.Driver.Step();
+                widest = Math.Max(widest, panel.LocalScale.X);
+            }
+            return widest;
+        }
+
+        ScreenSandbox.Send(Config.UITag.Setting, 1);
+        var opening = Widest(0.4f);
+        var size = panel.LocalScale.X;
+        ScreenSandbox.Send(Config.UITag.Setting, 2);
+        var closing = Widest(0.3f);
+
+        // Overshoot 3 carries the 0.8-to-1 growth a quarter past its end; overshoot 4 pulls back 38 % of the shrink.
+        Assert.InRange(opening / size, 1.04f, 1.06f);
+        Assert.InRange(closing / size, 1.03f, 1.045f);
+    }
+
+    [Fact]
     public void Test_switch_flips_only_once_both_buttons_pass_the_threshold()
     {
         using var s = new ScreenSandbox();
