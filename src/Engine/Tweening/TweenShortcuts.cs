@@ -32,6 +32,27 @@ public static class TweenShortcuts
     public static Tween TweenScaleY(this RectTransform t, float y, float duration) =>
         Tweens.To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, y, duration, t);
 
+    /// <summary>
+    /// Punches the scale by <paramref name="punch"/> and lets it swing back to where it was when the tween started:
+    /// <paramref name="vibrato"/> half swings that die out over the duration, each swing past the rest scale reaching
+    /// <paramref name="elasticity"/> of the punch side's size (0 never swings past, 1 swings as far).
+    /// </summary>
+    public static Tween TweenPunchScale(this RectTransform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        var rest = t.LocalScale;
+        return Tweens.To(() =>
+        {
+            rest = t.LocalScale;
+            return 0f;
+        }, p => t.LocalScale = rest + punch * PunchOffset(p, vibrato, elasticity), 1f, duration, t).SetEase(Ease.Linear);
+    }
+
+    private static float PunchOffset(float p, int vibrato, float elasticity)
+    {
+        var swing = MathF.Sin(p * vibrato * MathF.PI);
+        return (swing < 0 ? swing * elasticity : swing) * (1 - p);
+    }
+
     /// <summary>Turns to the given euler angles (degrees; z turns the drawing).</summary>
     public static Tween TweenRotate(this RectTransform t, Vector3 to, float duration) =>
         Tweens.To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, to, duration, t);

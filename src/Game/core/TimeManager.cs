@@ -298,13 +298,7 @@ public sealed class TimeManager : Behaviour
     private void StartPulse(RectTransform target)
     {
         _bonusBaseScale = target.LocalScale;
-        var punch = new Vector3(0.15f, 0.15f, 0.15f);
-        var progress = 0f;
-        var pulse = Tweens.To(() => progress, p =>
-        {
-            progress = p;
-            target.LocalScale = _bonusBaseScale + punch * Punch(p, 10);
-        }, 1f, 0.7f, target).SetEase(Ease.Linear);
+        var pulse = target.TweenPunchScale(new Vector3(0.15f, 0.15f, 0.15f), 0.7f, 10, 1f);
         seq = Tweens.Sequence();
         seq.Append(pulse).AppendInterval(5f);
         seq.SetLoops(-1);
@@ -324,9 +318,6 @@ public sealed class TimeManager : Behaviour
             BonusBtn.Transform.LocalScale = _bonusBaseScale;
         }
     }
-
-    // A damped swing around the rest scale that ends at rest.
-    private static float Punch(float t, int vibrato) => MathF.Sin(t * vibrato * MathF.PI) * (1 - t);
 
     private bool IsLiveInCurrentScene()
     {

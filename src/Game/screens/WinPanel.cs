@@ -51,6 +51,9 @@ public class WinPanel : UIBase
     private const float OfferY = -375;
     private const float PanelTop = 350;
 
+    /// <summary>Where the experience stars fly to, in the panel.</summary>
+    public static readonly Vector3 StarsTarget = new(0, 200, 0);
+
     private Image panelBg = null!;
     private float _barMin;
     private float _barMax = 1;
@@ -388,7 +391,7 @@ public class WinPanel : UIBase
             star.Transform.LocalPosition = starsPos;
             star.Transform.LocalScale = Vector3.One;
             star.Color = Color.White;
-            star.Transform.TweenLocalMove(new Vector3(40, 250, 0), 0.7f).SetEase(Ease.OutQuart);
+            star.Transform.TweenLocalMove(StarsTarget, 0.7f).SetEase(Ease.OutQuart);
             star.Transform.TweenScale(4f, 0.7f).SetDelay(0.2f);
             star.TweenFade(0, 0.1f).SetDelay(0.5f).SetEase(Ease.OutQuart);
             yield return new WaitForSeconds(0.1f);
@@ -456,7 +459,7 @@ public class WinPanel : UIBase
         AudioControl.Instance?.PlaySound(Config.SoundType.levelup);
         var lt = levelText.Transform;
         Tweens.Kill(lt, true);
-        lt.TweenScale(1.5f, 0.15f).SetLoops(2, LoopType.Yoyo);
+        lt.TweenPunchScale(new Vector3(0.5f, 0.5f, 0.5f), 0.3f, 2, 1f);
         var clone = GameObject.Instantiate(levelUpObj.GameObject, levelUpObj.Transform.Parent).GetComponent<Text>()!;
         clone.GameObject.SetActive(true);
         clone.Color = Color.White;

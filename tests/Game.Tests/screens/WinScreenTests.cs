@@ -69,6 +69,34 @@ public class WinScreenTests
     }
 
     [Fact]
+    public void Stars_fly_to_their_mark_and_a_level_up_punches_the_level_and_settles()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        PlayerData.Instance.Level = 1;
+        PlayerData.Instance.Exps = 190;
+        s.Data.state = GameState.LevelClear;
+        GameHelper.rewardExps = 20;
+        var win = s.Parts.Win;
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+
+        // Reveal 1 s, stars after 1 s more, 0.7 s of flight for the first.
+        s.Driver.Advance(2.75f);
+        Assert.Equal(WinPanel.StarsTarget, win.stars[0].Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0, 200, 0), WinPanel.StarsTarget);
+
+        var scales = new List<float>();
+        s.Driver.RunUntil(() =>
+        {
+            scales.Add(win.levelText.Transform.LocalScale.X);
+            return win.lastLevel == 2 && scales.Count > 30 && scales[^1] == 1f;
+        }, 10);
+        Assert.InRange(scales.Max(), 1.15f, 1.5f);
+        Assert.True(scales.Min() < 0.95f, "a punch swings past the rest scale on its way back");
+        Assert.Equal(1f, win.levelText.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void Leaving_the_win_screen_at_once_still_logs_a_failed_trace()
     {
         using var s = new ScreenSandbox(traceHost: "http://127.0.0.1:" + ClosedPort());
