@@ -222,8 +222,8 @@ public class AdMediationManager : ADBase
         root.Transform.SetAsLastSibling();
         var bg = root.AddComponent<Image>();
         bg.Color = Color.FromHex("#10131A");
-        UIKit.Label(root.Transform, "Title", "Advertisement", new Vector2(640, 80), new Vector2(0, 120), 52, Color.White, bold: true);
-        UIKit.Label(root.Transform, "Kind", rewarded ? "Rewarded video" : "Interstitial", new Vector2(640, 50), new Vector2(0, 50), 30,
+        UIKit.Label(root.Transform, "Title", UIKit.T("Ad.Title"), new Vector2(640, 80), new Vector2(0, 120), 52, Color.White, bold: true);
+        UIKit.Label(root.Transform, "Kind", UIKit.T(rewarded ? "Ad.Rewarded" : "Ad.Interstitial"), new Vector2(640, 50), new Vector2(0, 50), 30,
             new Color(1, 1, 1, 0.7f));
         var countdown = UIKit.Label(root.Transform, "Countdown", "", new Vector2(640, 60), new Vector2(0, -60), 36, UIKit.Gold, bold: true);
         _overlay = root;

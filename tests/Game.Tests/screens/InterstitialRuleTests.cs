@@ -1,3 +1,4 @@
+using Solitaire.Engine;
 using Solitaire.Game.Tests.core;
 
 namespace Solitaire.Game.Tests.screens;
@@ -63,5 +64,29 @@ public class InterstitialRuleTests
         s.Driver.Advance(AdMediationManager.ShowSeconds + 0.5f);
         Assert.Equal(coins + GameView.BonusCoins, PlayerData.Instance.Coins);
         Assert.False(GameHelper.clickUI);
+    }
+
+    [Theory]
+    [InlineData("English", "Advertisement", "Rewarded video")]
+    [InlineData("Chinese", "广告", "激励视频")]
+    public void The_simulated_video_speaks_the_players_language(string language, string title, string kind)
+    {
+        using var s = new ScreenSandbox("rewarded");
+        var service = LanguageService.Instance;
+        var before = service.Language;
+        try
+        {
+            service.Language = service.Languages.First(l => l.Name == language);
+            s.Driver.Advance(1.5f);
+            s.Parts.Bar.ClickBonus();
+
+            var overlay = s.Scene.Root.Find("Advertisement")!;
+            Assert.Equal(title, overlay.Find("Title")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal(kind, overlay.Find("Kind")!.GameObject.GetComponent<Text>()!.Value);
+        }
+        finally
+        {
+            service.Language = before;
+        }
     }
 }
