@@ -65,12 +65,6 @@ public partial class CommonSetting
     /// <summary>Klondike games a new player plays before the option sheet's mask stops catching touches; not stored.</summary>
     [XmlIgnore] public int NewPlayerNoAdGameTime;
 
-    /// <summary>
-    /// The remote configuration's no-ads game count while it is synced, else null. Set by the remote-configuration
-    /// service; read once, when the record is first loaded.
-    /// </summary>
-    public static Func<int?>? RemoteNoAdGameTime { get; set; }
-
     /// <summary>The settings record, loaded from the record store on first access (fresh defaults when none can be read).</summary>
     public static CommonSetting Instance
     {
@@ -108,7 +102,8 @@ public partial class CommonSetting
             setting = new CommonSetting { RefreshCollectSite = true };
             setting.Intial();
         }
-        setting.NewPlayerNoAdGameTime = RemoteNoAdGameTime?.Invoke() ?? Config.NewPlayerGameTime;
+        var remote = ServerConfig.Instance;
+        setting.NewPlayerNoAdGameTime = remote.Sync ? remote.NoAdGameTime : Config.NewPlayerGameTime;
         return setting;
     }
 

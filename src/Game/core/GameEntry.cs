@@ -26,6 +26,9 @@ public sealed class GameEntry
     /// <summary>Command code of the game host that closes the page.</summary>
     public required int CloseCode { get; init; }
 
+    /// <summary>What the reward of a win depends on in the deal in play; null for a game whose reward is fixed.</summary>
+    public Func<DealRewardFacts>? RewardFacts { get; init; }
+
     /// <summary>The page, or null while none is created.</summary>
     public IGamePage? Page => GamePages<IGamePage>.Get(Mode);
 

@@ -23,7 +23,9 @@ public partial class GameHelper
         {
             player.Exps -= GetLevelUpExp();
             player.Level++;
-            AnalyticsSink?.Invoke("level_up", new Dictionary<string, object> { ["level"] = player.Level });
+            XTrack.param.Clear();
+            XTrack.param["level"] = player.Level;
+            XTrack.Send(XTrack.LEVEL_UP);
             levelled = true;
         }
 
@@ -55,13 +57,7 @@ public partial class GameHelper
     public void GetRewardInfo()
     {
         var mode = CommonSetting.Instance.GameMode;
-        var facts = default(DealRewardFacts);
-        if (mode is CommonSetting.Mode.Solitaire or CommonSetting.Mode.Spider)
-        {
-            var source = DealFactsSource
-                ?? throw new InvalidOperationException("No source of the deal in play is set (GameHelper.DealFactsSource)");
-            facts = source(mode);
-        }
+        var facts = GameCatalog.Get(mode)?.RewardFacts?.Invoke() ?? default;
         (rewardExps, rewardCoins) = RewardFor(mode, facts, PlayerData.Instance.isVip);
     }
 

@@ -4,8 +4,8 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// Shared game functions and the flags through which screens coordinate. Services built elsewhere plug in through
-/// the static hooks (<see cref="UIMessageSink"/>, <see cref="AnalyticsSink"/>, <see cref="RoomIconRefresh"/>,
-/// <see cref="DealFactsSource"/>, <see cref="ScreenSize"/>, <see cref="CanvasSize"/>, <see cref="IsHorScreen"/>).
+/// the static hooks (<see cref="UIMessageSink"/>, <see cref="RoomIconRefresh"/>, <see cref="ScreenSize"/>,
+/// <see cref="CanvasSize"/>, <see cref="IsHorScreen"/>).
 /// </summary>
 public partial class GameHelper
 {
@@ -34,14 +34,8 @@ public partial class GameHelper
     /// <summary>Delivers a screen message (tag, command code first); set by the screen registry. Unset: messages are dropped.</summary>
     public static Action<Config.UITag, object[]>? UIMessageSink { get; set; }
 
-    /// <summary>Sends a named analytics event with its parameters; set by the analytics facade.</summary>
-    public static Action<string, IReadOnlyDictionary<string, object>>? AnalyticsSink { get; set; }
-
     /// <summary>Refreshes the home screen's room tab icon; set by the home screen's tab strip.</summary>
     public static Action? RoomIconRefresh { get; set; }
-
-    /// <summary>The reward facts of the Klondike or Spider deal in play; set by the game records' owner.</summary>
-    public static Func<CommonSetting.Mode, DealRewardFacts>? DealFactsSource { get; set; }
 
     /// <summary>Screen (window canvas) size in pixels; set by the window layer.</summary>
     public static Func<Vector2> ScreenSize { get; set; } = static () => new Vector2(Config.ScreenWidth, Config.ScreenHeight);

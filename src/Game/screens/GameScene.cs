@@ -34,7 +34,6 @@ public static class GameScene
         services.AddComponent<AnalyticsStarter>();
         var canvasInfo = services.AddComponent<CanvasInfo>();
         services.AddComponent<ThemeManager>();
-        ConnectKlondike();
         GameCatalog.Add(KlondikeGame.Entry);
 
         var pageObject = new GameObject("NewGamePage", root);
@@ -62,19 +61,5 @@ public static class GameScene
         var splash = SplashView.Create(root);
         services.AddComponent<ThemePreviewBoot>();
         return new Parts(host, bar, page, win, dialogs, home, splash, settings, developer);
-    }
-
-    // The rewards read the Klondike record.
-    private static void ConnectKlondike()
-    {
-        GameHelper.DealFactsSource ??= static mode =>
-        {
-            if (mode != CommonSetting.Mode.Solitaire)
-            {
-                return default;
-            }
-            var data = GameData.Instance;
-            return new DealRewardFacts(data.DailyChallenge, data.DailyCardMode, data.cardMode, data.scoreMode, data.WinningDeal);
-        };
     }
 }

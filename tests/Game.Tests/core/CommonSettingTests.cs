@@ -102,14 +102,14 @@ public sealed class CommonSettingTests : IDisposable
     [Fact]
     public void RemoteNoAdGameTimeWinsWhenSynced()
     {
-        CommonSetting.RemoteNoAdGameTime = () => 9;
+        Assert.True(ServerConfig.Instance.Load("<ServerConfigData><NoAdGameTime>9</NoAdGameTime></ServerConfigData>"));
         try
         {
             Assert.Equal(9, CommonSetting.Load().NewPlayerNoAdGameTime);
         }
         finally
         {
-            CommonSetting.RemoteNoAdGameTime = null;
+            ServerConfig.Instance.Sync = false;
         }
     }
 }

@@ -7,24 +7,28 @@ public sealed class GameHelperTests : IDisposable
 {
     private readonly RecordSandbox _box = new();
     private readonly List<(Config.UITag Tag, object[] Param)> _messages = [];
-    private readonly List<(string Name, int Level)> _events = [];
     private int _roomIconRefreshes;
 
     public GameHelperTests()
     {
         GameHelper.UIMessageSink = (tag, param) => _messages.Add((tag, param));
-        GameHelper.AnalyticsSink = (name, bag) => _events.Add((name, (int)bag["level"]));
         GameHelper.RoomIconRefresh = () => _roomIconRefreshes++;
     }
 
     private static PlayerData Player => PlayerData.Instance;
 
+    // The levels of the "level_up" events in the analytics log of the data folder.
+    private string[] LevelUps()
+    {
+        var path = Path.Combine(_box.Folder, "analytics-attribution.log");
+        return !File.Exists(path) ? [] : File.ReadAllLines(path).Select(l => l.Split('\t')).Where(f => f[1] == "level_up")
+            .Select(f => System.Text.Json.JsonDocument.Parse(f[2]).RootElement.GetProperty("level").GetString()!).ToArray();
+    }
+
     public void Dispose()
     {
         GameHelper.UIMessageSink = null;
-        GameHelper.AnalyticsSink = null;
         GameHelper.RoomIconRefresh = null;
-        GameHelper.DealFactsSource = null;
         GameHelper.ScreenSize = () => new Vector2(720, 1280);
         GameHelper.CanvasSize = () => GameHelper.ScreenSize();
         GameHelper.IsHorScreen = () => GameHelper.CanvasSize().X > GameHelper.CanvasSize().Y;
@@ -50,7 +54,7 @@ public sealed class GameHelperTests : IDisposable
 
         Assert.Equal(3, Player.Level);
         Assert.Equal(50, Player.Exps);
-        Assert.Equal([("level_up", 2), ("level_up", 3)], _events);
+        Assert.Equal(["2", "3"], LevelUps());
         Assert.Equal(
             [(Config.UITag.SliderMenu, 3), (Config.UITag.SliderMenu, 4), (Config.UITag.Room, 3)],
             _messages.Select(m => (m.Tag, (int)m.Param[0])));
@@ -61,7 +65,7 @@ public sealed class GameHelperTests : IDisposable
     {
         Assert.False(GameHelper.AddExp(0));
         Assert.Equal(3, _messages.Count);
-        Assert.Empty(_events);
+        Assert.Empty(LevelUps());
     }
 
     [Theory]
@@ -128,14 +132,18 @@ public sealed class GameHelperTests : IDisposable
     [Fact]
     public void GetRewardInfoReadsTheDealInPlayAndVipRaisesOnlyExperience()
     {
-        CommonSetting.Instance.GameMode = CommonSetting.Mode.Spider;
-        GameHelper.DealFactsSource = mode => mode == CommonSetting.Mode.Spider ? new DealRewardFacts(false, 0, 4, 0, false) : default;
+        GameCatalog.Add(KlondikeGame.Entry);
+        CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+        GameData.Instance = GameData.Fresh();
+        GameData.Instance.cardMode = 3;
+        GameData.Instance.scoreMode = 2;
+        GameData.Instance.WinningDeal = false;
         Player.isVip = true;
 
         GameHelper.Init.GetRewardInfo();
 
-        Assert.Equal(300, GameHelper.rewardExps);
-        Assert.Equal(500, GameHelper.rewardCoins);
+        Assert.Equal(240, GameHelper.rewardExps);
+        Assert.Equal(400, GameHelper.rewardCoins);
         Assert.Equal((120, 200), GameHelper.RewardFor(CommonSetting.Mode.Tripeaks, default, isVip: true));
     }
 

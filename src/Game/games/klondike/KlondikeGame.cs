@@ -12,5 +12,10 @@ public static class KlondikeGame
         TraceWord = "|Klondike|",
         OpenCode = 1,
         CloseCode = 2,
+        RewardFacts = static () =>
+        {
+            var data = GameData.Instance;
+            return new DealRewardFacts(data.DailyChallenge, data.DailyCardMode, data.cardMode, data.scoreMode, data.WinningDeal);
+        },
     };
 }
