@@ -233,4 +233,60 @@ public sealed class RoutineTests
             throw new InvalidOperationException("boom");
         }
     }
+
+    [Fact]
+    public void Yielding_something_unknown_is_logged_and_stops_the_routine()
+    {
+        var errors = new List<string>();
+        void Capture(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        }
+        Log.Written += Capture;
+        try
+        {
+            var r = _owner.StartRoutine(Body());
+            Frames.Tick(_scene, 3);
+            Assert.True(r.IsDone);
+            Assert.Equal(["before"], _log);
+            Assert.Contains("Int32", Assert.Single(errors));
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+
+        IEnumerator Body()
+        {
+            _log.Add("before");
+            yield return 2;
+            _log.Add("after");
+        }
+    }
+
+    [Fact]
+    public void A_yielded_tween_is_awaited_until_it_finishes_or_is_killed()
+    {
+        var t = _owner.Transform;
+        var finished = _owner.StartRoutine(Await(t.TweenScale(2f, 0.5f), "finished"));
+        var killed = t.TweenAnchorPos(new System.Numerics.Vector2(10, 0), 10f);
+        _owner.StartRoutine(Await(killed, "killed"));
+        Frames.Tick(_scene, 2);
+        Assert.Empty(_log);
+        Frames.Run(_scene, 0.6f);
+        Assert.Equal(["finished"], _log);
+        Assert.True(finished.IsDone);
+        killed.Kill();
+        Frames.Tick(_scene);
+        Assert.Equal(["finished", "killed"], _log);
+
+        IEnumerator Await(Tween tween, string name)
+        {
+            yield return tween;
+            _log.Add(name);
+        }
+    }
 }

@@ -6,7 +6,8 @@ namespace Solitaire.Engine;
 /// A resumable routine owned by a behaviour. Its body yields what it waits for: <c>null</c> (the next frame),
 /// <see cref="WaitForSeconds"/> (scaled time), <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>,
 /// <see cref="WaitWhile"/>, another <see cref="Routine"/> or a nested <see cref="IEnumerator"/> (waits for it to end),
-/// or any <see cref="IWait"/> such as a web request.
+/// a <see cref="Tween"/> (waits until it finished or was killed), or any <see cref="IWait"/> such as a web request.
+/// Yielding anything else is a fault of the body: it is logged as an error and the routine stops, as when the body throws.
 /// </summary>
 public sealed class Routine : IWait
 {
@@ -88,7 +89,10 @@ public sealed class Routine : IWait
                     }
                     continue;
                 default:
-                    return true;
+                    Log.Error($"Routine of {Owner?.GetType().Name ?? "scene"} failed: it yielded a {top.Current.GetType().Name}, "
+                        + "which is nothing a routine can wait for");
+                    Stop();
+                    return false;
             }
         }
         IsDone = true;

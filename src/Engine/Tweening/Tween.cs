@@ -6,7 +6,7 @@ namespace Solitaire.Engine;
 /// delay, captures its start values, plays its duration (times its loops), runs its completion and ends.
 /// Lifetime: it ends by finishing, by <see cref="Kill"/>, or when its target component is destroyed (silently).
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IWait
 {
     private Action? _onStart;
     private Action? _onUpdate;
@@ -36,6 +36,9 @@ public abstract class Tween
 
     /// <summary>Not yet finished nor killed.</summary>
     public bool IsActive => !_ended;
+
+    /// <summary>A routine that yields the tween resumes once it finished or was killed.</summary>
+    bool IWait.KeepWaiting => !_ended;
 
     internal bool InSequence { get; set; }
 
