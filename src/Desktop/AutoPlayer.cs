@@ -31,13 +31,18 @@ internal sealed class AutoPlayer : Behaviour
 
     public int DealIndex { get; set; } = 74;
 
+    // Seconds a played move may take to show on the table before the player gives up and says so.
+    private const float MoveTimeout = 5f;
+
     protected override void Start() => StartRoutine(Play());
 
     private IEnumerator Play()
     {
         var data = GameData.Instance;
-        // The page's own first deal must be over, or it would replace ours.
-        yield return new WaitUntil(() => NewGamePage.IsGamePageShow && data.state == GameState.Playing && Page.washedCardsList.Count == 24);
+        // The page must be on screen (a saved game is restored before it is opened) and its own first deal over, or
+        // the page would replace ours.
+        yield return new WaitUntil(() => GameView.Instance is { } bar && bar.GameObject.ActiveInHierarchy
+            && data.state == GameState.Playing && !Page.maskForDealCard.Enabled);
         var path = string.Format(CultureInfo.InvariantCulture, "Solitaire/Data/{0}/{1}", Draw, DealIndex);
         var text = Assets.LoadText(path)?.Trim();
         if (!DealString.TryParse(text, out var cards, out var why) || !DealOrder.TryParse(text, out var order, out why))
@@ -56,6 +61,7 @@ internal sealed class AutoPlayer : Behaviour
         data.StartGameDrawStatue = Draw;
         data.PokerCardsListForRestart = order;
         data.IsRestart = true;
+        data.IsContinue = false;
         // The solution plays every foundation move itself; automatic collecting would take its cards first.
         data.isAuto = false;
         data.state = GameState.Start;
@@ -66,15 +72,35 @@ internal sealed class AutoPlayer : Behaviour
         var moves = solution.Moves;
         var count = Limit < 0 ? moves.Count : Math.Min(Limit, moves.Count);
         var played = 0;
-        for (; played < count && !(StopAtOffer && Page.showAutoTip); played++)
+        string? stop = null;
+        for (; played < count; played++)
         {
+            if (StopAtOffer && Page.showAutoTip)
+            {
+                stop = "the auto-complete offer is showing";
+                break;
+            }
+            var steps = data.steps;
             Log.Info("auto-play: " + moves[played]);
             Gesture(moves[played], false);
             yield return new WaitWhile(() => Pointer.Busy);
             // Past the double-tap window, so two taps on the stock stay two draws.
             yield return new WaitForSecondsRealtime(0.4f);
+            var waited = 0f;
+            while (data.steps == steps && waited < MoveTimeout)
+            {
+                yield return null;
+                waited += Time.UnscaledDeltaTime;
+            }
+            if (data.steps == steps)
+            {
+                stop = string.Format(CultureInfo.InvariantCulture, "{0} changed nothing on the table within {1} s", moves[played], MoveTimeout);
+                break;
+            }
         }
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "auto-play: {0} of {1} moves played by frame {2}", played, moves.Count, Time.FrameCount));
+        stop ??= played == moves.Count ? "the solution is played" : "the move limit is reached";
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "auto-play: {0} of {1} moves played by frame {2} ({3} counted); stopped: {4}",
+            played, moves.Count, Time.FrameCount, data.steps, stop));
         if (HoldDrag)
         {
             var next = moves.Skip(played).FirstOrDefault(m => m.Kind == MoveKind.Move && m.To is >= 0 and < 7);

@@ -14,6 +14,7 @@ IPlatform window = options.Headless
 using var platform = new ScriptedPointer(window, scene);
 Boot.Build(scene, options, platform);
 var loop = new FrameLoop(platform, scene);
+using var signals = new QuitSignals(loop);
 var stats = options.Extra.ContainsKey("stats") ? new RunStats(loop) : null;
 loop.Run(options.Frames);
 stats?.Print();

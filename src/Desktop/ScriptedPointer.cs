@@ -7,7 +7,7 @@ namespace Solitaire.Desktop;
 
 /// <summary>
 /// Wraps the window's platform so that a developer script can press, move and release the pointer: each queued step
-/// replaces the pointer of one frame. With the queue empty the real mouse is read.
+/// replaces the pointer of one frame. Once a script has released the pointer and the queue is empty, the real mouse is read again.
 /// </summary>
 internal sealed class ScriptedPointer : IPlatform
 {
@@ -60,6 +60,12 @@ internal sealed class ScriptedPointer : IPlatform
         {
             frame.PointerPixels = _scene.Canvas.CanvasToScreen(s.Canvas);
             frame.PointerHeld = s.Held;
+            // A script that ends with the pointer released hands it back to the mouse; one that ends holding keeps
+            // its cards in hand until the next script.
+            if (_steps.Count == 0 && !s.Held)
+            {
+                _last = null;
+            }
         }
         return frame;
     }

@@ -20,7 +20,7 @@ internal static class DesktopProgram
     }
 
     /// <summary>The dotnet host running the tests, else the one on PATH.</summary>
-    private static string DotnetHost
+    public static string DotnetHost
     {
         get
         {

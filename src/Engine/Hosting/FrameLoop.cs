@@ -18,6 +18,7 @@ public sealed class FrameLoop
     private bool _drawnOnce;
     private bool _paused;
     private double _lastTime;
+    private volatile bool _quitRequested;
 
     public FrameLoop(IPlatform platform, Scene scene)
     {
@@ -40,12 +41,18 @@ public sealed class FrameLoop
     /// <summary>Raised after each frame with its engine cost in seconds.</summary>
     public event Action<double>? FrameCompleted;
 
-    /// <summary>Runs until the window closes, the scene quits, or <paramref name="maxFrames"/> frames ran (0 = no limit).</summary>
+    /// <summary>
+    /// Asks the loop to run the quit path before its next frame, as a closed window does. Safe from any thread, so a
+    /// signal handler may call it.
+    /// </summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Runs until the window closes, a quit is requested, the scene quits, or <paramref name="maxFrames"/> frames ran (0 = no limit).</summary>
     public void Run(int maxFrames = 0)
     {
         while (!_scene.HasQuit)
         {
-            if (_platform.CloseRequested)
+            if (_platform.CloseRequested || _quitRequested)
             {
                 _scene.Quit();
                 break;

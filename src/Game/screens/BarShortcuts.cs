@@ -26,7 +26,7 @@ public sealed class BarShortcuts : Behaviour
         }
         else if (Input.GetKeyDown(Key.N))
         {
-            Bar.ClickNew();
+            Bar.ClickNewAlert();
         }
     }
 }

@@ -31,6 +31,7 @@ public static class GameScene
         services.AddComponent<DeviceChange>();
         services.AddComponent<GameMainScreenAdaptation>();
         services.AddComponent<GameRoot>();
+        services.AddComponent<SaveScheduler>();
         services.AddComponent<AnalyticsStarter>();
         var canvasInfo = services.AddComponent<CanvasInfo>();
         services.AddComponent<ThemeManager>();

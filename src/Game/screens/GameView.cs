@@ -200,6 +200,9 @@ public class GameView : Behaviour
         ScreenFlow.Send(Config.UITag.Waring, 11);
     }
 
+    /// <summary>The new-deal button and key: the new-game dialog asks first, since the game in play would be lost.</summary>
+    public void ClickNewAlert() => ScreenFlow.Send(Config.UITag.Waring, 13);
+
     public void ClickNew()
     {
         if (Collecting)
@@ -536,7 +539,7 @@ public class GameView : Behaviour
         menuBtn = Bar(MenuUI, "Settings", "settings", xs[0], ClickSetting, "Bar.Settings");
         themeBtn = Bar(MenuUI, "Themes", "theme", xs[1], ClickTheme, "Bar.Themes");
         replayBtn = Bar(MenuUI, "Replay", "replay", xs[2], ClickReplayAlert, "Bar.Replay");
-        newBtn = Bar(MenuUI, "New", "new", xs[3], () => ScreenFlow.Send(Config.UITag.Waring, 13), "Bar.New");
+        newBtn = Bar(MenuUI, "New", "new", xs[3], ClickNewAlert, "Bar.New");
         hintBtn = Bar(MenuUI, "Hint", "hint", xs[4], ClickHint, "Bar.Hint");
         hintText = hintBtn.GetChild(1);
         UndoBtn = Bar(MenuUI, "Undo", "undo", xs[5], ClickUndo, "Bar.Undo").GameObject.GetComponent<Button>()!;

@@ -29,4 +29,34 @@ public sealed class BarShortcutsTests
         s.Driver.Step(2);
         Assert.True(page.showHint);
     }
+
+    [Fact]
+    public void N_asks_before_the_game_in_play_is_lost()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        var page = s.Parts.Page;
+        s.Driver.Tap(page.PileList(-2)![^1].CardBackSprite!.GameObject);
+        s.Driver.Advance(0.6f);
+        var steps = s.Data.steps;
+        var starts = PlayerData.Instance.startGameTimes;
+
+        s.Driver.PressKey(Key.N);
+        s.Driver.Advance(1f);
+        Assert.True(s.Parts.Dialogs.IsOpen(6));
+        Assert.Equal((steps, starts), (s.Data.steps, PlayerData.Instance.startGameTimes));
+
+        // While the dialog is up the key does nothing more; its cancel keeps the game.
+        s.Driver.PressKey(Key.N);
+        s.Parts.Dialogs.ClickCloseNew();
+        s.Driver.Advance(1f);
+        Assert.Equal((steps, starts), (s.Data.steps, PlayerData.Instance.startGameTimes));
+
+        s.Driver.PressKey(Key.N);
+        s.Driver.Advance(0.5f);
+        s.Parts.Dialogs.ClickNewGame();
+        s.Driver.Advance(3f);
+        Assert.Equal(starts + 1, PlayerData.Instance.startGameTimes);
+        Assert.Equal(0, s.Data.steps);
+    }
 }
