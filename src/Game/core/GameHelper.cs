@@ -5,7 +5,7 @@ namespace Solitaire.Game;
 /// <summary>
 /// Shared game functions and the flags through which screens coordinate. Services built elsewhere plug in through
 /// the static hooks (<see cref="UIMessageSink"/>, <see cref="RoomIconRefresh"/>, <see cref="ScreenSize"/>,
-/// <see cref="CanvasSize"/>, <see cref="IsHorScreen"/>).
+/// <see cref="CanvasSize"/>).
 /// </summary>
 public partial class GameHelper
 {
@@ -43,12 +43,8 @@ public partial class GameHelper
     /// <summary>Size of the root canvas rectangle; set by the orientation controller, the screen size until then.</summary>
     public static Func<Vector2> CanvasSize { get; set; } = static () => ScreenSize();
 
-    /// <summary>Whether the layout is landscape; set by the orientation controller, canvas wider than tall until then.</summary>
-    public static Func<bool> IsHorScreen { get; set; } = static () =>
-    {
-        var canvas = CanvasSize();
-        return canvas.X > canvas.Y;
-    };
+    /// <summary>Whether the layout is landscape, from the orientation state.</summary>
+    public static bool IsHorScreen() => ScreenOrientation.IsLandscape;
 
     /// <summary>Real seconds since start-up, unaffected by any time scale.</summary>
     public static Func<double> RealTime { get; set; } = static () => Solitaire.Engine.Time.RealtimeSinceStartup;

@@ -30,7 +30,7 @@ public sealed partial class PokerCard
             var glow = new GameObject("effect", host).AddComponent<Image>();
             glow.Sprite = Assets.LoadSprite("Textures/HintLight")?.WithBorder(PokerCardTemplate.GlowBorder);
             glow.Type = ImageType.Sliced;
-            var portrait = PlayerData.Instance.GameOrientation <= 2;
+            var portrait = !ScreenOrientation.IsLandscape;
             glow.Transform.SizeDelta = portrait || glow.Sprite == null ? new Vector2(85.8f, 110) : new Vector2(glow.Sprite.Width, glow.Sprite.Height);
             glow.RaycastTarget = false;
             glow.Color = new Color(1, 1, 1, 0);

@@ -11,7 +11,9 @@ namespace Solitaire.Game;
 /// </summary>
 public class CanvasInfo : Behaviour
 {
-    public static bool IsHorScreen;
+    /// <summary>True in landscape; reads the orientation state.</summary>
+    public static bool IsHorScreen => ScreenOrientation.IsLandscape;
+
     public static bool AutoButtonOn = true;
     public static bool VelButtonOn;
     public static bool HorButtonOn;
@@ -34,7 +36,6 @@ public class CanvasInfo : Behaviour
         instance = this;
         m_Canvas ??= Scene.Current.Root;
         GameHelper.CanvasSize = () => CanvasSize;
-        GameHelper.IsHorScreen = static () => IsHorScreen;
     }
 
     protected override void Start()
@@ -114,7 +115,6 @@ public class CanvasInfo : Behaviour
     {
         DeviceChange.orientation = landscape ? 3 : 1;
         PlayerData.Instance.GameOrientation = DeviceChange.orientation;
-        IsHorScreen = landscape;
         Scale = 1;
         SPScale = 1;
         var layout = GameMainScreenAdaptation.Instance;

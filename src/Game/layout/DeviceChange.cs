@@ -12,7 +12,13 @@ public class DeviceChange : Behaviour
 {
     public const float CheckDelay = 0.3f;
 
-    public static int orientation;
+    /// <summary>The orientation state (<see cref="ScreenOrientation.Code"/>).</summary>
+    public static int orientation
+    {
+        get => ScreenOrientation.Code;
+        set => ScreenOrientation.Code = value;
+    }
+
     public static bool startCheck;
     public static bool isAlive = true;
     public static bool checkScreen = true;

@@ -31,7 +31,7 @@ public sealed class GameHelperTests : IDisposable
         GameHelper.RoomIconRefresh = null;
         GameHelper.ScreenSize = () => new Vector2(720, 1280);
         GameHelper.CanvasSize = () => GameHelper.ScreenSize();
-        GameHelper.IsHorScreen = () => GameHelper.CanvasSize().X > GameHelper.CanvasSize().Y;
+        ScreenOrientation.Code = 0;
         _box.Dispose();
     }
 
@@ -180,7 +180,7 @@ public sealed class GameHelperTests : IDisposable
     }
 
     [Theory]
-    // width, height, landscape canvas?, long, wide, ipad, iphoneX, horIphoneX, horIpad, ipadPro
+    // width, height, landscape, long, wide, ipad, iphoneX, horIphoneX, horIpad, ipadPro
     [InlineData(1080, 2340, false, true, false, false, true, false, false, false)]
     [InlineData(2340, 1080, true, true, false, false, false, true, false, false)]
     [InlineData(1536, 2048, false, false, true, true, false, false, false, false)]
@@ -191,8 +191,9 @@ public sealed class GameHelperTests : IDisposable
         bool iphoneX, bool horIphoneX, bool horIpad, bool ipadPro)
     {
         GameHelper.ScreenSize = () => new Vector2(width, height);
+        // The orientation controller's decision for that canvas.
+        ScreenOrientation.Code = landscape ? 3 : 1;
 
-        Assert.Equal(landscape, GameHelper.IsHorScreen());
         Assert.Equal(longScreen, GameHelper.CheckLongScreen());
         Assert.Equal(wide, GameHelper.CheckWideScreen());
         Assert.Equal(ipad, GameHelper.Ipad());

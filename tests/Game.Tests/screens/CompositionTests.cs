@@ -38,4 +38,27 @@ public class CompositionTests
             ServerConfig.Instance.Sync = false;
         }
     }
+
+    [Fact]
+    public void Every_reader_of_the_orientation_follows_one_switch()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        try
+        {
+            s.Scene.Root.SetSize(1280, 720);
+            s.Driver.Step(2);
+            Assert.Equal(3, DeviceChange.orientation);
+            Assert.Equal((true, true, 3), (CanvasInfo.IsHorScreen, GameHelper.IsHorScreen(), PlayerData.Instance.GameOrientation));
+
+            s.Parts.Settings.ClickOnVel();
+            s.Driver.Advance(0.5f);
+            Assert.Equal(1, DeviceChange.orientation);
+            Assert.Equal((false, false, 1), (CanvasInfo.IsHorScreen, GameHelper.IsHorScreen(), PlayerData.Instance.GameOrientation));
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
 }

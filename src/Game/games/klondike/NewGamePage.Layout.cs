@@ -251,7 +251,7 @@ public sealed partial class NewGamePage
     /// <summary>Mirrors the foundations, the stock and the waste area horizontally; the tableau stays.</summary>
     public void RefreshLeftHandButRefreshOtherPos()
     {
-        var portrait = PlayerData.Instance.GameOrientation < 3;
+        var portrait = !ScreenOrientation.IsLandscape;
         var rowY = tarnwickbgground[0].Transform.LocalPosition.Y;
         foreach (var slot in tarnwickbgground)
         {

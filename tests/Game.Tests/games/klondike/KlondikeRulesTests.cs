@@ -360,8 +360,7 @@ public sealed class KlondikeRulesTests : IDisposable
     [InlineData(false, -535, 320, 0)]
     public void LandscapeDragToTheFoundationStripFollowsTheLeftHandSide(bool leftHand, float x, float y, int expected)
     {
-        var horizontal = GameHelper.IsHorScreen;
-        GameHelper.IsHorScreen = () => true;
+        ScreenOrientation.Code = 3;
         try
         {
             k.Page.DeviceChangeOnOnOrientationChange();
@@ -381,7 +380,7 @@ public sealed class KlondikeRulesTests : IDisposable
         }
         finally
         {
-            GameHelper.IsHorScreen = horizontal;
+            ScreenOrientation.Code = 0;
         }
     }
 
