@@ -19,6 +19,45 @@ namespace Solitaire.Desktop;
 /// </summary>
 internal static class Boot
 {
+    /// <summary>Null when the developer options can be used as given, else the reason, in one line.</summary>
+    public static string? Check(LaunchOptions options)
+    {
+        var extra = options.Extra;
+        try
+        {
+            if (extra.TryGetValue("celebration", out var kind))
+            {
+                LaunchOptions.Count("--celebration", kind, 0, WonTablePreview.GlobeKind);
+            }
+            if (extra.TryGetValue("celebration-game", out var game))
+            {
+                LaunchOptions.Count("--celebration-game", game, 0, 2);
+            }
+            if (extra.TryGetValue("auto-play", out var moves) && moves != "all")
+            {
+                LaunchOptions.Count("--auto-play", moves);
+            }
+            if (extra.TryGetValue("deal", out var deal))
+            {
+                var pick = deal.Split('/');
+                if (pick.Length != 2 || pick[0] is not ("1" or "3"))
+                {
+                    return $"--deal needs DRAW/INDEX with DRAW 1 or 3, not \"{Log.Quote(deal)}\"";
+                }
+                LaunchOptions.Count("--deal", pick[1]);
+            }
+            if (extra.TryGetValue("klondike-state", out var state) && state is not ("hint" or "autocomplete" or "won"))
+            {
+                return $"--klondike-state needs hint, autocomplete or won, not \"{Log.Quote(state)}\"";
+            }
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
+
     public static void Build(Scene scene, LaunchOptions options, ScriptedPointer pointer)
     {
         if (options.Extra.TryGetValue("lang", out var lang))

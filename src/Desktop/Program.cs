@@ -4,22 +4,51 @@ using Solitaire.Engine;
 using Solitaire.Engine.Headless;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.RaylibBackend;
+using Solitaire.Engine.Storage;
 
-var options = LaunchOptions.Parse(args);
-Application.Configure(options.DataDir);
+var options = LaunchOptions.TryParse(args, out var problem);
+problem ??= options!.CheckPaths() ?? Boot.Check(options);
+if (problem != null)
+{
+    return Exit.Refuse(Exit.BadOptions, problem);
+}
+Application.Configure(options!.DataDir);
+using var folderLock = DataFolderLock.TryAcquire(Application.DataFolderPath, out var heldElsewhere, out var lockError);
+if (folderLock == null)
+{
+    return heldElsewhere
+        ? Exit.Refuse(Exit.AlreadyRunning, $"the game is already running with the data folder {Application.DataFolderPath}")
+        : Exit.Refuse(Exit.BadOptions, $"the data folder {Application.DataFolderPath} cannot be used: {lockError}");
+}
 var scene = new Scene(new Vector2(720, 1280));
-IPlatform window = options.Headless
-    ? new HeadlessPlatform()
-    : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize, Assets.FindFile("Textures/UI/icon", [".png"]));
+IPlatform window;
+try
+{
+    window = options.Headless
+        ? new HeadlessPlatform()
+        : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize, Assets.FindFile("Textures/UI/icon", [".png"]));
+}
+catch (DisplayUnavailableException e)
+{
+    return Exit.Refuse(Exit.NoDisplay, e.Message + "; run it on a desktop, with --headless, or under xvfb-run");
+}
 using var platform = new ScriptedPointer(window, scene);
 Boot.Build(scene, options, platform);
 var loop = new FrameLoop(platform, scene);
 using var signals = new QuitSignals(loop);
 var stats = options.Extra.ContainsKey("stats") ? new RunStats(loop) : null;
-loop.Run(options.Frames);
-stats?.Print();
-if (options.Screenshot != null)
+var code = 0;
+try
 {
-    platform.SaveScreenshot(options.Screenshot);
+    loop.Run(options.Frames);
+    stats?.Print();
+    if (options.Screenshot != null && !Exit.Try(() => platform.SaveScreenshot(options.Screenshot), out var why))
+    {
+        code = Exit.Refuse(Exit.BadOptions, $"--screenshot {options.Screenshot}: {why}");
+    }
 }
-scene.Quit();
+finally
+{
+    scene.Quit();
+}
+return code;

@@ -20,12 +20,22 @@ public sealed class RaylibPlatform : IPlatform
     /// <param name="title">Window title.</param>
     /// <param name="size">Window size in pixels; null fits a 9:16 window to the monitor.</param>
     /// <param name="iconFile">PNG shown as the window's icon, when given and readable.</param>
+    /// <exception cref="DisplayUnavailableException">No window could be opened (no display to open it on).</exception>
     public RaylibPlatform(Canvas canvas, string title, Vector2? size = null, string? iconFile = null)
     {
         _canvas = canvas;
+        if (!DisplayProbe.Available())
+        {
+            throw new DisplayUnavailableException();
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(540, 960, title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Without a window every later call would touch a graphics context that does not exist.
+            throw new DisplayUnavailableException();
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         var monitor = Raylib.GetCurrentMonitor();
         var mw = Raylib.GetMonitorWidth(monitor);

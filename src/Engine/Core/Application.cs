@@ -32,6 +32,9 @@ public static class Application
         }
     }
 
+    /// <summary>The path of <see cref="PersistentDataPath"/>, without making the folder.</summary>
+    public static string DataFolderPath => _persistentDataPath ??= DefaultDataPath();
+
     /// <summary>Folder of the resources packed with the application (<c>Resources/</c> beside the binaries).</summary>
     public static string ResourcesPath
     {

@@ -22,6 +22,22 @@ public static class Log
     /// <summary>When false, lines are not echoed to standard error (subscribers still get them).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
+    /// <summary>Longest part of an outside text that <see cref="Quote"/> puts into a log line.</summary>
+    public const int QuoteLength = 80;
+
+    /// <summary>
+    /// A text from outside (an address, a reply, a name) as a log line may quote it: at most
+    /// <see cref="QuoteLength"/> characters, with the full length noted when it was cut.
+    /// </summary>
+    public static string Quote(string? text)
+    {
+        if (text is null)
+        {
+            return "(none)";
+        }
+        return text.Length <= QuoteLength ? text : $"{text[..QuoteLength]}… ({text.Length} characters)";
+    }
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);

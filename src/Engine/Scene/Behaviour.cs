@@ -48,6 +48,9 @@ public abstract class Behaviour : Component
     }
 
     internal bool Started { get; set; }
+
+    /// <summary>The steps whose failure has been logged already.</summary>
+    internal BehaviourStep FaultedSteps { get; set; }
     internal bool EnableSent { get; set; }
 
     protected internal virtual void OnEnable()

@@ -11,6 +11,8 @@ namespace Solitaire.Engine;
 /// <item>routines resume;</item>
 /// <item>tweens step (scaled ones by scaled time, unscaled ones by real time);</item>
 /// <item>Start for behaviours that have not started, then Update for every live behaviour;</item>
+/// <item>(an exception in a behaviour's Start, Update, LateUpdate, pause or quit step is logged once per behaviour and
+/// step, and the frame goes on with the next behaviour);</item>
 /// <item>LateUpdate;</item>
 /// <item>deferred destroys (OnDisable, then OnDestroy; the objects leave the hierarchy).</item>
 /// </list>
@@ -85,21 +87,42 @@ public sealed class Scene
             if (!b.Started && b.IsActiveAndEnabled)
             {
                 b.Started = true;
-                b.Start();
+                try
+                {
+                    b.Start();
+                }
+                catch (Exception e)
+                {
+                    Fault(b, BehaviourStep.Start, e);
+                }
             }
         }
         foreach (var b in live)
         {
             if (b.Started && b.IsActiveAndEnabled)
             {
-                b.Update();
+                try
+                {
+                    b.Update();
+                }
+                catch (Exception e)
+                {
+                    Fault(b, BehaviourStep.Update, e);
+                }
             }
         }
         foreach (var b in live)
         {
             if (b.Started && b.IsActiveAndEnabled)
             {
-                b.LateUpdate();
+                try
+                {
+                    b.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    Fault(b, BehaviourStep.LateUpdate, e);
+                }
             }
         }
         ProcessDestroys();
@@ -112,7 +135,14 @@ public sealed class Scene
         {
             if (!b.IsDestroyed && b.Awoken)
             {
-                b.OnApplicationPause(paused);
+                try
+                {
+                    b.OnApplicationPause(paused);
+                }
+                catch (Exception e)
+                {
+                    Fault(b, BehaviourStep.Pause, e);
+                }
             }
         }
     }
@@ -129,7 +159,14 @@ public sealed class Scene
         {
             if (!b.IsDestroyed && b.Awoken)
             {
-                b.OnApplicationQuit();
+                try
+                {
+                    b.OnApplicationQuit();
+                }
+                catch (Exception e)
+                {
+                    Fault(b, BehaviourStep.Quit, e);
+                }
             }
         }
         QuitRequested?.Invoke();
@@ -137,6 +174,17 @@ public sealed class Scene
 
     /// <summary>True once <see cref="Quit"/> ran.</summary>
     public bool HasQuit { get; private set; }
+
+    // A failing step of one behaviour must not end the frame for the others, nor the game: it is logged the first
+    // time, counted after that, and the behaviour keeps its place in the frame.
+    private static void Fault(Behaviour b, BehaviourStep step, Exception e)
+    {
+        if ((b.FaultedSteps & step) == 0)
+        {
+            b.FaultedSteps |= step;
+            Log.Error($"{step} of {b.GetType().Name} on {b.GameObject.Name} failed; later failures of it are not logged: {e}");
+        }
+    }
 
     private Behaviour[] Snapshot()
     {

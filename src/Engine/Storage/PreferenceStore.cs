@@ -5,9 +5,11 @@ namespace Solitaire.Engine.Storage;
 
 /// <summary>
 /// A string key-value store kept in one UTF-8 JSON file (an object of string to string).
-/// Changes live in memory until <see cref="Save"/> writes the whole file. A save writes a temporary file
-/// beside the store and renames it over the old one, so an interrupted save leaves the previous file whole.
-/// A file that cannot be read is moved aside (to <c>&lt;name&gt;.unreadable-&lt;timestamp&gt;</c>) and the store starts empty.
+/// Changes live in memory until <see cref="Save"/> writes the whole file. A save writes a temporary file of its own
+/// beside the store (created anew, never through a link) and renames it over the old one, so an interrupted save
+/// leaves the previous file whole. A file that cannot be read is moved aside (to
+/// <c>&lt;name&gt;.unreadable-&lt;timestamp&gt;</c>) and the store starts empty; in a readable file, only the values that
+/// are not strings are written aside there, and the others are kept.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -41,8 +43,11 @@ public sealed class PreferenceStore
     /// <summary>Full path of the store's file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Path of the temporary file a save writes before renaming it over <see cref="FilePath"/>.</summary>
-    public string TempPath => FilePath + ".tmp";
+    /// <summary>Name pattern of the temporary files that saves write beside <see cref="FilePath"/>.</summary>
+    public string TempPattern => Path.GetFileName(FilePath) + ".*.tmp";
+
+    // Temporary files older than this are left over from a save that was cut short, and are removed at load.
+    private static readonly TimeSpan StaleTemp = TimeSpan.FromMinutes(10);
 
     /// <summary>Number of keys held.</summary>
     public int Count => _values.Count;
@@ -84,8 +89,9 @@ public sealed class PreferenceStore
     public void DeleteAll() => _values.Clear();
 
     /// <summary>
-    /// Writes all values to the file: first to <see cref="TempPath"/>, flushed to disk, then renamed over the old file.
-    /// Returns false, with the error logged and the old file untouched, when the write fails.
+    /// Writes all values to the file: first to a new temporary file of this save (<see cref="TempPattern"/>), flushed to
+    /// disk, then renamed over the old file. The temporary file is created exclusively, so a file or link already at its
+    /// name is never written through. Returns false, with the error logged and the old file untouched, when the write fails.
     /// </summary>
     public bool Save()
     {
@@ -95,6 +101,8 @@ public sealed class PreferenceStore
             return false;
         }
 
+        var temp = $"{FilePath}.{Guid.NewGuid():N}.tmp";
+        var created = false;
         try
         {
             var folder = Path.GetDirectoryName(FilePath);
@@ -104,24 +112,29 @@ public sealed class PreferenceStore
             }
 
             var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true });
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(temp, FilePath, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences not saved to {FilePath}: {e.Message}");
-            TryDeleteTemp();
+            if (created)
+            {
+                TryDelete(temp);
+            }
             return false;
         }
     }
 
     private void Load()
     {
+        RemoveStaleTemps();
         string text;
         try
         {
@@ -138,30 +151,69 @@ public sealed class PreferenceStore
             return;
         }
 
+        Dictionary<string, JsonElement> entries;
         try
         {
-            var values = JsonSerializer.Deserialize<Dictionary<string, string>>(text)
-                ?? throw new JsonException("the file holds null");
-            foreach (var (key, value) in values)
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                // A null value is not a string record; dropping the whole file for it would lose the rest.
-                if (value is not null)
-                {
-                    _values[key] = value;
-                }
+                throw new JsonException("the file holds no object");
             }
+            entries = doc.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.Clone(), StringComparer.Ordinal);
         }
         catch (JsonException e)
         {
             Log.Error($"Preferences file {FilePath} is unreadable: {e.Message}");
-            _values.Clear();
             MoveAside();
+            return;
+        }
+
+        var unreadable = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var (key, value) in entries)
+        {
+            switch (value.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _values[key] = value.GetString()!;
+                    break;
+                case JsonValueKind.Null:
+                    // A null holds nothing to keep.
+                    break;
+                default:
+                    unreadable[key] = value;
+                    break;
+            }
+        }
+        if (unreadable.Count > 0)
+        {
+            SetAside(unreadable);
         }
     }
 
+    // Values of the wrong kind go to a file of their own; the readable ones stay, so one bad value costs only itself.
+    private void SetAside(Dictionary<string, JsonElement> unreadable)
+    {
+        var aside = AsidePath();
+        try
+        {
+            using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, unreadable, new JsonSerializerOptions { WriteIndented = true });
+            }
+            Log.Warning($"Preferences {string.Join(", ", unreadable.Keys.Select(k => Log.Quote(k)))} are not strings; moved to {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _savingBlocked = true;
+            Log.Error($"Unreadable preferences could not be written to {aside}: {e.Message}; saving is off for this run");
+        }
+    }
+
+    private string AsidePath() => $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+
     private void MoveAside()
     {
-        var aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+        var aside = AsidePath();
         try
         {
             File.Move(FilePath, aside);
@@ -174,18 +226,38 @@ public sealed class PreferenceStore
         }
     }
 
-    private void TryDeleteTemp()
+    private void RemoveStaleTemps()
     {
+        var folder = Path.GetDirectoryName(FilePath);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        {
+            return;
+        }
         try
         {
-            if (File.Exists(TempPath))
+            foreach (var temp in new DirectoryInfo(folder).EnumerateFiles(TempPattern))
             {
-                File.Delete(TempPath);
+                if (DateTime.UtcNow - temp.LastWriteTimeUtc > StaleTemp)
+                {
+                    TryDelete(temp.FullName);
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Temporary preferences file {TempPath} left behind: {e.Message}");
+            Log.Warning($"Temporary preferences files in {folder} not checked: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Temporary preferences file {path} left behind: {e.Message}");
         }
     }
 }
