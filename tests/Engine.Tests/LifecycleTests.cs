@@ -137,4 +137,52 @@ public sealed class LifecycleTests
         Frames.Tick(_scene);
         Assert.Equal(["awake.OnDestroy"], Probe.Journal);
     }
+
+    [Fact]
+    public void FailingStartAndUpdate_AreLoggedOnce_AndTheFrameGoesOn()
+    {
+        var failing = new GameObject("bad").AddComponent<Failing>();
+        new GameObject("good").AddComponent<Probe>();
+        var errors = new List<string>();
+        void OnLog(LogLevel level, string line)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        }
+        Log.Written += OnLog;
+        try
+        {
+            Frames.Tick(_scene, 3);
+            _scene.Quit();
+        }
+        finally
+        {
+            Log.Written -= OnLog;
+        }
+
+        Assert.Equal(3, failing.Updates);
+        Assert.Equal(3, Probe.Journal.Count(e => e == "good.Update"));
+        Assert.Equal(3, Probe.Journal.Count(e => e == "good.LateUpdate"));
+        Assert.Equal(3, errors.Count);
+        Assert.Contains(errors, e => e.StartsWith("Start of Failing", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("Update of Failing", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.StartsWith("Quit of Failing", StringComparison.Ordinal));
+    }
+
+    private sealed class Failing : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        protected override void Start() => throw new InvalidOperationException("start");
+
+        protected override void Update()
+        {
+            Updates++;
+            throw new InvalidOperationException("update");
+        }
+
+        protected override void OnApplicationQuit() => throw new InvalidOperationException("quit");
+    }
 }

@@ -6,8 +6,9 @@ namespace Solitaire.Engine.Tests;
 
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 and a free port: "/hello" answers 200 "hello", "/slow" answers after
-/// <see cref="SlowDelay"/>, "/echo" answers with the request's method, content type and body, anything else 404.
-/// One request per connection.
+/// <see cref="SlowDelay"/>, "/echo" answers with the request's method, content type and body, "/loop" redirects to
+/// itself (counted in <see cref="LoopRequests"/>), "/big" streams <see cref="BigBytes"/> bytes without stating their
+/// length and "/big-stated" states it, anything else 404. One request per connection.
 /// </summary>
 internal sealed class LocalHttpServer : IDisposable
 {
@@ -24,6 +25,12 @@ internal sealed class LocalHttpServer : IDisposable
     public int Port { get; }
 
     public TimeSpan SlowDelay { get; set; } = TimeSpan.FromSeconds(5);
+
+    public int BigBytes { get; set; } = 4 << 20;
+
+    private int _loopRequests;
+
+    public int LoopRequests => Volatile.Read(ref _loopRequests);
 
     public string Url(string path) => $"http://127.0.0.1:{Port}{path}";
 
@@ -52,6 +59,23 @@ internal sealed class LocalHttpServer : IDisposable
             {
                 var stream = client.GetStream();
                 var (method, path, contentType, content) = await ReadRequest(stream);
+                if (path == "/loop")
+                {
+                    Interlocked.Increment(ref _loopRequests);
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 302 Found\r\nLocation: /loop\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), _stop.Token);
+                    return;
+                }
+                if (path is "/big" or "/big-stated")
+                {
+                    var length = path == "/big-stated" ? $"Content-Length: {BigBytes}\r\n" : "";
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{length}Connection: close\r\n\r\n"), _stop.Token);
+                    var chunk = new byte[64 << 10];
+                    for (var sent = 0; sent < BigBytes; sent += chunk.Length)
+                    {
+                        await stream.WriteAsync(chunk.AsMemory(0, Math.Min(chunk.Length, BigBytes - sent)), _stop.Token);
+                    }
+                    return;
+                }
                 var (status, body) = path switch
                 {
                     "/hello" => ("200 OK", "hello"),

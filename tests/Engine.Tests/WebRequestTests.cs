@@ -137,4 +137,35 @@ public sealed class WebRequestTests : IDisposable
         Assert.False(r.IsSuccess);
         Assert.StartsWith("invalid address", r.Error);
     }
+
+    [Fact]
+    public void RedirectLoop_EndsAfterTheRedirectCap()
+    {
+        var r = Await(() => WebRequest.Get(_server.Url("/loop"))).Request;
+        Assert.False(r.IsSuccess);
+        Assert.Equal(302, r.StatusCode);
+        Assert.Equal(WebRequest.MaxRedirects + 1, _server.LoopRequests);
+    }
+
+    [Theory]
+    [InlineData("/big")]
+    [InlineData("/big-stated")]
+    public void ReplyOverItsCap_FailsWithoutBeingKept(string path)
+    {
+        var r = Await(() => WebRequest.Get(_server.Url(path), maxBytes: 1 << 20)).Request;
+        Assert.False(r.IsSuccess);
+        Assert.Empty(r.Bytes);
+        Assert.Contains("larger than", r.Error);
+
+        var within = Await(() => WebRequest.Get(_server.Url(path), maxBytes: _server.BigBytes)).Request;
+        Assert.True(within.IsSuccess, within.Error);
+        Assert.Equal(_server.BigBytes, within.Bytes.Length);
+    }
+
+    [Fact]
+    public void HugeAddress_IsQuotedOnlyInPart()
+    {
+        var r = WebRequest.Get("bad" + new string('x', 5_000_000));
+        Assert.True(r.Error!.Length < 200, $"error of {r.Error.Length} characters");
+    }
 }

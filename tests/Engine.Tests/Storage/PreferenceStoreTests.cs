@@ -27,7 +27,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(reloaded.HasKey("gone"));
         Assert.Equal("fallback", reloaded.GetString("gone", "fallback"));
         Assert.Equal(2, reloaded.Count);
-        Assert.False(File.Exists(reloaded.TempPath));
+        Assert.Empty(Directory.GetFiles(_dir, reloaded.TempPattern));
 
         reloaded.DeleteAll();
         reloaded.Save();
@@ -44,42 +44,124 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void LeftoverTempFileFromAnInterruptedSaveIsIgnored()
+    public void LeftoverTempFilesAreIgnoredAndStaleOnesRemoved()
     {
         var store = new PreferenceStore(StorePath);
         store.SetString("k", "old");
         store.Save();
-        File.WriteAllText(store.TempPath, "{\"k\": \"half-writ");
+        var stale = StorePath + ".0123456789abcdef0123456789abcdef.tmp";
+        var fresh = StorePath + ".fedcba9876543210fedcba9876543210.tmp";
+        File.WriteAllText(stale, "{\"k\": \"half-writ");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(fresh, "{\"k\": \"half-writ");
 
         var reopened = new PreferenceStore(StorePath);
         Assert.Equal("old", reopened.GetString("k"));
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh), "a temporary file that may belong to a save in progress stays");
         reopened.SetString("k", "new");
         Assert.True(reopened.Save());
         Assert.Equal("new", new PreferenceStore(StorePath).GetString("k"));
     }
 
     [Fact]
-    public void FailedSaveLeavesTheOldFileIntactAndReportsFailure()
+    public void FailedSaveReportsFailureAndLeavesNothingBehind()
     {
+        // A folder where the file must go makes the rename at the end of the save fail.
+        Directory.CreateDirectory(StorePath);
+        File.WriteAllText(Path.Combine(StorePath, "inside"), "kept");
         var store = new PreferenceStore(StorePath);
-        store.SetString("k", "old");
-        store.Save();
-        var before = File.ReadAllBytes(StorePath);
-
-        // A directory where the temporary file must go makes the write fail half-way through the save.
-        Directory.CreateDirectory(store.TempPath);
         store.SetString("k", "new");
         var errors = CaptureErrors(() => Assert.False(store.Save()));
 
-        Assert.Equal(before, File.ReadAllBytes(StorePath));
-        Assert.Equal("old", new PreferenceStore(StorePath).GetString("k"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(StorePath, "inside")));
+        Assert.Empty(Directory.GetFiles(_dir, store.TempPattern));
         Assert.Contains(errors, e => e.Contains("not saved"));
+    }
+
+    [Fact]
+    public void PlantedLinkAtTheTemporaryNameIsNeverWrittenThrough()
+    {
+        var outside = Directory.CreateTempSubdirectory("prefs-outside-").FullName;
+        try
+        {
+            var target = Path.Combine(outside, "victim");
+            File.WriteAllText(target, "untouched");
+            File.CreateSymbolicLink(StorePath + ".tmp", target);
+            var store = new PreferenceStore(StorePath);
+            store.SetString("k", "v");
+
+            Assert.True(store.Save());
+            Assert.Equal("untouched", File.ReadAllText(target));
+            Assert.Null(new FileInfo(StorePath).LinkTarget);
+            Assert.Equal("v", new PreferenceStore(StorePath).GetString("k"));
+        }
+        finally
+        {
+            Directory.Delete(outside, true);
+        }
+    }
+
+    [Fact]
+    public void TwoStoresSavingTheSameFileAtOnceBothSucceed()
+    {
+        var a = new PreferenceStore(StorePath);
+        var b = new PreferenceStore(StorePath);
+        a.SetString("who", "a");
+        b.SetString("who", "b");
+        for (var round = 0; round < 50; round++)
+        {
+            using var go = new Barrier(2);
+            var results = new bool[2];
+            Parallel.Invoke(
+                () => { go.SignalAndWait(); results[0] = a.Save(); },
+                () => { go.SignalAndWait(); results[1] = b.Save(); });
+            Assert.True(results[0] && results[1], $"round {round}: a save failed");
+            Assert.Contains(new PreferenceStore(StorePath).GetString("who"), new[] { "a", "b" });
+        }
+        Assert.Empty(Directory.GetFiles(_dir, a.TempPattern));
+    }
+
+    [Fact]
+    public void ValuesOfTheWrongKindAreSetAsideAndTheRestKept()
+    {
+        const string content = "{\"PlayerData\": \"abc\", \"GameData\": 5, \"CommonSetting\": true, \"X\": {\"a\": 1}, \"Y\": [1], \"Z\": null}";
+        File.WriteAllText(StorePath, content);
+
+        PreferenceStore? store = null;
+        var lines = CaptureErrors(() => store = new PreferenceStore(StorePath), LogLevel.Warning);
+
+        Assert.Equal("abc", store!.GetString("PlayerData"));
+        Assert.Equal(1, store.Count);
+        var aside = Assert.Single(Directory.GetFiles(_dir, "prefs.json.unreadable-*"));
+        using (var kept = System.Text.Json.JsonDocument.Parse(File.ReadAllText(aside)))
+        {
+            Assert.Equal(["GameData", "CommonSetting", "X", "Y"], kept.RootElement.EnumerateObject().Select(p => p.Name));
+            Assert.Equal(5, kept.RootElement.GetProperty("GameData").GetInt32());
+        }
+        Assert.Contains(lines, l => l.Contains("GameData"));
+        Assert.True(store.Save());
+        Assert.Equal("abc", new PreferenceStore(StorePath).GetString("PlayerData"));
+    }
+
+    [Fact]
+    public void DataFolderLockLetsOneHolderInAtATime()
+    {
+        using (var first = DataFolderLock.TryAcquire(_dir, out var held, out _))
+        {
+            Assert.NotNull(first);
+            Assert.False(held);
+            Assert.Null(DataFolderLock.TryAcquire(_dir, out held, out _));
+            Assert.True(held);
+        }
+        using var again = DataFolderLock.TryAcquire(_dir, out var heldAgain, out _);
+        Assert.NotNull(again);
+        Assert.False(heldAgain);
     }
 
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[\"a\", \"b\"]")]
-    [InlineData("{\"k\": 5}")]
     [InlineData("null")]
     public void UnreadableFileIsMovedAsideAndLogged(string content)
     {
