@@ -32,6 +32,17 @@ internal static class DesktopProgram
     /// <summary>Runs the program with no window.</summary>
     public static Result RunHeadless(params string[] args) => Run(DotnetHost, [Dll, .. args]);
 
+    /// <summary>Runs the program with changes to its environment (a null value removes the variable).</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(DotnetHost, [Dll, .. args], environment);
+
+    /// <summary>Starts the program and leaves it running; the caller ends it.</summary>
+    public static Process Start(params string[] args)
+    {
+        var start = StartInfo(DotnetHost, [Dll, .. args], null);
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start the program");
+    }
+
     /// <summary>
     /// Runs the program with a window: on a virtual X display through xvfb-run when it is installed, else on the
     /// current display. Fails with a clear message when neither exists.
@@ -50,7 +61,7 @@ internal static class DesktopProgram
         return Run(DotnetHost, [Dll, .. args]);
     }
 
-    private static Result Run(string file, string[] args)
+    private static ProcessStartInfo StartInfo(string file, string[] args, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(file)
         {
@@ -62,6 +73,23 @@ internal static class DesktopProgram
         {
             start.ArgumentList.Add(a);
         }
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(key);
+            }
+            else
+            {
+                start.Environment[key] = value;
+            }
+        }
+        return start;
+    }
+
+    private static Result Run(string file, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var start = StartInfo(file, args, environment);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

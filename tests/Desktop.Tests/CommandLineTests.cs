@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Solitaire.Desktop.Tests;
+
+/// <summary>Bad command lines, a second copy on one data folder and a missing display, against the built program.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly DirectoryInfo _tmp = Directory.CreateTempSubdirectory("solitaire-options-");
+
+    public void Dispose() => _tmp.Delete(true);
+
+    private string In(string name) => Path.Combine(_tmp.FullName, name);
+
+    [Fact]
+    public void EachBadOption_GetsOneLineAndExitCode2_AndTouchesNoRecord()
+    {
+        var data = In("data");
+        Directory.CreateDirectory(data);
+        var prefs = Path.Combine(data, "prefs.json");
+        File.WriteAllText(prefs, "{\"PlayerData\": \"kept\"}");
+        var before = File.ReadAllBytes(prefs);
+        File.WriteAllText(In("a-file"), "x");
+        var home = In("home");
+        Directory.CreateDirectory(home);
+        string[][] cases =
+        [
+            ["--frames", "abc"],
+            ["--frames", "-1"],
+            ["--frames"],
+            ["--window", "0x0"],
+            ["--window", "-540x960"],
+            ["--window", "99999x99999"],
+            ["--window", "540"],
+            ["--window", "axb"],
+            ["--data-dir", In("a-file")],
+            ["--data-dir", Path.Combine(In("a-file"), "below")],
+            ["--data-dir", "/dev/null"],
+            ["--data-dir", ""],
+            ["--data-dir", "--frames", "3"],
+            ["--screenshot", data],
+            ["--screenshot", Path.Combine(In("a-file"), "shot.png")],
+            ["--celebration", "x"],
+            ["--deal", "2/5"],
+            ["--auto-play", "-3"],
+        ];
+        var failures = new ConcurrentBag<string>();
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 6 }, args =>
+        {
+            string[] full = [.. args.Contains("--data-dir") ? [] : new[] { "--data-dir", data }, "--headless", .. args];
+            var run = DesktopProgram.RunWith(new Dictionary<string, string?> { ["XDG_DATA_HOME"] = home, ["HOME"] = home }, full);
+            var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (run.ExitCode != 2 || lines.Length != 1 || !lines[0].StartsWith("solitaire: ", StringComparison.Ordinal))
+            {
+                failures.Add($"[{string.Join(' ', args)}] exit {run.ExitCode}:\n{run.Output}");
+            }
+        });
+        Assert.True(failures.IsEmpty, string.Join("\n", failures));
+        Assert.Equal(before, File.ReadAllBytes(prefs));
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
+    [Fact]
+    public void SecondCopyOnTheSameDataFolder_SaysTheGameIsRunning()
+    {
+        var data = In("shared");
+        using var first = DesktopProgram.Start("--headless", "--data-dir", data);
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            var lockFile = Path.Combine(data, ".lock");
+            while (!(File.Exists(lockFile) && new FileInfo(lockFile).Length > 0) && clock.Elapsed < DesktopProgram.Limit && !first.HasExited)
+            {
+                Thread.Sleep(50);
+            }
+            Assert.False(first.HasExited, "the first copy ended early");
+
+            var second = DesktopProgram.RunHeadless("--headless", "--frames", "5", "--data-dir", data);
+            Assert.Equal(3, second.ExitCode);
+            Assert.Equal("solitaire: the game is already running with the data folder " + Path.GetFullPath(data), second.Output.Trim());
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit();
+        }
+        Assert.Equal(0, DesktopProgram.RunHeadless("--headless", "--frames", "5", "--data-dir", data).ExitCode);
+    }
+
+    [Fact]
+    public void WindowWithoutADisplay_SaysSoAndEndsWithAnError()
+    {
+        var run = DesktopProgram.RunWith(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+            "--frames", "5", "--data-dir", In("data"));
+        Assert.Equal(4, run.ExitCode);
+        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line);
+        Assert.Contains("xvfb-run", line);
+    }
+}
