@@ -7,7 +7,7 @@ public partial class GameHelper
     /// <summary>Experience that completes the current level.</summary>
     public static int GetLevelUpExp() => GetLevelUpExp(PlayerData.Instance.Level);
 
-    public static int GetLevelUpExp(int level) => 150 + 50 * level;
+    public static int GetLevelUpExp(int level) => (int)Math.Min(150 + 50L * level, int.MaxValue);
 
     /// <summary>Start of the current level's bar: experience counts from 0 within a level.</summary>
     public static int GetLevelExp() => 0;
@@ -18,11 +18,11 @@ public partial class GameHelper
         var player = PlayerData.Instance;
         var oldLevel = player.Level;
         var levelled = false;
-        player.Exps += exp;
+        player.Exps = Saturating.Add(player.Exps, exp);
         while (player.Exps >= GetLevelUpExp())
         {
             player.Exps -= GetLevelUpExp();
-            player.Level++;
+            player.Level = Saturating.Add(player.Level, 1);
             XTrack.param.Clear();
             XTrack.param["level"] = player.Level;
             XTrack.Send(XTrack.LEVEL_UP);
@@ -45,10 +45,10 @@ public partial class GameHelper
         return levelled;
     }
 
-    /// <summary>Adds coins (negative to spend, no bound) and refreshes the coin texts.</summary>
+    /// <summary>Adds coins (negative to spend; the sum stops at the 32-bit limits) and refreshes the coin texts.</summary>
     public static void AddCoins(int coins)
     {
-        PlayerData.Instance.Coins += coins;
+        PlayerData.Instance.Coins = Saturating.Add(PlayerData.Instance.Coins, coins);
         SendMessage(Config.UITag.SliderMenu, 5);
         SendMessage(Config.UITag.ThemePop, 3);
     }

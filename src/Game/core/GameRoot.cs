@@ -39,8 +39,8 @@ public class GameRoot : Behaviour
     {
         Res.Intial();
         IsNewDay();
-        CommonSetting.Instance.LaunchCount += 1;
-        PlayerData.Instance.LaunchCountForSpider += 1;
+        CommonSetting.Instance.LaunchCount = Saturating.Add(CommonSetting.Instance.LaunchCount, 1);
+        PlayerData.Instance.LaunchCountForSpider = Saturating.Add(PlayerData.Instance.LaunchCountForSpider, 1);
         if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire && GameData.Instance.state == GameState.Win)
         {
             CompleteInterruptedWin(GameData.Instance, PlayerData.Instance);
@@ -137,8 +137,8 @@ public class GameRoot : Behaviour
             return false;
         }
         var player = PlayerData.Instance;
-        player.LoginLineCount = days >= 2.0 ? 1 : player.LoginLineCount + 1;
-        player.LoginTotalCount += 1;
+        player.LoginLineCount = days >= 2.0 ? 1 : Saturating.Add(player.LoginLineCount, 1);
+        player.LoginTotalCount = Saturating.Add(player.LoginTotalCount, 1);
         data.VideoAdPlayCount = 0;
         data.InnerAdShowCount = 0;
         data.RateShowToday = false;
@@ -153,7 +153,7 @@ public class GameRoot : Behaviour
         var draw = data.StartGameDrawStatue;
         if (data.scoreMode == 2)
         {
-            data.score += WinSettlement.TimeBonus(CommonSetting.Mode.Solitaire, 2, data.playTotalTime);
+            data.score = Saturating.Add(data.score, WinSettlement.TimeBonus(CommonSetting.Mode.Solitaire, 2, data.playTotalTime));
             if (draw == 1)
             {
                 WinSettlement.Higher(ref player.OneCardStandardHighScore, data.score);
@@ -178,21 +178,21 @@ public class GameRoot : Behaviour
         {
             WinSettlement.Lower(ref player.OneCardBestTime, data.playTotalTime);
             WinSettlement.Lower(ref player.OneCardBestStep, data.steps);
-            player.OneCardWinStreak += 1;
+            player.OneCardWinStreak = Saturating.Add(player.OneCardWinStreak, 1);
         }
         else if (draw == 3)
         {
             WinSettlement.Lower(ref player.ThreeCardBestTime, data.playTotalTime);
             WinSettlement.Lower(ref player.ThreeCardBestStep, data.steps);
-            player.ThreeCardWinStreak += 1;
+            player.ThreeCardWinStreak = Saturating.Add(player.ThreeCardWinStreak, 1);
         }
         if (data.cardMode == 1)
         {
-            player.OneCardWonCounts += 1;
+            player.OneCardWonCounts = Saturating.Add(player.OneCardWonCounts, 1);
         }
         else if (data.cardMode == 3)
         {
-            player.ThreeCardsWonCounts += 1;
+            player.ThreeCardsWonCounts = Saturating.Add(player.ThreeCardsWonCounts, 1);
         }
         data.state = GameState.LevelClear;
     }

@@ -340,9 +340,9 @@ public class PlayerData
         _ => backgroundIndex,
     };
 
-    public int GetGameTimes() => OneCardPlayCounts + ThreeCardsPlayCounts;
+    public int GetGameTimes() => Saturating.Add(OneCardPlayCounts, ThreeCardsPlayCounts);
 
-    public int GetWinCount() => OneCardWonCounts + ThreeCardsWonCounts;
+    public int GetWinCount() => Saturating.Add(OneCardWonCounts, ThreeCardsWonCounts);
 
     public void CheckNewChallengeDate(string date)
     {

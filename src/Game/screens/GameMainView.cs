@@ -30,7 +30,7 @@ public class GameMainView : UIBase
 
     public void openMain()
     {
-        PlayerData.Instance.backTimes += 1;
+        PlayerData.Instance.backTimes = Saturating.Add(PlayerData.Instance.backTimes, 1);
         ScreenFlow.Send(Config.UITag.SliderMenu, 1);
     }
 

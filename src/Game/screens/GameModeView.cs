@@ -228,7 +228,7 @@ public class GameModeView : UIBase
             page.TrackDealStart();
         }
         GameView.Instance?.RefreshLevel();
-        PlayerData.Instance.startGameTimes += 1;
+        PlayerData.Instance.startGameTimes = Saturating.Add(PlayerData.Instance.startGameTimes, 1);
         GameView.Instance?.CheckSettingTutorial();
     }
 

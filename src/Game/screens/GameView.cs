@@ -264,7 +264,7 @@ public class GameView : Behaviour
 
     public void RewardCoins()
     {
-        PlayerData.Instance.Coins += BonusCoins;
+        PlayerData.Instance.Coins = Saturating.Add(PlayerData.Instance.Coins, BonusCoins);
         if (TimeManager.Init != null)
         {
             TimeManager.Init.GameTime = 120;

@@ -171,19 +171,19 @@ public class GameWaringView : UIBase
 
     public void rewardCoins()
     {
-        PlayerData.Instance.Coins += FreeCoins;
+        PlayerData.Instance.Coins = Saturating.Add(PlayerData.Instance.Coins, FreeCoins);
         ScreenFlow.Send(Config.UITag.Store, 3);
     }
 
     public void rewardFreeCoins()
     {
-        PlayerData.Instance.Coins += FreeCoins;
+        PlayerData.Instance.Coins = Saturating.Add(PlayerData.Instance.Coins, FreeCoins);
         ScreenFlow.Send(Config.UITag.Store, 3);
     }
 
     public void rewardVipCoins()
     {
-        PlayerData.Instance.Coins += VipCoins;
+        PlayerData.Instance.Coins = Saturating.Add(PlayerData.Instance.Coins, VipCoins);
         ScreenFlow.Send(Config.UITag.Store, 3);
     }
 

@@ -136,8 +136,8 @@ public class WinPanel : UIBase
         StartRoutine(Anima());
 
         var player = PlayerData.Instance;
-        player.winShowTimes += 1;
-        player.winTimes += 1;
+        player.winShowTimes = Saturating.Add(player.winShowTimes, 1);
+        player.winTimes = Saturating.Add(player.winTimes, 1);
         if (player.winShowTimes > 4)
         {
             var now = TimeManager.Init?.Now ?? DateTime.Now;

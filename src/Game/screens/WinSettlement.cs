@@ -69,7 +69,7 @@ public static class WinSettlement
         var bestScore = 0;
         if (data.scoreMode == 2)
         {
-            data.score += TimeBonus(CommonSetting.Mode.Solitaire, 2, data.playTotalTime);
+            data.score = Saturating.Add(data.score, TimeBonus(CommonSetting.Mode.Solitaire, 2, data.playTotalTime));
             if (draw == 1)
             {
                 newScore = Higher(ref player.OneCardStandardHighScore, data.score);
@@ -100,14 +100,14 @@ public static class WinSettlement
         {
             newTime = Lower(ref player.OneCardBestTime, data.playTotalTime);
             newSteps = Lower(ref player.OneCardBestStep, data.steps);
-            player.OneCardWinStreak++;
+            player.OneCardWinStreak = Saturating.Add(player.OneCardWinStreak, 1);
             (bestTime, bestSteps) = (player.OneCardBestTime, player.OneCardBestStep);
         }
         else if (draw == 3)
         {
             newTime = Lower(ref player.ThreeCardBestTime, data.playTotalTime);
             newSteps = Lower(ref player.ThreeCardBestStep, data.steps);
-            player.ThreeCardWinStreak++;
+            player.ThreeCardWinStreak = Saturating.Add(player.ThreeCardWinStreak, 1);
             (bestTime, bestSteps) = (player.ThreeCardBestTime, player.ThreeCardBestStep);
         }
         return new KlondikeResult(newScore, newTime, newSteps, bestScore, bestTime, bestSteps);

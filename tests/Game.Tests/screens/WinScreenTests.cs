@@ -41,6 +41,37 @@ public class WinScreenTests
     }
 
     [Fact]
+    public void A_win_near_the_32_bit_limits_stops_at_them_instead_of_wrapping()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        var player = PlayerData.Instance;
+        player.Coins = int.MaxValue - 10;
+        player.Exps = 0;
+        player.winTimes = int.MaxValue;
+        player.OneCardWinStreak = int.MaxValue;
+        var data = s.Data;
+        data.cardMode = 1;
+        data.scoreMode = 2;
+        data.score = int.MaxValue - 5;
+        data.playTotalTime = 100;
+        data.state = GameState.LevelClear;
+        GameHelper.rewardCoins = 100;
+        GameHelper.rewardExps = 10;
+
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+
+        Assert.Equal(int.MaxValue, player.Coins);
+        Assert.Equal(int.MaxValue, player.winTimes);
+        Assert.Equal(int.MaxValue, player.OneCardWinStreak);
+        Assert.Equal(int.MaxValue, data.score);
+        Assert.Equal(int.MaxValue, player.OneCardStandardHighScore);
+        GameHelper.AddCoins(int.MinValue);
+        GameHelper.AddCoins(int.MinValue);
+        Assert.Equal(int.MinValue, player.Coins);
+    }
+
+    [Fact]
     public void A_win_worth_two_levels_fills_the_bar_twice_then_to_the_new_experience()
     {
         using var s = new ScreenSandbox();

@@ -348,14 +348,14 @@ public sealed partial class NewGamePage
         }
     }
 
-    /// <summary>Adds a signed delta to the score when scoring is on; no bounds.</summary>
+    /// <summary>Adds a signed delta to the score when scoring is on; the sum stops at the 32-bit limits.</summary>
     public void ScoreChange(int _score)
     {
         if (_score == 0 || Data.scoreMode < 2)
         {
             return;
         }
-        score += _score;
+        score = Saturating.Add(score, _score);
         scoreValueNumber.Value = score.ToString();
         Data.score = score;
     }
@@ -530,7 +530,7 @@ public sealed partial class NewGamePage
 
     private void CountMove()
     {
-        Data.steps++;
+        Data.steps = Saturating.Add(Data.steps, 1);
         stepCountsNumber.Value = Data.steps.ToString();
     }
 

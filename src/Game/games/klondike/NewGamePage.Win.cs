@@ -70,11 +70,11 @@ public sealed partial class NewGamePage
         Data.state = GameState.LevelClear;
         if (Data.StartGameDrawStatue == 1)
         {
-            PlayerData.Instance.OneCardWonCounts++;
+            PlayerData.Instance.OneCardWonCounts = Saturating.Add(PlayerData.Instance.OneCardWonCounts, 1);
         }
         else if (Data.StartGameDrawStatue == 3)
         {
-            PlayerData.Instance.ThreeCardsWonCounts++;
+            PlayerData.Instance.ThreeCardsWonCounts = Saturating.Add(PlayerData.Instance.ThreeCardsWonCounts, 1);
         }
         SendUI(Config.UITag.Win, 1);
         SendUI(Config.UITag.SliderMenu, 9);

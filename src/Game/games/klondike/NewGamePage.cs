@@ -370,23 +370,23 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         var player = PlayerData.Instance;
         if (data.StartGameDrawStatue == 1)
         {
-            player.OneCardPlayCounts++;
+            player.OneCardPlayCounts = Saturating.Add(player.OneCardPlayCounts, 1);
         }
         else if (data.StartGameDrawStatue == 3)
         {
-            player.ThreeCardsPlayCounts++;
+            player.ThreeCardsPlayCounts = Saturating.Add(player.ThreeCardsPlayCounts, 1);
         }
         if (data.scoreMode == 2)
         {
-            player.ScoreClassicPlayCounts++;
+            player.ScoreClassicPlayCounts = Saturating.Add(player.ScoreClassicPlayCounts, 1);
         }
         else if (data.scoreMode == 3)
         {
-            player.ScoreVegasPlayCounts++;
+            player.ScoreVegasPlayCounts = Saturating.Add(player.ScoreVegasPlayCounts, 1);
         }
         if (data.DailyChallenge)
         {
-            player.DailyChallengePlayCounts++;
+            player.DailyChallengePlayCounts = Saturating.Add(player.DailyChallengePlayCounts, 1);
         }
     }
 
