@@ -97,33 +97,51 @@ public class GameRoot : Behaviour
         DataSave("");
     }
 
-    /// <summary>Saves the records that <paramref name="type"/> names by containment (all when empty), then flushes the store.</summary>
+    /// <summary>
+    /// Saves the records that <paramref name="type"/> names by containment (all when empty), then flushes the store.
+    /// A record that cannot be saved is logged and skipped; the others are saved all the same.
+    /// </summary>
     public void DataSave(string type)
     {
         bool Selected(string key) => string.IsNullOrEmpty(type) || type.Contains(key, StringComparison.Ordinal);
         if (Selected("PlayerData"))
         {
-            PlayerData.Instance.Save();
+            SaveStep("PlayerData", () => PlayerData.Instance.Save());
         }
         foreach (var game in GameCatalog.All)
         {
             if (Selected(game.RecordKey) || game.RecordKey.Contains(type, StringComparison.Ordinal))
             {
-                if (game.Page is { } page)
+                SaveStep(game.RecordKey, () =>
                 {
-                    page.SaveForLeaving();
-                }
-                else
-                {
-                    game.Record().SaveRecord();
-                }
+                    if (game.Page is { } page)
+                    {
+                        page.SaveForLeaving();
+                    }
+                    else
+                    {
+                        game.Record().SaveRecord();
+                    }
+                });
             }
         }
         if (Selected("CommonSetting"))
         {
-            CommonSetting.Instance.Save();
+            SaveStep("CommonSetting", () => CommonSetting.Instance.Save());
         }
         RecordStore.Preferences.Save();
+    }
+
+    private static void SaveStep(string record, Action save)
+    {
+        try
+        {
+            save();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Record {record} not saved: {e}");
+        }
     }
 
     /// <summary>Counts a new calendar day: login streak and daily counters; true when a day was counted.</summary>

@@ -14,6 +14,9 @@ public sealed class ThemeConfigReader
     /// <summary>A configuration without any look.</summary>
     public static readonly ThemeConfigReader Empty = new();
 
+    /// <summary>Longest configuration text read or kept, in characters (the built-in one has about a thousand).</summary>
+    public const int MaxLength = 256 * 1024;
+
     public List<string> ThemeName { get; } = [];
     public List<string> ThemeLocalName { get; } = [];
     public List<string> ThemeContains { get; } = [];
@@ -29,13 +32,23 @@ public sealed class ThemeConfigReader
     public List<int> BackPrice { get; } = [];
 
     /// <summary>
-    /// Reads a configuration text; false (logged) when it is not a JSON object, or when an array that a look needs is
-    /// shorter than its names array, or when a theme names a part that does not exist. Display names are taken from
-    /// the "-Ch" arrays for Chinese and the "-En" arrays otherwise.
+    /// Reads a configuration text; false (logged) when it is longer than <see cref="MaxLength"/> or holds characters
+    /// that a record cannot keep, when it is not a JSON object, when a kind has no looks, when an array that a look
+    /// needs is shorter than its names array, when a resource name is not a plain file name, or when a theme names a
+    /// part that does not exist. Display names are taken from the "-Ch" arrays for Chinese and the "-En" arrays
+    /// otherwise, with control characters taken out.
     /// </summary>
     public static bool TryRead(string text, string language, out ThemeConfigReader config)
     {
         config = new ThemeConfigReader();
+        if (text.Length > MaxLength)
+        {
+            return Refuse($"{text.Length} characters, more than {MaxLength}", out config);
+        }
+        if (!XmlSafeText.CanKeep(text))
+        {
+            return Refuse("it holds characters that cannot be kept in a record", out config);
+        }
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -52,12 +65,17 @@ public sealed class ThemeConfigReader
             {
                 return Refuse("a price or display-name array is short or malformed", out config);
             }
+            if (c.TableName.Count == 0 || c.FaceName.Count == 0 || c.BackName.Count == 0)
+            {
+                return Refuse("a kind of look has no looks", out config);
+            }
             var themes = Strings(root, "ThemeName");
             var local = Strings(root, "ThemeName" + suffix);
             var contains = Strings(root, "ThemeContains");
-            if (themes is null || local is null || contains is null || local.Count < themes.Count || contains.Count < themes.Count)
+            if (themes is null || local is null || contains is null || themes.Count == 0 || local.Count < themes.Count
+                || contains.Count < themes.Count || !themes.All(IsResourceName))
             {
-                return Refuse("the theme arrays are short or malformed", out config);
+                return Refuse("the theme arrays are empty, short or malformed", out config);
             }
             for (var i = 0; i < themes.Count; i++)
             {
@@ -70,7 +88,7 @@ public sealed class ThemeConfigReader
                     return Refuse("theme " + i + " names a part that does not exist", out config);
                 }
                 c.ThemeName.Add(themes[i]);
-                c.ThemeLocalName.Add(local[i]);
+                c.ThemeLocalName.Add(XmlSafeText.CleanLine(local[i]));
                 c.ThemeContains.Add(contains[i]);
                 c.Contains[i] = [t, f, b];
             }
@@ -78,7 +96,7 @@ public sealed class ThemeConfigReader
         }
         catch (JsonException e)
         {
-            return Refuse(e.Message, out config);
+            return Refuse(Log.Quote(e.Message), out config);
         }
     }
 
@@ -112,7 +130,7 @@ public sealed class ThemeConfigReader
         var n = Strings(root, key);
         var l = Strings(root, key + suffix);
         var p = Strings(root, priceKey);
-        if (n is null || l is null || p is null || l.Count < n.Count || p.Count < n.Count)
+        if (n is null || l is null || p is null || l.Count < n.Count || p.Count < n.Count || !n.All(IsResourceName))
         {
             return false;
         }
@@ -123,11 +141,12 @@ public sealed class ThemeConfigReader
                 return false;
             }
             names.Add(n[i]);
-            local.Add(l[i]);
+            local.Add(XmlSafeText.CleanLine(l[i]));
             prices.Add(price);
         }
         return true;
     }
+
 
     // A missing array counts as empty; an array holding anything but strings is malformed (null).
     private static List<string>? Strings(JsonElement root, string key)
@@ -142,6 +161,9 @@ public sealed class ThemeConfigReader
         }
         return array.EnumerateArray().Select(e => e.GetString()!).ToList();
     }
+
+    // A resource name becomes a file name in the theme cache and an element of the settings record.
+    private static bool IsResourceName(string name) => SafePath.IsPlainFileName(name) && XmlSafeText.CleanLine(name) == name;
 
     private static bool TryIndex(string text, int count, out int index) =>
         int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out index) && index >= 0 && index < count;

@@ -83,7 +83,9 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         }
         else
         {
-            var request = WebRequest.Get(bucket.TrimEnd('/') + (setting.isTestUrl ? "/ThemeConfigTest.json" : "/ThemeConfig.json"), ConfigTimeout);
+            // A reply as long as the longest configuration in UTF-8 is as much as is ever read.
+            var request = WebRequest.Get(bucket.TrimEnd('/') + (setting.isTestUrl ? "/ThemeConfigTest.json" : "/ThemeConfig.json"), ConfigTimeout,
+                maxBytes: ThemeConfigReader.MaxLength * 3L);
             yield return request;
             if (request.IsSuccess)
             {
@@ -102,6 +104,12 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         else if (text != null)
         {
             Log.Warning("Theme configuration reply is not a theme configuration; the kept copy is used");
+        }
+        if (!ThemeConfigReader.TryRead(setting.defaultConfig ?? "", CurrentLanguage.Language, out _))
+        {
+            // A kept copy that no longer reads would be saved again at every quit and read again at every start.
+            Log.Warning("The kept theme configuration is unreadable; the built-in one replaces it");
+            setting.defaultConfig = CommonSetting.BuiltInThemeConfig;
         }
         ParseConfig(setting.defaultConfig ?? CommonSetting.BuiltInThemeConfig);
     }

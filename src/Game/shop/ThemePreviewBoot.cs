@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Solitaire.Engine;
 
 namespace Solitaire.Game;
@@ -28,27 +27,14 @@ public class ThemePreviewBoot : Behaviour
     /// <summary>Fills the name lists of the settings record from a theme configuration; the built-in one when it cannot be read.</summary>
     public static void ApplyNames(CommonSetting setting, string json)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            var root = doc.RootElement;
-            setting.ThemeName = Names(root, "ThemeName");
-            setting.TableName = Names(root, "TableName");
-            setting.FaceName = Names(root, "CardFaceName");
-            setting.BackName = Names(root, "CardBackName");
-        }
-        catch (JsonException)
+        if (!ThemeConfigReader.TryRead(json, CurrentLanguage.Language, out var config))
         {
             Log.Warning("Theme configuration unreadable; the built-in one is used");
-            if (json != CommonSetting.BuiltInThemeConfig)
-            {
-                ApplyNames(setting, CommonSetting.BuiltInThemeConfig);
-            }
+            ThemeConfigReader.TryRead(CommonSetting.BuiltInThemeConfig, CurrentLanguage.Language, out config);
         }
+        setting.ThemeName = [.. config.ThemeName];
+        setting.TableName = [.. config.TableName];
+        setting.FaceName = [.. config.FaceName];
+        setting.BackName = [.. config.BackName];
     }
-
-    private static List<string> Names(JsonElement root, string key) =>
-        root.TryGetProperty(key, out var array) && array.ValueKind == JsonValueKind.Array
-            ? array.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.String).Select(e => e.GetString()!).ToList()
-            : [];
 }

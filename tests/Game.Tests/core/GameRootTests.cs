@@ -90,6 +90,29 @@ public sealed class GameRootTests : IDisposable
         Assert.True(prefs.HasKey("GameData"));
     }
 
+    [Fact]
+    public void A_record_that_cannot_be_written_never_stops_the_others_from_saving()
+    {
+        using var screens = new ScreenSandbox();
+        screens.OpenKlondike();
+        var prefs = screens.Records.Prefs;
+        GameRoot.Instance!.DataSave("");
+        var keptSettings = prefs.GetString("CommonSetting");
+        CommonSetting.Instance.TableLoacalName[0] = "bad\u0001name";
+        PlayerData.Instance.Coins = 4321;
+        // The page's table capture fails too: its record is skipped, the rest still reach the file.
+        screens.Parts.Page.DealCardsTotalList[0] = null!;
+        screens.Data.state = GameState.Playing;
+
+        GameRoot.Instance.DataSave("");
+
+        var reread = new Solitaire.Engine.Storage.PreferenceStore(prefs.FilePath);
+        Assert.Equal(keptSettings, reread.GetString("CommonSetting"));
+        RecordStore.Preferences = reread;
+        Assert.Equal(4321, PlayerData.Load().Coins);
+        Assert.Contains(screens.Records.Errors, e => e.StartsWith("Record GameData not saved", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(60, 6, false)]
     [InlineData(61, 6, true)]

@@ -9,9 +9,11 @@ namespace Solitaire.Game.Tests.screens;
 /// <summary>The whole game scene, headless, over fresh records in a temp folder; the splash has ended.</summary>
 public sealed class ScreenSandbox : IDisposable
 {
-    public ScreenSandbox(string simulatedAds = "none", string traceHost = "")
+    /// <param name="prepare">Runs on the fresh records before the scene is built (a record kept by an earlier run).</param>
+    public ScreenSandbox(string simulatedAds = "none", string traceHost = "", Action? prepare = null)
     {
         Records = new RecordSandbox();
+        prepare?.Invoke();
         DeploymentSettings.Current = new DeploymentSettings { SimulatedAds = simulatedAds, TraceHost = traceHost, StoreAppId = "1000000000" };
         GameData.Instance = GameData.Fresh();
         PlayerData.Instance.SOTutorial = true;

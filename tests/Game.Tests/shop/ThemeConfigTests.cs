@@ -66,6 +66,8 @@ public sealed class ThemeConfigTests
     [InlineData(200, TwoLooks, "a")]
     [InlineData(200, "<html>not a configuration</html>", "classic1")]
     [InlineData(503, TwoLooks, "classic1")]
+    [InlineData(200, "{}", "classic1")]
+    [InlineData(200, """{"TableName":[],"CardFaceName":[],"CardBackName":[],"ThemeName":[]}""", "classic1")]
     public void FetchedConfigurationReplacesTheCopyOnlyWhenReadable(int status, string body, string firstTable)
     {
         using var bucket = new ThemeBucket(status == 200 ? new() { ["/ThemeConfig.json"] = Encoding.UTF8.GetBytes(body) } : new());
@@ -87,5 +89,65 @@ public sealed class ThemeConfigTests
         CommonSetting.Instance.isTestUrl = true;
         shop.WaitForConfig();
         Assert.Equal(["/ThemeConfigTest.json"], bucket.Paths);
+    }
+
+    [Theory]
+    [InlineData(ThemeConfigReader.MaxLength)]
+    [InlineData(ThemeConfigReader.MaxLength * 8)]
+    public void ReplyOverTheSizeLimitIsNeitherReadNorKept(int padding)
+    {
+        var body = TwoLooks.Insert(1, new string(' ', padding));
+        using var bucket = new ThemeBucket(new() { ["/ThemeConfig.json"] = Encoding.UTF8.GetBytes(body) });
+        using var shop = new ShopSandbox(bucket.Host);
+        shop.WaitForConfig();
+
+        Assert.Equal(CommonSetting.BuiltInThemeConfig, CommonSetting.Instance.defaultConfig);
+        Assert.Equal("classic1", CommonSetting.Instance.TableName[0]);
+    }
+
+    [Fact]
+    public void DisplayNamesWithControlCharactersAreCleanedSoTheSettingsStillSave()
+    {
+        var body = TwoLooks.Replace("\"TableName-En\":[\"A\"", "\"TableName-En\":[\"A\\u0001\\uFFFF\\n\"", StringComparison.Ordinal);
+        using var bucket = new ThemeBucket(new() { ["/ThemeConfig.json"] = Encoding.UTF8.GetBytes(body) });
+        using var shop = new ShopSandbox(bucket.Host);
+        shop.WaitForConfig();
+
+        var setting = CommonSetting.Instance;
+        Assert.Equal(body, setting.defaultConfig);
+        Assert.Equal("A", setting.TableLoacalName[0]);
+        Assert.True(RecordStore.Save(setting));
+        Assert.Equal("A", CommonSetting.Load().TableLoacalName[0]);
+    }
+
+    [Theory]
+    [InlineData("""{"TableName":["a\u0001"],"TableName-En":["A"],"TablePrice":["1"]}""")]
+    [InlineData("""{"TableName":["../up"],"TableName-En":["A"],"TablePrice":["1"]}""")]
+    [InlineData("{\"TableName\":[\"a\"],\"TableName-En\":[\"A\uFFFF\"],\"TablePrice\":[\"1\"]}")]
+    public void ResourceNamesThatCannotBeFileNamesAndUnkeepableTextsAreRefused(string text) =>
+        Assert.False(ThemeConfigReader.TryRead(text, CurrentLanguage.English, out _));
+
+    [Theory]
+    [InlineData("[1, 2]")]
+    [InlineData("5")]
+    [InlineData("\"text\"")]
+    [InlineData("{}")]
+    public void KeptConfigurationThatIsNoThemeConfigurationStillStartsTheGame(string kept)
+    {
+        using var s = new screens.ScreenSandbox(prepare: () =>
+        {
+            var setting = CommonSetting.Instance;
+            setting.defaultConfig = kept;
+            setting.TableName = [];
+            setting.FaceName = [];
+            setting.BackName = [];
+        });
+        s.Driver.Advance(2f);
+
+        var setting = CommonSetting.Instance;
+        Assert.Equal(["classic1", "classic2", "spring", "summer"], setting.TableName);
+        Assert.Equal(CommonSetting.BuiltInThemeConfig, setting.defaultConfig);
+        Assert.DoesNotContain(s.Records.Errors, e => e.Contains("failed", StringComparison.Ordinal));
+        Assert.False(s.Parts.Splash.GameObject.ActiveInHierarchy);
     }
 }
