@@ -89,10 +89,11 @@ public sealed class ThemeDownloadTests
         var hostile = CommonSetting.BuiltInThemeConfig.Replace("\"CardBackName\": [\"classic1\", \"classic2\", \"spring\"",
             "\"CardBackName\": [\"classic1\", \"classic2\", \"../../evil\"", StringComparison.Ordinal);
         shop.Manager.ParseConfig(hostile);
-        Assert.Equal("../../evil", CommonSetting.Instance.BackName[2]);
+        // The configuration is refused as a whole; the download queue refuses such a name all the same.
+        Assert.Equal("spring", CommonSetting.Instance.BackName[2]);
         var called = false;
 
-        Assert.Null(Res.ThumbGet("CardBack", 2, CommonSetting.Instance.BackName[2], () => called = true));
+        Assert.Null(Res.ThumbGet("CardBack", 2, "../../evil", () => called = true));
         shop.Manager.LoadImage(new ThemeManager.LoadItem(2, "CardBack", true, "../../evil", false, true, "CardBack2"));
         shop.Manager.LoadImage(new ThemeManager.LoadItem(2, "../Res", true, "evil", false, true, "x"));
         shop.Driver.Step(5);
