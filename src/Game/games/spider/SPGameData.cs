@@ -1,0 +1,205 @@
+using System.Xml.Serialization;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The Spider record: the game in progress (table, undo list, deal order, state, suit mode, moves, score, clock) and
+/// the flags of the deal sources. Stored under "SPGameData"; its three lists are flattened to text on save.
+/// </summary>
+public class SPGameData
+{
+    /// <summary>Piles in the table text: the stock, the ten columns, the collected runs.</summary>
+    public const int PileCount = 12;
+
+    private static SPGameData? _instance;
+
+    public string? PokerCardsForRestartStringList;
+
+    public bool IsContinue { get; set; }
+
+    public bool IsRestart { get; set; }
+
+    [XmlIgnore]
+    public List<PokerCardsForRestart> PokerCardsListForRestart { get; set; } = [];
+
+    public string? PokerCardOptionsStringList { get; set; }
+
+    [XmlIgnore]
+    public List<List<PokerCardOptions>> PokerCardOptionsLists { get; set; } = [];
+
+    public string? StepActionList { get; set; }
+
+    [XmlIgnore]
+    public List<SPStepAction> stepActions { get; set; } = [];
+
+    public GameState state { get; set; }
+
+    public int steps { get; set; }
+
+    public int cardMode { get; set; }
+
+    public int score { get; set; }
+
+    public string? playTimeShow { get; set; }
+
+    public int playTotalTime { get; set; }
+
+    public bool WinningDeal { get; set; }
+
+    public string? WinningDealNumber { get; set; }
+
+    public DateTime OpenDateTime { get; set; }
+
+    public bool StartCalcTime { get; set; }
+
+    public bool DailyChallenge { get; set; }
+
+    public DateTime DailyDateTime { get; set; }
+
+    public int DailyCardMode { get; set; }
+
+    /// <summary>The saved table and undo texts were read back whole (false when any part failed to parse).</summary>
+    [XmlIgnore]
+    public bool TableReadable { get; set; } = true;
+
+    /// <summary>The shared record, loaded on first access.</summary>
+    public static SPGameData Instance
+    {
+        get => _instance ??= Load();
+        set => _instance = value;
+    }
+
+    /// <summary>The record made when nothing readable is stored.</summary>
+    public static SPGameData Fresh()
+    {
+        var data = new SPGameData { cardMode = 1, DailyChallenge = false };
+        data.Intial();
+        return data;
+    }
+
+    /// <summary>Reads the stored record and its three texts; a fresh record when nothing readable is stored.</summary>
+    public static SPGameData Load() => RecordStore.Load<SPGameData>(Rebuild) ?? Fresh();
+
+    /// <summary>Flattens the lists into their texts and stores the record (no flush).</summary>
+    public static void Save() => Instance.SaveRecord();
+
+    public void SaveRecord()
+    {
+        PokerCardOptionsStringList = NoText(string.Concat(PokerCardOptionsLists.Select(pile =>
+            RecordText.JoinList(pile, "|", c => c.ToString()) + "&")));
+        StepActionList = NoText(RecordText.JoinList(stepActions, "|", s => s.ToString()));
+        PokerCardsForRestartStringList = NoText(DealOrder.Format(PokerCardsListForRestart));
+        RecordStore.Save(this);
+    }
+
+    /// <summary>Starts a fresh game in the record.</summary>
+    public void Intial()
+    {
+        state = GameState.LevelClear;
+        IsContinue = false;
+        IsRestart = false;
+        WinningDeal = true;
+        steps = 0;
+        StartCalcTime = false;
+        score = 0;
+        playTimeShow = "00:00:00";
+        playTotalTime = 0;
+    }
+
+    public void ModeInit()
+    {
+        WinningDeal = true;
+        cardMode = 1;
+        DailyChallenge = false;
+    }
+
+    /// <summary>Stamps <see cref="OpenDateTime"/> and stores the record when a whole day has passed since the last stamp.</summary>
+    public bool IsNewDay(DateTime now)
+    {
+        if (now - OpenDateTime < TimeSpan.FromDays(1))
+        {
+            return false;
+        }
+        OpenDateTime = now;
+        Save();
+        return true;
+    }
+
+    /// <summary>
+    /// True when the captured table can be resumed: it and the undo list were read whole, and the twelve piles hold
+    /// the 104 cards of the suit mode's deck, each naming the pile it is stored in.
+    /// </summary>
+    public bool HasResumableTable()
+    {
+        if (!TableReadable || PokerCardOptionsLists.Count != PileCount)
+        {
+            return false;
+        }
+        var cards = new List<PokerCardsForRestart>(SpiderDeck.CardCount);
+        for (var pile = 0; pile < PileCount; pile++)
+        {
+            var code = PileCode(pile);
+            foreach (var card in PokerCardOptionsLists[pile])
+            {
+                if (card.CardColumn != code)
+                {
+                    return false;
+                }
+                cards.Add(new PokerCardsForRestart(card.CardSuit, card.CardNumber));
+            }
+        }
+        return SpiderDeck.IsDeckOf(cards, cardMode, out _) && PokerCardOptionsLists[PileCount - 1].Count % SpiderTable.RunLength == 0;
+    }
+
+    /// <summary>Pile code of list <paramref name="pile"/> of the table text: -2 the stock, 0 to 9 the columns, 11 the collected runs.</summary>
+    public static int PileCode(int pile) => pile switch
+    {
+        0 => SpiderTable.StockPile,
+        PileCount - 1 => SpiderTable.CollectedPile,
+        _ => pile - 1,
+    };
+
+    private static string? NoText(string text) => text.Length == 0 ? null : text;
+
+    private static void Rebuild(SPGameData data)
+    {
+        data.PokerCardOptionsLists = [];
+        data.stepActions = [];
+        data.PokerCardsListForRestart = [];
+        data.cardMode = SpiderDeck.SuitMode(data.cardMode);
+        try
+        {
+            if (!string.IsNullOrEmpty(data.PokerCardOptionsStringList))
+            {
+                var pieces = data.PokerCardOptionsStringList.Split('&');
+                // Every list is followed by "&": the piece after the last one is not a list.
+                var count = data.PokerCardOptionsStringList.EndsWith('&') ? pieces.Length - 1 : pieces.Length;
+                foreach (var part in pieces.Take(count))
+                {
+                    var pile = new List<PokerCardOptions>();
+                    if (part.Length > 0)
+                    {
+                        pile.AddRange(part.Split('|').Select(PokerCardOptions.StringToPokerCard));
+                    }
+                    data.PokerCardOptionsLists.Add(pile);
+                }
+            }
+            if (!string.IsNullOrEmpty(data.StepActionList))
+            {
+                data.stepActions = data.StepActionList.Split('|').Select(SPStepAction.StringToStepAction).ToList();
+            }
+            if (!string.IsNullOrEmpty(data.PokerCardsForRestartStringList))
+            {
+                data.PokerCardsListForRestart = data.PokerCardsForRestartStringList.Split('_')
+                    .Select(PokerCardsForRestart.StringToPokerCardsForRestart).ToList();
+            }
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+        {
+            // Resuming a half-read table would play on with missing cards.
+            Log.Error(e.Message);
+            data.TableReadable = false;
+        }
+    }
+}
