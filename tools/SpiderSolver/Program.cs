@@ -1,0 +1,1 @@
+return Solitaire.Tools.SpiderSolver.Cli.Run(args, Console.Out, Console.Error);
