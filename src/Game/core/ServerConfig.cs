@@ -11,7 +11,12 @@ public sealed class ServerConfig
 
     private static ServerConfig? instance;
 
-    public static ServerConfig Instance => instance ??= new ServerConfig();
+    /// <summary>The holder, made on first use; setting it replaces the holder (null makes a fresh one next time).</summary>
+    public static ServerConfig Instance
+    {
+        get => instance ??= new ServerConfig();
+        set => instance = value;
+    }
 
     /// <summary>Games a new player plays before interstitials, from the document.</summary>
     public int NoAdGameTime;

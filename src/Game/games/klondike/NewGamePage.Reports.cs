@@ -1,0 +1,144 @@
+using System.Collections;
+using System.Globalization;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The reports of won winnable deals and of their solutions to the game server, and the fetch of the remote
+/// configuration. They are ready for a path to start them; none does yet.
+/// </summary>
+public sealed partial class NewGamePage
+{
+    /// <summary>The local copy of the last remote configuration read.</summary>
+    public const string ServerConfigFile = "config_v2";
+
+    /// <summary>The remote configuration packed with the game.</summary>
+    public const string PackedServerConfig = "Solitaire/Data/config";
+
+    /// <summary>Reports a won deal (its deal string) with the moves, time and solution of this game.</summary>
+    public void UploadNewWinDealData(string gameString)
+    {
+        var data = Data;
+        if (data.ChangeDrawMode)
+        {
+            return;
+        }
+        var report = new NewWinDealData
+        {
+            game = gameString,
+            type = ReportDraw(data),
+            step = data.steps,
+            time = data.playTotalTime,
+            solution = SolutionText(),
+        };
+        StartRoutine(HttpReportNewWinDeal(ServerJson.Write(report)));
+    }
+
+    /// <summary>Reports the solution of a won server deal; packed deals (numbers below 1000) are not reported.</summary>
+    public void UploadSolutionData()
+    {
+        var data = Data;
+        if (!int.TryParse(data.WinningDealNumber, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            Log.Warning("Win deal solution not reported: no deal number '" + data.WinningDealNumber + "'");
+            return;
+        }
+        if (number < 1000 || data.ChangeDrawMode)
+        {
+            return;
+        }
+        var report = new WinningDealSolutionData
+        {
+            type = ReportDraw(data),
+            name = data.WinningDealNumber,
+            step = data.steps,
+            time = data.playTotalTime,
+            solution = SolutionText(),
+        };
+        var json = ServerJson.Write(report);
+        Log.Info("Upload Win Deal Solution: " + json);
+        StartRoutine(HttpReportSolutionData(json));
+    }
+
+    public IEnumerator HttpReportNewWinDeal(string data)
+    {
+        Log.Info("Upload New Win Deal: " + data);
+        var request = WebRequest.PostJson(Config.SaveNewWinDealUrl, data);
+        yield return request;
+        if (!request.IsSuccess && request.StatusCode == 0)
+        {
+            Log.Error("Report New Win Deal ERROR: " + request.Error);
+        }
+    }
+
+    public IEnumerator HttpReportSolutionData(string data)
+    {
+        var request = WebRequest.PostJson(Config.UpdateSolutionUrl, data);
+        yield return request;
+        if (!request.IsSuccess && request.StatusCode == 0)
+        {
+            Log.Error("Report Solution ERROR: " + request.Error);
+        }
+    }
+
+    /// <summary>Starts the fetch of the remote configuration.</summary>
+    public void TryGetServerConfig() => StartRoutine(GetServerConfig());
+
+    /// <summary>
+    /// Fetches the remote configuration, keeps a local copy and reads it into <see cref="ServerConfig"/>; without a
+    /// reply the local copy is read instead.
+    /// </summary>
+    public IEnumerator GetServerConfig()
+    {
+        var request = WebRequest.Get(Config.ServerConfig + "?nocache=" + Random.Shared.Next(0, 1000).ToString(CultureInfo.InvariantCulture));
+        yield return request;
+        if (request.IsSuccess)
+        {
+            var text = request.Text;
+            if (string.IsNullOrEmpty(text))
+            {
+                ServerConfig.Instance.Sync = false;
+                yield break;
+            }
+            LocalFileHelper.SaveConfig(ServerConfigFile, text);
+            ApplyServerConfig(text, "Deserialize serverConfigData success: ", "Deserialize serverConfigData error: ");
+            yield break;
+        }
+        Log.Warning("download config ERROR: " + (request.Error ?? request.StatusCode.ToString(CultureInfo.InvariantCulture)));
+        var local = LocalFileHelper.LoadConfig(ServerConfigFile);
+        Log.Info("read local file success: " + local);
+        if (!string.IsNullOrEmpty(local))
+        {
+            ApplyServerConfig(local, "Deserialize Local ConfigData success: ", "Deserialize Local ConfigData error: ");
+        }
+    }
+
+    /// <summary>Reads the remote configuration packed with the game.</summary>
+    public void GetServerConfigLocal()
+    {
+        var text = Assets.LoadText(PackedServerConfig) ?? "";
+        Log.Info(text);
+        ApplyServerConfig(text, "Deserialize serverConfigData success: ", "Deserialize serverConfigData error: ");
+    }
+
+    private static bool ApplyServerConfig(string text, string success, string failure)
+    {
+        var holder = ServerConfig.Instance;
+        var document = ServerConfigData.FromXml(text);
+        if (document is null)
+        {
+            Log.Error(failure + "not a configuration document");
+            holder.Sync = false;
+            return false;
+        }
+        holder.Apply(document);
+        Log.Info(success + holder.NoAdGameTime.ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    private static int ReportDraw(GameData data) => data.UpLoadDraw3 ? 3 : 1;
+
+    private string SolutionText() => ServerHelper.CreateSolutionString(StepActions.Select(s =>
+        new SolutionStep(s.IsResetWashedList, s.From, s.To, s.PreCardIsBack, s.CardCount)));
+}
