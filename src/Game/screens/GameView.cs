@@ -48,6 +48,8 @@ public class GameView : Behaviour
     public Text newText = null!;
     public Text undoText = null!;
     public Text hintTexts = null!;
+    public Button BonusBtn = null!;
+    public Text bonusTime = null!;
     public Vector3 leftScale = new(-1, 1, 1);
     public Vector3 rightScale = new(1, 1, 1);
     public bool menuShown = true;
@@ -89,6 +91,7 @@ public class GameView : Behaviour
 
     protected override void OnEnable()
     {
+        ConnectBonus();
         if (GameCatalog.CurrentPage is { } page)
         {
             Bind(page);
@@ -260,6 +263,16 @@ public class GameView : Behaviour
         }
         XTrack.param.Clear();
         XTrack.Send(XTrack.REWARDCOINGAME);
+    }
+
+    // The time service counts the bonus lock down and wakes the button.
+    private void ConnectBonus()
+    {
+        if (TimeManager.Init is { } clock)
+        {
+            clock.BonusBtn = BonusBtn;
+            clock.timeText = bonusTime;
+        }
     }
 
     public void RewardCoins()
@@ -528,6 +541,11 @@ public class GameView : Behaviour
         detailInfo2 = UIKit.Label(FadeImg.Transform, "Reward", "", new Vector2(380, 26), new Vector2(0, -14), 20, UIKit.Gold, true);
         detailInfo2Group = detailInfo2.GameObject.AddComponent<CanvasGroup>();
         FadeImg.SetActive(false);
+        BonusBtn = UIKit.RoundButton(badgeRow, "Bonus", "coin", 58, new Vector2(305, 0), ClickBonus, disc: UIKit.Gold.WithAlpha(0.3f));
+        BonusBtn.Interactable = false;
+        bonusTime = UIKit.Label(badgeRow, "BonusTime", TimeManager.GetTime(TimeManager.BonusSeconds), new Vector2(80, 30),
+            new Vector2(238, 0), 22, Color.White, true);
+        ConnectBonus();
 
         BottomUI = UIKit.Node(Transform, "BottomUI", new Vector2(720, 150));
         BottomUI.Anchor(0.5f, 0);

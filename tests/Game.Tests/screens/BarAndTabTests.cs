@@ -53,4 +53,32 @@ public class BarAndTabTests
         s.Driver.Advance(0.5f);
         Assert.Equal(selected, tabs.valueNum);
     }
+
+    [Fact]
+    public void The_bonus_button_wakes_after_its_lock_pays_50_coins_and_locks_again_for_120_s()
+    {
+        using var s = new ScreenSandbox("rewarded");
+        s.OpenKlondike();
+        s.Driver.Advance(1.5f);
+        var bar = s.Parts.Bar;
+        var clock = TimeManager.Init!;
+        Assert.Same(bar.BonusBtn, clock.BonusBtn);
+        Assert.False(bar.BonusBtn.Interactable);
+        var coins = PlayerData.Instance.Coins;
+        s.Driver.Tap(bar.BonusBtn.GameObject);
+        Assert.False(AdMediationManager.Instance!.IsShowing);
+
+        clock.GameTime = 2;
+        s.Driver.Advance(2.1f);
+        Assert.True(bar.BonusBtn.Interactable);
+        Tweens.Kill(bar.BonusBtn.Transform, true);
+        s.Driver.Tap(bar.BonusBtn.GameObject);
+        Assert.True(AdMediationManager.Instance!.IsShowing);
+        s.Driver.Advance(AdMediationManager.ShowSeconds + 0.5f);
+
+        Assert.Equal(coins + 50, PlayerData.Instance.Coins);
+        Assert.InRange(clock.GameTime, 119, 120);
+        Assert.False(bar.BonusBtn.Interactable);
+        Assert.Equal("1:59", bar.bonusTime.Value);
+    }
 }
