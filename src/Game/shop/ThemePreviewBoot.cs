@@ -3,8 +3,9 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// The theme preview refresh at start: the names of the looks come from the kept theme configuration (the built-in
-/// one at first), the Klondike page is re-skinned with the current choices, and the splash is told that it may end.
+/// The first skin of the table at start: the names of the looks come from the kept theme configuration (the built-in
+/// one at first) and the Klondike page is re-skinned with the current choices. The splash stays until the theme
+/// configuration has been read and the theme screen has refreshed its preview.
 /// </summary>
 public class ThemePreviewBoot : Behaviour
 {
@@ -21,7 +22,6 @@ public class ThemePreviewBoot : Behaviour
             game.Page?.RefreshCardBack();
             game.Page?.RefreshBackground();
         }
-        ScreenFlow.Send(Config.UITag.Splash, 2);
     }
 
     /// <summary>Fills the name lists of the settings record from a theme configuration; the built-in one when it cannot be read.</summary>

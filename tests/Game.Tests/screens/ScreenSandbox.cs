@@ -10,11 +10,15 @@ namespace Solitaire.Game.Tests.screens;
 public sealed class ScreenSandbox : IDisposable
 {
     /// <param name="prepare">Runs on the fresh records before the scene is built (a record kept by an earlier run).</param>
-    public ScreenSandbox(string simulatedAds = "none", string traceHost = "", Action? prepare = null)
+    public ScreenSandbox(string simulatedAds = "none", string traceHost = "", Action? prepare = null, string themeBucket = "",
+        bool endSplash = true)
     {
         Records = new RecordSandbox();
         prepare?.Invoke();
-        DeploymentSettings.Current = new DeploymentSettings { SimulatedAds = simulatedAds, TraceHost = traceHost, StoreAppId = "1000000000" };
+        DeploymentSettings.Current = new DeploymentSettings
+        {
+            SimulatedAds = simulatedAds, TraceHost = traceHost, StoreAppId = "1000000000", ThemeBucket = themeBucket,
+        };
         GameData.Instance = GameData.Fresh();
         PlayerData.Instance.SOTutorial = true;
         PlayerData.Instance.NewGameGuide = true;
@@ -27,7 +31,10 @@ public sealed class ScreenSandbox : IDisposable
         Scene = new Scene(new Vector2(720, 1280));
         Driver = new HeadlessDriver(Scene);
         Parts = GameScene.Build(Scene);
-        Driver.Advance(1f);
+        if (endSplash)
+        {
+            WaitForTheSplashToEnd();
+        }
     }
 
     public RecordSandbox Records { get; }
@@ -43,6 +50,10 @@ public sealed class ScreenSandbox : IDisposable
     public GameData Data => GameData.Instance;
 
     public static void Send(Config.UITag tag, params object[] param) => UIManager.SendMessageToUI(tag, param);
+
+    /// <summary>The splash ends once the theme configuration has been read and the preview refreshed.</summary>
+    private void WaitForTheSplashToEnd() =>
+        Assert.True(Driver.RunUntil(() => !Parts.Splash.GameObject.ActiveSelf, 5), "the splash did not end");
 
     /// <summary>Taps the Klondike tile of the home screen and waits for the deal.</summary>
     public void OpenKlondike()
@@ -66,7 +77,7 @@ public sealed class ScreenSandbox : IDisposable
         Scene = new Scene(new Vector2(720, 1280));
         Driver = new HeadlessDriver(Scene);
         Parts = GameScene.Build(Scene);
-        Driver.Advance(1f);
+        WaitForTheSplashToEnd();
     }
 
     /// <summary>Taps button <paramref name="button"/> ("Button0", "Button1") of the dialog hub's dialog <paramref name="dialog"/>.</summary>
