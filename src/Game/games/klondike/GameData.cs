@@ -148,9 +148,8 @@ public class GameData : IGameRecord
 
     public void SaveRecord()
     {
-        PokerCardOptionsStringList = string.Concat(PokerCardOptionsLists.Select(pile =>
-            RecordText.JoinList(pile, "|", c => c.ToString()) + "&"));
-        StepActionList = RecordText.JoinList(stepActions, "|", s => s.ToString());
+        PokerCardOptionsStringList = TableText.JoinPiles(PokerCardOptionsLists);
+        StepActionList = TableText.JoinSteps(stepActions);
         PokerCardsForRestartStringList = DealOrder.Format(PokerCardsListForRestart);
         RecordStore.Save(this);
     }
@@ -205,34 +204,10 @@ public class GameData : IGameRecord
     /// True when the captured table can be resumed: the undo list was read whole, the 13 piles hold the 52 cards of
     /// the deck once each, and every card names the pile it is stored in.
     /// </summary>
-    public bool HasResumableTable()
-    {
-        if (!TableReadable || PokerCardOptionsLists.Count < PileCount)
-        {
-            return false;
-        }
-        var seen = new bool[DealOrder.CardCount];
-        var total = 0;
-        for (var pile = 0; pile < PileCount; pile++)
-        {
-            var code = pile switch { 0 => -2, 1 => -1, _ => pile - 2 };
-            foreach (var card in PokerCardOptionsLists[pile])
-            {
-                if (card.CardColumn != code || card.CardNumber is < 1 or > 13 || !Enum.IsDefined(card.CardSuit))
-                {
-                    return false;
-                }
-                var index = (int)card.CardSuit * 13 + card.CardNumber - 1;
-                if (seen[index])
-                {
-                    return false;
-                }
-                seen[index] = true;
-                total++;
-            }
-        }
-        return total == DealOrder.CardCount;
-    }
+    public bool HasResumableTable() => TableReadable && TableText.IsWhole(PokerCardOptionsLists, PileCodesInText, DeckShape.Standard);
+
+    /// <summary>The pile codes of the table text's piles, in order.</summary>
+    private static readonly int[] PileCodesInText = [-2, -1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
 
     private static void Rebuild(GameData data)
     {
@@ -241,27 +216,9 @@ public class GameData : IGameRecord
         data.PokerCardsListForRestart = [];
         try
         {
-            if (!string.IsNullOrEmpty(data.PokerCardOptionsStringList))
-            {
-                foreach (var part in data.PokerCardOptionsStringList.Split('&'))
-                {
-                    var pile = new List<PokerCardOptions>();
-                    if (part.Length > 0)
-                    {
-                        pile.AddRange(part.Split('|').Select(PokerCardOptions.StringToPokerCard));
-                    }
-                    data.PokerCardOptionsLists.Add(pile);
-                }
-            }
-            if (!string.IsNullOrEmpty(data.StepActionList))
-            {
-                data.stepActions = data.StepActionList.Split('|').Select(StepAction.StringToStepAction).ToList();
-            }
-            if (!string.IsNullOrEmpty(data.PokerCardsForRestartStringList))
-            {
-                data.PokerCardsListForRestart = data.PokerCardsForRestartStringList.Split('_')
-                    .Select(PokerCardsForRestart.StringToPokerCardsForRestart).ToList();
-            }
+            data.PokerCardOptionsLists = TableText.SplitPiles(data.PokerCardOptionsStringList);
+            data.stepActions = TableText.SplitSteps(data.StepActionList, StepAction.StringToStepAction);
+            data.PokerCardsListForRestart = DealOrder.Read(data.PokerCardsForRestartStringList);
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
         {

@@ -6,8 +6,6 @@ namespace Solitaire.Game;
 
 public sealed partial class NewGamePage
 {
-    private static readonly Suit[] FreshDeckSuits = [Suit.Spade, Suit.Heart, Suit.Club, Suit.Diamond];
-
     /// <summary>A new random deal: clears the stored order, creates the cards and shuffles them into the stock.</summary>
     public void InitCards()
     {
@@ -22,62 +20,48 @@ public sealed partial class NewGamePage
     /// <summary>Creates the 52 cards in the fresh deck order (Spade, Heart, Club, Diamond; Ace to King).</summary>
     public void InitialCards()
     {
-        var k = 0;
-        foreach (var suit in FreshDeckSuits)
+        foreach (var card in deck.MakeFresh(WashCardsStorageTransform))
         {
-            for (var number = 1; number <= 13; number++)
-            {
-                var card = NewCard(suit, number, WashCardsStorageTransform);
-                card.CurrentDepth = 5 * (k + 1);
-                card.TargetPosition = initCardPos;
-                card.CurentPosition = card.TargetPosition;
-                initialCardsList.Add(card);
-                k++;
-            }
+            card.CurrentDepth = 5 * (initialCardsList.Count + 1);
+            card.TargetPosition = initCardPos;
+            card.CurentPosition = card.TargetPosition;
+            initialCardsList.Add(card);
         }
     }
 
     /// <summary>Shuffles the 52 new cards into the stock and records the order; first drawn lies at the bottom.</summary>
     public void WashCards()
     {
-        if (initialCardsList.Count != 52)
+        if (initialCardsList.Count != DealOrder.CardCount)
         {
             return;
         }
-        for (var p = 0; p < 52; p++)
+        foreach (var card in deck.Shuffle(initialCardsList))
         {
-            var index = dealRandom.Next(0, initialCardsList.Count);
-            var card = initialCardsList[index];
-            card.CurrentDepth = 5 * p;
+            card.CurrentDepth = 5 * washedCardsList.Count;
             card.CardColumn = -2;
             card.CardIndex = washedCardsList.Count;
-            washedCardsList.Add(card);
             card.TargetPosition = card.CurentPosition;
-            Data.PokerCardsListForRestart.Add(new PokerCardsForRestart(card.CardSuit, card.CardNumber));
-            initialCardsList.RemoveAt(index);
+            washedCardsList.Add(card);
         }
-        for (var i = 0; i < washedCardsList.Count; i++)
-        {
-            washedCardsList[i].RenderCard(i == washedCardsList.Count - 1);
-        }
+        Data.PokerCardsListForRestart.AddRange(CardDeck.OrderOf(washedCardsList));
+        CheckDeckCardRender();
     }
 
     /// <summary>Builds the stock from the stored deal order (entry 0 at the bottom).</summary>
     public void InitialRestartCards()
     {
-        if (washedCardsList.Count > 52)
+        if (washedCardsList.Count > DealOrder.CardCount)
         {
             washedCardsList.Clear();
         }
-        var order = Data.PokerCardsListForRestart;
-        for (var p = 0; p < 52; p++)
+        foreach (var card in deck.MakeFrom(Data.PokerCardsListForRestart.Take(DealOrder.CardCount), WashCardsStorageTransform))
         {
-            var card = NewCard(order[p].CardSuit, order[p].CardNumber, WashCardsStorageTransform);
-            card.CurrentDepth = 5 * (p + 1);
+            card.CurrentDepth = 5 * (washedCardsList.Count + 1);
             card.TargetPosition = initCardPos;
             card.CurentPosition = card.TargetPosition;
             card.CardColumn = -2;
-            card.CardIndex = p;
+            card.CardIndex = washedCardsList.Count;
             card.SetShadowShow(false);
             washedCardsList.Add(card);
         }
@@ -154,19 +138,5 @@ public sealed partial class NewGamePage
 
     public void StartANewGame() => Data.IsContinue = false;
 
-    private PokerCard NewCard(Suit suit, int number, RectTransform parent)
-    {
-        var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
-        var go = GameObject.Instantiate(template, parent);
-        go.SetActive(true);
-        go.Transform.LocalPosition = Vector3.Zero;
-        go.Transform.LocalEulerAngles = Vector3.Zero;
-        var card = go.GetComponent<PokerCard>()!;
-        card.Initialize(suit, number);
-        card.OnCardBackPressAction = ClickCardBackToOpen;
-        card.OnCardSelectedAction = OnPlayerSelected;
-        card.OnCardReleaseAction = OnPlayerRelease;
-        card.OnCardDoubleClickAction = OnPlayerDoubleClick;
-        return card;
-    }
+    private PokerCard NewCard(Suit suit, int number, RectTransform parent) => deck.Make(suit, number, parent);
 }

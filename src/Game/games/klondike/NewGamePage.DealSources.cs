@@ -102,7 +102,7 @@ public sealed partial class NewGamePage
         if (!DealOrder.TryParse(resetList, out var order, out _))
         {
             var count = data.cardMode == 1 ? Config.WinDealDraw1LocalCount : Config.WinDealDraw3LocalCount;
-            var a = dealRandom.Next(0, count);
+            var a = deck.Random.Next(0, count);
             var packed = Assets.LoadText(PackedDealPath(data.cardMode, a));
             if (DealOrder.TryParse(packed?.Trim(), out order, out var why))
             {

@@ -26,9 +26,7 @@ public sealed partial class NewGamePage
         CancelSelectCardList(true);
         haveCanMoveCards = false;
         OperateHint(true);
-        hintDelay = -1;
-        currentHint = -1;
-        showHint = HintObjList.Count > 0;
+        hints.Start();
         if (!haveCanMoveCards)
         {
             Lose();
@@ -83,7 +81,7 @@ public sealed partial class NewGamePage
                     for (var k = 0; k < source.Count; k++)
                     {
                         var c = source[k];
-                        if (!c.IsBack && c.CardNumber == x.CardNumber - 1 && c.CardColor != x.CardColor
+                        if (!c.IsBack && CardRules.FitsAlternating(CardFace.Of(x), CardFace.Of(c))
                             && (k == 0 || source[k - 1].IsBack || CheckPokerCardToCollectionList(source[k - 1])))
                         {
                             Found(showHint, new HintObj(s, t, -1));
@@ -106,30 +104,11 @@ public sealed partial class NewGamePage
 
     public void CheckGameToCollectionList(bool showHint)
     {
-        for (var c = 0; c < 7; c++)
+        foreach (var column in piles.Of(PileRole.Column))
         {
-            var column = DealCardsTotalList[c];
-            if (column.Count == 0)
+            if (column.Top is { } card)
             {
-                continue;
-            }
-            var card = column[^1];
-            for (var f = 0; f < 4; f++)
-            {
-                var foundation = CollectionCardsTotalList[f];
-                if (foundation.Count > 0)
-                {
-                    if (foundation[^1].CardSuit == card.CardSuit && foundation[^1].CardNumber + 1 == card.CardNumber)
-                    {
-                        Found(showHint, new HintObj(c, f + 7, true));
-                    }
-                }
-                else if (card.CardNumber == 1)
-                {
-                    // Only the first empty foundation is offered to an Ace; other cards look on past a gap.
-                    Found(showHint, new HintObj(c, f + 7, true));
-                    break;
-                }
+                OfferToFoundations(showHint, column.Code, card);
             }
         }
     }
@@ -140,38 +119,36 @@ public sealed partial class NewGamePage
         {
             return;
         }
-        var w = OpenCardsList[^1];
-        for (var c = 0; c < 7; c++)
+        var w = CardFace.Of(OpenCardsList[^1]);
+        foreach (var column in piles.Of(PileRole.Column))
         {
-            var column = DealCardsTotalList[c];
-            if (column.Count == 0 ? w.CardNumber == 13 : column[^1].CardNumber == w.CardNumber + 1 && column[^1].CardColor != w.CardColor)
+            if (CardRules.FitsAlternating(column.TopFace, w))
             {
-                Found(showHint, new HintObj(-1, c, true));
+                Found(showHint, new HintObj(-1, column.Code, true));
             }
         }
     }
 
     public void CheckOpenListLastOneToCollection(bool showHint)
     {
-        if (OpenCardsList.Count == 0)
+        if (OpenCardsList.Count > 0)
         {
-            return;
+            OfferToFoundations(showHint, -1, OpenCardsList[^1]);
         }
-        var w = OpenCardsList[^1];
-        for (var f = 0; f < 4; f++)
+    }
+
+    /// <summary>Lists the foundations that take the card; only the first empty one is offered to an Ace, other cards look on past a gap.</summary>
+    private void OfferToFoundations(bool showHint, int from, PokerCard card)
+    {
+        foreach (var foundation in piles.Of(PileRole.Foundation))
         {
-            var foundation = CollectionCardsTotalList[f];
-            if (foundation.Count > 0)
+            if (CardRules.FitsFoundation(foundation.TopFace, CardFace.Of(card)))
             {
-                if (foundation[^1].CardSuit == w.CardSuit && foundation[^1].CardNumber + 1 == w.CardNumber)
+                Found(showHint, new HintObj(from, foundation.Code, true));
+                if (foundation.Count == 0)
                 {
-                    Found(showHint, new HintObj(-1, f + 7, true));
+                    break;
                 }
-            }
-            else if (w.CardNumber == 1)
-            {
-                Found(showHint, new HintObj(-1, f + 7, true));
-                break;
             }
         }
     }
@@ -217,29 +194,14 @@ public sealed partial class NewGamePage
 
     /// <summary>True when the face-up card could go onto a foundation now.</summary>
     public bool CheckPokerCardToCollectionList(PokerCard? theLastCard)
-    {
-        if (theLastCard is null || theLastCard.IsBack)
-        {
-            return false;
-        }
-        return CollectionCardsTotalList.Any(f => f.Count == 0 ? theLastCard.CardNumber == 1
-            : f[^1].CardSuit == theLastCard.CardSuit && f[^1].CardNumber + 1 == theLastCard.CardNumber);
-    }
+        => theLastCard is { IsBack: false } && FitsAnyPile(theLastCard, PileRole.Foundation);
 
     /// <summary>True when the card could go onto a column or a foundation now.</summary>
-    public bool CheckCardCanMove(PokerCard tempCard)
-    {
-        foreach (var column in DealCardsTotalList)
-        {
-            if (column.Count == 0 ? tempCard.CardNumber == 13
-                : column[^1].CardNumber == tempCard.CardNumber + 1 && column[^1].CardColor != tempCard.CardColor)
-            {
-                return true;
-            }
-        }
-        return CollectionCardsTotalList.Any(f => f.Count == 0 ? tempCard.CardNumber == 1
-            : f[^1].CardSuit == tempCard.CardSuit && f[^1].CardNumber + 1 == tempCard.CardNumber);
-    }
+    public bool CheckCardCanMove(PokerCard tempCard) => FitsAnyPile(tempCard, PileRole.Column) || FitsAnyPile(tempCard, PileRole.Foundation);
+
+    private bool FitsAnyPile(PokerCard card, PileRole role) => piles.Of(role).Any(p => role == PileRole.Foundation
+        ? CardRules.FitsFoundation(p.TopFace, CardFace.Of(card))
+        : CardRules.FitsAlternating(p.TopFace, CardFace.Of(card)));
 
     /// <summary>After a move with the stock empty: offer the auto-complete when a move remains, else report the loss.</summary>
     private void LossTest()
@@ -259,7 +221,7 @@ public sealed partial class NewGamePage
     /// <summary>Reports the loss (the lose dialog and the analytics event), unless the foundations are full.</summary>
     public void Lose()
     {
-        if (CollectionCardsTotalList.All(f => f.Count == 13))
+        if (piles.FoundationsHold(13))
         {
             return;
         }
@@ -335,7 +297,8 @@ public sealed partial class NewGamePage
     {
         foreach (var entry in PokerCardsForRestartForCheckAuto)
         {
-            if (entry.CardNumber == -1 ? card.CardNumber == 1 : entry.CardSuit == card.CardSuit && entry.CardNumber + 1 == card.CardNumber)
+            var top = entry.CardNumber == -1 ? (CardFace?)null : new CardFace(entry.CardSuit, entry.CardNumber);
+            if (CardRules.FitsFoundation(top, CardFace.Of(card)))
             {
                 entry.CardNumber = card.CardNumber;
                 entry.CardSuit = card.CardSuit;
@@ -345,18 +308,9 @@ public sealed partial class NewGamePage
         return false;
     }
 
-    private void AutoCollectStep()
+    /// <summary>One step of the collect chain: the waste, then the columns left to right, until one card goes up.</summary>
+    private bool CollectOneCard()
     {
-        if (SelectListStorageTransform.ChildCount > 0)
-        {
-            return;
-        }
-        if (checkCollectionDelay > 0)
-        {
-            checkCollectionDelay -= Time.DeltaTime;
-            return;
-        }
-        tagForCheckCollection = false;
         var before = StepActions.Count;
         SetMask(maskForDealCard, true);
         for (var column = -1; column <= 6 && StepActions.Count == before; column++)
@@ -365,56 +319,17 @@ public sealed partial class NewGamePage
         }
         SetMask(maskForDealCard, false);
         RefreshOpenListCollider();
-        delayInterval = MathF.Max(delayInterval - 0.06f, 0.02f);
-        checkCollectionDelay = delayInterval;
-        if (StepActions.Count != before)
-        {
-            tagForCheckCollection = true;
-            SetMask(maskForDealCard, true);
-            CheckIsWin();
-        }
+        return StepActions.Count != before;
     }
 
-    private void HintStep()
+    /// <summary>The recycle hint's glow goes out with the playback.</summary>
+    private void FadeRecycleHint()
     {
-        hintDelay -= Time.DeltaTime;
-        if (hintDelay < 0)
-        {
-            hintDelay = 1.25f;
-            currentHint++;
-            HintDescText.Value = LanguageService.Instance.GetFromFile("UI", "Play.HintDesc", "", currentHint + 1, HintObjList.Count);
-            if (currentHint >= HintObjList.Count)
-            {
-                showHint = false;
-                HintDescText.Value = "";
-                OnHintRelease();
-            }
-            else
-            {
-                ShowOneHint(HintObjList[currentHint]);
-            }
-        }
-        if (Input.PointerHeld)
-        {
-            StopHintPlayback();
-        }
-    }
-
-    private void StopHintPlayback()
-    {
-        showHint = false;
-        HintDescText.Value = "";
         if (resetBackCardsEffect.Color.A > 0)
         {
             Tweens.Kill(resetBackCardsEffect, false);
             Tweens.Kill(resetBackCardsEffect.Transform, false);
             resetBackCardsEffect.Color = new Color(1, 1, 1, 0);
-        }
-        for (var i = CheckStorageTransform.ChildCount - 1; i >= 0; i--)
-        {
-            var child = CheckStorageTransform.GetChild(i);
-            Tweens.Kill(child, false);
-            GameObject.Destroy(child.GameObject);
         }
     }
 
@@ -426,87 +341,31 @@ public sealed partial class NewGamePage
             resetBackCardsEffect.TweenFade(0, 0.25f).SetDelay(1).SetUpdate(true);
             return;
         }
-        var target = HintTarget(h.To);
-        if (h.From == -1)
-        {
-            if (OpenCardsList.Count > 0)
-            {
-                MakeGhost(OpenCardsList[^1], CheckStorageTransform, OpenCardsList[^1].Transform.LocalPosition).HintShow(target, 0.5f, 0);
-            }
-            return;
-        }
-        var column = DealCardsTotalList[h.From];
-        if (column.Count == 0)
+        var to = piles.Get(h.To)!;
+        var from = piles.Get(h.From)!;
+        if (from.Top is not { } top)
         {
             return;
         }
-        if (h.LastCard)
+        if (h.From == -1 || h.LastCard)
         {
-            MakeGhost(column[^1], CheckStorageTransform, column[^1].Transform.LocalPosition).HintShow(target, 0.5f, 0);
+            hints.ShowCard(top, to.NextSlot());
             return;
         }
-        var targetColumn = h.To is >= 0 and <= 6 ? DealCardsTotalList[h.To] : null;
-        PokerCard? first = null;
-        var firstRow = 0;
-        for (var row = 0; row < column.Count; row++)
-        {
-            var card = column[row];
-            if (card.IsBack)
-            {
-                continue;
-            }
-            if (first is null)
-            {
-                if (targetColumn is { Count: > 0 } && card.CardNumber != targetColumn[^1].CardNumber - 1)
-                {
-                    continue;
-                }
-                first = MakeGhost(card, CheckStorageTransform, card.Transform.LocalPosition);
-                firstRow = row;
-            }
-            else
-            {
-                var ghost = MakeGhost(card, first.Transform, new Vector3(0, -(row - firstRow) * dealcardAreaIntervalY, 0));
-                ghost.cardEffect?.TweenFade(1, 0.4f).SetUpdate(true);
-            }
-        }
-        first?.HintShow(target, 0.5f, 0);
+        hints.ShowRun(from.Cards, HintRunStart(from.Cards, to), to.NextSlot(), dealcardAreaIntervalY);
     }
 
-    private PokerCard MakeGhost(PokerCard card, RectTransform parent, Vector3 localPosition)
-    {
-        var copy = GameObject.Instantiate(card.GameObject, parent);
-        var ghost = copy.GetComponent<PokerCard>()!;
-        ghost.HintInit(parent, localPosition, Vector3.One, true, card.IsBack);
-        return ghost;
-    }
-
-    private Vector3 HintTarget(int to)
-    {
-        if (to is >= 7 and <= 10)
-        {
-            return tarnwickbgground[to - 7].Transform.LocalPosition;
-        }
-        var column = DealCardsTotalList[to];
-        return column.Count == 0
-            ? dealcardbgground[to].Transform.LocalPosition
-            : column[^1].TargetPosition - new Vector3(0, dealcardAreaIntervalY, 0);
-    }
+    /// <summary>
+    /// The row where a hinted run starts: the first face-up card, or on a column with cards the face-up card one lower
+    /// than its top; -1 when there is none.
+    /// </summary>
+    private static int HintRunStart(List<PokerCard> column, Pile to)
+        => column.FindIndex(c => !c.IsBack && (to is not { Role: PileRole.Column, Top: { } top } || c.CardNumber == top.CardNumber - 1));
 
     /// <summary>The rising collect tone: consecutive foundation moves climb back2 to back7.</summary>
-    public void PlayCollectSound()
-    {
-        var n = CheckActionCollect() ? scoresoundIndex + 1 : 2;
-        if (n == 2)
-        {
-            scoresoundIndex = 1;
-        }
-        n = Math.Min(n, 7);
-        scoresoundIndex = n;
-        PlaySound((Config.SoundType)(9 + n));
-    }
+    public void PlayCollectSound() => collect.Tone.Play(CheckActionCollect());
 
-    public bool CheckActionCollect() => StepActions.Count <= 1 || StepActions[^2].To is >= 7 and <= 10;
+    public bool CheckActionCollect() => StepActions.Count <= 1 || piles.Is(StepActions[^2].To, PileRole.Foundation);
 
     public void PlayCollectionEffect(int index, bool delay)
     {

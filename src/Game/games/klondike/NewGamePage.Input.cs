@@ -27,7 +27,7 @@ public sealed partial class NewGamePage
             }
             SelectedCardsList.Clear();
         }
-        var row = thispokercard.IsBack ? -1 : thispokercard.CardColumn is >= 0 and <= 6 ? SelectedCardIndex : -2;
+        var row = thispokercard.IsBack ? -1 : IsColumn(thispokercard.CardColumn) ? SelectedCardIndex : -2;
         RefreshSelected(row);
         foreach (var card in SelectedCardsList)
         {
@@ -42,42 +42,44 @@ public sealed partial class NewGamePage
     private void RefreshSelected(int row)
     {
         var code = SelectedCardColumn;
-        if (code == -1 && OpenCardsList.Count > 0)
+        var pile = piles.Get(code);
+        switch (pile?.Role)
         {
-            var top = OpenCardsList[^1];
-            top.IsSelecting = true;
-            SelectedCardsList.Add(top);
-            OpenCardsList.RemoveAt(OpenCardsList.Count - 1);
-            RefreshOpenListCollider();
-        }
-        else if (code is >= 0 and <= 6)
-        {
-            var column = DealCardsTotalList[code];
-            var from = Math.Max(row, 0);
-            for (var i = from; i < column.Count; i++)
-            {
-                if (!column[i].IsBack)
+            case PileRole.Column:
+                var column = pile.Cards;
+                for (var i = Math.Max(row, 0); i < column.Count; i++)
                 {
-                    column[i].IsSelecting = true;
-                    SelectedCardsList.Add(column[i]);
+                    if (!column[i].IsBack)
+                    {
+                        column[i].IsSelecting = true;
+                        SelectedCardsList.Add(column[i]);
+                    }
                 }
-            }
-            column.RemoveRange(column.Count - SelectedCardsList.Count, SelectedCardsList.Count);
+                column.RemoveRange(column.Count - SelectedCardsList.Count, SelectedCardsList.Count);
+                break;
+            case PileRole.Waste or PileRole.Foundation when pile.Top is { } top:
+                top.IsSelecting = true;
+                SelectedCardsList.Add(top);
+                pile.Cards.RemoveAt(pile.Count - 1);
+                RefreshPressAfterTake(code);
+                break;
+            default:
+                return;
         }
-        else if (code is >= 7 and <= 10 && CollectionCardsTotalList[code - 7].Count > 0)
+        SetPokerCardList_Deal_ParaList_isMoveIn_Allowed(code, row);
+    }
+
+    /// <summary>The top card left on the waste or a foundation takes presses.</summary>
+    private void RefreshPressAfterTake(int code)
+    {
+        if (code == -1)
         {
-            var foundation = CollectionCardsTotalList[code - 7];
-            var top = foundation[^1];
-            top.IsSelecting = true;
-            SelectedCardsList.Add(top);
-            foundation.RemoveAt(foundation.Count - 1);
-            RefreshCollectionListsCollider(code);
+            RefreshOpenListCollider();
         }
         else
         {
-            return;
+            RefreshCollectionListsCollider(code);
         }
-        SetPokerCardList_Deal_ParaList_isMoveIn_Allowed(code, row);
     }
 
     /// <summary>The release of a card: a drop or a tap-to-move, then automatic moves when they are on.</summary>
@@ -116,7 +118,7 @@ public sealed partial class NewGamePage
         }
         var target = toColumn != -99 ? toColumn : ResolveDropTarget(origin);
         var moved = false;
-        if (target is >= 0 and <= 6)
+        if (IsColumn(target))
         {
             if (target == origin)
             {
@@ -127,7 +129,7 @@ public sealed partial class NewGamePage
                 moved = CardsFromSelectedToPlayPool(target, click, !dragged);
             }
         }
-        else if (target is >= 7 and <= 10)
+        else if (piles.Is(target, PileRole.Foundation))
         {
             moved = CardsFromSelectedToCollections(target);
             CheckIsWin();
@@ -247,32 +249,21 @@ public sealed partial class NewGamePage
         var moved = false;
         if (SelectedCardsList.Count == 1)
         {
-            for (var f = 7; f <= 10 && !moved; f++)
+            if (FirstAccepting(PileRole.Foundation) is { } f)
             {
-                if (DealCardsMoveInAllowState[f])
+                moved = CardsFromSelectedToCollections(f);
+                if (moved)
                 {
-                    moved = CardsFromSelectedToCollections(f);
-                    if (moved)
-                    {
-                        PlayCollectSound();
-                    }
-                    break;
+                    PlayCollectSound();
                 }
             }
         }
-        if (!moved && SelectedCardsList.Count > 0)
+        if (!moved && SelectedCardsList.Count > 0 && FirstAccepting(PileRole.Column) is { } c)
         {
-            for (var c = 0; c <= 6; c++)
+            moved = CardsFromSelectedToPlayPool(c, true, false);
+            if (moved)
             {
-                if (DealCardsMoveInAllowState[c])
-                {
-                    moved = CardsFromSelectedToPlayPool(c, true, false);
-                    if (moved)
-                    {
-                        PlaySound(Config.SoundType.dealone);
-                    }
-                    break;
-                }
+                PlaySound(Config.SoundType.dealone);
             }
         }
         if (!moved && SelectedCardsList.Count > 0)
@@ -287,13 +278,9 @@ public sealed partial class NewGamePage
                 PileList(origin)!.Add(card);
             }
             SelectedCardsList.Clear();
-            if (origin == -1)
+            if (origin == -1 || piles.Is(origin, PileRole.Foundation))
             {
-                RefreshOpenListCollider();
-            }
-            else if (origin is >= 7 and <= 10)
-            {
-                RefreshCollectionListsCollider(origin);
+                RefreshPressAfterTake(origin);
             }
         }
         else if (moved)
@@ -309,6 +296,9 @@ public sealed partial class NewGamePage
         }
         RefreshUndoAfterMove();
     }
+
+    /// <summary>The first pile of a role whose drop flag is up.</summary>
+    private int? FirstAccepting(PileRole role) => piles.Of(role).FirstOrDefault(p => DealCardsMoveInAllowState[p.Code])?.Code;
 
     /// <summary>A double tap on a card: the top card of the last pressed pile goes to a foundation when it may.</summary>
     public void OnPlayerDoubleClick(PokerCard thispokercard)
@@ -327,21 +317,20 @@ public sealed partial class NewGamePage
 
     private void StartCollectChain(bool byUser)
     {
-        if (tagForCheckCollection)
+        if (collect.Running)
         {
             return;
         }
-        doubleClick = byUser;
         StartClock();
         CheckEffectSetFalse();
         CancelSelectCardList(true);
-        tagForCheckCollection = true;
+        collect.Start(byUser);
     }
 
     /// <summary>A tap on an empty column's slot drops the cards in hand there.</summary>
     public void OnCardAreaRelease(int toColumn)
     {
-        if (SelectedCardsList.Count == 0 || toColumn is < 0 or > 6 || DealCardsTotalList[toColumn].Count > 0)
+        if (SelectedCardsList.Count == 0 || piles.Get(toColumn) is not { Role: PileRole.Column, Count: 0 })
         {
             return;
         }
@@ -374,93 +363,41 @@ public sealed partial class NewGamePage
             return;
         }
         var origin = SelectedCardsList[0].CardColumn;
-        if (origin == -1)
+        switch (piles.RoleOf(origin))
         {
-            var card = SelectedCardsList[0];
-            card.IsSelecting = false;
-            card.DragOrNot = false;
-            card.SetParent(OpenListStorageTransform, SiblingSite.Last);
-            OpenCardsList.Add(card);
-            RefreshOpenListCollider();
-            LayWaste(quickSite);
+            case PileRole.Waste:
+                var card = SelectedCardsList[0];
+                card.IsSelecting = false;
+                card.DragOrNot = false;
+                card.SetParent(OpenListStorageTransform, SiblingSite.Last);
+                OpenCardsList.Add(card);
+                RefreshOpenListCollider();
+                LayWaste(quickSite);
+                break;
+            case PileRole.Foundation:
+                ReturnRun([SelectedCardsList[0]], origin, quickSite);
+                RefreshCollectionListsCollider(origin);
+                break;
+            case PileRole.Column:
+                ReturnRun(SelectedCardsList, origin, quickSite);
+                break;
         }
-        else if (origin is >= 7 and <= 10)
+        foreach (var held in SelectedCardsList)
         {
-            var card = SelectedCardsList[0];
-            var foundation = CollectionCardsTotalList[origin - 7];
-            var end = EndPositionGet(origin - 7);
-            var depth = foundation.Count == 0 ? 5 : 5 * foundation.Count + 5;
-            card.IsSelecting = false;
-            card.DragOrNot = false;
-            card.SetParent(CollectAreaStorageTransforms[origin - 7], SiblingSite.Last);
-            if (quickSite)
-            {
-                Place(card, end);
-                card.CurrentDepth = depth;
-            }
-            else
-            {
-                card.CurrentDepth = 500;
-                card.MoveTo(end, depth, 0.08f, 0, false, -1);
-            }
-            foundation.Add(card);
-            RefreshCollectionListsCollider(origin);
-        }
-        else if (origin is >= 0 and <= 6)
-        {
-            var column = DealCardsTotalList[origin];
-            if (column.Count == 0)
-            {
-                for (var i = 0; i < SelectedCardsList.Count; i++)
-                {
-                    var card = SelectedCardsList[i];
-                    var slot = ColumnBase(origin) - new Vector3(0, dealcardAreaIntervalY * i, 0);
-                    card.CardIndex = i;
-                    ReturnToColumn(card, origin, slot, 5 + 5 * i, 505 + 5 * i, quickSite);
-                    column.Add(card);
-                }
-            }
-            else
-            {
-                var top = column[^1];
-                var slot = top.TargetPosition - new Vector3(0, top.IsBack ? dealcardAreaBackIntervalY : dealcardAreaIntervalY, 0);
-                var topIndex = top.CardIndex;
-                var topDepth = top.CurrentDepth;
-                for (var g = 1; g <= SelectedCardsList.Count; g++)
-                {
-                    var card = SelectedCardsList[g - 1];
-                    if (g > 1)
-                    {
-                        slot -= new Vector3(0, dealcardAreaIntervalY, 0);
-                    }
-                    card.CardIndex = topIndex + g;
-                    ReturnToColumn(card, origin, slot, topDepth + 5 * g, 505 + 5 * (g - 1), quickSite);
-                    column.Add(card);
-                }
-            }
-        }
-        foreach (var card in SelectedCardsList)
-        {
-            card.IsSelecting = false;
-            card.DragOrNot = false;
+            held.IsSelecting = false;
+            held.DragOrNot = false;
         }
     }
 
-    private void ReturnToColumn(PokerCard card, int column, Vector3 slot, int depth, int flightDepth, bool quick)
+    private void ReturnRun(IReadOnlyList<PokerCard> run, int origin, bool quick)
     {
-        card.IsSelecting = false;
-        card.DragOrNot = false;
         if (quick)
         {
-            card.CurrentDepth = depth;
-            Place(card, slot);
-            card.SetParent(DealAreaStorageTransforms[column], SiblingSite.Last);
+            mover.Place(run, origin);
         }
         else
         {
-            card.CurrentDepth = flightDepth;
-            card.SetParent(SelectListStorageTransform, SiblingSite.Last);
-            card.MoveTo(slot, depth, 0.08f, 0, true, -1);
+            mover.Fly(run, origin, 0.08f);
         }
     }
 
@@ -468,42 +405,27 @@ public sealed partial class NewGamePage
     private void LayWaste(bool quick)
     {
         var n = OpenCardsList.Count;
-        void Go(PokerCard card, Vector3 slot)
+        for (var i = 0; i < n; i++)
         {
-            if (card.CurentPosition == slot && card.TargetPosition == slot)
+            var card = OpenCardsList[i];
+            var slot = WasteFanSlot(i, n);
+            if (i < n - 3 || i == 0 && n <= 2)
             {
-                return;
-            }
-            if (quick)
-            {
-                Place(card, slot);
-            }
-            else
-            {
-                card.MoveTo(slot, -1000, 0.08f, 0, false, -1);
-            }
-        }
-        if (n == 1)
-        {
-            Place(OpenCardsList[0], WasteSlot(0));
-        }
-        else if (n == 2)
-        {
-            Place(OpenCardsList[0], WasteSlot(0));
-            Go(OpenCardsList[1], WasteSlot(1));
-        }
-        else if (n >= 3)
-        {
-            for (var i = 0; i < n - 3; i++)
-            {
-                if (OpenCardsList[i].CurentPosition != WasteSlot(0))
+                if (card.CurentPosition != slot || n <= 2)
                 {
-                    Place(OpenCardsList[i], WasteSlot(0));
+                    Place(card, slot);
                 }
             }
-            for (var s = 0; s < 3; s++)
+            else if (card.CurentPosition != slot || card.TargetPosition != slot)
             {
-                Go(OpenCardsList[n - 3 + s], WasteSlot(s));
+                if (quick)
+                {
+                    Place(card, slot);
+                }
+                else
+                {
+                    card.MoveTo(slot, -1000, 0.08f, 0, false, -1);
+                }
             }
         }
         CheckOpenDeckCardRender();
@@ -535,35 +457,14 @@ public sealed partial class NewGamePage
     public void SetTarnwickEffect(bool iseffect, int index) => tarnwickbggroundScaleEff[index].Enabled = iseffect;
 
     /// <summary>Only the waste's top card takes presses and drags, and it is drawn last.</summary>
-    public void RefreshOpenListCollider()
-    {
-        if (OpenCardsList.Count == 0)
-        {
-            return;
-        }
-        var top = OpenCardsList[^1];
-        top.Transform.SetAsLastSibling();
-        for (var i = 0; i < OpenCardsList.Count - 1; i++)
-        {
-            SetPress(OpenCardsList[i], false);
-        }
-        SetPress(top, true);
-    }
+    public void RefreshOpenListCollider() => TableKit.PressOnlyTop(OpenCardsList, true, true);
 
     /// <summary>Only a foundation's top card takes presses.</summary>
     public void RefreshCollectionListsCollider(int column)
     {
-        if (column is < 7 or > 10)
+        if (piles.Get(column) is { Role: PileRole.Foundation } foundation)
         {
-            return;
-        }
-        var foundation = CollectionCardsTotalList[column - 7];
-        for (var i = 0; i < foundation.Count; i++)
-        {
-            if (foundation[i].CardBgBoxCollider2D is { } press)
-            {
-                press.IsEnable = i == foundation.Count - 1;
-            }
+            TableKit.PressOnlyTop(foundation.Cards, false, false);
         }
     }
 
@@ -574,26 +475,13 @@ public sealed partial class NewGamePage
         {
             return;
         }
-        var top = washedCardsList[^1];
-        top.Transform.SetAsLastSibling();
+        washedCardsList[^1].Transform.SetAsLastSibling();
         for (var i = 0; i < washedCardsList.Count; i++)
         {
             if (washedCardsList[i].CardBackBoxCollider2D is { } back)
             {
                 back.Enabled = i == washedCardsList.Count - 1;
             }
-        }
-    }
-
-    private static void SetPress(PokerCard card, bool on)
-    {
-        if (card.CardBgBoxCollider2D != null)
-        {
-            card.CardBgBoxCollider2D.IsEnable = on;
-        }
-        if (card.DragAndDropController != null)
-        {
-            card.DragAndDropController.IsEnable = on;
         }
     }
 
@@ -611,24 +499,17 @@ public sealed partial class NewGamePage
 
     public void ResetOpenlistCardsPosition()
     {
-        foreach (var card in OpenCardsList)
+        var n = OpenCardsList.Count;
+        for (var i = 0; i < n; i++)
         {
+            var card = OpenCardsList[i];
             if (card.CurentPosition != WasteSlot(0))
             {
                 Place(card, WasteSlot(0));
             }
-        }
-        var n = OpenCardsList.Count;
-        if (n == 2)
-        {
-            OpenCardsList[0].TargetPosition = WasteSlot(0);
-            OpenCardsList[1].TargetPosition = WasteSlot(1);
-        }
-        else if (n >= 3)
-        {
-            for (var s = 0; s < 3; s++)
+            if (n >= 2 && i >= n - 3)
             {
-                OpenCardsList[n - 3 + s].TargetPosition = WasteSlot(s);
+                card.TargetPosition = WasteFanSlot(i, n);
             }
         }
     }

@@ -8,6 +8,9 @@ public sealed partial class NewGamePage
 {
     private static readonly Vector2 CardSize = PokerCardTemplate.Size;
 
+    /// <summary>Length of the drop flags: one per pile code 0 to 10.</summary>
+    private const int PileFlagCount = 11;
+
     public RectTransform WashCardsStorageTransform = null!;
     public RectTransform OpenListStorageTransform = null!;
     public RectTransform[] DealAreaStorageTransforms = [];
@@ -123,6 +126,35 @@ public sealed partial class NewGamePage
         maskForMainCanvas.Color = new Color(0, 0, 0, 0.5f);
     }
 
+    /// <summary>The shared table parts over the containers and slots just built; piles in the saved table's order.</summary>
+    private void ComposeTable()
+    {
+        piles.Add(-2, PileRole.Stock, washedCardsList, WashCardsStorageTransform).Anchor = () => initCardPos;
+        piles.Add(-1, PileRole.Waste, OpenCardsList, OpenListStorageTransform).Anchor = () => WasteSlot(0);
+        for (var c = 0; c < 7; c++)
+        {
+            var column = c;
+            var pile = piles.Add(c, PileRole.Column, DealCardsTotalList[c], DealAreaStorageTransforms[c]);
+            pile.Anchor = () => ColumnBase(column);
+            pile.FaceUpGap = dealcardAreaIntervalY;
+            pile.FaceDownGap = dealcardAreaBackIntervalY;
+            pile.Slot = dealcardbgground[c].GameObject;
+        }
+        for (var f = 0; f < 4; f++)
+        {
+            var foundation = f;
+            var pile = piles.Add(f + 7, PileRole.Foundation, CollectionCardsTotalList[f], CollectAreaStorageTransforms[f]);
+            pile.Anchor = () => EndPositionGet(foundation);
+            pile.Slot = tarnwickbgground[f].GameObject;
+        }
+        mover = new RunMover(piles, SelectListStorageTransform);
+        undo = new UndoHistory<StepAction>(btnPopStep, btnPopStepText);
+        hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease, Stopped = FadeRecycleHint };
+        win = new WinSequence(this, maskForWin, state => Data.state = state, StartWinGameAnimation, CountWin);
+        deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
+        theme = new PageTheme(GameBg, GameBgH, AllCards);
+    }
+
     private void BuildBars(RectTransform root)
     {
         var top = new GameObject("TopInfo", root).Transform.Anchor(0.5f, 1);
@@ -155,46 +187,15 @@ public sealed partial class NewGamePage
         SettingNoticePoint.GameObject.SetActive(false);
     }
 
-    private Button NewSlot(string name, string sprite, Vector3 position)
-    {
-        var image = NewImage(name, MiddleUI, sprite);
-        image.Transform.SizeDelta = CardSize;
-        image.Transform.LocalPosition = position;
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.PressScale = 1;
-        return button;
-    }
+    private Button NewSlot(string name, string sprite, Vector3 position) => TableKit.NewSlot(name, MiddleUI, sprite, position);
 
-    private RectTransform Layer(string name) => new GameObject(name, MiddleUI).Transform.Stretch();
+    private RectTransform Layer(string name) => TableKit.Layer(name, MiddleUI);
 
-    private static NoRenderRaycast Mask(string name, RectTransform parent)
-    {
-        var mask = new GameObject(name, parent).AddComponent<NoRenderRaycast>();
-        mask.Transform.Stretch();
-        return mask;
-    }
+    private static NoRenderRaycast Mask(string name, RectTransform parent) => TableKit.Mask(name, parent);
 
-    private static Image NewImage(string name, RectTransform parent, string? sprite)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        if (sprite is not null)
-        {
-            image.Sprite = Assets.LoadSprite(sprite);
-        }
-        return image;
-    }
+    private static Image NewImage(string name, RectTransform parent, string? sprite) => TableKit.NewImage(name, parent, sprite);
 
-    private static Text NewText(string name, RectTransform parent, Vector2 position, string value)
-    {
-        var text = new GameObject(name, parent).AddComponent<Text>();
-        text.Transform.SizeDelta = new Vector2(220, 50);
-        text.Transform.AnchoredPosition = position;
-        text.FontSize = 30;
-        text.Value = value;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text NewText(string name, RectTransform parent, Vector2 position, string value) => TableKit.NewText(name, parent, position, value);
 
     /// <summary>Lays the page out for the current orientation, then the left-hand mirror, then the cards.</summary>
     public void DeviceChangeOnOnOrientationChange()
@@ -282,13 +283,7 @@ public sealed partial class NewGamePage
         for (var i = 0; i < n; i++)
         {
             Tweens.Kill(OpenCardsList[i].Transform, true);
-            var slot = n switch
-            {
-                1 => WasteSlot(0),
-                2 => WasteSlot(i),
-                _ => i == n - 1 ? WasteSlot(2) : i == n - 2 ? WasteSlot(1) : WasteSlot(0),
-            };
-            Place(OpenCardsList[i], slot);
+            Place(OpenCardsList[i], WasteFanSlot(i, n));
         }
         foreach (var card in washedCardsList)
         {
@@ -348,50 +343,14 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Shows the table picture of the current theme for the orientation.</summary>
-    public void RefreshBackground()
-    {
-        var settings = CommonSetting.Instance;
-        if (settings.TableName.Count == 0)
-        {
-            return;
-        }
-        var name = settings.TableName[Math.Clamp(settings.Background, 0, settings.TableName.Count - 1)];
-        var portrait = Orientation < 3;
-        var sprite = Res.SpriteBgGet(name, "Table", portrait, RefreshBackground);
-        GameBg.GameObject.SetActive(true);
-        GameBgH.GameObject.SetActive(!portrait);
-        if (sprite is null)
-        {
-            return;
-        }
-        var target = portrait ? GameBg : GameBgH;
-        target.Sprite = sprite;
-        target.Color = Color.White;
-    }
+    public void RefreshBackground() => theme.RefreshBackground();
 
-    public void RefreshCardFace()
-    {
-        foreach (var card in AllCards())
-        {
-            card.RefreshCardFace();
-        }
-    }
+    public void RefreshCardFace() => theme.RefreshCardFace();
 
-    public void RefreshCardBack()
-    {
-        foreach (var card in AllCards())
-        {
-            card.RefreshCardBack();
-        }
-    }
+    public void RefreshCardBack() => theme.RefreshCardBack();
 
     /// <summary>Maps legacy theme indices.</summary>
-    public void CheckUpdateBgandCardback()
-    {
-        var settings = CommonSetting.Instance;
-        settings.CardBack = PlayerData.Instance.UpdateCardbackIndex(settings.CardBack);
-        settings.Background = PlayerData.Instance.UpdateBackgroundIndex(settings.Background);
-    }
+    public void CheckUpdateBgandCardback() => PageTheme.UpdateLegacyIndices();
 
     /// <summary>Moves the middle panel for the banner space.</summary>
     public void RemoveAd()

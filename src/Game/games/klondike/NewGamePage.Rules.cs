@@ -12,7 +12,7 @@ public sealed partial class NewGamePage
     public void SetPokerCardList_Deal_ParaList_isMoveIn_Allowed(int selectColumn, int columnIndex)
     {
         EnsureAllowFlags();
-        for (var i = 0; i < 11; i++)
+        for (var i = 0; i < PileFlagCount; i++)
         {
             DealCardsMoveInAllowState[i] = false;
         }
@@ -20,38 +20,24 @@ public sealed partial class NewGamePage
         {
             return;
         }
-        var first = SelectedCardsList[0];
-        var last = SelectedCardsList[^1];
-        for (var c = 0; c < 7; c++)
+        var first = CardFace.Of(SelectedCardsList[0]);
+        var last = CardFace.Of(SelectedCardsList[^1]);
+        foreach (var pile in piles.All.Where(p => p.Code != selectColumn))
         {
-            if (c == selectColumn)
+            if (pile.Role == PileRole.Column)
             {
-                continue;
+                DealCardsMoveInAllowState[pile.Code] = CardRules.FitsAlternating(pile.TopFace, first);
             }
-            var column = DealCardsTotalList[c];
-            DealCardsMoveInAllowState[c] = column.Count == 0
-                ? first.CardNumber == 13
-                : column[^1].CardNumber == first.CardNumber + 1 && column[^1].CardColor != first.CardColor;
-        }
-        for (var code = 7; code <= 10; code++)
-        {
-            if (code == selectColumn)
+            else if (pile.Role == PileRole.Foundation)
             {
-                continue;
+                DealCardsMoveInAllowState[pile.Code] = CardRules.FitsFoundation(pile.TopFace, last);
             }
-            var foundation = CollectionCardsTotalList[code - 7];
-            DealCardsMoveInAllowState[code] = foundation.Count == 0
-                ? last.CardNumber == 1
-                : foundation[^1].CardSuit == last.CardSuit && foundation[^1].CardNumber + 1 == last.CardNumber;
         }
     }
 
     /// <summary>True when the two cards could lie in one run of alternating colours.</summary>
     public bool BelongToTheSameListPattern(PokerCard cardOne, PokerCard cardTwo)
-    {
-        var sameParity = cardOne.CardNumber % 2 == cardTwo.CardNumber % 2;
-        return sameParity ? cardOne.CardColor == cardTwo.CardColor : cardOne.CardColor != cardTwo.CardColor;
-    }
+        => CardRules.SameAlternatingPattern(CardFace.Of(cardOne), CardFace.Of(cardTwo));
 
     /// <summary>
     /// Drops the cards in hand onto column <paramref name="index"/>. With <paramref name="click"/> the cards fly,
@@ -59,138 +45,66 @@ public sealed partial class NewGamePage
     /// </summary>
     public bool CardsFromSelectedToPlayPool(int index, bool click, bool quickBackSite)
     {
-        if (index is < 0 or > 6 || SelectedCardsList.Count == 0)
+        if (!piles.Is(index, PileRole.Column) || SelectedCardsList.Count == 0)
         {
             return false;
         }
         var source = SelectedCardsList[0].CardColumn;
-        var column = DealCardsTotalList[index];
+        var column = piles.Get(index)!;
+        // The card of the hand that goes onto the column's top: the King on an empty column, else the next lower card.
+        var k = column.Top is { } top
+            ? BelongToTheSameListPattern(top, SelectedCardsList[0]) ? SelectedCardsList.FindLastIndex(c => c.CardNumber == top.CardNumber - 1) : -1
+            : SelectedCardsList[0].CardNumber == 13 ? 0 : -1;
         var moved = false;
-        if (column.Count > 0)
+        if (k < 0)
         {
-            var top = column[^1];
-            if (!BelongToTheSameListPattern(top, SelectedCardsList[0]))
+            BackToTheOriginalColumnByTween(column.Count > 0 && quickBackSite);
+            SelectedCardsList.Clear();
+        }
+        else if (column.Count == 0 && index == source)
+        {
+            mover.Place(SelectedCardsList, index);
+            SelectedCardsList.Clear();
+        }
+        else
+        {
+            var count = SelectedCardsList.Count - k;
+            var run = SelectedCardsList.GetRange(k, count);
+            SelectedCardsList.RemoveRange(k, count);
+            StepActions.Add(new StepAction
+            {
+                From = source,
+                To = index,
+                CardCount = count,
+                PreCardIsBack = k == 0 && TurnsUpCard(source),
+            });
+            if (click)
+            {
+                mover.Fly(run, index, source == -1 ? 0.2f : 0.08f);
+            }
+            else
+            {
+                mover.Place(run, index);
+            }
+            ScoreForColumnDrop(source);
+            CountMove();
+            if (SelectedCardsList.Count > 0)
             {
                 BackToTheOriginalColumnByTween(quickBackSite);
                 SelectedCardsList.Clear();
             }
             else
             {
-                var k = SelectedCardsList.FindLastIndex(c => c.CardNumber == top.CardNumber - 1);
-                if (k < 0)
-                {
-                    BackToTheOriginalColumnByTween(quickBackSite);
-                    SelectedCardsList.Clear();
-                }
-                else
-                {
-                    var record = new StepAction { From = source, To = index };
-                    var topRest = top.TargetPosition;
-                    var count = SelectedCardsList.Count - k;
-                    for (var b = 1; b <= count; b++)
-                    {
-                        var card = SelectedCardsList[k + b - 1];
-                        card.IsSelecting = false;
-                        card.DragOrNot = false;
-                        var slot = topRest - new Vector3(0, dealcardAreaIntervalY * b, 0);
-                        card.CardColumn = index;
-                        card.CardIndex = top.CardIndex + b;
-                        if (click)
-                        {
-                            card.CurrentDepth = top.CurrentDepth + 500 + 5 * b;
-                            card.MoveTo(slot, top.CurrentDepth + 5 * b, source == -1 ? 0.2f : 0.08f, 0, true, -1);
-                        }
-                        else
-                        {
-                            card.TargetPosition = slot;
-                            card.CurentPosition = slot;
-                            card.CurrentDepth = top.CurrentDepth + 5 * b;
-                            card.SetParent(DealAreaStorageTransforms[index], SiblingSite.Last);
-                        }
-                        column.Add(card);
-                    }
-                    record.CardCount = count;
-                    record.PreCardIsBack = source is >= 0 and <= 6 && k == 0 && DealCardsTotalList[source].Count > 0 && DealCardsTotalList[source][^1].IsBack;
-                    ScoreForColumnDrop(source);
-                    StepActions.Add(record);
-                    CountMove();
-                    SelectedCardsList.RemoveRange(k, count);
-                    if (SelectedCardsList.Count > 0)
-                    {
-                        BackToTheOriginalColumnByTween(quickBackSite);
-                        SelectedCardsList.Clear();
-                    }
-                    else
-                    {
-                        CheckLastCard();
-                    }
-                    moved = true;
-                }
+                CheckLastCard();
             }
-        }
-        else if (SelectedCardsList[0].CardNumber != 13)
-        {
-            BackToTheOriginalColumnByTween(false);
-            SelectedCardsList.Clear();
-        }
-        else if (index == source)
-        {
-            for (var i = 0; i < SelectedCardsList.Count; i++)
-            {
-                var card = SelectedCardsList[i];
-                var slot = ColumnBase(index) - new Vector3(0, dealcardAreaIntervalY * i, 0);
-                card.CurrentDepth = 5 + 5 * i;
-                card.CardIndex = i;
-                card.TargetPosition = slot;
-                card.CurentPosition = slot;
-                card.SetParent(DealAreaStorageTransforms[index], SiblingSite.Last);
-                card.IsSelecting = false;
-                card.DragOrNot = false;
-                column.Add(card);
-            }
-            SelectedCardsList.Clear();
-        }
-        else
-        {
-            var record = new StepAction
-            {
-                From = source,
-                To = index,
-                CardCount = SelectedCardsList.Count,
-                PreCardIsBack = source is >= 0 and <= 6 && DealCardsTotalList[source].Count > 0 && DealCardsTotalList[source][^1].IsBack,
-            };
-            StepActions.Add(record);
-            for (var i = 0; i < SelectedCardsList.Count; i++)
-            {
-                var card = SelectedCardsList[i];
-                card.IsSelecting = false;
-                card.DragOrNot = false;
-                var slot = ColumnBase(index) - new Vector3(0, dealcardAreaIntervalY * i, 0);
-                card.CardColumn = index;
-                card.CardIndex = i;
-                if (click)
-                {
-                    card.CurrentDepth = 505 + 5 * i;
-                    card.MoveTo(slot, 5 + 5 * i, source == -1 ? 0.2f : 0.08f, 0, true, -1);
-                }
-                else
-                {
-                    card.CurrentDepth = 5 + 5 * i;
-                    card.TargetPosition = slot;
-                    card.CurentPosition = slot;
-                    card.SetParent(DealAreaStorageTransforms[index], SiblingSite.Last);
-                }
-                column.Add(card);
-            }
-            SelectedCardsList.Clear();
-            CountMove();
-            ScoreForColumnDrop(source);
-            CheckLastCard();
             moved = true;
         }
         RefreshUndoAfterMove();
         return moved;
     }
+
+    /// <summary>True when taking cards from pile <paramref name="source"/> left a face-down card on top of a column.</summary>
+    private bool TurnsUpCard(int source) => piles.Is(source, PileRole.Column) && piles.Get(source)!.Top is { IsBack: true };
 
     private void ScoreForColumnDrop(int source)
     {
@@ -198,7 +112,7 @@ public sealed partial class NewGamePage
         {
             ScoreChange(IsVegas ? 0 : 5);
         }
-        else if (source is >= 7 and <= 10)
+        else if (piles.Is(source, PileRole.Foundation))
         {
             ScoreChange(IsVegas ? -5 : -10);
         }
@@ -207,7 +121,7 @@ public sealed partial class NewGamePage
     /// <summary>Drops the last card in hand onto a foundation (7 to 10); the rest of the hand goes back.</summary>
     public bool CardsFromSelectedToCollections(int toColumn)
     {
-        if (toColumn is < 7 or > 10 || SelectedCardsList.Count == 0)
+        if (!piles.Is(toColumn, PileRole.Foundation) || SelectedCardsList.Count == 0)
         {
             return false;
         }
@@ -219,23 +133,11 @@ public sealed partial class NewGamePage
             SelectedCardsList.Clear();
             return false;
         }
-        var foundation = CollectionCardsTotalList[toColumn - 7];
-        var destination = EndPositionGet(toColumn - 7);
-        var fits = foundation.Count == 0
-            ? last.CardNumber == 1
-            : foundation[^1].CardSuit == last.CardSuit && foundation[^1].CardNumber + 1 == last.CardNumber;
-        StepAction? record = null;
+        var fits = CardRules.FitsFoundation(piles.Get(toColumn)!.TopFace, CardFace.Of(last));
         if (fits)
         {
-            record = new StepAction { From = from, To = toColumn, CardCount = 1 };
-            last.IsSelecting = false;
-            var finalDepth = foundation.Count == 0 ? 5 : foundation[^1].CurrentDepth + 5;
-            last.CurrentDepth = 500;
-            last.CardColumn = toColumn;
-            var time = from == -1 ? 0.2f : Math.Abs(toColumn - 7 - from) < 4 ? 0.08f : 0.12f;
-            last.MoveTo(destination, finalDepth, time, 0, true, -1);
-            foundation.Add(last);
             SelectedCardsList.RemoveAt(SelectedCardsList.Count - 1);
+            mover.Fly(last, toColumn, from == -1 ? 0.2f : Math.Abs(toColumn - 7 - from) < 4 ? 0.08f : 0.12f);
         }
         if (SelectedCardsList.Count > 0)
         {
@@ -247,15 +149,14 @@ public sealed partial class NewGamePage
             }
             SelectedCardsList.Clear();
         }
-        if (record is null)
+        if (!fits)
         {
             return false;
         }
         PlayCollectionEffect(toColumn - 7, true);
-        record.PreCardIsBack = from is >= 0 and <= 6 && DealCardsTotalList[from].Count > 0 && DealCardsTotalList[from][^1].IsBack;
-        StepActions.Add(record);
+        StepActions.Add(new StepAction { From = from, To = toColumn, CardCount = 1, PreCardIsBack = TurnsUpCard(from) });
         CountMove();
-        if (from is < 7 or > 10)
+        if (!piles.Is(from, PileRole.Foundation))
         {
             ScoreChange(IsVegas ? 5 : 10);
         }
@@ -271,47 +172,24 @@ public sealed partial class NewGamePage
     /// </summary>
     public void CheckCollectCard(int column)
     {
-        var pile = column switch
+        var pile = column == -1 || piles.Is(column, PileRole.Column) ? piles.Get(column) : null;
+        if (pile?.Top is { IsBack: false } card && FoundationFor(card, doubleClick) is var f and >= 0)
         {
-            -1 => OpenCardsList,
-            >= 0 and <= 6 => DealCardsTotalList[column],
-            _ => null,
-        };
-        if (pile is { Count: > 0 } && !pile[^1].IsBack)
-        {
-            var card = pile[^1];
-            var f = FoundationFor(card, doubleClick);
-            if (f >= 0)
+            pile.Cards.RemoveAt(pile.Count - 1);
+            mover.Fly(card, f + 7, Math.Abs(f - column) < 4 ? 0.08f : 0.12f);
+            StepActions.Add(new StepAction { From = column, To = f + 7, CardCount = 1, PreCardIsBack = TurnsUpCard(column) });
+            CountMove();
+            ScoreChange(IsVegas ? 5 : 10);
+            PlayCollectionEffect(f, true);
+            PlayCollectSound();
+            RefreshCollectionListsCollider(f + 7);
+            if (column == -1)
             {
-                var foundation = CollectionCardsTotalList[f];
-                var finalDepth = 5 * (foundation.Count + 1);
-                card.CurrentDepth = 500;
-                card.CardColumn = f + 7;
-                card.SetParent(SelectListStorageTransform, SiblingSite.Last);
-                card.MoveTo(EndPositionGet(f), finalDepth, Math.Abs(f - column) < 4 ? 0.08f : 0.12f, 0, true, -1);
-                foundation.Add(card);
-                pile.RemoveAt(pile.Count - 1);
-                var record = new StepAction
-                {
-                    From = column,
-                    To = f + 7,
-                    CardCount = 1,
-                    PreCardIsBack = column >= 0 && pile.Count > 0 && pile[^1].IsBack,
-                };
-                StepActions.Add(record);
-                CountMove();
-                ScoreChange(IsVegas ? 5 : 10);
-                PlayCollectionEffect(f, true);
-                PlayCollectSound();
-                RefreshCollectionListsCollider(f + 7);
-                if (column == -1)
-                {
-                    RefreshOpenListCollider();
-                }
-                else
-                {
-                    CheckLastCard();
-                }
+                RefreshOpenListCollider();
+            }
+            else
+            {
+                CheckLastCard();
             }
         }
         RefreshUndoAfterMove();
@@ -319,18 +197,7 @@ public sealed partial class NewGamePage
 
     /// <summary>The foundation (0 to 3) that takes the card now, or -1; <paramref name="anyCard"/> lifts the safe-collect rule.</summary>
     public int FoundationFor(PokerCard card, bool anyCard)
-    {
-        if (card.CardNumber == 1)
-        {
-            return CollectionCardsTotalList.FindIndex(f => f.Count == 0);
-        }
-        var low = CollectionCardsTotalList.Any(f => f.Count == 0) ? 1 : CollectionCardsTotalList.Min(f => f[^1].CardNumber);
-        if (!anyCard && card.CardNumber > low + 1)
-        {
-            return -1;
-        }
-        return CollectionCardsTotalList.FindIndex(f => f.Count > 0 && f[^1].CardSuit == card.CardSuit && f[^1].CardNumber + 1 == card.CardNumber);
-    }
+        => CardRules.SafeFoundationFor(piles.TopFaces(PileRole.Foundation), CardFace.Of(card), anyCard);
 
     /// <summary>Turns up every column's face-down top card (+5 in standard scoring).</summary>
     public void CheckLastCard()
@@ -421,33 +288,22 @@ public sealed partial class NewGamePage
     private void LayWasteAfterDraw()
     {
         var n = OpenCardsList.Count;
-        if (n == 1)
+        for (var i = 0; i < n; i++)
         {
-            MoveIfAway(OpenCardsList[0], WasteSlot(0), 0.08f);
-        }
-        else if (n == 2)
-        {
-            for (var i = 0; i < 2; i++)
+            var card = OpenCardsList[i];
+            var slot = WasteFanSlot(i, n);
+            if (i < n - 3)
             {
-                MoveIfAway(OpenCardsList[i], WasteSlot(i), 0.2f);
-                OpenCardsList[i].RenderCard(true);
-            }
-        }
-        else if (n >= 3)
-        {
-            for (var i = 0; i < n - 3; i++)
-            {
-                var card = OpenCardsList[i];
-                if (card.CurentPosition != WasteSlot(0))
+                if (card.CurentPosition != slot)
                 {
-                    card.MoveTo(WasteSlot(0), -1000, 0.08f, 0, false, -1);
+                    card.MoveTo(slot, -1000, 0.08f, 0, false, -1);
                 }
                 StartRoutine(DelaySetCardRender(false, 0.2f, card));
+                continue;
             }
-            for (var s = 0; s < 3; s++)
+            MoveIfAway(card, slot, n == 1 ? 0.08f : 0.2f);
+            if (n > 1)
             {
-                var card = OpenCardsList[n - 3 + s];
-                MoveIfAway(card, WasteSlot(s), 0.2f);
                 card.RenderCard(true);
             }
         }
@@ -536,9 +392,9 @@ public sealed partial class NewGamePage
 
     private void EnsureAllowFlags()
     {
-        if (DealCardsMoveInAllowState.Count != 11)
+        if (DealCardsMoveInAllowState.Count != PileFlagCount)
         {
-            DealCardsMoveInAllowState = Enumerable.Repeat(false, 11).ToList();
+            DealCardsMoveInAllowState = Enumerable.Repeat(false, PileFlagCount).ToList();
         }
     }
 
@@ -547,4 +403,10 @@ public sealed partial class NewGamePage
 
     /// <summary>Waste fan slot 0, 1 or 2.</summary>
     public Vector3 WasteSlot(int k) => openCardPos + new Vector3(opencardAreaIntervalX * (k - 1), 0, 0);
+
+    /// <summary>
+    /// Where card <paramref name="i"/> of a waste of <paramref name="n"/> cards rests: the top three on the three slots
+    /// (one or two cards from the first slot on), every card under them on the first.
+    /// </summary>
+    public Vector3 WasteFanSlot(int i, int n) => WasteSlot(n <= 3 ? i : Math.Max(0, i - (n - 3)));
 }

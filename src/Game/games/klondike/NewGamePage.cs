@@ -32,26 +32,14 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     public readonly List<List<PokerCard>> DealCardsTotalList = [];
     public readonly List<List<PokerCard>> CollectionCardsTotalList = [];
     public readonly List<PokerCard> initialCardsList = [];
-    public readonly List<StepAction> StepActions = [];
-    public List<HintObj> HintObjList = [];
     public readonly List<PokerCardsForRestart> PokerCardsForRestartForCheckAuto = [];
     public List<bool> DealCardsMoveInAllowState = [];
 
     public int score;
     public float clockTime;
     public float dealCardTime = 1.9f;
-    public float popStepTime = 0.2f;
-    public bool tagForCheckCollection;
-    public float checkCollectionDelay = 0.2f;
-    public float delayInterval = 0.2f;
-    public bool doubleClick;
-    public bool showHint;
-    public int currentHint = -1;
-    public float hintDelay = 2;
     public bool haveCanMoveCards;
     public bool showAutoTip;
-    public int scoresoundIndex = 1;
-    public bool GameOver;
     public bool WinningDeal;
     public bool startWinDeal;
     public Vector3 dealCardsPosition = new(-201, 126, 0);
@@ -73,9 +61,94 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     public bool IsLongScreen;
     public bool IsWideScreen;
 
-    // The shuffle has a generator of its own: other screens reseed the shared one (the daily calendar from a date).
-    private readonly Random dealRandom = new();
+    private readonly TablePiles piles = new();
+    private RunMover mover = null!;
+    private UndoHistory<StepAction> undo = null!;
+    private HintPlayback hints = null!;
+    private readonly CollectChain collect = new();
+    private WinSequence win = null!;
+    private CardDeck deck = null!;
+    private PageTheme theme = null!;
     private bool started;
+
+    /// <summary>The undo records, oldest first.</summary>
+    public List<StepAction> StepActions => undo.Steps;
+
+    /// <summary>The hints found by the last search.</summary>
+    public List<HintObj> HintObjList
+    {
+        get => hints.Hints;
+        set => hints.Hints = value;
+    }
+
+    /// <summary>The hints are playing.</summary>
+    public bool showHint
+    {
+        get => hints.Playing;
+        set => hints.Playing = value;
+    }
+
+    public int currentHint
+    {
+        get => hints.Current;
+        set => hints.Current = value;
+    }
+
+    public float hintDelay
+    {
+        get => hints.Delay;
+        set => hints.Delay = value;
+    }
+
+    /// <summary>The collect chain runs.</summary>
+    public bool tagForCheckCollection
+    {
+        get => collect.Running;
+        set => collect.Running = value;
+    }
+
+    public float checkCollectionDelay
+    {
+        get => collect.Delay;
+        set => collect.Delay = value;
+    }
+
+    public float delayInterval
+    {
+        get => collect.Interval;
+        set => collect.Interval = value;
+    }
+
+    /// <summary>The collect chain was asked for by the player (the safe-collect rule is lifted).</summary>
+    public bool doubleClick
+    {
+        get => collect.ByUser;
+        set => collect.ByUser = value;
+    }
+
+    /// <summary>Step of the rising collect tone.</summary>
+    public int scoresoundIndex
+    {
+        get => collect.Tone.Index;
+        set => collect.Tone.Index = value;
+    }
+
+    /// <summary>Seconds until the undo button acts again.</summary>
+    public float popStepTime
+    {
+        get => undo.CoolDownLeft;
+        set => undo.CoolDownLeft = value;
+    }
+
+    /// <summary>The deal is won.</summary>
+    public bool GameOver
+    {
+        get => win.GameOver;
+        set => win.GameOver = value;
+    }
+
+    /// <summary>The table's piles by code and role.</summary>
+    public TablePiles Piles => piles;
 
     public int SelectedCardColumn { get; set; }
 
@@ -90,27 +163,12 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     /// <summary>The record of the game in play.</summary>
     public static GameData Data => GameData.Instance;
 
-    public RectTransform? ContainerFor(int pileCode) => pileCode switch
-    {
-        -2 => WashCardsStorageTransform,
-        -1 => OpenListStorageTransform,
-        >= 0 and <= 6 => DealAreaStorageTransforms[pileCode],
-        >= 7 and <= 10 => CollectAreaStorageTransforms[pileCode - 7],
-        PileCodes.InFlight => SelectListStorageTransform,
-        _ => null,
-    };
+    public RectTransform? ContainerFor(int pileCode) => pileCode == PileCodes.InFlight ? SelectListStorageTransform : piles.Container(pileCode);
 
-    public bool IsColumn(int pileCode) => pileCode is >= 0 and <= 6;
+    public bool IsColumn(int pileCode) => piles.Is(pileCode, PileRole.Column);
 
     /// <summary>The list of a pile, or null for a code that names none.</summary>
-    public List<PokerCard>? PileList(int pileCode) => pileCode switch
-    {
-        -2 => washedCardsList,
-        -1 => OpenCardsList,
-        >= 0 and <= 6 => DealCardsTotalList[pileCode],
-        >= 7 and <= 10 => CollectionCardsTotalList[pileCode - 7],
-        _ => null,
-    };
+    public List<PokerCard>? PileList(int pileCode) => piles.List(pileCode);
 
     protected override void Awake()
     {
@@ -121,6 +179,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4, dealCardsList_5, dealCardsList_6, dealCardsList_7]);
         CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
         BuildTable();
+        ComposeTable();
         GamePages<ICardTable>.Register(CommonSetting.Mode.Solitaire, this);
         GamePages<IGamePage>.Register(CommonSetting.Mode.Solitaire, this);
     }
@@ -161,20 +220,8 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         btnResetBackCardsScaleEff = btnResetBackCards.GameObject.AddComponent<ScaleEff>();
         btnResetBackCardsScaleEff.Enabled = false;
         unenableSpritebg.GameObject.SetActive(false);
-        dealcardbggroundScaleEffs = dealcardbgground.Select(slot =>
-        {
-            var eff = slot.GameObject.AddComponent<ScaleEff>();
-            eff.Init(0.8f, 0.7f, 0.2f, false);
-            eff.Enabled = false;
-            return eff;
-        }).ToArray();
-        tarnwickbggroundScaleEff = tarnwickbgground.Select(slot =>
-        {
-            var eff = slot.GameObject.AddComponent<ScaleEff>();
-            eff.Init(0.8f, 0.7f, 0.15f, false);
-            eff.Enabled = false;
-            return eff;
-        }).ToArray();
+        dealcardbggroundScaleEffs = dealcardbgground.Select(slot => TableKit.SlotPulse(slot, 0.2f)).ToArray();
+        tarnwickbggroundScaleEff = tarnwickbgground.Select(slot => TableKit.SlotPulse(slot, 0.15f)).ToArray();
 
         SelectedCardColumn = -2;
         SelectedCardIndex = -1;
@@ -184,8 +231,8 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         SetMask(maskForWin, false);
         maskForMainCanvas.GameObject.SetActive(false);
 
-        StepActions.Clear();
-        SetUndoButton(false);
+        undo.Clear();
+        undo.SetButton(false);
 
         CheckUpdateBgandCardback();
         RefreshBackground();
@@ -208,12 +255,12 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         scoresoundIndex = 1;
         GameOver = false;
         showAutoTip = false;
-        SetUndoButton(false);
+        undo.SetButton(false);
         HintDescText.Value = "";
         IsGamePageShow = true;
         // A hint playback or a collect chain of the previous game would act on the new deal's cards mid-deal.
-        StopHintPlayback();
-        tagForCheckCollection = false;
+        hints.Stop();
+        collect.Running = false;
 
         var data = Data;
         if (data.IsContinue && data.HasResumableTable())
@@ -289,7 +336,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         {
             CheckCanAutoCollect();
         }
-        DealCardsMoveInAllowState = Enumerable.Repeat(false, 11).ToList();
+        DealCardsMoveInAllowState = Enumerable.Repeat(false, PileFlagCount).ToList();
         if (!PlayerData.Instance.SOTutorial)
         {
             SendUI(Config.UITag.Tutorial, 1);
@@ -318,7 +365,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     /// <summary>Destroys every card and empties every pile and the cards in hand.</summary>
     public void ClearLists()
     {
-        foreach (var list in AllLists())
+        foreach (var list in piles.All.Select(p => p.Cards).Append(SelectedCardsList).Append(initialCardsList))
         {
             foreach (var card in list)
             {
@@ -326,30 +373,10 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
             }
             list.Clear();
         }
-        foreach (var card in initialCardsList)
-        {
-            GameObject.Destroy(card.GameObject);
-        }
-        initialCardsList.Clear();
-    }
-
-    private IEnumerable<List<PokerCard>> AllLists()
-    {
-        yield return washedCardsList;
-        yield return SelectedCardsList;
-        yield return OpenCardsList;
-        foreach (var l in DealCardsTotalList)
-        {
-            yield return l;
-        }
-        foreach (var l in CollectionCardsTotalList)
-        {
-            yield return l;
-        }
     }
 
     /// <summary>Every card on the table, in hand included.</summary>
-    public IEnumerable<PokerCard> AllCards() => AllLists().SelectMany(l => l);
+    public IEnumerable<PokerCard> AllCards() => piles.AllCards().Concat(SelectedCardsList);
 
     public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
 
@@ -402,7 +429,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     public void GameUpdate()
     {
         var data = Data;
-        popStepTime -= Time.DeltaTime;
+        undo.Tick(Time.DeltaTime);
         if (washedCardsList.Count == 52)
         {
             initialCardsList.Clear();
@@ -435,19 +462,12 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
             data.playTimeShow = clockValueNumber.Value;
             data.playTotalTime = (int)clockTime;
         }
-        if (tagForCheckCollection)
+        if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0, CollectOneCard))
         {
-            AutoCollectStep();
+            SetMask(maskForDealCard, true);
+            CheckIsWin();
         }
-        else
-        {
-            checkCollectionDelay = 0.2f;
-            delayInterval = 0.2f;
-        }
-        if (showHint)
-        {
-            HintStep();
-        }
+        hints.Step(Time.DeltaTime, Input.PointerHeld);
     }
 
     public void OnAutoCompleteRelease() => OnBgDoubleClick();
@@ -483,38 +503,11 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         }
     }
 
-    private static void PlaySound(Config.SoundType sound) => AudioControl.Instance?.PlaySound(sound);
+    private static void PlaySound(Config.SoundType sound) => TableKit.PlaySound(sound);
 
-    private static void SendUI(Config.UITag tag, params object[] args)
-    {
-        if (GameHelper.UIMessageSink is { } sink)
-        {
-            sink(tag, args);
-        }
-        else
-        {
-            UIManager.SendMessageToUI(tag, args);
-        }
-    }
+    private static void SendUI(Config.UITag tag, params object[] args) => TableKit.Send(tag, args);
 
-    private static void SetMask(Graphic mask, bool on)
-    {
-        mask.GameObject.SetActive(on);
-        mask.Enabled = on;
-    }
+    private static void SetMask(Graphic mask, bool on) => TableKit.SetMask(mask, on);
 
-    private void SetUndoButton(bool on)
-    {
-        btnPopStep.Interactable = on;
-        btnPopStepText.Color = on ? Color.White : btnPopStep.DisabledColor;
-    }
-
-    /// <summary>After a move: the undo button comes on when there are records.</summary>
-    private void RefreshUndoAfterMove()
-    {
-        if (StepActions.Count > 0 && !btnPopStep.Interactable)
-        {
-            SetUndoButton(true);
-        }
-    }
+    private void RefreshUndoAfterMove() => undo.RefreshAfterMove();
 }

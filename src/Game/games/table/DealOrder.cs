@@ -2,10 +2,11 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// Deal strings: entries joined by "_", entry 0 the bottom of the stock and the last entry its top (dealt first).
-/// A Klondike deal is accepted only when it names each of the 52 cards exactly once.
+/// A deal is accepted only when it is exactly the cards of the game's deck (one standard deck unless told otherwise).
 /// </summary>
 public static class DealOrder
 {
+    /// <summary>The cards of one standard deck.</summary>
     public const int CardCount = 52;
 
     /// <summary>The deal string of an order.</summary>
@@ -13,9 +14,9 @@ public static class DealOrder
 
     /// <summary>
     /// Reads a deal string into a full deck order. False (with the reason) for an empty text, a malformed entry, a
-    /// card outside the deck, a repeated card or any count other than 52.
+    /// card outside the deck, a card more often than the deck holds it, or any other count than the deck's.
     /// </summary>
-    public static bool TryParse(string? text, out List<PokerCardsForRestart> order, out string error)
+    public static bool TryParse(string? text, out List<PokerCardsForRestart> order, out string error, DeckShape? deck = null)
     {
         order = [];
         if (string.IsNullOrEmpty(text))
@@ -37,7 +38,7 @@ public static class DealOrder
                 return false;
             }
         }
-        if (!IsFullDeck(parsed, out error))
+        if (!IsFullDeck(parsed, out error, deck))
         {
             return false;
         }
@@ -45,31 +46,12 @@ public static class DealOrder
         return true;
     }
 
-    /// <summary>True when the order holds 52 entries naming every card of the deck once.</summary>
-    public static bool IsFullDeck(IReadOnlyList<PokerCardsForRestart> order, out string error)
-    {
-        if (order.Count != CardCount)
-        {
-            error = $"{order.Count} entries, expected {CardCount}";
-            return false;
-        }
-        var seen = new bool[CardCount];
-        foreach (var e in order)
-        {
-            if (e.CardNumber is < 1 or > 13 || !Enum.IsDefined(e.CardSuit))
-            {
-                error = $"{e} is not a card of the deck";
-                return false;
-            }
-            var index = (int)e.CardSuit * 13 + e.CardNumber - 1;
-            if (seen[index])
-            {
-                error = $"{e} repeats";
-                return false;
-            }
-            seen[index] = true;
-        }
-        error = "";
-        return true;
-    }
+    /// <summary>Reads a stored order entry by entry; throws <see cref="FormatException"/> at the first entry that is not a card.</summary>
+    public static List<PokerCardsForRestart> Read(string? text) => string.IsNullOrEmpty(text)
+        ? []
+        : text.Split('_').Select(PokerCardsForRestart.StringToPokerCardsForRestart).ToList();
+
+    /// <summary>True when the order holds exactly the cards of the deck (one standard deck by default).</summary>
+    public static bool IsFullDeck(IReadOnlyList<PokerCardsForRestart> order, out string error, DeckShape? deck = null)
+        => (deck ?? DeckShape.Standard).IsFull(order.Select(e => new CardFace(e.CardSuit, e.CardNumber)), out error);
 }

@@ -1,0 +1,69 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// Puts runs of cards onto piles: each card takes its slot from the target pile (<see cref="Pile.NextSlot"/>, one
+/// face-up gap further for each card after the first), its pile code, its row in a column, the depth of its place in the pile
+/// (5 per card), and either flies there through the in-hand layer (re-parented into the pile's container on arrival) or is
+/// placed at once. The caller has taken the cards off their pile; this adds them to the target's list.
+/// </summary>
+public sealed class RunMover
+{
+    private readonly TablePiles piles;
+    private readonly RectTransform flightLayer;
+
+    public RunMover(TablePiles piles, RectTransform flightLayer)
+    {
+        this.piles = piles;
+        this.flightLayer = flightLayer;
+    }
+
+    /// <summary>Flies the run onto pile <paramref name="to"/> in <paramref name="time"/> seconds.</summary>
+    public void Fly(IReadOnlyList<PokerCard> run, int to, float time) => Put(run, to, time, true);
+
+    /// <summary>Places the run on pile <paramref name="to"/> at once, parented to the pile's container.</summary>
+    public void Place(IReadOnlyList<PokerCard> run, int to) => Put(run, to, 0, false);
+
+    /// <summary>Flies one card; see <see cref="Fly"/>.</summary>
+    public void Fly(PokerCard card, int to, float time) => Put([card], to, time, true);
+
+    /// <summary>Places one card; see <see cref="Place"/>.</summary>
+    public void Place(PokerCard card, int to) => Put([card], to, 0, false);
+
+    private void Put(IReadOnlyList<PokerCard> run, int to, float time, bool fly)
+    {
+        var pile = piles.Get(to) ?? throw new ArgumentException($"no pile {to}");
+        var slot = pile.NextSlot();
+        for (var i = 0; i < run.Count; i++)
+        {
+            var card = run[i];
+            if (i > 0 && pile.Role == PileRole.Column)
+            {
+                slot.Y -= pile.FaceUpGap;
+            }
+            var depth = 5 * (pile.Count + 1);
+            card.IsSelecting = false;
+            card.DragOrNot = false;
+            card.CardColumn = to;
+            if (pile.Role == PileRole.Column)
+            {
+                card.CardIndex = pile.Count;
+            }
+            if (fly)
+            {
+                card.CurrentDepth = depth + 500;
+                card.SetParent(flightLayer, SiblingSite.Last);
+                card.MoveTo(slot, depth, time, 0, true, -1);
+            }
+            else
+            {
+                card.CurrentDepth = depth;
+                card.TargetPosition = slot;
+                card.CurentPosition = slot;
+                card.SetParent(pile.Container, SiblingSite.Last);
+            }
+            pile.Cards.Add(card);
+        }
+    }
+}

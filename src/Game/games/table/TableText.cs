@@ -1,0 +1,69 @@
+namespace Solitaire.Game;
+
+/// <summary>
+/// The saved table's texts: each pile's card records (<see cref="PokerCardOptions"/>) joined by "|" with "&amp;" after
+/// every pile, and the undo records joined by "|"; and the check that a read-back table is whole.
+/// </summary>
+public static class TableText
+{
+    /// <summary>The records of a pile's cards, row by row, under the pile's code; <paramref name="faceDown"/> says how each is kept.</summary>
+    public static List<PokerCardOptions> Capture(Pile pile, Func<PokerCard, bool> faceDown) => pile.Cards.Select((c, i) => new PokerCardOptions
+    {
+        Id = i,
+        CardSuit = c.CardSuit,
+        CardNumber = c.CardNumber,
+        CardColumn = pile.Code,
+        Isback = faceDown(c),
+        CardPosition = c.CurentPosition,
+    }).ToList();
+
+    /// <summary>The table text: every pile's records joined by "|", each pile followed by "&amp;".</summary>
+    public static string JoinPiles(IEnumerable<List<PokerCardOptions>> piles)
+        => string.Concat(piles.Select(pile => RecordText.JoinList(pile, "|", c => c.ToString()) + "&"));
+
+    /// <summary>Reads a table text (empty: no piles); throws <see cref="FormatException"/> at the first record that is not a card.</summary>
+    public static List<List<PokerCardOptions>> SplitPiles(string? text)
+    {
+        var piles = new List<List<PokerCardOptions>>();
+        if (string.IsNullOrEmpty(text))
+        {
+            return piles;
+        }
+        foreach (var part in text.Split('&'))
+        {
+            piles.Add(part.Length == 0 ? [] : part.Split('|').Select(PokerCardOptions.StringToPokerCard).ToList());
+        }
+        return piles;
+    }
+
+    /// <summary>The undo text: records joined by "|".</summary>
+    public static string JoinSteps<TStep>(IEnumerable<TStep> steps) where TStep : notnull
+        => RecordText.JoinList(steps, "|", s => s.ToString()!);
+
+    /// <summary>Reads an undo text (empty: no records); the parser throws at the first record that is not one.</summary>
+    public static List<TStep> SplitSteps<TStep>(string? text, Func<string, TStep> parse)
+        => string.IsNullOrEmpty(text) ? [] : text.Split('|').Select(parse).ToList();
+
+    /// <summary>
+    /// True when a read-back table can be played on: it has a list for each of <paramref name="codes"/> (in order), every
+    /// card names the pile it is stored in, and the cards are exactly the deck.
+    /// </summary>
+    public static bool IsWhole(IReadOnlyList<List<PokerCardOptions>> piles, IReadOnlyList<int> codes, DeckShape deck)
+    {
+        if (piles.Count < codes.Count)
+        {
+            return false;
+        }
+        for (var pile = 0; pile < codes.Count; pile++)
+        {
+            if (piles[pile].Any(card => card.CardColumn != codes[pile]))
+            {
+                return false;
+            }
+        }
+        return deck.IsFull(piles.Take(codes.Count).SelectMany(p => p).Select(c => new CardFace(c.CardSuit, c.CardNumber)), out _);
+    }
+
+    /// <summary>The number of cards in captured piles.</summary>
+    public static int CardCount(IEnumerable<List<PokerCardOptions>> piles) => piles.Sum(p => p.Count);
+}
