@@ -101,7 +101,7 @@ public sealed class GameRootTests : IDisposable
         CommonSetting.Instance.TableLoacalName[0] = "bad\u0001name";
         PlayerData.Instance.Coins = 4321;
         // The page's table capture fails too: its record is skipped, the rest still reach the file.
-        screens.Parts.Page.DealCardsTotalList[0] = null!;
+        screens.Parts.Page.DealCardsTotalList[0].Add(null!);
         screens.Data.state = GameState.Playing;
 
         GameRoot.Instance.DataSave("");
