@@ -23,6 +23,8 @@ public class PersistenceFlowTests
         s.Driver.Advance(3f);
         Assert.False(host.IsSheetOpen);
         Assert.Equal((3, 3), (s.Data.cardMode, s.Data.scoreMode));
+        // With automatic moves an Ace drawn would go up on its own and leave the waste a card short.
+        s.Data.isAuto = false;
 
         TapStock(s);
         Assert.Equal(3, s.Parts.Page.OpenCardsList.Count);
