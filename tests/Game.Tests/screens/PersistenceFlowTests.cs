@@ -26,18 +26,21 @@ public class PersistenceFlowTests
         // With automatic moves an Ace drawn would go up on its own and leave the waste a card short.
         s.Data.isAuto = false;
 
+        // Counted on the stock: quick play may carry a drawn card on from the waste.
+        Assert.Equal(24, s.Parts.Page.washedCardsList.Count);
         TapStock(s);
-        Assert.Equal(3, s.Parts.Page.OpenCardsList.Count);
+        Assert.Equal(21, s.Parts.Page.washedCardsList.Count);
+        var waste = s.Parts.Page.OpenCardsList.Count;
         var score = s.Data.score;
 
         s.Restart();
         s.OpenKlondike();
         Assert.Equal((3, 3), (s.Data.cardMode, s.Data.scoreMode));
         Assert.Equal(score, s.Data.score);
-        Assert.Equal(3, s.Parts.Page.OpenCardsList.Count);
+        Assert.Equal(waste, s.Parts.Page.OpenCardsList.Count);
         Assert.Contains(LanguageService.Instance.GetFromFile("UINew", "Game.Draw3", "Game.Draw3"), s.Parts.Bar.detailInfo.Value);
         TapStock(s);
-        Assert.Equal(6, s.Parts.Page.OpenCardsList.Count);
+        Assert.Equal(18, s.Parts.Page.washedCardsList.Count);
 
         s.Driver.Tap(s.Parts.Bar.menuBtn.GameObject);
         s.Driver.Advance(0.5f);
