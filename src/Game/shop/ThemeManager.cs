@@ -1,5 +1,4 @@
 using System.Collections;
-using System.IO.Compression;
 using System.Text.Json;
 using Solitaire.Engine;
 
@@ -27,6 +26,13 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
 
     /// <summary>Seconds waited before the configuration is asked for.</summary>
     public float configDelay = 1f;
+
+    /// <summary>Seconds after a network dialog of the queue in which further failures open none.</summary>
+    public const double DialogInterval = FetchBackoff.FirstWait;
+
+    // Transfers that failed in this run are not asked for again until their wait has passed, however many cards ask.
+    private readonly FetchBackoff _backoff = new();
+    private double? _dialogAt;
 
     public static ThemeManager? Instance { get; private set; }
 
@@ -152,7 +158,7 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         isLoading = true;
         if (!SafePath.IsPlainFileName(item.name) || !SafePath.IsPlainFileName(item.mode))
         {
-            Log.Warning("Refused theme download: \"" + item.mode + "/" + item.name + "\"");
+            Log.Warning("Refused theme download: \"" + Log.Quote(item.mode + "/" + item.name) + "\"");
             Res.DropDownloadCallback(item.calledbackKey);
             isLoading = false;
             return;
@@ -203,6 +209,14 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         {
             address = bucket + "/" + kindRoot + "/" + item.mode + "/" + file;
         }
+        if (_backoff.IsWaiting(address, Time.RealtimeSinceStartup))
+        {
+            // Failed a moment ago: the requester gets what a failure gives it, without another fetch or dialog.
+            Res.DropDownloadCallback(item.calledbackKey);
+            ScreenFlow.Send(Config.UITag.Loading, 2);
+            isLoading = false;
+            return;
+        }
         StartRoutine(Load(address, folder, file, false, item));
     }
 
@@ -220,12 +234,23 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
             yield return request;
             if (!request.IsSuccess)
             {
-                Fail(item, request.IsTimeout ? "time-out" : request.Error ?? ("HTTP " + request.StatusCode), url);
+                Fail(item, request.IsTimeout ? "time-out" : request.Error ?? ("HTTP " + request.StatusCode), url, true);
                 yield break;
             }
             bytes = request.Bytes;
         }
-        var error = Keep(item, folder, file, isLocal, bytes);
+        string? error;
+        if (item.isAsset && !isLocal)
+        {
+            // A large archive takes a while to unpack: it is done away from the frame.
+            var unpack = Task.Run(() => FaceArchive.Unpack(bytes, folder, file));
+            yield return new WaitUntil(() => unpack.IsCompleted);
+            error = unpack.Result;
+        }
+        else
+        {
+            error = Keep(item, folder, file, isLocal, bytes);
+        }
         if (error != null)
         {
             if (isLocal && !item.isAsset)
@@ -233,8 +258,12 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
                 // An unreadable cache file would fail every later request too; the next one fetches it anew.
                 File.Delete(url);
             }
-            Fail(item, error, url);
+            Fail(item, error, url, !isLocal);
             yield break;
+        }
+        if (!isLocal)
+        {
+            _backoff.Succeeded(url);
         }
         isLoading = false;
         Res.InvokeDownloadCallback(item.calledbackKey);
@@ -257,10 +286,6 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         {
             if (item.isAsset)
             {
-                if (!isLocal)
-                {
-                    ExtractFaceArchive(bytes, folder, file);
-                }
                 return null;
             }
             var texture = Assets.Backend.LoadTexture(bytes, item.name);
@@ -276,7 +301,7 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
             Remember(item, texture);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return e.Message;
         }
@@ -312,52 +337,25 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         }
     }
 
-    // A card-face archive is a zip of the deck's PNG pictures. It is unpacked beside the deck's folder and moved in
-    // whole, so a broken transfer never leaves a half deck that the face loader would take as complete.
-    private static void ExtractFaceArchive(byte[] bytes, string folder, string deck)
+    // A failed fetch waits before it is asked for again; one network dialog stands for the failures close to it.
+    private void Fail(LoadItem item, string error, string url, bool fetched)
     {
-        var staging = Path.Combine(folder, deck + ".part");
-        if (Directory.Exists(staging))
-        {
-            Directory.Delete(staging, true);
-        }
-        Directory.CreateDirectory(staging);
-        try
-        {
-            using (var zip = new ZipArchive(new MemoryStream(bytes), ZipArchiveMode.Read))
-            {
-                foreach (var entry in zip.Entries)
-                {
-                    // Only pictures at the archive's top level; any entry with a folder part is skipped.
-                    var name = entry.FullName;
-                    if (!SafePath.IsPlainFileName(name) || !name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    {
-                        continue;
-                    }
-                    entry.ExtractToFile(Path.Combine(staging, name), true);
-                }
-            }
-            var target = Path.Combine(folder, deck);
-            if (Directory.Exists(target))
-            {
-                Directory.Delete(target, true);
-            }
-            Directory.Move(staging, target);
-        }
-        finally
-        {
-            if (Directory.Exists(staging))
-            {
-                Directory.Delete(staging, true);
-            }
-        }
-    }
-
-    private void Fail(LoadItem item, string error, string url)
-    {
-        Log.Error("Theme download failed (" + url + "): " + error);
+        Log.Error("Theme download failed (" + Log.Quote(url) + "): " + error);
         Res.DropDownloadCallback(item.calledbackKey);
-        ScreenFlow.Send(Config.UITag.Waring, 3);
+        var now = Time.RealtimeSinceStartup;
+        if (fetched)
+        {
+            _backoff.Failed(url, now);
+        }
+        if (_dialogAt is { } shown && now - shown < DialogInterval)
+        {
+            ScreenFlow.Send(Config.UITag.Loading, 2);
+        }
+        else
+        {
+            _dialogAt = now;
+            ScreenFlow.Send(Config.UITag.Waring, 3);
+        }
         isLoading = false;
     }
 

@@ -104,4 +104,66 @@ public sealed class ThemeDownloadTests
         Assert.DoesNotContain(bucket.Paths, p => p.Contains("evil", StringComparison.Ordinal));
         Assert.Contains(shop.Records.Lines, l => l.StartsWith("Refused theme", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void FailedPictureIsFetchedOncePerWait_AndABurstOfFailuresOpensOneDialog()
+    {
+        using var bucket = new ThemeBucket(new());
+        using var shop = new ShopSandbox(bucket.Host);
+        shop.WaitForConfig();
+        CommonSetting.Instance.CardFace = 2;
+        const string archive = "/Res/Android/Face/spring.ab";
+        void AskLikeEveryCard()
+        {
+            for (var card = 0; card < 54; card++)
+            {
+                Res.SpriteGet("spring_s" + (card % 13 + 1), "Face", () => { });
+            }
+            Res.ThumbGet("CardBack", 2, "spring", () => { });
+            Res.ThumbGet("Table", 3, "summer", () => { });
+            Assert.True(shop.RunUntil(() => shop.Manager.loadImageQueue.Count == 0 && !shop.Manager.isLoading));
+        }
+
+        AskLikeEveryCard();
+        Assert.Equal(1, bucket.Paths.Count(p => p == archive));
+        Assert.Equal([3], shop.Waring.Codes);
+
+        AskLikeEveryCard();
+        Assert.Equal(1, bucket.Paths.Count(p => p == archive));
+        Assert.Equal([3], shop.Waring.Codes);
+
+        shop.Driver.Advance((float)FetchBackoff.FirstWait + 1);
+        AskLikeEveryCard();
+        Assert.Equal(2, bucket.Paths.Count(p => p == archive));
+        Assert.Equal([3, 3], shop.Waring.Codes);
+        // The second failure waits twice as long.
+        shop.Driver.Advance((float)FetchBackoff.FirstWait + 1);
+        AskLikeEveryCard();
+        Assert.Equal(2, bucket.Paths.Count(p => p == archive));
+    }
+
+    [Theory]
+    [InlineData(FaceArchive.MaxEntries + 1, 0)]
+    [InlineData(1, (int)(FaceArchive.MaxUnpackedBytes + 1))]
+    public void FaceArchivePastItsCapsIsDiscardedWhole(int entries, int bigEntryBytes)
+    {
+        var parts = Enumerable.Range(0, entries).Select(i => ("spring_s" + i + ".png", ThemeBucket.Png(4, 4))).ToList();
+        if (bigEntryBytes > 0)
+        {
+            parts.Add(("spring_s13.png", new byte[bigEntryBytes]));
+        }
+        using var bucket = new ThemeBucket(new() { ["/Res/Android/Face/spring.ab"] = ThemeBucket.Zip([.. parts]) });
+        using var shop = new ShopSandbox(bucket.Host);
+        shop.WaitForConfig();
+        CommonSetting.Instance.CardFace = 2;
+        var arrived = false;
+
+        Assert.Null(Res.SpriteGet("spring_s13", "Face", () => arrived = true));
+        Assert.True(shop.RunUntil(() => shop.Manager.loadImageQueue.Count == 0 && !shop.Manager.isLoading));
+
+        Assert.False(arrived);
+        Assert.Equal([3], shop.Waring.Codes);
+        var faces = Path.Combine(shop.Records.Folder, "Res", "Face");
+        Assert.Empty(Directory.GetFileSystemEntries(faces));
+    }
 }
