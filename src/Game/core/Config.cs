@@ -142,7 +142,7 @@ public static class Config
     public static string AdSdkKey => Deployment.AdSdkKey;
     public static string StorePublicKey => Deployment.StorePublicKey;
     public static IReadOnlyList<string> TestDeviceNo => Deployment.TestDeviceNo;
-    public static string shareURL => string.Format(Deployment.StorePage, IOS_APP_ID);
+    public static string shareURL => Deployment.StorePage.Replace("{0}", IOS_APP_ID, StringComparison.Ordinal);
     public static string PrivacyPolicy => Deployment.PrivacyPolicyUrl;
     public static string TermofService => Deployment.TermsOfServiceUrl;
 

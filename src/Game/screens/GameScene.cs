@@ -58,6 +58,7 @@ public static class GameScene
         GameOverView.Create(root);
         QuitView.Create(root);
         GameLoadingView.Create(root);
+        ToastView.Create(root);
         var developer = TestView.Create(root);
         var splash = SplashView.Create(root);
         services.AddComponent<ThemePreviewBoot>();

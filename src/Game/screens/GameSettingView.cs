@@ -130,7 +130,8 @@ public class GameSettingView : UIBase
         CanvasInfo.Instance?.SetGameOrientationAuto();
     }
 
-    public void CliskRate() => UrlOpener.Open("market://details?id=" + Config.PackageId);
+    // The store page of the deployment: a phone store's own address scheme means nothing to a desktop.
+    public void CliskRate() => UrlOpener.Open(Config.shareURL);
 
     public void ClickPrivacy()
     {
@@ -150,13 +151,12 @@ public class GameSettingView : UIBase
         UrlOpener.Open(SupportMail());
     }
 
-    /// <summary>The support mail address with its subject escaped.</summary>
-    public static string SupportMail()
+    /// <summary>The support mail link with its subject escaped; null when the support address is not one plain address.</summary>
+    public static string? SupportMail()
     {
         var subject = "Tarnwick - Support " + Solitaire.Engine.Application.Version + "-"
             + System.Runtime.InteropServices.RuntimeInformation.OSDescription + "Desktop" + Environment.MachineName;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "mailto:{0}?subject={1}&body={2}",
-            Config.Email, Uri.EscapeDataString(subject), "");
+        return LinkCheck.MailLink(Config.Email, subject);
     }
 
     public void ClickStatistics()

@@ -4,34 +4,43 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// Opens an address (web page, store page, mail) with the desktop's own opener. The address is passed as a single
-/// argument, never through a shell, so nothing in it is interpreted as a command.
+/// Opens an address (web page, store page, mail) with the desktop's own opener. Only the addresses that
+/// <see cref="LinkCheck"/> passes are handed over, as a single argument and never through a shell, so nothing in them
+/// is interpreted as a command. An address that cannot be opened is said so on screen, in a short note.
 /// </summary>
 public static class UrlOpener
 {
     /// <summary>Replaces the platform opener; tests record the addresses instead.</summary>
     public static Action<string>? Override { get; set; }
 
-    public static void Open(string url)
+    /// <summary>Opens <paramref name="url"/>; false, with a note on screen, when it is refused or no opener takes it.</summary>
+    public static bool Open(string? url)
     {
-        if (string.IsNullOrWhiteSpace(url))
+        if (LinkCheck.Problem(url) is { } problem)
         {
-            Log.Warning("No address to open");
-            return;
+            return CannotOpen(url, problem);
         }
         if (Override != null)
         {
-            Override(url);
-            return;
+            Override(url!);
+            return true;
         }
         try
         {
-            using var process = Process.Start(StartInfo(url));
+            using var process = Process.Start(StartInfo(url!));
+            return process != null || CannotOpen(url, "no opener started");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning("Cannot open " + url + ": " + e.Message);
+            return CannotOpen(url, e.Message);
         }
+    }
+
+    private static bool CannotOpen(string? url, string why)
+    {
+        Log.Warning("Address not opened (" + Log.Quote(url) + "): " + why);
+        ScreenFlow.Send(Config.UITag.Tip, 1, UIKit.T("Link.CannotOpen"));
+        return false;
     }
 
     /// <summary>The opener for this system with the address as its only argument.</summary>
