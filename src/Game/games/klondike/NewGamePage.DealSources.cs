@@ -156,7 +156,7 @@ public sealed partial class NewGamePage
         }
         Log.Info("dailt solitaire " + date + " " + mode);
         var url = string.Format(CultureInfo.InvariantCulture, Config.DailyChallengeUrl, date, mode);
-        Log.Info(url);
+        Log.Info(Log.Quote(url));
         var request = WebRequest.Get(url, RequestTimeout);
         yield return request;
         var reply = request.IsSuccess ? ServerJson.TryRead<WinDealClass>(request.Text) : null;
