@@ -13,6 +13,7 @@ if (problem != null)
     return Exit.Refuse(Exit.BadOptions, problem);
 }
 Application.Configure(options!.DataDir);
+Log.Verbose = options.Extra.ContainsKey("verbose");
 using var folderLock = DataFolderLock.TryAcquire(Application.DataFolderPath, out var heldElsewhere, out var lockError);
 if (folderLock == null)
 {
@@ -32,6 +33,12 @@ catch (DisplayUnavailableException e)
 {
     return Exit.Refuse(Exit.NoDisplay, e.Message + "; run it on a desktop, with --headless, or under xvfb-run");
 }
+Application.ScreenSize = window switch
+{
+    RaylibPlatform w => w.WindowSize,
+    HeadlessPlatform h => h.WindowSize,
+    _ => Vector2.Zero,
+};
 using var platform = new ScriptedPointer(window, scene);
 Boot.Build(scene, options, platform);
 var loop = new FrameLoop(platform, scene);

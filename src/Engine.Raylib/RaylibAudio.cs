@@ -13,7 +13,10 @@ public sealed class RaylibAudio : IAudioBackend
     /// <summary>Opens the device; returns null (after one log line) when there is none.</summary>
     public static IAudioBackend Open()
     {
-        Raylib.InitAudioDevice();
+        using (new NativeOutputMute())
+        {
+            Raylib.InitAudioDevice();
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device: the game runs silently.");

@@ -63,6 +63,9 @@ public sealed class RaylibPlatform : IPlatform
         Audio.Backend = RaylibAudio.Open();
     }
 
+    /// <summary>The window's size in pixels.</summary>
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     public double Now => Raylib.GetTime();
 
     public bool CloseRequested => Raylib.WindowShouldClose();

@@ -30,6 +30,16 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
+    public void WindowedStart_LogsItsWindowAndAtMostOneSoundLine()
+    {
+        var run = DesktopProgram.RunWindowed("--window", "540x960", "--frames", "30", "--data-dir", Path.Combine(_tmp.FullName, "data"));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.Contains("Screen: 960*540", run.Output);
+        var sound = run.Output.Split('\n').Where(l => l.Contains("ALSA", StringComparison.Ordinal) || l.Contains("AUDIO", StringComparison.OrdinalIgnoreCase)).ToList();
+        Assert.True(sound.Count <= 1, string.Join("\n", sound));
+    }
+
+    [Fact]
     public void HeadlessRun_EndsCleanly()
     {
         var run = DesktopProgram.RunHeadless("--headless", "--frames", "10", "--data-dir", Path.Combine(_tmp.FullName, "data"));

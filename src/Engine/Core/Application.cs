@@ -35,6 +35,12 @@ public static class Application
     /// <summary>The path of <see cref="PersistentDataPath"/>, without making the folder.</summary>
     public static string DataFolderPath => _persistentDataPath ??= DefaultDataPath();
 
+    /// <summary>
+    /// The screen's size in pixels as the platform reports it at start-up (the window's on the desktop); zero until
+    /// a platform sets it.
+    /// </summary>
+    public static System.Numerics.Vector2 ScreenSize { get; set; }
+
     /// <summary>Folder of the resources packed with the application (<c>Resources/</c> beside the binaries).</summary>
     public static string ResourcesPath
     {

@@ -3,6 +3,8 @@ namespace Solitaire.Engine;
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel
 {
+    /// <summary>Developer detail (pointer travel, which view the Back key found); echoed only when <see cref="Log.Verbose"/> is set.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -38,6 +40,12 @@ public static class Log
         return text.Length <= QuoteLength ? text : $"{text[..QuoteLength]}… ({text.Length} characters)";
     }
 
+    /// <summary>When true, <see cref="LogLevel.Debug"/> lines are echoed too (the desktop's <c>--verbose</c>).</summary>
+    public static bool Verbose { get; set; }
+
+    /// <summary>A developer detail: subscribers always get it, standard error only in verbose mode.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -48,7 +56,7 @@ public static class Log
     {
         lock (Gate)
         {
-            if (EchoToConsole)
+            if (EchoToConsole && (Verbose || level != LogLevel.Debug))
             {
                 Console.Error.WriteLine($"[{level}] {message}");
             }

@@ -19,6 +19,18 @@ public sealed class DrawListBuilder
         return List.ComputeHash();
     }
 
+    // A mirrored branch (a negative scale, as the left-hand layout uses) mirrors where its pictures and texts sit,
+    // never the pictures and texts themselves: each is drawn the right way round over its mirrored rect.
+    private static Matrix3x2 Upright(Matrix3x2 world, Rect rect)
+    {
+        if (world.M11 * world.M22 - world.M12 * world.M21 >= 0)
+        {
+            return world;
+        }
+        var c = new Vector2(rect.Center.X, 0);
+        return Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(-1, 1) * Matrix3x2.CreateTranslation(c) * world;
+    }
+
     private void Visit(RectTransform t, Matrix3x2 parentWorld, float alpha, Rect? clip)
     {
         var go = t.GameObject;
@@ -47,7 +59,7 @@ public sealed class DrawListBuilder
         {
             return;
         }
-        var state = new RenderState(world, alpha);
+        var state = new RenderState(Upright(world, t.Rect), alpha);
         foreach (var c in go.Components)
         {
             if (c is Graphic { Enabled: true } g)

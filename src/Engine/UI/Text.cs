@@ -71,49 +71,53 @@ public class Text : Graphic
                 lines = Layout(font, size, rect.Width);
             }
         }
-        var lineHeight = size * LineSpacing;
-        var blockHeight = lines.Count * lineHeight - (lineHeight - size);
+        var m = state.World;
+        var anchor = Vector2.Transform(Vector2.Zero, m);
+        // Glyphs take the smaller of the two axis scales, so a squashed or shrinking parent shrinks its texts with it;
+        // the lines are then placed in the scaled box by their drawn size.
+        var sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        var sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var k = MathF.Min(sx, sy);
+        if (k < 1e-4f)
+        {
+            return;
+        }
+        var lineHeight = size * LineSpacing * k;
+        var blockHeight = lines.Count * lineHeight - (lineHeight - size * k);
         var vAlign = (int)Alignment / 3;
         var hAlign = (int)Alignment % 3;
         var top = vAlign switch
         {
-            0 => rect.YMax,
-            1 => rect.Center.Y + blockHeight / 2,
-            _ => rect.YMin + blockHeight,
+            0 => rect.YMax * sy,
+            1 => rect.Center.Y * sy + blockHeight / 2,
+            _ => rect.YMin * sy + blockHeight,
         };
-        var m = state.World;
-        var anchor = Vector2.Transform(Vector2.Zero, m);
-        var scale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-        if (scale < 1e-4f)
-        {
-            return;
-        }
         var rotation = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         var color = Color with { A = Color.A * state.Alpha };
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var w = Measure(font, line, size);
+            var w = Measure(font, line, size) * k;
             var x = hAlign switch
             {
-                0 => rect.XMin,
-                1 => rect.Center.X - w / 2,
-                _ => rect.XMax - w,
+                0 => rect.XMin * sx,
+                1 => rect.Center.X * sx - w / 2,
+                _ => rect.XMax * sx - w,
             };
-            var offset = new Vector2(x, top - i * lineHeight) * scale;
+            var offset = new Vector2(x, top - i * lineHeight);
             if (ShadowColor is { } sc)
             {
-                Emit(list, line, font, size * scale, anchor, offset + ShadowOffset * scale, rotation, sc with { A = sc.A * color.A });
+                Emit(list, line, font, size * k, anchor, offset + ShadowOffset * k, rotation, sc with { A = sc.A * color.A });
             }
             if (OutlineColor is { } oc)
             {
-                var d = OutlineWidth * scale;
+                var d = OutlineWidth * k;
                 foreach (var (dx, dy) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, 0.7f), (-0.7f, 0.7f), (0.7f, -0.7f) })
                 {
-                    Emit(list, line, font, size * scale, anchor, offset + new Vector2(dx * d, dy * d), rotation, oc with { A = oc.A * color.A });
+                    Emit(list, line, font, size * k, anchor, offset + new Vector2(dx * d, dy * d), rotation, oc with { A = oc.A * color.A });
                 }
             }
-            Emit(list, line, font, size * scale, anchor, offset, rotation, color);
+            Emit(list, line, font, size * k, anchor, offset, rotation, color);
         }
     }
 

@@ -56,12 +56,12 @@ public class CardGlobeMoveAnimation : GameOverAnimation
     {
         if (LogsSteps)
         {
-            Log.Info("Card globe: start");
+            Log.Debug("Card globe: start");
         }
         PrepareMove();
         if (LogsSteps)
         {
-            Log.Info("Card globe: prepared");
+            Log.Debug("Card globe: prepared");
         }
         const float spin = 2f;
         while (FirstQueue.Count > 0 && SecondQueue.Count > 0 && ThirdQueue.Count > 0 && FourthQueue.Count > 0)
@@ -113,7 +113,7 @@ public class CardGlobeMoveAnimation : GameOverAnimation
     {
         if (LogsSteps)
         {
-            Log.Info("Card globe: spin " + card.GameObject.Name);
+            Log.Debug("Card globe: spin " + card.GameObject.Name);
         }
         var poker = card.GetComponent<PokerCard>();
         card.TweenRotate(new Vector3(0, -540, 0), duration).SetEase(Ease.Linear).OnUpdate(() =>

@@ -42,7 +42,7 @@ public class CardsFallAnimation : GameOverAnimation
         var (w, h) = landscape ? (1280f, 720f) : (720f, 1280f);
         if (LogsArea)
         {
-            Log.Info(string.Join(",", landscape ? 3 : 1, w, h));
+            Log.Debug(string.Join(",", landscape ? 3 : 1, w, h));
         }
         var cards = CardsToScatter(gathered);
         for (var n = 0; n < cards.Count; n++)

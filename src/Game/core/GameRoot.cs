@@ -28,7 +28,7 @@ public class GameRoot : Behaviour
     {
         Instance = this;
         Time.TargetFrameRate = 45;
-        var screen = GameHelper.ScreenSize();
+        var screen = Solitaire.Engine.Application.ScreenSize is { X: > 0, Y: > 0 } real ? real : GameHelper.ScreenSize();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Version: {0}\nDeviceNo: {1}\nDeviceModel: {2}\nUtcNow: {3}\nScreen: {4}*{5}",
             Solitaire.Engine.Application.Version, CommonSetting.Instance.UserId, Environment.OSVersion.Platform, DateTime.UtcNow,
             screen.Y, screen.X));

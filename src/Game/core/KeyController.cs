@@ -18,7 +18,7 @@ public sealed class KeyController : Behaviour
         }
         // The closing view pops its own entry.
         var top = GameHelper.viewStack.Peek();
-        Log.Info("tagIndex " + top);
+        Log.Debug("tagIndex " + top);
         switch (top)
         {
             case Config.UITag.GameMode:
@@ -28,7 +28,7 @@ public sealed class KeyController : Behaviour
                 UIManager.SendMessageToUI(top, [0]);
                 break;
             case Config.UITag.SliderMenu:
-                Log.Info("quit");
+                Log.Debug("quit");
                 break;
             default:
                 UIManager.SendMessageToUI(top, [2]);

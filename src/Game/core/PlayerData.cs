@@ -349,10 +349,10 @@ public class PlayerData
         DailyChallengePlayDateCounts ??= [];
         if (DailyChallengePlayDateCounts.Contains(date))
         {
-            Log.Info("Date already added: " + date);
+            Log.Debug("Date already added: " + date);
             return;
         }
-        Log.Info("Add New Challenge Date: " + date);
+        Log.Debug("Add New Challenge Date: " + date);
         DailyChallengePlayDateCounts.Add(date);
     }
 
@@ -361,10 +361,10 @@ public class PlayerData
         DailyChallengeWinDate ??= [];
         if (DailyChallengeWinDate.Contains(date))
         {
-            Log.Info("Challenge Win Date already added: " + date);
+            Log.Debug("Challenge Win Date already added: " + date);
             return false;
         }
-        Log.Info("Add New Challenge Win Date: " + date);
+        Log.Debug("Add New Challenge Win Date: " + date);
         DailyChallengeWinDate.Add(date);
         return true;
     }

@@ -170,7 +170,7 @@ public static class Res
             }
             if (!cardsDic.TryGetValue(setName, out set))
             {
-                Log.Info("+++ " + folder);
+                Log.Debug("+++ " + folder);
                 set = LoadFolderSprites(setFolder);
                 temp0 = set;
                 cardsDic[setName] = set;
@@ -273,7 +273,7 @@ public static class Res
         {
             return null;
         }
-        Log.Info("BgSpriteGet " + tableName);
+        Log.Debug("BgSpriteGet " + tableName);
         if (setting.Background < 3)
         {
             var path = !GameHelper.IsHorScreen()

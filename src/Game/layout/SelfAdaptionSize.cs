@@ -51,7 +51,7 @@ public sealed class SelfAdaptionSize : Behaviour
             {
                 HorleftDownPos = GameHelper.HorIponeX() ? new Vector2(-812, 60) : ScreenCorner(false);
             }
-            Log.Info("HorleftDownPos" + HorleftDownPos);
+            Log.Debug("HorleftDownPos" + HorleftDownPos);
             return HorleftDownPos;
         }
         if (VelleftDownPos == Vector2.Zero)

@@ -10,7 +10,7 @@ public class GameMainView : UIBase
     protected override void Start()
     {
         uiTag = Config.UITag.Main;
-        Log.Info("PlayerData.Instance.TripeaksNew " + PlayerData.Instance.TripeaksNew);
+        Log.Debug("PlayerData.Instance.TripeaksNew " + PlayerData.Instance.TripeaksNew);
         TripeakNew.SetActive(!PlayerData.Instance.TripeaksNew);
         base.Start();
     }

@@ -238,6 +238,8 @@ public class GameModeView : UIBase
         {
             return;
         }
+        // The settings dialog switches music, sound and left hand too: show what holds now.
+        Refresh();
         Show(0);
         var data = GameData.Instance;
         lastScoreMode = data.scoreMode;
@@ -382,7 +384,7 @@ public class GameModeView : UIBase
     /// <summary>The reward pulse: the experience and coin lines grow and settle, 0.1 s apart.</summary>
     public IEnumerator ShowExpAndCoinAnima(RectTransform coinobj, RectTransform expobj)
     {
-        Log.Info("ShowExpAndCoinAnima");
+        Log.Debug("ShowExpAndCoinAnima");
         var exp = expobj.Parent!;
         var coin = coinobj.Parent!;
         exp.TweenScale(1.2f, 0.2f);

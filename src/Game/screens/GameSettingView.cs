@@ -111,21 +111,21 @@ public class GameSettingView : UIBase
 
     public void ClickOnVel()
     {
-        Log.Info("ClickOnVel");
+        Log.Debug("ClickOnVel");
         Highlight(VelBG);
         CanvasInfo.Instance?.SetGameOrientationVel();
     }
 
     public void ClickOnHor()
     {
-        Log.Info("ClickOnVel");
+        Log.Debug("ClickOnVel");
         Highlight(HorBG);
         CanvasInfo.Instance?.SetGameOrientationHor();
     }
 
     public void ClickOnAuto()
     {
-        Log.Info("ClickOnVel");
+        Log.Debug("ClickOnVel");
         Highlight(AutoBG);
         CanvasInfo.Instance?.SetGameOrientationAuto();
     }
@@ -173,6 +173,8 @@ public class GameSettingView : UIBase
 
     private void Open()
     {
+        // The option sheet switches music, sound and left hand too: show what holds now.
+        Redraw();
         var scale = GameMainScreenAdaptation.Instance?.GameSettingScale ?? Vector2.One;
         UIKit.OpenModal(mask, settingPanel, 0.1f, 0.2f, scale);
         if (!GameHelper.viewStack.Contains(uiTag))

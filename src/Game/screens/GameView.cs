@@ -458,7 +458,7 @@ public class GameView : Behaviour
 
     public void HideTop()
     {
-        Log.Info("Hidetop");
+        Log.Debug("Hidetop");
         topGroup.TweenFade(0, 0.3f);
     }
 

@@ -223,8 +223,8 @@ public class GameWaringView : UIBase
                 break;
             case 1:
                 ScreenFlow.Send(Config.UITag.Loading, 2);
-                Log.Info("openNetworkWaring");
-                Log.Info("openNetworkWaring Done");
+                Log.Debug("openNetworkWaring");
+                Log.Debug("openNetworkWaring Done");
                 break;
         }
     }

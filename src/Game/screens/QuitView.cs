@@ -39,7 +39,7 @@ public class QuitView : UIBase
         switch (ScreenFlow.Code(param))
         {
             case 1:
-                Log.Info("openquit");
+                Log.Debug("openquit");
                 UIKit.OpenModal(mask, panel, 0.1f, 0.2f);
                 if (!GameHelper.viewStack.Contains(uiTag))
                 {

@@ -81,7 +81,7 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        Log.Info("OnPointerDown " + mTargetValue.ToString(CultureInfo.InvariantCulture) + " "
+        Log.Debug("OnPointerDown " + mTargetValue.ToString(CultureInfo.InvariantCulture) + " "
             + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
         lastPosition = new Vector3(eventData.Position, 0);
         lastValue = mTargetValue;
@@ -91,8 +91,8 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
     public void OnPointerUp(PointerEventData eventData)
     {
         var travel = eventData.Position.X - lastPosition.X;
-        Log.Info("OnPointerUp " + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
-        Log.Info("distance " + travel.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("OnPointerUp " + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("distance " + travel.ToString(CultureInfo.InvariantCulture));
         if (Math.Abs(travel) <= dis)
         {
             return;

@@ -151,13 +151,13 @@ public class WinPanel : UIBase
         {
             XTrack.param.Clear();
             XTrack.Send(XTrack.GAMEWIN);
-            Log.Info("win3");
+            Log.Debug("win3");
         }
         else if (player.winTimes == 10)
         {
             XTrack.param.Clear();
             XTrack.Send(XTrack.WIN10);
-            Log.Info("win10");
+            Log.Debug("win10");
         }
     }
 
@@ -331,7 +331,7 @@ public class WinPanel : UIBase
         homeBtn.SetActive(!daily);
         newBtn.SetActive(!daily);
         var r = Random.Shared.Next(2);
-        Log.Info("showTag " + r);
+        Log.Debug("showTag " + r);
         var player = PlayerData.Instance;
         var rewardReady = ADManager.Instance?.IsRewardLoaded() ?? false;
         if (daily)

@@ -121,7 +121,7 @@ public class AdMediationManager : ADBase
 
     public override void ShowRewardVedio()
     {
-        Log.Info("++++ ShowRewardVedio ");
+        Log.Debug("++++ ShowRewardVedio ");
         Muted = !(CommonSetting.Instance.IsMusic && CommonSetting.Instance.IsSound);
         if (!_ready.Contains(rewardAdID))
         {

@@ -106,8 +106,8 @@ public class ThemeItem : ScrollItemTable
         var face = NameAt(setting.FaceName, p[1]);
         tableLoadV |= Res.SpriteBgGet(table, "Table", true, DownLoadSuccessTableV, true) != null;
         tableLoadH |= Res.SpriteBgGet(table, "Table", false, DownLoadSuccessTableH, true) != null;
-        Log.Info("face " + setting.FaceName.Count + " " + p[1]);
-        Log.Info("face " + face);
+        Log.Debug("face " + setting.FaceName.Count + " " + p[1]);
+        Log.Debug("face " + face);
         faceLoad |= Res.SpriteGet(string.Format(CultureInfo.InvariantCulture, "{0}_s{1}", face, 13), "Face", DownLoadSuccessFace, true) != null;
         backLoad |= Res.SpriteBackGet(NameAt(setting.BackName, p[2]), "Back", DownLoadSuccessBack, true) != null;
         if (AllParts)

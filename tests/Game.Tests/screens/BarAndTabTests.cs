@@ -81,4 +81,25 @@ public class BarAndTabTests
         Assert.False(bar.BonusBtn.Interactable);
         Assert.Equal("1:59", bar.bonusTime.Value);
     }
+
+    [Fact]
+    public void The_strips_pointer_lines_are_developer_detail_kept_off_the_console()
+    {
+        using var s = new ScreenSandbox();
+        var lines = new List<(LogLevel, string)>();
+        void Capture(LogLevel level, string line) => lines.Add((level, line));
+        Log.Written += Capture;
+        try
+        {
+            var start = new Vector2(300, 300);
+            s.Driver.Drag(start, start + new Vector2(-450, 0));
+        }
+        finally
+        {
+            Log.Written -= Capture;
+        }
+        var pointer = lines.Where(l => l.Item2.StartsWith("OnPointer", StringComparison.Ordinal) || l.Item2.StartsWith("distance ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, pointer.Count);
+        Assert.All(pointer, l => Assert.Equal(LogLevel.Debug, l.Item1));
+    }
 }

@@ -1,3 +1,4 @@
+using Solitaire.Engine;
 using Solitaire.Game.Tests.core;
 
 namespace Solitaire.Game.Tests.screens;
@@ -22,6 +23,47 @@ public class SettingsViewTests
 
         s.Scene.Quit();
         Assert.False(CommonSetting.Load().WinAnimation);
+    }
+
+    [Fact]
+    public void Settings_and_the_option_sheet_show_the_music_sound_and_left_hand_the_other_set()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        var settings = s.Parts.Settings;
+        var sheet = s.Parts.Host;
+        bool On(GameObject sw) => sw.Transform.GetChild(0).GameObject.ActiveSelf;
+
+        ScreenSandbox.Send(Config.UITag.Setting, 1);
+        s.Driver.Advance(0.5f);
+        s.Driver.Tap(settings.leftHand);
+        s.Driver.Tap(settings.music.GameObject);
+        ScreenSandbox.Send(Config.UITag.Setting, 2);
+        s.Driver.Advance(0.5f);
+        Assert.True(CommonSetting.Instance.LeftHand);
+
+        s.Parts.Bar.ClickSetting();
+        s.Driver.Advance(0.5f);
+        Assert.True(On(sheet.leftHand));
+        Assert.False(CommonSetting.Instance.IsMusic);
+        Assert.NotEqual(UIKit.Accent, sheet.music.Color);
+
+        // Off again from the sheet, through its scrolled list: the sheet and then the settings show it off.
+        var list = Engine.Headless.HeadlessDriver.CenterOf(sheet.Content.Parent!.GameObject);
+        s.Driver.Drag(list, list + new System.Numerics.Vector2(0, 500), 20);
+        s.Driver.Advance(0.5f);
+        s.Driver.Tap(sheet.leftHand);
+        s.Driver.Tap(sheet.sound.GameObject);
+        Assert.False(CommonSetting.Instance.LeftHand);
+        Assert.False(On(sheet.leftHand));
+        sheet.CloseGameSetting(false);
+        s.Driver.Advance(0.5f);
+
+        ScreenSandbox.Send(Config.UITag.Setting, 1);
+        s.Driver.Advance(0.5f);
+        Assert.False(On(settings.leftHand));
+        Assert.False(CommonSetting.Instance.IsSound);
+        Assert.NotEqual(UIKit.Accent, settings.sound.Color);
     }
 
     [Fact]

@@ -154,9 +154,9 @@ public sealed partial class NewGamePage
         {
             mode = 1;
         }
-        Log.Info("dailt solitaire " + date + " " + mode);
+        Log.Debug("dailt solitaire " + date + " " + mode);
         var url = string.Format(CultureInfo.InvariantCulture, Config.DailyChallengeUrl, date, mode);
-        Log.Info(Log.Quote(url));
+        Log.Debug(Log.Quote(url));
         var request = WebRequest.Get(url, RequestTimeout);
         yield return request;
         var reply = request.IsSuccess ? ServerJson.TryRead<WinDealClass>(request.Text) : null;
@@ -211,7 +211,7 @@ public sealed partial class NewGamePage
 
     public bool CheckWinDealSolution()
     {
-        Log.Info($"Check WinDeal Solution: {Data.WinDealSolution} | ChangeDrawMode: {Data.ChangeDrawMode}");
+        Log.Debug($"Check WinDeal Solution: {Data.WinDealSolution} | ChangeDrawMode: {Data.ChangeDrawMode}");
         return !string.IsNullOrEmpty(Data.WinDealSolution) && !Data.ChangeDrawMode;
     }
 }
