@@ -18,6 +18,9 @@ public interface IGamePage
     /// <summary>True while the automatic collect chain runs; the bar ignores its buttons meanwhile.</summary>
     bool IsCollecting { get; }
 
+    /// <summary>No cards in hand and no deal, collect or automatic move under way: the table is between no two states.</summary>
+    bool IsAtRest { get; }
+
     /// <summary>The score, clock and move counters the page writes; the bar shows them in its top strip.</summary>
     Text ScoreText { get; }
 

@@ -59,8 +59,7 @@ public sealed class SaveScheduler : Behaviour
             return false;
         }
         // Mid-deal or mid-collect the table is between two states; the save waits for it to settle.
-        return NewGamePage.Instance is not { } page
-            || (page.SelectedCardsList.Count == 0 && !page.tagForCheckCollection && !page.maskForDealCard.Enabled && !page.maskForCheck.Enabled);
+        return GameCatalog.CurrentPage is not { } page || page.IsAtRest;
     }
 
     private static int Mark()

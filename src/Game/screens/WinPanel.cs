@@ -291,7 +291,7 @@ public class WinPanel : UIBase
         {
             DailyComplete?.Invoke(0);
         }
-        SendTrace(WinTrace.Message(KlondikeGame.Entry.TraceWord, data.steps, data.score, data.playTotalTime));
+        SendTrace(WinTrace.Message(GameCatalog.Current?.TraceWord ?? "", data.steps, data.score, data.playTotalTime));
         if (GameCatalog.CurrentPage is { } page)
         {
             foreach (var child in page.AnimationTransform.Children.ToArray())

@@ -10,6 +10,9 @@ namespace Solitaire.Game;
 /// </summary>
 public class ThemePopView : UIBase
 {
+    /// <summary>Raised with true when the sheet opens over the in-game bar's top strip, and with false when it closes.</summary>
+    public event Action<bool>? Covering;
+
     // The frame's top edge above the screen's bottom while open; closed it sits just below the screen.
     private const float FrameTop = 760;
     private const float FrameTopNotched = 820;
@@ -92,7 +95,7 @@ public class ThemePopView : UIBase
         ResetThemePop();
         GameHelper.openThemePopView = true;
         ScreenFlow.Send(Config.UITag.Theme, 2);
-        GameView.Instance?.HideTop();
+        Covering?.Invoke(true);
         PushView();
     }
 
@@ -162,7 +165,7 @@ public class ThemePopView : UIBase
         }
         closeStore();
         GameHelper.openThemePopView = false;
-        GameView.Instance?.ShowTop();
+        Covering?.Invoke(false);
         PopView();
     }
 

@@ -10,6 +10,8 @@ public sealed partial class NewGamePage : IGamePage
 
     public bool IsCollecting => tagForCheckCollection;
 
+    public bool IsAtRest => SelectedCardsList.Count == 0 && !tagForCheckCollection && !maskForDealCard.Enabled && !maskForCheck.Enabled;
+
     public Text ScoreText => scoreValueNumber;
 
     public Text ClockText => clockValueNumber;

@@ -52,7 +52,17 @@ public static class GameScene
         GameRulesView.Create(root);
         GameTutorialView.Create(root);
         StaticsView.Create(root);
-        ThemePopView.Create(root);
+        ThemePopView.Create(root).Covering += covering =>
+        {
+            if (covering)
+            {
+                bar.HideTop();
+            }
+            else
+            {
+                bar.ShowTop();
+            }
+        };
         var dialogs = GameWaringView.Create(root);
         GameMenuView.Create(root);
         GameOverView.Create(root);

@@ -3,7 +3,7 @@ using Solitaire.Engine;
 using Solitaire.Engine.Headless;
 using Solitaire.Game.Tests.core;
 
-namespace Solitaire.Game.Tests.celebrations;
+namespace Solitaire.Game.Tests.games.klondike;
 
 public sealed class KlondikeCelebrationTests
 {
