@@ -7,7 +7,8 @@ namespace Solitaire.Game;
 /// <summary>
 /// The home screen's tab strip: four pages side by side (themes, games, challenge, room) with a tab bar whose
 /// highlight slides to the selected tab. The room tab stays locked below level 5. A swipe longer than
-/// <see cref="dis"/> selects the neighbouring tab; a shorter one leaves the selection where it was.
+/// <see cref="dis"/> selects the neighbouring tab; a shorter one leaves the selection where it was. The strip and the
+/// highlight approach their targets frame by frame; a press stops them where they are.
 /// </summary>
 public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
@@ -26,6 +27,14 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
     public float targetPosx;
     public float currentSizeX = 720;
     public bool rotatedUpdate;
+
+    /// <summary>The strip's position from 0 (themes) to 1 (room), as a scrollbar value.</summary>
+    public float scrollValue = 0.3333f;
+
+    public bool mNeedMove;
+    public float SMOOTH_TIME = 0.1f;
+    public float mMoveSpeed = 10;
+    public float timeScale = 19;
 
     /// <summary>Swipe threshold in canvas units; longer on tall phones.</summary>
     public float dis = 300;
@@ -81,10 +90,11 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        Log.Debug("OnPointerDown " + mTargetValue.ToString(CultureInfo.InvariantCulture) + " "
+        Log.Debug("OnPointerDown " + scrollValue.ToString(CultureInfo.InvariantCulture) + " "
             + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
         lastPosition = new Vector3(eventData.Position, 0);
         lastValue = mTargetValue;
+        mNeedMove = false;
     }
 
     // A half-step target would sit between two tabs and light neither, so a long swipe moves a whole tab.
@@ -93,15 +103,16 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
         var travel = eventData.Position.X - lastPosition.X;
         Log.Debug("OnPointerUp " + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
         Log.Debug("distance " + travel.ToString(CultureInfo.InvariantCulture));
-        if (Math.Abs(travel) <= dis)
-        {
-            return;
-        }
         var next = travel < 0 ? Math.Min(valueNum + 1, 4) : Math.Max(valueNum - 1, 1);
-        if (next != valueNum)
+        if (Math.Abs(travel) > dis && next != valueNum)
         {
             OnButtonClick(next);
+            return;
         }
+        mTargetValue = lastValue;
+        mMoveSpeed = 0;
+        mNeedMove = true;
+        RefreshTextColor();
     }
 
     /// <summary>Re-applies the selected tab at once.</summary>
@@ -194,21 +205,39 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
         return true;
     }
 
+    protected override void Update()
+    {
+        if (!mNeedMove)
+        {
+            return;
+        }
+        var highlight = selectedBg.AnchoredPosition;
+        if (Math.Abs(scrollValue - mTargetValue) < 0.01f && Math.Abs(highlight.X - targetPosx) < 0.01f)
+        {
+            SetScroll(mTargetValue);
+            mNeedMove = false;
+            return;
+        }
+        selectedBg.AnchoredPosition = Vector2.Lerp(highlight, new Vector2(targetPosx, highlight.Y), Math.Min(1, timeScale * Time.DeltaTime));
+        SetScroll(Smoothing.SmoothDamp(scrollValue, mTargetValue, ref mMoveSpeed, SMOOTH_TIME, Time.DeltaTime));
+    }
+
     private void Move(bool animated)
     {
-        var contentX = -(valueNum - 2.5f) * currentSizeX;
-        var highlightX = targetPosx;
-        Tweens.Kill(m_Content);
-        Tweens.Kill(selectedBg);
         if (animated)
         {
-            m_Content.TweenAnchorPos(new Vector2(contentX, m_Content.AnchoredPosition.Y), 0.3f).SetEase(Ease.OutCubic);
-            selectedBg.TweenAnchorPos(new Vector2(highlightX, selectedBg.AnchoredPosition.Y), 0.25f).SetEase(Ease.OutCubic);
+            mNeedMove = true;
+            return;
         }
-        else
-        {
-            m_Content.AnchoredPosition = new Vector2(contentX, m_Content.AnchoredPosition.Y);
-            selectedBg.AnchoredPosition = new Vector2(highlightX, selectedBg.AnchoredPosition.Y);
-        }
+        mNeedMove = false;
+        selectedBg.AnchoredPosition = new Vector2(targetPosx, selectedBg.AnchoredPosition.Y);
+        SetScroll(mTargetValue);
+    }
+
+    // The strip is four canvas widths wide: value 0 shows its first page, 1 its last.
+    private void SetScroll(float value)
+    {
+        scrollValue = Math.Clamp(value, 0, 1);
+        m_Content.AnchoredPosition = new Vector2((1.5f - 3 * scrollValue) * currentSizeX, m_Content.AnchoredPosition.Y);
     }
 }

@@ -102,4 +102,38 @@ public class BarAndTabTests
         Assert.Equal(3, pointer.Count);
         Assert.All(pointer, l => Assert.Equal(LogLevel.Debug, l.Item1));
     }
+
+    [Fact]
+    public void The_strip_approaches_a_chosen_tab_frame_by_frame_and_a_press_stops_it()
+    {
+        using var s = new ScreenSandbox();
+        var tabs = SliderControl.Instance!;
+        var strip = tabs.m_Content;
+        Assert.Equal(360f, strip.AnchoredPosition.X, 0.5f);
+
+        tabs.OnButtonClick(3);
+        s.Driver.Step();
+        var first = strip.AnchoredPosition.X;
+        s.Driver.Step();
+        var second = strip.AnchoredPosition.X;
+        Assert.InRange(first, -359f, 359f);
+        Assert.True(second < first, "the strip keeps moving toward the challenge page");
+        s.Driver.Advance(1f);
+        Assert.Equal(-360f, strip.AnchoredPosition.X, 0.5f);
+        Assert.False(tabs.mNeedMove);
+
+        tabs.OnButtonClick(1);
+        s.Driver.Step(2);
+        s.Driver.PointerDown(new Vector2(0, 300));
+        s.Driver.Step();
+        var held = strip.AnchoredPosition.X;
+        s.Driver.Step(5);
+        Assert.Equal(held, strip.AnchoredPosition.X);
+        Assert.InRange(held, -350f, 1070f);
+
+        s.Driver.PointerUp();
+        s.Driver.Advance(1f);
+        Assert.Equal(1080f, strip.AnchoredPosition.X, 0.5f);
+        Assert.Equal(1, tabs.valueNum);
+    }
 }
