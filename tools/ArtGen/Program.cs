@@ -62,6 +62,7 @@ Logo.Paint(classic1!).Save(Path.Combine(ui, "logo.png"));
 AppIcon.Paint(classic1!).Save(Path.Combine(ui, "icon.png"));
 Splash.Paint().Save(Path.Combine(ui, "splash.png"));
 GameArt.Generate(ui, classic1!);
+TutorialArt.Generate(Path.Combine(textures, "Tutorial"), classic1!, Path.Combine(root, "Fonts", "wqy-microhei.ttf"));
 
 if (proof != null)
 {

@@ -12,9 +12,15 @@ public sealed unsafe class FontFace
     private readonly Dictionary<int, (int OffsetX, int OffsetY, int Advance, Mask Image)> glyphs = new();
 
     public FontFace(string path)
+        : this(path, "")
+    {
+    }
+
+    /// <summary>A face with the printable ASCII letters and every letter of <paramref name="extra"/> (for CJK text).</summary>
+    public FontFace(string path, string extra)
     {
         var bytes = File.ReadAllBytes(path);
-        var codepoints = Enumerable.Range(32, 95).ToArray();
+        var codepoints = Enumerable.Range(32, 95).Concat(extra.Select(ch => (int)ch)).Distinct().ToArray();
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)
         {

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Solitaire.Engine;
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.screens;
+
+[Collection(GlobalStateCollection.Name)]
+public class TutorialViewTests
+{
+    private static GameTutorialView Tutorial() => GameObject.Find(nameof(GameTutorialView))!.GetComponent<GameTutorialView>()!;
+
+    [Theory]
+    [InlineData(null, "_EN")]
+    [InlineData("zh-CN", "_CN")]
+    public void The_pictures_are_those_of_the_players_language(string? culture, string suffix)
+    {
+        var before = CurrentLanguage.SystemCulture;
+        CurrentLanguage.SystemCulture = culture is null ? CultureInfo.GetCultureInfo("en-GB") : CultureInfo.GetCultureInfo(culture);
+        LanguageService.Refresh();
+        try
+        {
+            using var s = new ScreenSandbox();
+            var view = Tutorial();
+            Assert.Equal(
+                ["SO1" + suffix, "SP1" + suffix, "SP3" + suffix, "FC1" + suffix],
+                new[] { view.SO1, view.SP1, view.SP3, view.FC1 }.Select(i => i.Sprite?.Name));
+        }
+        finally
+        {
+            CurrentLanguage.SystemCulture = before;
+            LanguageService.Refresh();
+        }
+    }
+
+    [Fact]
+    public void The_scroll_hint_shows_while_more_steps_lie_below()
+    {
+        using var s = new ScreenSandbox();
+        var view = Tutorial();
+        Assert.False(view.Arrow.ActiveSelf);
+
+        ScreenSandbox.Send(Config.UITag.Tutorial, 1);
+        s.Driver.Advance(0.5f);
+        Assert.Equal(0, view.SelectedTab);
+        Assert.True(view.Arrow.ActiveSelf);
+
+        var scroll = view.contents[0].GetComponent<ScrollRect>()!;
+        scroll.VerticalNormalized = 0;
+        s.Driver.Step();
+        Assert.False(view.Arrow.ActiveSelf);
+
+        scroll.VerticalNormalized = 1;
+        s.Driver.Step();
+        Assert.True(view.Arrow.ActiveSelf);
+    }
+}
