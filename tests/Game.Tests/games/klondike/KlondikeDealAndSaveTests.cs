@@ -170,6 +170,11 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
         }
         k.Page.SaveForLeaving();
         var data = GameData.Load();
+        if (fault == "empty-table")
+        {
+            // The save itself keeps nothing to come back to; the start below must refuse the table all the same.
+            Assert.False(data.IsContinue);
+        }
         switch (fault)
         {
             case "drop-card":
@@ -189,22 +194,12 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
                 data = GameData.Load();
                 break;
         }
-        if (fault != "empty-table")
-        {
-            data.IsContinue = true;
-        }
+        data.IsContinue = true;
         data.isAuto = false;
         data.StartGameDrawStatue = 1;
         GameData.Instance = data;
         var plays = PlayerData.Instance.OneCardPlayCounts;
-        if (data.IsContinue)
-        {
-            k.Page.StartGame(false);
-        }
-        else
-        {
-            KlondikeBoot.NewDeal(k.Page);
-        }
+        k.Page.StartGame(false);
         k.Driver.Advance(3.5f);
 
         Assert.False(k.Data.IsContinue);
