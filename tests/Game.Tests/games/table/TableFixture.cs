@@ -132,7 +132,7 @@ public sealed class TableFixture : IDisposable
             return centre;
         }
         var height = card.Transform.WorldBounds().Height;
-        return centre + new Vector2(0, height / 2 - pile.FaceUpGap / 2);
+        return centre + new Vector2(0, height / 2 - (card.IsBack ? pile.FaceDownGap : pile.FaceUpGap) / 2);
     }
 
     /// <summary>The whole table as text, to compare states: piles bottom first, "#" for face down.</summary>
