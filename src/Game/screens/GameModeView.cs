@@ -41,6 +41,7 @@ public class GameModeView : UIBase
     public GameObject leftHand = null!;
 
     private ScrollRect _scroll = null!;
+    private readonly Dictionary<CommonSetting.Mode, GameOptionPanel> _panels = new();
 
     public static GameModeView? Instance { get; private set; }
 
@@ -145,23 +146,9 @@ public class GameModeView : UIBase
         UpdateSolitairePanel(true);
     }
 
-    public void SwitchWinable()
-    {
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            GameData.Instance.WinningDeal = !GameData.Instance.WinningDeal;
-            UpdateSolitairePanel(false);
-        }
-    }
+    public void SwitchWinable() => CurrentPanel?.FlipWinnable?.Invoke();
 
-    public void SwitchQuickPlay()
-    {
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            GameData.Instance.isAuto = !GameData.Instance.isAuto;
-            UpdateSolitairePanel(false);
-        }
-    }
+    public void SwitchQuickPlay() => CurrentPanel?.FlipQuickPlay?.Invoke();
 
     public void ClickMusic()
     {
@@ -223,7 +210,7 @@ public class GameModeView : UIBase
             {
                 return;
             }
-            ForgetOptions();
+            Panel((CommonSetting.Mode)gameIndex)?.Forget();
             Hide(gameIndex);
             page.TrackDealStart();
         }
@@ -234,60 +221,43 @@ public class GameModeView : UIBase
 
     public void OpenGameSetting()
     {
-        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
+        if (GameCatalog.Current is not { } game)
         {
             return;
         }
         // The settings dialog switches music, sound and left hand too: show what holds now.
         Refresh();
-        Show(0);
-        var data = GameData.Instance;
-        lastScoreMode = data.scoreMode;
-        lastCardMode = data.cardMode;
-        lastWinnable = data.WinningDeal;
+        Show((int)game.Mode);
+        CurrentPanel?.Remember();
         Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, 0);
     }
 
-    /// <summary>Closes the sheet, or asks first when the Klondike options changed; <paramref name="closePanel"/> also leaves the game.</summary>
+    /// <summary>Closes the sheet, or asks first when the game's options changed; <paramref name="closePanel"/> also leaves the game.</summary>
     public void CloseGameSetting(bool closePanel)
     {
-        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
-        {
-            Hide((int)CommonSetting.Instance.GameMode);
-            return;
-        }
-        var data = GameData.Instance;
-        var unchanged = data.cardMode == lastCardMode && data.scoreMode == lastScoreMode && data.WinningDeal == lastWinnable;
-        if (unchanged)
-        {
-            ForgetOptions();
-            Hide(0);
-            if (closePanel)
-            {
-                ClosePage();
-            }
-        }
-        else
+        var panel = CurrentPanel;
+        if (panel != null && panel.Changed())
         {
             ScreenFlow.Send(Config.UITag.Waring, closePanel ? 17 : 15);
+            return;
+        }
+        panel?.Forget();
+        Hide((int)CommonSetting.Instance.GameMode);
+        if (closePanel)
+        {
+            ClosePage();
         }
     }
 
     /// <summary>Writes back the options remembered when the sheet opened.</summary>
     public void ResumeSetting()
     {
-        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
+        if (CurrentPanel is not { } panel)
         {
             return;
         }
-        if (lastCardMode != -1 && lastScoreMode != -1)
-        {
-            var data = GameData.Instance;
-            data.cardMode = lastCardMode;
-            data.scoreMode = lastScoreMode;
-            data.WinningDeal = lastWinnable;
-        }
-        UpdateSolitairePanel(false);
+        panel.Revert();
+        panel.Refresh(false);
     }
 
     public void GoHome()
@@ -400,10 +370,7 @@ public class GameModeView : UIBase
     {
         game.Page?.GameObject.SetActive(true);
         SolitaireGameView?.SetActive(true);
-        if (game.Mode == CommonSetting.Mode.Solitaire)
-        {
-            UpdateSolitairePanel(false);
-        }
+        Panel(game.Mode)?.Refresh(false);
         var data = game.Record();
         if (data.state is GameState.Playing or GameState.Pause)
         {
@@ -428,13 +395,53 @@ public class GameModeView : UIBase
         GameHelper.startFromGame = false;
     }
 
-    // Nothing is left to revert once the sheet closed on the options it opened with or a deal started with the new ones.
-    private void ForgetOptions()
+    private GameOptionPanel? CurrentPanel => Panel(CommonSetting.Instance.GameMode);
+
+    private GameOptionPanel? Panel(CommonSetting.Mode mode) => _panels.GetValueOrDefault(mode);
+
+    // Klondike's options live in its record; nothing is left to revert once the sheet closed on the options it opened
+    // with or a deal started with the new ones.
+    private GameOptionPanel KlondikePanel() => new()
     {
-        lastCardMode = -1;
-        lastScoreMode = -1;
-        lastCardModeSP = -1;
-    }
+        Remember = () =>
+        {
+            var data = GameData.Instance;
+            lastScoreMode = data.scoreMode;
+            lastCardMode = data.cardMode;
+            lastWinnable = data.WinningDeal;
+        },
+        Changed = () =>
+        {
+            var data = GameData.Instance;
+            return data.cardMode != lastCardMode || data.scoreMode != lastScoreMode || data.WinningDeal != lastWinnable;
+        },
+        Revert = () =>
+        {
+            if (lastCardMode != -1 && lastScoreMode != -1)
+            {
+                var data = GameData.Instance;
+                data.cardMode = lastCardMode;
+                data.scoreMode = lastScoreMode;
+                data.WinningDeal = lastWinnable;
+            }
+        },
+        Forget = () =>
+        {
+            lastCardMode = -1;
+            lastScoreMode = -1;
+        },
+        Refresh = UpdateSolitairePanel,
+        FlipWinnable = () =>
+        {
+            GameData.Instance.WinningDeal = !GameData.Instance.WinningDeal;
+            UpdateSolitairePanel(false);
+        },
+        FlipQuickPlay = () =>
+        {
+            GameData.Instance.isAuto = !GameData.Instance.isAuto;
+            UpdateSolitairePanel(false);
+        },
+    };
 
     private void BeginDeal()
     {
@@ -478,6 +485,7 @@ public class GameModeView : UIBase
         _scroll = Content.Parent!.GameObject.GetComponent<ScrollRect>()!;
         settingContents = UIKit.Node(Content, "SettingContents", new Vector2(620, 650));
         BuildSolitairePanel(settingContents);
+        _panels[CommonSetting.Mode.Solitaire] = KlondikePanel();
         var common = UIKit.Node(Content, "Common", new Vector2(620, 90));
         leftHand = UIKit.SwitchRow(common, "LeftHand", UIKit.T("Option.LeftHand"), 600, Vector2.Zero, ClickLeftHand, "hand");
 
