@@ -22,6 +22,9 @@ public sealed partial class PokerCard : Behaviour
     public RectTransform? mTransform;
     public Vector3 curentPosition;
     public Vector3 targetPosition;
+
+    /// <summary>Where a page's column placement last aimed the card; written only by the pages.</summary>
+    public Vector3 TargetPosByDoTween;
     public float targetDistance;
     public Vector3 targetDirection;
     public bool isDoScale;
@@ -254,6 +257,9 @@ public sealed partial class PokerCard : Behaviour
         }
     }
 
+    /// <summary>The small size of a FreeCell card, the standard card's shape at 84 units wide.</summary>
+    public static readonly Vector2 FreeCellSize = new(84, 84 * 128.5f / 96.8f);
+
     public void SetCardSize(bool big)
     {
         Vector2 card, shadow;
@@ -267,6 +273,12 @@ public sealed partial class PokerCard : Behaviour
         {
             card = new Vector2(73.9f, 98.2f);
             shadow = new Vector2(83.6f, 115.5f);
+        }
+        else if (GameMode == CommonSetting.Mode.Freecell)
+        {
+            // The card art fills its whole picture, so eight columns 89 units apart need a card narrower than 89.
+            card = FreeCellSize;
+            shadow = FreeCellSize;
         }
         else
         {

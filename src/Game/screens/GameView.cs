@@ -113,6 +113,8 @@ public class GameView : Behaviour
         {
             return;
         }
+        // The bar's own texts give way to the first page's; a later page's texts take the same places.
+        var first = _page == null;
         if (_page != null)
         {
             foreach (var text in new[] { _page.ScoreText, _page.ClockText, _page.MovesText })
@@ -131,7 +133,7 @@ public class GameView : Behaviour
             text.FontSize = 30;
             text.Bold = true;
             text.Color = Color.White;
-            if (own != text)
+            if (first && own != text)
             {
                 GameObject.Destroy(own.GameObject);
             }
@@ -292,6 +294,11 @@ public class GameView : Behaviour
     {
         levelImg.Color = Color.White.WithAlpha(0.6f);
         GameHelper.Init.GetRewardInfo();
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Freecell)
+        {
+            RefreshFreeCellLevel();
+            return;
+        }
         if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
         {
             return;
@@ -344,6 +351,24 @@ public class GameView : Behaviour
         detailInfo.Value = string.Join(" ", detail);
         detailInfo2.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture) + new string(' ', 11)
             + GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // FreeCell shows the badge only for a daily challenge, with its date; the detail and reward lines stay as they are.
+    private void RefreshFreeCellLevel()
+    {
+        var data = FCGameData.Instance;
+        levelImg.GameObject.SetActive(data.state is GameState.Playing or GameState.Pause || data.DailyChallenge);
+        var badge = levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        if (data.DailyChallenge)
+        {
+            levelImg.Sprite = _spriteDaily;
+            badge.Value = DailyDate(data.DailyDateTime);
+        }
+        else
+        {
+            levelImg.Color = Color.Clear;
+            badge.Value = "";
+        }
     }
 
     public void ShowLevelImg() => levelImg.GameObject.SetActive(true);

@@ -121,6 +121,10 @@ public class WinPanel : UIBase
         {
             SettleKlondike();
         }
+        else if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Freecell)
+        {
+            SettleFreeCell();
+        }
         coinsText.Value = GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
         expsText.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture);
 
@@ -280,18 +284,40 @@ public class WinPanel : UIBase
     {
         var data = GameData.Instance;
         var result = WinSettlement.SettleKlondike(data, PlayerData.Instance);
+        ShowRecords(result, data.scoreMode == 1 ? 0 : result.BestScore, data.score, data.playTotalTime, data.steps);
+        EndSettlement(data.DailyChallenge, 0, KlondikeGame.Entry.TraceWord, data.steps, data.score, data.playTotalTime);
+        XTrack.param["draw"] = data.cardMode.ToString(CultureInfo.InvariantCulture);
+        XTrack.Send(XTrack.KLONDIKE_WIN);
+    }
+
+    private void SettleFreeCell()
+    {
+        var data = FCGameData.Instance;
+        var result = WinSettlement.SettleFreeCell(data, PlayerData.Instance);
+        ShowRecords(result, result.BestScore, data.score, data.playTotalTime, data.steps);
+        EndSettlement(data.DailyChallenge, 2, FreeCellGame.Entry.TraceWord, data.steps, data.score, data.playTotalTime);
+        XTrack.Send(XTrack.FREECELL_WIN);
+    }
+
+    private void ShowRecords(WinSettlement.WinRecords result, int bestScore, int score, int seconds, int steps)
+    {
         (newscore, newbestTime, newbestStep) = (result.NewScore, result.NewTime, result.NewSteps);
-        BestScoreText.Value = data.scoreMode == 1 ? "0" : result.BestScore.ToString(CultureInfo.InvariantCulture);
+        BestScoreText.Value = bestScore.ToString(CultureInfo.InvariantCulture);
         BestTimeText.Value = GameHelper.CaculateTime(result.BestTime, false);
         BestMoveText.Value = result.BestSteps.ToString(CultureInfo.InvariantCulture);
-        YourScoreText.Value = data.score.ToString(CultureInfo.InvariantCulture);
-        YourTimeText.Value = GameHelper.CaculateTime(data.playTotalTime, false);
-        YourMoveText.Value = data.steps.ToString(CultureInfo.InvariantCulture);
-        if (data.DailyChallenge)
+        YourScoreText.Value = score.ToString(CultureInfo.InvariantCulture);
+        YourTimeText.Value = GameHelper.CaculateTime(seconds, false);
+        YourMoveText.Value = steps.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The daily mark, the win trace, and the celebration's leftovers hidden; the analytics bag is left empty for the win event.
+    private void EndSettlement(bool daily, int dailyIndex, string traceWord, int steps, int score, int seconds)
+    {
+        if (daily)
         {
-            DailyComplete?.Invoke(0);
+            DailyComplete?.Invoke(dailyIndex);
         }
-        SendTrace(WinTrace.Message(GameCatalog.Current?.TraceWord ?? "", data.steps, data.score, data.playTotalTime));
+        SendTrace(WinTrace.Message(traceWord, steps, score, seconds));
         if (GameCatalog.CurrentPage is { } page)
         {
             foreach (var child in page.AnimationTransform.Children.ToArray())
@@ -300,8 +326,6 @@ public class WinPanel : UIBase
             }
         }
         XTrack.param.Clear();
-        XTrack.param["draw"] = data.cardMode.ToString(CultureInfo.InvariantCulture);
-        XTrack.Send(XTrack.KLONDIKE_WIN);
     }
 
     // The trace outlives the screen: a quick tap on home or new game must not drop the log of a failed send.
@@ -327,7 +351,7 @@ public class WinPanel : UIBase
             StartRoutine(ShowNewRecordEffect());
         }
         yield return new WaitForSeconds(2f);
-        var daily = GameData.Instance.DailyChallenge;
+        var daily = GameCatalog.Current?.Record().DailyChallenge ?? false;
         homeBtn.SetActive(!daily);
         newBtn.SetActive(!daily);
         var r = Random.Shared.Next(2);

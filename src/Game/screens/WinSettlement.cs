@@ -50,14 +50,14 @@ public static class WinSettlement
         return sum >= int.MaxValue ? seconds : (int)sum;
     }
 
-    /// <summary>What settling a Klondike win changed: which records are new, and the texts of the best lines.</summary>
-    public readonly record struct KlondikeResult(bool NewScore, bool NewTime, bool NewSteps, int BestScore, int BestTime, int BestSteps);
+    /// <summary>What settling a win changed: which records are new, and the values of the best lines.</summary>
+    public readonly record struct WinRecords(bool NewScore, bool NewTime, bool NewSteps, int BestScore, int BestTime, int BestSteps);
 
     /// <summary>
     /// Settles a won Klondike deal into the player record: the time bonus in standard scoring, the best score of the
     /// scoring and draw mode, best time, fewest moves and the win streak of the draw mode.
     /// </summary>
-    public static KlondikeResult SettleKlondike(GameData data, PlayerData player)
+    public static WinRecords SettleKlondike(GameData data, PlayerData player)
     {
         data.IsContinue = false;
         if (data.StartGameDrawStatue == 0)
@@ -110,6 +110,34 @@ public static class WinSettlement
             player.ThreeCardWinStreak = Saturating.Add(player.ThreeCardWinStreak, 1);
             (bestTime, bestSteps) = (player.ThreeCardBestTime, player.ThreeCardBestStep);
         }
-        return new KlondikeResult(newScore, newTime, newSteps, bestScore, bestTime, bestSteps);
+        return new WinRecords(newScore, newTime, newSteps, bestScore, bestTime, bestSteps);
+    }
+
+    /// <summary>
+    /// Settles a won FreeCell deal into the player record: the win, the time bonus, best score, best and longest
+    /// time, total time, a win without undo, fewest and most moves, and the streaks.
+    /// </summary>
+    public static WinRecords SettleFreeCell(FCGameData data, PlayerData player)
+    {
+        data.IsContinue = false;
+        Solitaire.Engine.Log.Info("FCGameData.Instance.score " + data.score + " " + player.OneCardHighScoreFC);
+        player.OneCardWonCountsFC++;
+        data.score += TimeBonus(CommonSetting.Mode.Freecell, 0, data.playTotalTime);
+        var newScore = Higher(ref player.OneCardHighScoreFC, data.score);
+        var newTime = Lower(ref player.OneCardBestTimeFC, data.playTotalTime);
+        Higher(ref player.OneCardLongTimeFC, data.playTotalTime);
+        player.OneCardTotalTimeFC = AddTotalTime(player.OneCardTotalTimeFC, data.playTotalTime);
+        if (data.NoPopAction)
+        {
+            player.OneCardNoPopCountsFC++;
+        }
+        var newSteps = Lower(ref player.OneCardBestStepFC, data.steps);
+        Higher(ref player.OneCardLongStepFC, data.steps);
+        player.OneCardWinStreakFC++;
+        if (player.OneCardBestStreakFC == 0 || player.OneCardBestStreakFC < player.OneCardWinStreakFC)
+        {
+            player.OneCardBestStreakFC = player.OneCardWinStreakFC;
+        }
+        return new WinRecords(newScore, newTime, newSteps, player.OneCardHighScoreFC, player.OneCardBestTimeFC, player.OneCardBestStepFC);
     }
 }

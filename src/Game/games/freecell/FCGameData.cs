@@ -8,7 +8,7 @@ namespace Solitaire.Game;
 /// to text on save: twelve card lists (columns 0 to 7, foundations 8 to 11) each followed by "&", undo texts joined
 /// by "|", the deal string. The free cells are kept in <see cref="TempPokerCardList"/>, each cell followed by "|".
 /// </summary>
-public class FCGameData
+public class FCGameData : IGameRecord
 {
     /// <summary>Card lists in the table text: eight columns, four foundations.</summary>
     public const int PileCount = FCRules.FirstCell;

@@ -27,6 +27,9 @@ public sealed class FCStepAction
 
     public FCStepAction Copy() => new(From, To, CardCount);
 
+    /// <summary>Reverses this record on the FreeCell page.</summary>
+    public void UodoStep() => FCNewGamePage.Instance?.UodoStep(this);
+
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", From, To, CardCount);
 
     /// <summary>Reads an undo text; parts after the third are ignored. Throws <see cref="FormatException"/> with fewer than three.</summary>

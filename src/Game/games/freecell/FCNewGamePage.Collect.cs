@@ -1,0 +1,161 @@
+using System.Collections;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public sealed partial class FCNewGamePage
+{
+    /// <summary>
+    /// One frame of the collect chain: once the last card has landed and the pause has run out, one card goes up,
+    /// a column card before a free-cell card; the pause shortens by 0.06 s a step down to 0.02 s.
+    /// </summary>
+    private void AutoCollectStep()
+    {
+        if (!tagForCheckCollection)
+        {
+            delayInterval = 0.2f;
+            return;
+        }
+        if (SelectListStorageTransform.ChildCount > 0)
+        {
+            return;
+        }
+        if (checkCollectionDelay > 0)
+        {
+            checkCollectionDelay -= Time.DeltaTime;
+            return;
+        }
+        tagForCheckCollection = false;
+        var before = StepActions.Count;
+        SetMask(maskForDealCard, true);
+        for (var c = 0; c < FCRules.ColumnCount && StepActions.Count == before; c++)
+        {
+            CheckDealAreaCollectArea(c);
+            if (StepActions.Count > before)
+            {
+                RefreshAllColumnMask();
+            }
+        }
+        for (var k = 0; k < FCRules.CellCount && StepActions.Count == before; k++)
+        {
+            if (TempAreaPokerCards[k] is not null)
+            {
+                CheckTempAreaToCollectArea(k);
+            }
+        }
+        SetMask(maskForDealCard, false);
+        delayInterval = MathF.Max(delayInterval - 0.06f, 0.02f);
+        checkCollectionDelay = delayInterval;
+        if (StepActions.Count > before)
+        {
+            tagForCheckCollection = true;
+            SetMask(maskForDealCard, true);
+            CheckIsWin();
+        }
+    }
+
+    /// <summary>One collect attempt for the last card of a column.</summary>
+    public void CheckDealAreaCollectArea(int column)
+    {
+        if (FCRules.IsColumn(column) && DealCardsTotalList[column] is { Count: > 0 } cards)
+        {
+            Collect(cards[^1], column, column);
+        }
+        RefreshUndoAfterMove();
+    }
+
+    /// <summary>One collect attempt for the card in free cell <paramref name="column"/> (0 to 3).</summary>
+    public void CheckTempAreaToCollectArea(int column)
+    {
+        if (column is >= 0 and < FCRules.CellCount && TempAreaPokerCards[column] is { } card && Collect(card, FCRules.FirstCell + column, column))
+        {
+            RefreshAllColumnMask();
+        }
+        RefreshUndoAfterMove();
+    }
+
+    // Sends the card up when a foundation takes it and the safe limit allows (or the double tap lifted it).
+    private bool Collect(PokerCard card, int from, int index)
+    {
+        var f = Table().CollectTarget(Value(card), doubleClick);
+        if (f < 0)
+        {
+            return false;
+        }
+        var foundation = FCRules.FirstFoundation + f;
+        card.CardColumn = foundation;
+        var time = FCRules.IsCell(from) ? 0.15f : Math.Abs(f - index) < 4 ? 0.08f : 0.12f;
+        card.MoveTo(EndPositionGet(f), 0, time, 0, true, -1);
+        card.SetParent(SelectListStorageTransform, SiblingSite.Last);
+        card.CardIndex = CollectionCardsTotalList[f].Count;
+        CollectionCardsTotalList[f].Add(card);
+        if (FCRules.IsCell(from))
+        {
+            TempAreaPokerCards[index] = null;
+        }
+        else
+        {
+            DealCardsTotalList[index].RemoveAt(DealCardsTotalList[index].Count - 1);
+        }
+        CommitStep(new FCStepAction(from, foundation, 1));
+        ScoreChange(10);
+        PlayCollectionEffect(f, true);
+        PlayCollectSound();
+        RefreshCollectionListsCollider(foundation);
+        return true;
+    }
+
+    /// <summary>The glow of foundation <paramref name="index"/> (0 to 3).</summary>
+    public void PlayCollectionEffect(int index, bool delay)
+    {
+        if (index is < 0 or >= FCRules.FoundationCount)
+        {
+            return;
+        }
+        if (delay)
+        {
+            StartRoutine(DelayPlayCollectEff(index, 0.15f));
+        }
+        else
+        {
+            Glow(index);
+        }
+    }
+
+    public IEnumerator DelayPlayCollectEff(int index, float time)
+    {
+        Glow(index);
+        yield return new WaitForSeconds(time);
+    }
+
+    private void Glow(int index)
+    {
+        var glow = CollectEffs[index];
+        Tweens.Kill(glow, false);
+        glow.Color = new Color(1, 1, 1, 0.9f);
+        glow.TweenFade(0, 0.45f).SetUpdate(true);
+    }
+
+    /// <summary>The rising collect tone: back1 for the first foundation move after an undo, up to back7.</summary>
+    public void PlayCollectSound()
+    {
+        scoresound = Math.Min(scoresound + 1, 7);
+        PlaySound((Config.SoundType)((int)Config.SoundType.back1 + scoresound - 1));
+    }
+
+    public void EndContinueCollect() => scoresound = 0;
+
+    /// <summary>Offers auto-complete, once a game, when every card left can go up by foundation moves alone; else hides the offer.</summary>
+    public void CheckCanAutoCollect()
+    {
+        if (!Table().AllCollectable())
+        {
+            SendUI(Config.UITag.Auto, 2);
+        }
+        else if (!showAutoTip)
+        {
+            SendUI(Config.UITag.Auto, 1);
+            showAutoTip = true;
+        }
+    }
+}

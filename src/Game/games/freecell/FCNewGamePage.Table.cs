@@ -1,0 +1,458 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public sealed partial class FCNewGamePage
+{
+    public RectTransform UIParent = null!;
+    public RectTransform MiddleUI = null!;
+    public RectTransform WashCardsStorageTransform = null!;
+    public RectTransform DealCardsStorageTransform = null!;
+    public RectTransform[] DealAreaStorageTransforms = [];
+    public RectTransform[] CollectAreaStorageTransforms = [];
+    public RectTransform[] TempAreaStorageTransforms = [];
+    public RectTransform SelectListStorageTransform = null!;
+    public RectTransform CheckStorageTransform = null!;
+    public RectTransform OpenListAreaTransform = null!;
+    public Image GameBg = null!;
+    public Image GameBgH = null!;
+    public Button[] dealcardbgground = [];
+    public Button[] tarnwickbgground = [];
+    public Button[] cardTempbgground = [];
+    public ScaleEff[] dealcardbggroundScaleEffs = [];
+    public ScaleEff[] tarnwickbggroundScaleEff = [];
+    public Image[] CollectEffs = [];
+    public Text stepCountsNumber = null!;
+    public Text scoreValueNumber = null!;
+    public Text clockValueNumber = null!;
+    public Text HintDescText = null!;
+    public Button btnPopStep = null!;
+    public Text btnPopStepText = null!;
+    public NoRenderRaycast maskForDealCard = null!;
+    public NoRenderRaycast maskForSelect = null!;
+    public NoRenderRaycast maskForCheck = null!;
+    public NoRenderRaycast maskForWin = null!;
+    public DoubleClickButton bgDoubleClickButton = null!;
+
+    /// <summary>Landscape when the orientation last applied to the screens says so.</summary>
+    private static bool IsLandscape => PlayerData.Instance.GameOrientation > 2;
+
+    /// <summary>Builds the page's table: background, pile pictures, pile containers, layers, touch blockers and texts.</summary>
+    private void BuildTable()
+    {
+        var root = Transform;
+        root.Stretch();
+        UIParent = root;
+
+        GameBg = NewImage("GameBg", root, null);
+        GameBg.Transform.Stretch();
+        GameBg.Color = new Color(0.09f, 0.36f, 0.2f);
+        bgDoubleClickButton = GameBg.GameObject.AddComponent<DoubleClickButton>();
+        GameBgH = NewImage("GameBgH", root, null);
+        GameBgH.Transform.Stretch();
+        GameBgH.RaycastTarget = false;
+        GameBgH.GameObject.SetActive(false);
+
+        MiddleUI = new GameObject("MiddleUI", root).Transform.Anchor(0.5f, 1);
+        MiddleUI.Pivot = new Vector2(0.5f, 0.5f);
+        MiddleUI.SizeDelta = FCLayout.ReferenceResolution(false);
+        MiddleUI.AnchoredPosition = new Vector2(0, FCLayout.MiddleY(false, false));
+
+        dealcardbgground = Enumerable.Range(0, FCRules.ColumnCount).Select(c =>
+        {
+            var slot = NewSlot("DealSlot" + c, "Textures/Slot");
+            slot.OnClick += () => OnCardAreaRelease(c);
+            return slot;
+        }).ToArray();
+        tarnwickbgground = Enumerable.Range(0, FCRules.FoundationCount).Select(f =>
+        {
+            var slot = NewSlot("CollectSlot" + f, "Textures/SlotFoundation");
+            slot.OnClick += () => OnCollectAreaRelease(f + 1);
+            return slot;
+        }).ToArray();
+        cardTempbgground = Enumerable.Range(0, FCRules.CellCount).Select(k => NewSlot("TempSlot" + k, "Textures/Slot")).ToArray();
+        OpenListAreaTransform = new GameObject("OpenListArea", MiddleUI).Transform;
+        OpenListAreaTransform.SizeDelta = PokerCardTemplate.Size;
+        CollectEffs = tarnwickbgground.Select((slot, f) =>
+        {
+            var glow = NewImage("CollectEff" + f, slot.Transform, "Textures/HintLight");
+            glow.Transform.Stretch(-10);
+            glow.Color = new Color(1, 1, 1, 0);
+            glow.RaycastTarget = false;
+            return glow;
+        }).ToArray();
+
+        CollectAreaStorageTransforms = Enumerable.Range(0, FCRules.FoundationCount).Select(f => Layer("CollectArea" + f)).ToArray();
+        TempAreaStorageTransforms = Enumerable.Range(0, FCRules.CellCount).Select(k => Layer("TempArea" + k)).ToArray();
+        DealAreaStorageTransforms = Enumerable.Range(0, FCRules.ColumnCount).Select(c => Layer("DealArea" + c)).ToArray();
+        WashCardsStorageTransform = Layer("WashCards");
+        DealCardsStorageTransform = Layer("DealCards");
+        SelectListStorageTransform = Layer("SelectList");
+        CheckStorageTransform = Layer("Check");
+        AnimationTransform = Layer("Animation");
+
+        BuildBars(root);
+
+        maskForSelect = Mask("maskForSelect", root);
+        maskForDealCard = Mask("maskForDealCard", root);
+        maskForCheck = Mask("maskForCheck", root);
+        maskForWin = Mask("maskForWin", root);
+    }
+
+    private void BuildBars(RectTransform root)
+    {
+        var top = new GameObject("TopInfo", root).Transform.Anchor(0.5f, 1);
+        top.SizeDelta = new Vector2(720, 80);
+        top.AnchoredPosition = new Vector2(0, -10);
+        scoreValueNumber = NewText("Score", top, new Vector2(-240, -40), "0");
+        clockValueNumber = NewText("Clock", top, new Vector2(0, -40), "00:00:00");
+        stepCountsNumber = NewText("Moves", top, new Vector2(240, -40), "0");
+        HintDescText = NewText("HintDesc", root, Vector2.Zero, "");
+        HintDescText.Transform.Anchor(0.5f, 0);
+        // Above the in-game bar, which covers the bottom 214 units of the canvas.
+        HintDescText.Transform.AnchoredPosition = new Vector2(0, 250);
+        HintDescText.Transform.SizeDelta = new Vector2(600, 50);
+        HintDescText.ShadowColor = new Color(0, 0, 0, 0.6f);
+
+        var undo = NewImage("btnPopStep", root, "Textures/UI/btn_blue");
+        undo.Transform.Anchor(0.5f, 0);
+        undo.Transform.SizeDelta = new Vector2(180, 70);
+        undo.Transform.AnchoredPosition = new Vector2(0, 30);
+        btnPopStep = undo.GameObject.AddComponent<Button>();
+        btnPopStep.TargetGraphic = undo;
+        btnPopStep.OnClick += OnPopStepRelease;
+        btnPopStepText = NewText("Label", undo.Transform, Vector2.Zero, "Undo");
+        btnPopStepText.Transform.Stretch();
+        btnPopStepText.RaycastTarget = false;
+    }
+
+    private Button NewSlot(string name, string sprite)
+    {
+        var image = NewImage(name, MiddleUI, sprite);
+        image.Transform.SizeDelta = FCLayout.PlaceholderSize;
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.PressScale = 1;
+        return button;
+    }
+
+    private RectTransform Layer(string name) => new GameObject(name, MiddleUI).Transform.Stretch();
+
+    private static NoRenderRaycast Mask(string name, RectTransform parent)
+    {
+        var mask = new GameObject(name, parent).AddComponent<NoRenderRaycast>();
+        mask.Transform.Stretch();
+        return mask;
+    }
+
+    private static Image NewImage(string name, RectTransform parent, string? sprite)
+    {
+        var image = new GameObject(name, parent).AddComponent<Image>();
+        if (sprite is not null)
+        {
+            image.Sprite = Assets.LoadSprite(sprite);
+        }
+        return image;
+    }
+
+    private static Text NewText(string name, RectTransform parent, Vector2 position, string value)
+    {
+        var text = new GameObject(name, parent).AddComponent<Text>();
+        text.Transform.SizeDelta = new Vector2(220, 50);
+        text.Transform.AnchoredPosition = position;
+        text.FontSize = 30;
+        text.Value = value;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>Lays the piles out for the orientation (right-hand first, then the mirror), re-places the cards and closes up long columns.</summary>
+    public void DeviceChangeOnOnOrientationChange()
+    {
+        CancelSelectCardList(true);
+        var landscape = GameHelper.IsHorScreen();
+        dealcardAreaIntervalX = FCLayout.IntervalX(landscape);
+        for (var i = 0; i < FCRules.ColumnCount; i++)
+        {
+            dealcardbgground[i].Transform.LocalPosition = new Vector3(FCLayout.Column(i, landscape), 0);
+        }
+        for (var i = 0; i < FCRules.FoundationCount; i++)
+        {
+            tarnwickbgground[i].Transform.LocalPosition = new Vector3(FCLayout.Foundation(i, landscape, false), 0);
+            cardTempbgground[i].Transform.LocalPosition = new Vector3(FCLayout.Cell(i, landscape, false), 0);
+        }
+        foreach (var slot in dealcardbgground.Concat(tarnwickbgground).Concat(cardTempbgground))
+        {
+            slot.Transform.SizeDelta = landscape && slot.TargetGraphic is Image { Sprite: { } s } ? new Vector2(s.Width, s.Height) : FCLayout.PlaceholderSize;
+        }
+        OpenListAreaTransform.LocalPosition = new Vector3(0, 540 - CanvasHeight(landscape), 0);
+        MiddleUI.AnchoredPosition = new Vector2(0, landscape ? FCLayout.MiddleYLandscape
+            : FCLayout.MiddleY(GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd));
+        PlayerData.Instance.GameOrientation = landscape ? 3 : 1;
+        if (CommonSetting.Instance.LeftHand)
+        {
+            RefreshLeftHandButRefreshOtherPos();
+        }
+        RefreshPositionAfterLhOrDeviceChange();
+        RefreshBackground();
+        if (DealAreaShowSpaceList.Count > 0)
+        {
+            RelayAllColumns();
+        }
+    }
+
+    private static float CanvasHeight(bool landscape)
+    {
+        var (w, h) = (GameHelper.ScreenSize().X, GameHelper.ScreenSize().Y);
+        var (longSide, shortSide) = (MathF.Max(w, h), MathF.Max(1, MathF.Min(w, h)));
+        return landscape ? shortSide * 1280 / MathF.Max(1, longSide) : longSide * 720 / shortSide;
+    }
+
+    /// <summary>Closes up or opens out every column for the screen and puts its cards in place at once.</summary>
+    private void RelayAllColumns()
+    {
+        for (var c = 0; c < FCRules.ColumnCount; c++)
+        {
+            CalcColumnSpaceAvg(c);
+            RefreshColumnSite(c, true, 99, true, 0);
+        }
+    }
+
+    /// <summary>Applies or removes the left-hand mirror of the top row (it is its own inverse), then re-lays the cards.</summary>
+    public void RefreshLeftHand()
+    {
+        RefreshLeftHandButRefreshOtherPos();
+        RefreshPositionAfterLhOrDeviceChange();
+    }
+
+    /// <summary>Mirrors the foundations and the free cells horizontally; the columns stay.</summary>
+    public void RefreshLeftHandButRefreshOtherPos()
+    {
+        var portrait = PlayerData.Instance.GameOrientation < 3;
+        foreach (var row in new[] { tarnwickbgground, cardTempbgground })
+        {
+            var rowY = row[0].Transform.LocalPosition.Y;
+            foreach (var slot in row)
+            {
+                var p = slot.Transform.LocalPosition;
+                slot.Transform.LocalPosition = new Vector3(-p.X, portrait ? rowY : p.Y, 0);
+            }
+        }
+    }
+
+    /// <summary>Re-reads the pile spots and moves every card to its pile's place.</summary>
+    public void RefreshPositionAfterLhOrDeviceChange()
+    {
+        RefreshCollectPostion();
+        dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
+        var big = IsLandscape;
+        for (var f = 0; f < FCRules.FoundationCount; f++)
+        {
+            foreach (var card in CollectionCardsTotalList[f])
+            {
+                Tweens.Kill(card.Transform, true);
+                Place(card, EndPositionGet(f));
+                card.SetCardSize(big);
+            }
+        }
+        for (var c = 0; c < FCRules.ColumnCount; c++)
+        {
+            var column = DealCardsTotalList[c];
+            if (column.Count > 0 && column[0].CurentPosition != dealcardbgground[c].Transform.LocalPosition)
+            {
+                var delta = dealcardbgground[c].Transform.LocalPosition - column[0].CurentPosition;
+                foreach (var card in column)
+                {
+                    Place(card, card.CurentPosition + delta);
+                }
+            }
+            column.ForEach(card => card.SetCardSize(big));
+        }
+        for (var k = 0; k < FCRules.CellCount; k++)
+        {
+            if (TempAreaPokerCards[k] is { } card)
+            {
+                Tweens.Kill(card.Transform, true);
+                Place(card, cardTempbgground[k].Transform.LocalPosition);
+                card.SetCardSize(big);
+            }
+        }
+    }
+
+    private static void Place(PokerCard card, Vector3 p)
+    {
+        card.TargetPosition = p;
+        card.CurentPosition = p;
+    }
+
+    public void RefreshCollectPostion()
+    {
+        firstEndPos = Xy(tarnwickbgground[0]);
+        secondEndPos = Xy(tarnwickbgground[1]);
+        thirdEndPos = Xy(tarnwickbgground[2]);
+        fourthEndPos = Xy(tarnwickbgground[3]);
+        initCardPos = OpenListAreaTransform.LocalPosition;
+        openCardPos = OpenListAreaTransform.LocalPosition;
+    }
+
+    private static Vector2 Xy(Button b) => new(b.Transform.LocalPosition.X, b.Transform.LocalPosition.Y);
+
+    /// <summary>Card position of foundation 0 to 3; the zero vector for any other index.</summary>
+    public Vector3 EndPositionGet(int collectIndex) => collectIndex switch
+    {
+        0 => new Vector3(firstEndPos, 0),
+        1 => new Vector3(secondEndPos, 0),
+        2 => new Vector3(thirdEndPos, 0),
+        3 => new Vector3(fourthEndPos, 0),
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>Narrows the column's spacing until its last card stays above the bottom; true when the spacing did not change.</summary>
+    public bool CalcColumnSpaceAvg(int column)
+    {
+        if (column is < 0 or >= FCRules.ColumnCount || DealAreaShowSpaceList.Count <= column)
+        {
+            return true;
+        }
+        var before = DealAreaShowSpaceList[column];
+        var spacing = FCLayout.ColumnSpacing(DealCardsTotalList[column].Count, dealCardsPosition.Y, GameHelper.ScreenSize().X, GameHelper.ScreenSize().Y,
+            IsLandscape, GameHelper.CheckLongScreen());
+        if (spacing is not { } s)
+        {
+            // A minimised window has no bottom to fit: the column keeps its spacing.
+            return true;
+        }
+        DealAreaShowSpaceList[column] = s;
+        return s == before;
+    }
+
+    /// <summary>
+    /// Puts the cards of a column on their rows at its spacing: at once with <paramref name="quick"/>, else gliding in
+    /// 0.1 s; cards from row <paramref name="expect"/> on are left to their own flight. Returns where the last card lies.
+    /// </summary>
+    public Vector3 RefreshColumnSite(int column, bool quick, int expect, bool downUpQuick, float delay)
+    {
+        if (column is < 0 or >= FCRules.ColumnCount)
+        {
+            return Vector3.Zero;
+        }
+        var cards = DealCardsTotalList[column];
+        var basePoint = ColumnBase(column);
+        if (cards.Count == 0)
+        {
+            return basePoint;
+        }
+        if (expect != 0)
+        {
+            cards[0].TargetPosByDoTween = basePoint;
+            cards[0].Transform.LocalPosition = basePoint;
+            Place(cards[0], basePoint);
+        }
+        var spacing = Spacing(column);
+        for (var i = 1; i < cards.Count; i++)
+        {
+            if (i >= expect)
+            {
+                continue;
+            }
+            var card = cards[i];
+            var p = basePoint + new Vector3(0, -i * spacing, 0);
+            if (i == 1 && downUpQuick && card.Transform.LocalPosition.Y > p.Y)
+            {
+                quick = true;
+            }
+            card.TargetPosByDoTween = p;
+            if (card.Transform.LocalPosition == p)
+            {
+                continue;
+            }
+            if (quick)
+            {
+                Place(card, p);
+            }
+            else
+            {
+                card.MoveTo(p, -1000, 0.1f, delay, false, -1);
+            }
+        }
+        return basePoint + new Vector3(0, -(cards.Count - 1) * spacing, 0);
+    }
+
+    private Vector3 ColumnBase(int column) => dealCardsPosition + new Vector3(dealcardAreaIntervalX * column, 0, 0);
+
+    private float Spacing(int column) => DealAreaShowSpaceList.Count > column ? DealAreaShowSpaceList[column] : dealcardAreaIntervalY;
+
+    /// <summary>Sends the cards in hand back to their pile and empties the hand.</summary>
+    public void CancelSelectCardList(bool quick)
+    {
+        if (SelectedCardsList.Count == 0)
+        {
+            return;
+        }
+        BackToTheOriginalColumnByDoTween(quick);
+        SelectedCardsList.Clear();
+    }
+
+    public Vector3 GetCardScale()
+    {
+        var scale = CanvasInfo.Instance?.Scale ?? 1;
+        return new Vector3(scale, scale, 1);
+    }
+
+    /// <summary>Shows the table picture of the current theme for the orientation; a picture still downloading comes back through the retry.</summary>
+    public void RefreshBackground()
+    {
+        var settings = CommonSetting.Instance;
+        if (settings.TableName.Count == 0)
+        {
+            return;
+        }
+        var name = settings.TableName[Math.Clamp(settings.Background, 0, settings.TableName.Count - 1)];
+        var portrait = !IsLandscape;
+        var sprite = Res.SpriteBgGet(name, "Table", portrait, RefreshBackground);
+        GameBgH.GameObject.SetActive(!portrait);
+        if (sprite is null)
+        {
+            return;
+        }
+        var target = portrait ? GameBg : GameBgH;
+        target.Sprite = sprite;
+        target.Color = Color.White;
+    }
+
+    public void RefreshCardFace()
+    {
+        foreach (var card in DealCardsTotalList.Concat(CollectionCardsTotalList).SelectMany(l => l).Concat(TempAreaPokerCards.OfType<PokerCard>()))
+        {
+            card.RefreshCardFace();
+        }
+    }
+
+    public void RefreshCardBack()
+    {
+        foreach (var card in DealCardsTotalList.Concat(CollectionCardsTotalList).SelectMany(l => l))
+        {
+            card.RefreshCardBack();
+        }
+    }
+
+    /// <summary>Moves the middle panel for the banner's room after no-ads was bought.</summary>
+    public void RemoveAd() => MiddleUI.AnchoredPosition = new Vector2(0, FCLayout.MiddleY(GameHelper.CheckLongScreen(), PlayerData.Instance.RemvoeAd));
+
+    public IEnumerator DeviceChangeDelayToCheck(float delaytime)
+    {
+        yield return new WaitForSeconds(delaytime);
+        DeviceChange.InitScreenSetting();
+        if (CommonSetting.Instance.ScreenOrientation == 0)
+        {
+            DeviceChange.startCheck = true;
+        }
+        DeviceChange.ScreenAutoRotateSetting(true, false);
+        DeviceChangeOnOnOrientationChange();
+        yield return new WaitForSeconds(0.2f);
+        DeviceChange.startCheck = true;
+        DeviceChange.InitAutoRotate();
+    }
+}

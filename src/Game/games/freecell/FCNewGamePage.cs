@@ -1,0 +1,566 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The FreeCell page: eight columns, four foundations and four free cells with the 52 cards, the cards in hand, the
+/// undo records, hints, score, moves and clock; runs one numbered deal from the deal to the win. Pile codes: 0 to 7
+/// columns, 8 to 11 foundations, 12 to 15 free cells, -2 off the table. The rules themselves are
+/// <see cref="FCRules"/> and <see cref="FCTable"/>, asked with a <see cref="Table"/> taken from the cards.
+/// </summary>
+public sealed partial class FCNewGamePage : Behaviour, ICardTable
+{
+    public static FCNewGamePage? Instance { get; private set; }
+
+    /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
+    public static bool IsGamePageShow;
+
+    public readonly List<PokerCard> washedCardsList = [];
+    public readonly List<PokerCard> initialCardsList = [];
+    public readonly List<PokerCard> dealCardsList_1 = [];
+    public readonly List<PokerCard> dealCardsList_2 = [];
+    public readonly List<PokerCard> dealCardsList_3 = [];
+    public readonly List<PokerCard> dealCardsList_4 = [];
+    public readonly List<PokerCard> dealCardsList_5 = [];
+    public readonly List<PokerCard> dealCardsList_6 = [];
+    public readonly List<PokerCard> dealCardsList_7 = [];
+    public readonly List<PokerCard> dealCardsList_8 = [];
+    public readonly List<PokerCard> CollectionCardsList_1 = [];
+    public readonly List<PokerCard> CollectionCardsList_2 = [];
+    public readonly List<PokerCard> CollectionCardsList_3 = [];
+    public readonly List<PokerCard> CollectionCardsList_4 = [];
+    public readonly List<List<PokerCard>> DealCardsTotalList = [];
+    public readonly List<List<PokerCard>> CollectionCardsTotalList = [];
+    public readonly PokerCard?[] TempAreaPokerCards = new PokerCard?[FCRules.CellCount];
+    public readonly List<FCStepAction> StepActions = [];
+    public readonly List<int> CardListAbleToMoveNumber = [];
+    public readonly List<float> DealAreaShowSpaceList = [];
+    public readonly List<bool> DealCardsMoveInAllowState = [];
+    public List<HintObj> HintObjList = [];
+
+    public bool GameOver;
+    public bool showAutoTip;
+    public float dealCardTime = 2.5f;
+    public float deltaTime;
+    public float popStepTime = 0.2f;
+    public bool tagForCheckCollection;
+    public float checkCollectionDelay = 0.2f;
+    public float delayInterval = 0.2f;
+    public bool doubleClick;
+    public int scoresound;
+    public int currentHint = -1;
+    public bool showHint;
+    public float hintDelay = 2;
+    public bool haveCanMoveCards;
+    public bool emptyErrorTextStatus;
+    public Vector3 dealCardsPosition = new(0, -432, 0);
+    public float dealcardAreaIntervalY = FCLayout.CardSpacing;
+    public float dealcardAreaIntervalX = 100;
+    public float checkCollectAreaY = 130;
+    public Vector3 initCardPos;
+    public Vector3 openCardPos;
+    public Vector2 firstEndPos;
+    public Vector2 secondEndPos;
+    public Vector2 thirdEndPos;
+    public Vector2 fourthEndPos;
+
+    private bool started;
+
+    public int SelectedCardColumn { get; set; } = -2;
+
+    public int SelectedCardIndex { get; set; } = -1;
+
+    public RectTransform? SelectedCardTransform { get; set; }
+
+    public List<PokerCard> SelectedCardsList { get; } = [];
+
+    public RectTransform AnimationTransform { get; private set; } = null!;
+
+    public static FCGameData Data => FCGameData.Instance;
+
+    public RectTransform? ContainerFor(int pileCode) => pileCode switch
+    {
+        -2 => WashCardsStorageTransform,
+        >= 0 and < FCRules.ColumnCount => DealAreaStorageTransforms[pileCode],
+        >= FCRules.FirstFoundation and < FCRules.FirstCell => CollectAreaStorageTransforms[pileCode - FCRules.FirstFoundation],
+        >= FCRules.FirstCell and < FCRules.PileCount => TempAreaStorageTransforms[pileCode - FCRules.FirstCell],
+        PileCodes.InFlight => SelectListStorageTransform,
+        _ => null,
+    };
+
+    public bool IsColumn(int pileCode) => FCRules.IsColumn(pileCode);
+
+    /// <summary>The last card of a deal landed: every column's movable run is computed.</summary>
+    public void CardDealt(PokerCard card, bool refreshSite, bool refreshMask)
+    {
+        if (card.CardColumn is >= 0 and < FCRules.ColumnCount)
+        {
+            card.CardIndex = DealCardsTotalList[card.CardColumn].Count;
+            DealCardsTotalList[card.CardColumn].Add(card);
+        }
+        if (refreshMask)
+        {
+            RefreshAllColumnMask();
+        }
+    }
+
+    /// <summary>The table in card values, as the rules read it; cards in hand are on no pile.</summary>
+    public FCTable Table()
+    {
+        var table = new FCTable();
+        for (var c = 0; c < FCRules.ColumnCount; c++)
+        {
+            table.Columns[c].AddRange(DealCardsTotalList[c].Select(Value));
+        }
+        for (var f = 0; f < FCRules.FoundationCount; f++)
+        {
+            table.Foundations[f].AddRange(CollectionCardsTotalList[f].Select(Value));
+        }
+        for (var k = 0; k < FCRules.CellCount; k++)
+        {
+            table.Cells[k] = TempAreaPokerCards[k] is { } card ? Value(card) : null;
+        }
+        return table;
+    }
+
+    public static FCCard Value(PokerCard card) => new(card.CardNumber, card.CardSuit);
+
+    protected override void Awake()
+    {
+        Instance = this;
+        DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4,
+            dealCardsList_5, dealCardsList_6, dealCardsList_7, dealCardsList_8]);
+        CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
+        BuildTable();
+        GamePages<ICardTable>.Register(CommonSetting.Mode.Freecell, this);
+        GamePages<IGamePage>.Register(CommonSetting.Mode.Freecell, this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            RefreshPositionAfterLhOrDeviceChange();
+        }
+    }
+
+    protected override void Start() => GamePageStart();
+
+    protected override void Update() => GameUpdate();
+
+    protected override void OnDestroy()
+    {
+        GamePages<ICardTable>.Unregister(CommonSetting.Mode.Freecell, this);
+        GamePages<IGamePage>.Unregister(CommonSetting.Mode.Freecell, this);
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    private void GamePageStart()
+    {
+        bgDoubleClickButton.OnBgDoubleClick += OnBgDoubleClickByUser;
+        DeviceChangeOnOnOrientationChange();
+        dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
+        RefreshCollectPostion();
+        checkCollectAreaY = dealcardbgground[0].Transform.LocalPosition.Y + 35;
+        stepCountsNumber.Value = "0";
+        scoreValueNumber.Value = "0";
+        clockValueNumber.Value = "00:00:00";
+        dealcardbggroundScaleEffs = dealcardbgground.Select(slot => Pulse(slot, 0.2f)).ToArray();
+        tarnwickbggroundScaleEff = tarnwickbgground.Select(slot => Pulse(slot, 0.15f)).ToArray();
+        SelectedCardColumn = -2;
+        SelectedCardIndex = -1;
+        SetMask(maskForDealCard, false);
+        SetMask(maskForSelect, false);
+        SetMask(maskForCheck, false);
+        SetMask(maskForWin, false);
+        StepActions.Clear();
+        SetUndoButton(false);
+        RefreshBackground();
+        started = true;
+        Show(false);
+        PlayerData.Instance.NotFirstGame = true;
+        StartRoutine(DeviceChangeDelayToCheck(0.1f));
+    }
+
+    private static ScaleEff Pulse(Button slot, float speed)
+    {
+        var eff = slot.GameObject.AddComponent<ScaleEff>();
+        eff.Init(0.8f, 0.7f, speed, false);
+        eff.Enabled = false;
+        return eff;
+    }
+
+    /// <summary>Resumes the saved table, replays the stored deal, or deals deal number <see cref="FCGameData.RandomNumber"/>.</summary>
+    public void StartGame()
+    {
+        Log.Info("StartGame");
+        CheckAnimationFinish();
+        showAutoTip = false;
+        GameOver = false;
+        SetUndoButton(false);
+        // A playback or a collect chain of the game before would act on the new deal's cards.
+        StopHintPlayback();
+        tagForCheckCollection = false;
+        CardListAbleToMoveNumber.Clear();
+        CardListAbleToMoveNumber.AddRange(Enumerable.Repeat(-1, FCRules.ColumnCount));
+        DealAreaShowSpaceList.Clear();
+        DealAreaShowSpaceList.AddRange(Enumerable.Repeat(dealcardAreaIntervalY, FCRules.ColumnCount));
+        HintDescText.Value = "";
+        IsGamePageShow = true;
+
+        var data = Data;
+        if (data.IsContinue && data.HasResumableTable())
+        {
+            data.StartCalcTime = false;
+            GameDataGet();
+            for (var c = 0; c < FCRules.ColumnCount; c++)
+            {
+                RefreshColumnMask(c, false);
+            }
+            RelayAllColumns();
+            if (!CheckIsWin())
+            {
+                CheckCanAutoCollect();
+            }
+            stepCountsNumber.Value = data.steps.ToString();
+            scoreValueNumber.Value = data.score.ToString();
+        }
+        else
+        {
+            if (data.IsContinue)
+            {
+                // A table that does not read whole is not resumed: its deal is played again from the start.
+                Log.Warning("Saved FreeCell table is incomplete; its deal is started again");
+                data.Intial();
+                data.IsRestart = true;
+            }
+            PlayerData.Instance.OneCardPlayCountsFC++;
+            StepActions.Clear();
+            ClearLists();
+            stepCountsNumber.Value = "0";
+            scoreValueNumber.Value = "0";
+            data.steps = 0;
+            data.score = 0;
+            data.playTotalTime = 0;
+            clockValueNumber.Value = "00:00:00";
+            SetMask(maskForDealCard, true);
+            data.StartCalcTime = false;
+            if (data.IsRestart && data.HasReplayableDeal())
+            {
+                InitialRestartCards();
+                data.Intial();
+            }
+            else
+            {
+                InitCards();
+            }
+            data.IsRestart = false;
+        }
+        if (washedCardsList.Count != FCDeal.CardCount && maskForDealCard.Enabled)
+        {
+            SetMask(maskForDealCard, false);
+        }
+        DealCardsMoveInAllowState.Clear();
+        DealCardsMoveInAllowState.AddRange(Enumerable.Repeat(false, FCRules.PileCount));
+        if (!PlayerData.Instance.FCTutorial)
+        {
+            SendUI(Config.UITag.Tutorial, 1);
+            PlayerData.Instance.FCTutorial = true;
+        }
+    }
+
+    /// <summary>Clears the win flag and the hint caption and resumes a saved game when one is kept.</summary>
+    public void Show(bool dispaly)
+    {
+        GameOver = false;
+        HintDescText.Value = "";
+        IsGamePageShow = true;
+        if (Data.IsContinue)
+        {
+            StartGame();
+        }
+    }
+
+    /// <summary>The table after a win screen: counters at 0 and no undo records; the cards stay unless <paramref name="clear"/>.</summary>
+    public void ClearGame(bool clear)
+    {
+        GameOver = false;
+        if (clear)
+        {
+            ClearLists();
+        }
+        stepCountsNumber.Value = "0";
+        scoreValueNumber.Value = "0";
+        CaculateTime(0);
+        StepActions.Clear();
+    }
+
+    /// <summary>Destroys every card of the stock, the piles, the free cells and the hand, and empties them.</summary>
+    public void ClearLists()
+    {
+        var cards = AllCards().Concat(initialCardsList).Distinct().ToList();
+        foreach (var card in cards)
+        {
+            GameObject.Destroy(card.GameObject);
+        }
+        washedCardsList.Clear();
+        initialCardsList.Clear();
+        SelectedCardsList.Clear();
+        DealCardsTotalList.ForEach(l => l.Clear());
+        CollectionCardsTotalList.ForEach(l => l.Clear());
+        Array.Clear(TempAreaPokerCards);
+    }
+
+    /// <summary>Every card on the table, in the stock and in hand.</summary>
+    public IEnumerable<PokerCard> AllCards() => washedCardsList.Concat(SelectedCardsList)
+        .Concat(DealCardsTotalList.SelectMany(l => l))
+        .Concat(CollectionCardsTotalList.SelectMany(l => l))
+        .Concat(TempAreaPokerCards.OfType<PokerCard>());
+
+    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
+
+    public void RefreshText()
+    {
+        scoreValueNumber.Value = Data.score.ToString();
+        stepCountsNumber.Value = Data.steps.ToString();
+    }
+
+    public void CheckAnimationFinish()
+    {
+        for (var i = AnimationTransform.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject.Destroy(AnimationTransform.GetChild(i).GameObject);
+        }
+    }
+
+    /// <summary>A new numbered deal: the stored order is rewritten from the shuffle.</summary>
+    public void InitCards()
+    {
+        Data.PokerCardsListForRestart = [];
+        InitialCards();
+        WashCards();
+    }
+
+    /// <summary>Makes the 52 cards rank by rank, each rank in the suits Club, Diamond, Heart, Spade.</summary>
+    public void InitialCards()
+    {
+        for (var i = 0; i < FCDeal.CardCount; i++)
+        {
+            var value = FCDeal.MadeCard(i);
+            var card = NewCard(value.Suit, value.Number, WashCardsStorageTransform);
+            card.TargetPosition = initCardPos;
+            card.CurentPosition = initCardPos;
+            initialCardsList.Add(card);
+        }
+    }
+
+    /// <summary>The numbered shuffle of <see cref="FCGameData.RandomNumber"/> into the stock; the last card is dealt first.</summary>
+    public void WashCards()
+    {
+        if (initialCardsList.Count != FCDeal.CardCount)
+        {
+            return;
+        }
+        var picked = FCDeal.Shuffle(Data.RandomNumber);
+        for (var k = FCDeal.CardCount - 1; k >= 0; k--)
+        {
+            var card = initialCardsList[picked[k]];
+            IntoStock(card);
+            Data.PokerCardsListForRestart.Add(new PokerCardsForRestart(card.CardSuit, card.CardNumber));
+        }
+        initialCardsList.Clear();
+    }
+
+    /// <summary>Builds the stock from the stored deal order (entry 0 is dealt last); the order itself is kept.</summary>
+    public void InitialRestartCards()
+    {
+        Log.Info("InitialRestartCards ");
+        foreach (var entry in Data.PokerCardsListForRestart)
+        {
+            var card = NewCard(entry.CardSuit, entry.CardNumber, WashCardsStorageTransform);
+            card.TargetPosition = initCardPos;
+            card.CurentPosition = initCardPos;
+            card.SetShadowShow(false);
+            IntoStock(card);
+        }
+        Log.Info("washedCardsList " + washedCardsList.Count);
+    }
+
+    private void IntoStock(PokerCard card)
+    {
+        card.CardColumn = -2;
+        card.CardIndex = washedCardsList.Count;
+        card.SetCardSize(IsLandscape);
+        card.TargetPosition = card.CurentPosition;
+        card.Transform.LocalScale = GetCardScale();
+        washedCardsList.Add(card);
+    }
+
+    /// <summary>Deals the stock onto the eight columns, card i to column i mod 8, one card every 0.03 s.</summary>
+    public void DealCards()
+    {
+        if (washedCardsList.Count != FCDeal.CardCount)
+        {
+            return;
+        }
+        PlaySound(Config.SoundType.start);
+        DeviceChange.ScreenAutoRotateSetting(false, false);
+        var delay = 0f;
+        for (var i = 0; i < FCDeal.CardCount; i++)
+        {
+            var card = washedCardsList[^1];
+            card.CardColumn = i % FCRules.ColumnCount;
+            card.IsInGamePool = true;
+            if (card.DragAndDropController != null)
+            {
+                card.DragAndDropController.IsEnable = false;
+            }
+            card.DragOrNot = false;
+            card.MoveDelay = delay;
+            var target = new Vector3(dealcardbgground[i % FCRules.ColumnCount].Transform.LocalPosition.X,
+                dealCardsPosition.Y - dealcardAreaIntervalY * (i / FCRules.ColumnCount), 0);
+            card.SetParent(DealCardsStorageTransform, SiblingSite.First);
+            delay += card.DealCard(target, delay, i == FCDeal.CardCount - 1);
+            washedCardsList.RemoveAt(washedCardsList.Count - 1);
+        }
+        dealCardTime = delay;
+        Data.IsContinue = false;
+        Data.IsRestart = false;
+    }
+
+    /// <summary>The per-frame step: undo cool-down, deal, clock, auto-collect and hint playback.</summary>
+    public void GameUpdate()
+    {
+        var data = Data;
+        popStepTime -= Time.DeltaTime;
+        if (washedCardsList.Count == FCDeal.CardCount)
+        {
+            initialCardsList.Clear();
+            data.state = GameState.Start;
+        }
+        if (data.state == GameState.Start)
+        {
+            DealCards();
+            if (dealCardTime > 0)
+            {
+                dealCardTime -= Time.DeltaTime;
+            }
+            else
+            {
+                data.state = GameState.Playing;
+                StartRoutine(DealCardDelayRotate());
+                if (maskForDealCard.Enabled)
+                {
+                    SetMask(maskForDealCard, false);
+                }
+            }
+        }
+        if (data.state == GameState.Playing && data.StartCalcTime && !GameHelper.clickUI)
+        {
+            UpdateGameTime();
+        }
+        AutoCollectStep();
+        if (showHint)
+        {
+            HintStep();
+        }
+    }
+
+    /// <summary>Adds at most one whole second a frame; the rest of a long frame waits in <see cref="deltaTime"/>.</summary>
+    public void UpdateGameTime()
+    {
+        deltaTime += Time.DeltaTime;
+        if (deltaTime >= 1)
+        {
+            deltaTime -= 1;
+            Data.playTotalTime++;
+            CaculateTime(Data.playTotalTime);
+        }
+    }
+
+    public IEnumerator DealCardDelayRotate()
+    {
+        yield return new WaitForSeconds(0.5f);
+        DeviceChange.InitAutoRotate();
+        DeviceChange.ScreenAutoRotateSetting(true, false);
+    }
+
+    private PokerCard NewCard(Suit suit, int number, RectTransform parent)
+    {
+        var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
+        var go = GameObject.Instantiate(template, parent);
+        go.SetActive(true);
+        go.Transform.LocalPosition = Vector3.Zero;
+        go.Transform.LocalEulerAngles = Vector3.Zero;
+        var card = go.GetComponent<PokerCard>()!;
+        card.Initialize(suit, number);
+        card.OnCardBackPressAction = ClickCardBackToOpen;
+        card.OnCardSelectedAction = OnPlayerSelected;
+        card.OnCardReleaseAction = OnPlayerRelease;
+        card.OnCardDoubleClickAction = OnPlayerDoubleClick;
+        card.Transform.LocalScale = GetCardScale();
+        return card;
+    }
+
+    private void StartClock()
+    {
+        if (!Data.StartCalcTime)
+        {
+            Data.StartCalcTime = true;
+        }
+    }
+
+    private static void PlaySound(Config.SoundType sound) => AudioControl.Instance?.PlaySound(sound);
+
+    private static void SendUI(Config.UITag tag, params object[] args)
+    {
+        if (GameHelper.UIMessageSink is { } sink)
+        {
+            sink(tag, args);
+        }
+        else
+        {
+            UIManager.SendMessageToUI(tag, args);
+        }
+    }
+
+    private static void SetMask(Graphic mask, bool on)
+    {
+        mask.GameObject.SetActive(on);
+        mask.Enabled = on;
+    }
+
+    private void SetUndoButton(bool on)
+    {
+        btnPopStep.Interactable = on;
+        btnPopStepText.Color = on ? Color.White : btnPopStep.DisabledColor;
+    }
+
+    /// <summary>After a move: the undo button comes on when there are records.</summary>
+    private void RefreshUndoAfterMove()
+    {
+        if (StepActions.Count > 0 && !btnPopStep.Interactable)
+        {
+            SetUndoButton(true);
+        }
+    }
+
+    public void ClickCardBackToOpen(PokerCard card)
+    {
+    }
+
+    public void SetNewGameEffect(bool isenable)
+    {
+    }
+
+    public void AutoCompleteAction(bool complete)
+    {
+    }
+
+    public void OnAutoCompleteRelease() => OnBgDoubleClick();
+}

@@ -1,0 +1,16 @@
+namespace Solitaire.Game;
+
+/// <summary>FreeCell's entry in the game catalogue.</summary>
+public static class FreeCellGame
+{
+    public static readonly GameEntry Entry = new()
+    {
+        Mode = CommonSetting.Mode.Freecell,
+        Record = static () => FCGameData.Instance,
+        RecordKey = "FCGameData",
+        TabWord = "freecell",
+        TraceWord = "|FreeCell|",
+        OpenCode = 5,
+        CloseCode = 6,
+    };
+}
