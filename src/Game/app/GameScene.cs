@@ -39,11 +39,7 @@ public static class GameScene
 
         var pageObject = new GameObject("NewGamePage", root);
         var page = pageObject.AddComponent<NewGamePage>();
-        GameCatalog.Add(FreeCellGame.Entry);
-        // Built for its registration, shown by the host when the player opens it.
-        var freeCell = new GameObject("NewGamePageFreecell", root);
-        freeCell.AddComponent<FCNewGamePage>();
-        freeCell.SetActive(false);
+        FreeCellGame.BuildPage(root);
         var bar = GameView.Create(root);
         bar.Bind(page);
         services.AddComponent<BarShortcuts>().Bar = bar;

@@ -20,6 +20,7 @@ public sealed class ScreenSandbox : IDisposable
             SimulatedAds = simulatedAds, TraceHost = traceHost, StoreAppId = "1000000000", ThemeBucket = themeBucket,
         };
         GameData.Instance = GameData.Fresh();
+        FCGameData.Instance = FCGameData.Fresh();
         PlayerData.Instance.SOTutorial = true;
         PlayerData.Instance.NewGameGuide = true;
         GameHelper.viewStack.Clear();

@@ -198,37 +198,11 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     /// <summary>Resumes the saved table, replays the stored deal, or deals deal number <see cref="FCGameData.RandomNumber"/>.</summary>
     public void StartGame()
     {
-        Log.Info("StartGame");
-        CheckAnimationFinish();
-        showAutoTip = false;
-        GameOver = false;
-        SetUndoButton(false);
-        // A playback or a collect chain of the game before would act on the new deal's cards.
-        StopHintPlayback();
-        tagForCheckCollection = false;
-        CardListAbleToMoveNumber.Clear();
-        CardListAbleToMoveNumber.AddRange(Enumerable.Repeat(-1, FCRules.ColumnCount));
-        DealAreaShowSpaceList.Clear();
-        DealAreaShowSpaceList.AddRange(Enumerable.Repeat(dealcardAreaIntervalY, FCRules.ColumnCount));
-        HintDescText.Value = "";
-        IsGamePageShow = true;
-
+        PrepareStart();
         var data = Data;
         if (data.IsContinue && data.HasResumableTable())
         {
-            data.StartCalcTime = false;
-            GameDataGet();
-            for (var c = 0; c < FCRules.ColumnCount; c++)
-            {
-                RefreshColumnMask(c, false);
-            }
-            RelayAllColumns();
-            if (!CheckIsWin())
-            {
-                CheckCanAutoCollect();
-            }
-            stepCountsNumber.Value = data.steps.ToString();
-            scoreValueNumber.Value = data.score.ToString();
+            Resume();
         }
         else
         {
@@ -265,13 +239,51 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         {
             SetMask(maskForDealCard, false);
         }
-        DealCardsMoveInAllowState.Clear();
-        DealCardsMoveInAllowState.AddRange(Enumerable.Repeat(false, FCRules.PileCount));
         if (!PlayerData.Instance.FCTutorial)
         {
             SendUI(Config.UITag.Tutorial, 1);
             PlayerData.Instance.FCTutorial = true;
         }
+    }
+
+    /// <summary>What every start resets: the win and offer flags, the undo button, a running playback or chain, the per-column state.</summary>
+    public void PrepareStart()
+    {
+        Log.Info("StartGame");
+        CheckAnimationFinish();
+        showAutoTip = false;
+        GameOver = false;
+        SetUndoButton(false);
+        // A playback or a collect chain of the game before would act on the new deal's cards.
+        StopHintPlayback();
+        tagForCheckCollection = false;
+        CardListAbleToMoveNumber.Clear();
+        CardListAbleToMoveNumber.AddRange(Enumerable.Repeat(-1, FCRules.ColumnCount));
+        DealAreaShowSpaceList.Clear();
+        DealAreaShowSpaceList.AddRange(Enumerable.Repeat(dealcardAreaIntervalY, FCRules.ColumnCount));
+        DealCardsMoveInAllowState.Clear();
+        DealCardsMoveInAllowState.AddRange(Enumerable.Repeat(false, FCRules.PileCount));
+        HintDescText.Value = "";
+        IsGamePageShow = true;
+    }
+
+    /// <summary>Rebuilds the captured table of the record and plays on: runs, spacing, then the win or the offer.</summary>
+    public void Resume()
+    {
+        var data = Data;
+        data.StartCalcTime = false;
+        GameDataGet();
+        for (var c = 0; c < FCRules.ColumnCount; c++)
+        {
+            RefreshColumnMask(c, false);
+        }
+        RelayAllColumns();
+        if (!CheckIsWin())
+        {
+            CheckCanAutoCollect();
+        }
+        stepCountsNumber.Value = data.steps.ToString();
+        scoreValueNumber.Value = data.score.ToString();
     }
 
     /// <summary>Clears the win flag and the hint caption and resumes a saved game when one is kept.</summary>

@@ -1,3 +1,5 @@
+using Solitaire.Engine;
+
 namespace Solitaire.Game;
 
 /// <summary>FreeCell's entry in the game catalogue.</summary>
@@ -13,4 +15,17 @@ public static class FreeCellGame
         OpenCode = 5,
         CloseCode = 6,
     };
+
+    /// <summary>
+    /// Adds FreeCell to the catalogue and builds its page under <paramref name="parent"/>, hidden: it registers at
+    /// once and starts when the host first shows it.
+    /// </summary>
+    public static FCNewGamePage BuildPage(RectTransform parent)
+    {
+        GameCatalog.Add(Entry);
+        var go = new GameObject("NewGamePageFreecell", parent);
+        var page = go.AddComponent<FCNewGamePage>();
+        go.SetActive(false);
+        return page;
+    }
 }

@@ -1,0 +1,237 @@
+using Solitaire.Game.Tests.core;
+
+namespace Solitaire.Game.Tests.games.freecell;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class FreeCellPageTests : IDisposable
+{
+    private readonly FreeCellFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void DealLaysTheNumberedTableAndStoresItsOrder()
+    {
+        var played = PlayerData.Instance.OneCardPlayCountsFC;
+        f.Deal(1);
+        Assert.Equal(GameState.Playing, f.Data.state);
+        Assert.Equal(played + 1, PlayerData.Instance.OneCardPlayCountsFC);
+        var dealt = FCTable.Deal(1);
+        for (var c = 0; c < 8; c++)
+        {
+            Assert.Equal(dealt.Columns[c], f.Page.DealCardsTotalList[c].Select(FCNewGamePage.Value));
+            Assert.Equal(Enumerable.Range(0, dealt.Columns[c].Count), f.Page.DealCardsTotalList[c].Select(x => x.CardIndex));
+        }
+        Assert.Equal(DealOrder.Format(FCDeal.StockOrder(1)), DealOrder.Format(f.Data.PokerCardsListForRestart));
+        // No empty column or cell is open: each column shows its last card alone.
+        Assert.Equal([6, 6, 6, 6, 5, 5, 5, 5], f.Page.CardListAbleToMoveNumber);
+    }
+
+    [Fact]
+    public void TapPrefersAColumnWithCardsThenAnEmptyColumnThenAFreeCell()
+    {
+        f.Lay("c0: 6H", "c2: KS 5S", "c3: KD", "c4: KC", "c5: KH", "c6: 2C", "c7: 2D");
+        f.Tap(f.Card("5S"));
+        Assert.Equal("6H 5S", string.Join(" ", f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
+        Assert.Equal(["2_0_1"], f.Page.StepActions.Select(s => s.ToString()));
+        f.Tap(f.Card("KS"));
+        Assert.Equal(1, f.Card("KS").CardColumn);
+
+        // No column takes a Two and none is empty: the first free cell, then from there the next one.
+        f.Lay("c0: 6H", "c1: KS", "c2: KD", "c3: KC", "c4: KH", "c5: 9H 2C", "c6: 2D", "c7: 2S");
+        f.Tap(f.Card("2C"));
+        Assert.Equal(12, f.Card("2C").CardColumn);
+        f.Tap(f.Card("2C"));
+        Assert.Equal(13, f.Card("2C").CardColumn);
+        Assert.Null(f.Page.TempAreaPokerCards[0]);
+    }
+
+    [Fact]
+    public void ATapThatNothingTakesShakesTheRunAndStartsTheEmptyColumnPeriod()
+    {
+        // One free cell and one empty column: runs of four lift, an empty column takes two, and the tapped run has three.
+        f.Lay("c0: 2H KS QH JC", "c2: KD", "c3: KC", "c4: KH", "c5: 2C", "c6: 2D", "c7: 2S", "x0: 3C", "x1: 3D", "x2: 3H");
+        Assert.Equal(1, f.Page.CardListAbleToMoveNumber[0]);
+        f.Tap(f.Card("KS"));
+        Assert.True(f.Page.emptyErrorTextStatus);
+        Assert.Empty(f.Page.StepActions);
+        Assert.Equal("2H KS QH JC", string.Join(" ", f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
+        f.Driver.Advance(2.1f);
+        Assert.False(f.Page.emptyErrorTextStatus);
+    }
+
+    [Fact]
+    public void AcesGoUpAndAFoundationCardTappedMovesOnWithItsScore()
+    {
+        f.Lay("c0: KS AH", "c1: QD");
+        f.Tap(f.Card("AH"));
+        Assert.Equal((8, 10), (f.Card("AH").CardColumn, f.Data.score));
+        f.Tap(f.Card("AH"));
+        Assert.Equal((9, 10), (f.Card("AH").CardColumn, f.Data.score));
+        Assert.Equal(2, f.Data.steps);
+    }
+
+    [Fact]
+    public void ARunOfferedToAColumnMovesTheCardThatFitsAlone()
+    {
+        f.Lay("c0: 9S 8H 7C", "c1: 8D", "c2: KS", "c3: KH", "c4: KC", "c5: KD", "c6: QS", "c7: QH");
+        f.Page.OnPlayerSelected(Pressed(f.Card("9S")));
+        Assert.Equal(3, f.Page.SelectedCardsList.Count);
+        f.Page.SelectedCardsList.ForEach(c => c.DragOrNot = true);
+        f.Page.OnPlayerRelease(-99, 1, false, false, false);
+        f.Settle();
+        Assert.Equal("8D 7C", string.Join(" ", f.Page.DealCardsTotalList[1].Select(FCNewGamePage.Value)));
+        Assert.Equal("9S 8H", string.Join(" ", f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
+        Assert.Equal(["0_1_1"], f.Page.StepActions.Select(s => s.ToString()));
+    }
+
+    private PokerCard Pressed(PokerCard card)
+    {
+        f.Page.SelectedCardColumn = card.CardColumn;
+        return card;
+    }
+
+    [Fact]
+    public void DragsFollowTheRunLimitAndDropOnlyOnAcceptingPiles()
+    {
+        // One empty cell and no empty column: runs of two move, so 10D with the two cards below it does not lift.
+        f.Lay("c0: 10D 9S 8H", "c1: 10H", "c2: KS", "c3: KH", "c4: KC", "c5: KD", "c6: QS", "c7: QH", "x0: 2C", "x1: 2D", "x2: 2H");
+        Assert.Equal(1, f.Page.CardListAbleToMoveNumber[0]);
+        f.Drag(f.Card("10D"), 1);
+        Assert.Empty(f.Page.StepActions);
+        Assert.Equal("10D 9S 8H", string.Join(" ", f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
+
+        f.Drag(f.Card("9S"), 1);
+        Assert.Equal("10H 9S 8H", string.Join(" ", f.Page.DealCardsTotalList[1].Select(FCNewGamePage.Value)));
+        f.Drag(f.Card("10D"), 15);
+        Assert.Equal(f.Card("10D"), f.Page.TempAreaPokerCards[3]);
+        Assert.Equal(["0_1_2", "0_15_1"], f.Page.StepActions.Select(s => s.ToString()));
+        // Let go over a pile that does not take it, the card flies back to its cell.
+        f.Drag(f.Card("10D"), 3);
+        Assert.Equal(f.Card("10D"), f.Page.TempAreaPokerCards[3]);
+        Assert.Equal(2, f.Page.StepActions.Count);
+    }
+
+    [Fact]
+    public void UndoCostsFivePointsAndTakesOnePressPerCoolDown()
+    {
+        f.Lay("c3: KS AH", "c4: QD");
+        f.Data.score = 20;
+        f.Tap(f.Card("AH"));
+        Assert.Equal(30, f.Data.score);
+        f.Page.OnPopStepRelease();
+        f.Driver.Advance(0.1f);
+        f.Page.OnPopStepRelease();
+        f.Settle();
+        Assert.Equal((15, 2, false), (f.Data.score, f.Data.steps, f.Data.NoPopAction));
+        Assert.Equal(3, f.Card("AH").CardColumn);
+        Assert.Empty(f.Page.StepActions);
+        Assert.False(f.Page.btnPopStep.Interactable);
+
+        // Two moves, two presses 0.25 s apart: both are undone.
+        f.Tap(f.Card("AH"));
+        f.Tap(f.Card("QD"));
+        Assert.Equal(3, f.Card("QD").CardColumn);
+        f.Page.OnPopStepRelease();
+        f.Driver.Advance(0.25f);
+        f.Page.OnPopStepRelease();
+        f.Settle();
+        Assert.Equal((3, 4), (f.Card("AH").CardColumn, f.Card("QD").CardColumn));
+    }
+
+    [Fact]
+    public void AutoCollectKeepsToTheSafeLimitAndPacesItsSteps()
+    {
+        f.Lay("c2: 3S AS", "c5: KD AH", "c6: 2H", "x1: 2S");
+        f.Page.OnBgDoubleClick();
+        var landed = new List<(double Time, int Cards, float Pause)>();
+        var start = Solitaire.Engine.Time.RealtimeSinceStartup;
+        while (Solitaire.Engine.Time.RealtimeSinceStartup - start < 1.5f)
+        {
+            f.Driver.Step();
+            var t = Solitaire.Engine.Time.RealtimeSinceStartup - start;
+            var up = f.Page.CollectionCardsTotalList.Sum(x => x.Count);
+            if (landed.Count == 0 || landed[^1].Cards != up)
+            {
+                landed.Add((t, up, f.Page.delayInterval));
+            }
+        }
+        // Column Aces first (column 2 before column 5), then 2H, then the cell's 2S; 3S waits for the other suits.
+        Assert.Equal("c0: / c1: / c2:3S / c3: / c4: / c5:KD / c6: / c7: / f0:AS 2S / f1:AH 2H / f2: / f3: / x0: / x1: / x2: / x3:",
+            f.Snapshot());
+        Assert.Equal(["2_8_1", "5_9_1", "6_9_1", "13_8_1"], f.Page.StepActions.Select(s => s.ToString()));
+        // The page's first chain starts 0.2 s after the double tap; each step then leaves a shorter pause behind it,
+        // counted from the landing of its card, down to 0.02 s, which the next chain starts with.
+        Assert.InRange(landed[1].Time, 0.2, 0.25);
+        Assert.Equal([0.14f, 0.08f, 0.02f, 0.02f], landed.Skip(1).Select(l => MathF.Round(l.Pause, 3)));
+        Assert.Equal(0.02f, f.Page.checkCollectionDelay, 3);
+        Assert.False(f.Page.tagForCheckCollection);
+        Assert.False(f.Page.maskForDealCard.Enabled);
+
+        // The double tap lifts the limit.
+        f.Page.OnBgDoubleClickByUser();
+        f.Driver.Advance(1);
+        Assert.Equal(8, f.Card("3S").CardColumn);
+    }
+
+    [Fact]
+    public void OfferIsMadeOncePerGameWhenEverythingCanGoUp()
+    {
+        // The resumed table is tested at once; later tests in the same game send nothing.
+        f.Lay([.. FCTableText.Foundations("8S JH KC KD"), "c0: KS 9S", "c1: QS KH 10S", "c2: JS QH"]);
+        f.Page.CheckCanAutoCollect();
+        Assert.Equal([(Config.UITag.Auto, 1)], f.Messages.Where(m => m.Tag == Config.UITag.Auto));
+
+        f.Page.OnBgDoubleClickByUser();
+        Assert.True(f.Driver.RunUntil(() => f.Messages.Contains((Config.UITag.Win, 1)), 10));
+        Assert.Equal(GameState.LevelClear, f.Data.state);
+    }
+
+    [Fact]
+    public void HintsPlayInTurnAndALostTableOpensTheLoseDialog()
+    {
+        f.Lay("c1: KS 7H", "c3: 10D", "c5: 8C", "f2: AH 2H 3H 4H 5H 6H", "x0: 9C", "x1: 2S", "x2: 2D", "x3: 2C", "c0: 5S", "c2: 5C",
+            "c4: 5D", "c6: KD", "c7: KH");
+        f.Page.OnHintRelease();
+        f.Driver.Step();
+        Assert.Equal([(1, 10), (12, 3)], f.Page.HintObjList.Select(h => (h.From, h.To)));
+        Assert.True(f.Page.showHint);
+        Assert.True(f.Page.CheckStorageTransform.ChildCount > 0);
+
+        f.Lay("c0: 5S", "c1: 5H", "c2: 5C", "c3: 5D", "c4: 9D", "c5: 9S", "c6: 9H", "c7: 9C", "x0: 2S", "x1: 2D", "x2: 2H", "x3: 2C");
+        f.Messages.Clear();
+        f.Page.OnHintRelease();
+        Assert.Contains((Config.UITag.Waring, 7), f.Messages);
+        Assert.False(f.Page.showHint);
+        Assert.Equal(GameState.Playing, f.Data.state);
+    }
+
+    [Fact]
+    public void LeavingAndComingBackResumesTheSameTableFromTheFile()
+    {
+        f.Deal(5);
+        var column = f.Page.DealCardsTotalList.FindIndex(c => c.Count > 0);
+        f.Drag(f.Page.DealCardsTotalList[column][^1], 12);
+        f.Page.SaveForLeaving();
+        var before = f.Snapshot();
+        RecordStore.Preferences.Save();
+
+        RecordStore.Preferences = new Solitaire.Engine.Storage.PreferenceStore(Path.Combine(f.Sandbox.Folder, Solitaire.Engine.Storage.PreferenceStore.DefaultFileName));
+        FCGameData.Instance = FCGameData.Load();
+        Assert.True(FCGameData.Instance.IsContinue);
+        f.Page.StartGame();
+        f.Settle();
+        Assert.Equal(before, f.Snapshot());
+        Assert.Equal(["" + column + "_12_1"], f.Page.StepActions.Select(s => s.ToString()));
+        Assert.Equal(GameState.Playing, f.Data.state);
+
+        // A damaged table is not resumed: its deal starts again from the stored order.
+        var data = FCGameData.Instance;
+        data.PokerCardOptionsLists[0].RemoveAt(0);
+        data.IsContinue = true;
+        f.Page.StartGame();
+        f.Driver.Advance(2.2f);
+        Assert.Equal(FCTable.Deal(5).Columns[0], f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value));
+        Assert.Empty(f.Page.StepActions);
+    }
+}
