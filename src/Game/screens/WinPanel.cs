@@ -285,7 +285,7 @@ public class WinPanel : UIBase
         var data = GameData.Instance;
         var result = WinSettlement.SettleKlondike(data, PlayerData.Instance);
         ShowRecords(result, data.scoreMode == 1 ? 0 : result.BestScore, data.score, data.playTotalTime, data.steps);
-        EndSettlement(data.DailyChallenge, 0, KlondikeGame.Entry.TraceWord, data.steps, data.score, data.playTotalTime);
+        EndSettlement(data.DailyChallenge, 0, data.steps, data.score, data.playTotalTime);
         XTrack.param["draw"] = data.cardMode.ToString(CultureInfo.InvariantCulture);
         XTrack.Send(XTrack.KLONDIKE_WIN);
     }
@@ -295,7 +295,7 @@ public class WinPanel : UIBase
         var data = FCGameData.Instance;
         var result = WinSettlement.SettleFreeCell(data, PlayerData.Instance);
         ShowRecords(result, result.BestScore, data.score, data.playTotalTime, data.steps);
-        EndSettlement(data.DailyChallenge, 2, FreeCellGame.Entry.TraceWord, data.steps, data.score, data.playTotalTime);
+        EndSettlement(data.DailyChallenge, 2, data.steps, data.score, data.playTotalTime);
         XTrack.Send(XTrack.FREECELL_WIN);
     }
 
@@ -311,13 +311,13 @@ public class WinPanel : UIBase
     }
 
     // The daily mark, the win trace, and the celebration's leftovers hidden; the analytics bag is left empty for the win event.
-    private void EndSettlement(bool daily, int dailyIndex, string traceWord, int steps, int score, int seconds)
+    private void EndSettlement(bool daily, int dailyIndex, int steps, int score, int seconds)
     {
         if (daily)
         {
             DailyComplete?.Invoke(dailyIndex);
         }
-        SendTrace(WinTrace.Message(traceWord, steps, score, seconds));
+        SendTrace(WinTrace.Message(GameCatalog.Current?.TraceWord ?? "", steps, score, seconds));
         if (GameCatalog.CurrentPage is { } page)
         {
             foreach (var child in page.AnimationTransform.Children.ToArray())

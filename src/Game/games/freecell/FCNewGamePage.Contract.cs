@@ -9,6 +9,8 @@ public sealed partial class FCNewGamePage : IGamePage
 
     public bool IsCollecting => tagForCheckCollection;
 
+    public bool IsAtRest => SelectedCardsList.Count == 0 && !tagForCheckCollection && !maskForDealCard.Enabled && !maskForWin.Enabled;
+
     public Text ScoreText => scoreValueNumber;
 
     public Text ClockText => clockValueNumber;
