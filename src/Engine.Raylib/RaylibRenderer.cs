@@ -3,6 +3,7 @@ using Raylib_cs;
 using Solitaire.Engine.Rendering;
 using EngineColor = Solitaire.Engine.Color;
 using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
 
 namespace Solitaire.Engine.RaylibBackend;
 
@@ -57,6 +58,11 @@ internal sealed class RaylibRenderer
 
     private static void DrawQuad(in DrawCommand c, Canvas canvas, float scale)
     {
+        if (c.Vertices is { } vertices)
+        {
+            DrawShadedQuad(c, canvas, scale, vertices);
+            return;
+        }
         var center = canvas.CanvasToScreen(c.Center);
         var w = MathF.Abs(c.Size.X) * scale;
         var h = MathF.Abs(c.Size.Y) * scale;
@@ -137,7 +143,123 @@ internal sealed class RaylibRenderer
         var rl = _graphics.FontFor(c.Font, c.Text);
         var anchor = canvas.CanvasToScreen(c.Center);
         var origin = new Vector2(-c.TextOffset.X * scale, c.TextOffset.Y * scale);
+        if (c.Vertices is { } vertices)
+        {
+            DrawShadedText(rl, c.Text, anchor, origin, -c.Rotation, c.FontSize * scale, vertices);
+            return;
+        }
         Raylib.DrawTextPro(rl, c.Text, anchor, origin, -c.Rotation, c.FontSize * scale, 0, ToRl(c.Color));
+    }
+
+    // A quad whose corners carry their own colours (an interface gradient).
+    private static void DrawShadedQuad(in DrawCommand c, Canvas canvas, float scale, VertexColors vertices)
+    {
+        var center = canvas.CanvasToScreen(c.Center);
+        var w = MathF.Abs(c.Size.X) * scale;
+        var h = MathF.Abs(c.Size.Y) * scale;
+        var rad = -c.Rotation * MathF.PI / 180f;
+        var cos = MathF.Cos(rad);
+        var sin = MathF.Sin(rad);
+        var native = c.Texture?.Native is Texture2D t ? t : default;
+        if (c.Texture != null && c.Texture.Native is not Texture2D)
+        {
+            return;
+        }
+        var texW = Math.Max(1, c.Texture?.Width ?? 1);
+        var texH = Math.Max(1, c.Texture?.Height ?? 1);
+        var u0 = c.Source.X / texW;
+        var u1 = (c.Source.X + c.Source.Width) / texW;
+        var v0 = c.Source.Y / texH;
+        var v1 = (c.Source.Y + c.Source.Height) / texH;
+        if (c.Size.X < 0)
+        {
+            (u0, u1) = (u1, u0);
+        }
+        if (c.Size.Y < 0)
+        {
+            (v0, v1) = (v1, v0);
+        }
+        Rlgl.SetTexture(c.Texture == null ? Rlgl.GetTextureIdDefault() : native.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        ShadedQuad(vertices, (x, y) =>
+        {
+            var px = x * w;
+            var py = y * h;
+            return new Vector2(center.X + px * cos - py * sin, center.Y + px * sin + py * cos);
+        }, (x, y) => new Vector2(u0 + (x + 0.5f) * (u1 - u0), v0 + (y + 0.5f) * (v1 - v0)));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // Text drawn glyph by glyph, so that every glyph's quad takes the corner colours, laid out as raylib lays out a line.
+    private static unsafe void DrawShadedText(RlFont font, string text, Vector2 anchor, Vector2 origin, float rotation, float size,
+        VertexColors vertices)
+    {
+        var k = size / Math.Max(1, font.BaseSize);
+        var pad = font.GlyphPadding;
+        var texW = Math.Max(1, font.Texture.Width);
+        var texH = Math.Max(1, font.Texture.Height);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(anchor.X, anchor.Y, 0);
+        Rlgl.Rotatef(rotation, 0, 0, 1);
+        Rlgl.Translatef(-origin.X, -origin.Y, 0);
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var pen = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var index = Raylib.GetGlyphIndex(font, rune.Value);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (rune.Value is not (' ' or '\t'))
+            {
+                var x = pen + (glyph.OffsetX - pad) * k;
+                var y = (glyph.OffsetY - pad) * k;
+                var w = (rec.Width + 2 * pad) * k;
+                var h = (rec.Height + 2 * pad) * k;
+                var sx = rec.X - pad;
+                var sy = rec.Y - pad;
+                var sw = rec.Width + 2 * pad;
+                var sh = rec.Height + 2 * pad;
+                ShadedQuad(vertices, (lx, ly) => new Vector2(x + (lx + 0.5f) * w, y + (ly + 0.5f) * h),
+                    (lx, ly) => new Vector2((sx + (lx + 0.5f) * sw) / texW, (sy + (ly + 0.5f) * sh) / texH));
+            }
+            pen += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * k;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.PopMatrix();
+    }
+
+    // One quad, or its upper and lower halves when split, in the local frame -0.5..0.5 (y down), counter-clockwise.
+    private static void ShadedQuad(VertexColors v, Func<float, float, Vector2> position, Func<float, float, Vector2> uv)
+    {
+        void Vertex(float x, float y, EngineColor colour)
+        {
+            var c = ToRl(colour);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var t = uv(x, y);
+            Rlgl.TexCoord2f(t.X, t.Y);
+            var p = position(x, y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+
+        if (v.Split is not { } middle)
+        {
+            Vertex(-0.5f, -0.5f, v.TopLeft);
+            Vertex(-0.5f, 0.5f, v.BottomLeft);
+            Vertex(0.5f, 0.5f, v.BottomRight);
+            Vertex(0.5f, -0.5f, v.TopRight);
+            return;
+        }
+        Vertex(-0.5f, -0.5f, v.TopLeft);
+        Vertex(-0.5f, 0, middle.Left);
+        Vertex(0.5f, 0, middle.Right);
+        Vertex(0.5f, -0.5f, v.TopRight);
+        Vertex(-0.5f, 0, middle.Left);
+        Vertex(-0.5f, 0.5f, v.BottomLeft);
+        Vertex(0.5f, 0.5f, v.BottomRight);
+        Vertex(0.5f, 0, middle.Right);
     }
 
     private static void DrawLetterbox(Canvas canvas, EngineColor clear)

@@ -23,6 +23,9 @@ public struct DrawCommand
     public Rect Clip;
     public float Fill;
 
+    /// <summary>Per-corner colours that replace <see cref="Color"/> when set.</summary>
+    public VertexColors? Vertices;
+
     public readonly int Hash()
     {
         var h = new HashCode();
@@ -39,6 +42,7 @@ public struct DrawCommand
         h.Add(TextOffset);
         h.Add(Clip);
         h.Add(Fill);
+        h.Add(Vertices);
         return h.ToHashCode();
     }
 }

@@ -18,6 +18,9 @@ public sealed class DrawList
 
     public void Add(in DrawCommand c) => _commands.Add(c);
 
+    /// <summary>The commands from <paramref name="start"/> to the end, to change in place.</summary>
+    public Span<DrawCommand> From(int start) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_commands)[start..];
+
     /// <summary>A quad of local rect <paramref name="local"/> under matrix <paramref name="m"/>.</summary>
     public void AddQuad(Matrix3x2 m, Rect local, Texture? texture, Rect source, Color color, DrawKind kind = DrawKind.Quad, float fill = 1)
     {

@@ -31,6 +31,21 @@ public sealed class DrawListBuilder
         return Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(-1, 1) * Matrix3x2.CreateTranslation(c) * world;
     }
 
+    private void ApplyEffects(GameObject go, int start)
+    {
+        if (List.Count == start)
+        {
+            return;
+        }
+        foreach (var c in go.Components)
+        {
+            if (c is IVertexEffect effect and Behaviour { Enabled: true })
+            {
+                effect.ModifyCommands(List.From(start));
+            }
+        }
+    }
+
     private void Visit(RectTransform t, Matrix3x2 parentWorld, float alpha, Rect? clip)
     {
         var go = t.GameObject;
@@ -64,7 +79,9 @@ public sealed class DrawListBuilder
         {
             if (c is Graphic { Enabled: true } g)
             {
+                var start = List.Count;
                 g.Populate(List, state);
+                ApplyEffects(go, start);
             }
         }
         if (mask != null)
