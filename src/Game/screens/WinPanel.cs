@@ -523,6 +523,18 @@ public class WinPanel : UIBase
         levelFill.FillAmount = Math.Clamp((_barValue - _barMin) / span, 0, 1);
     }
 
+    // The banner darkens toward its foot and its title runs from white to gold.
+    private static void DressBanner(Image ribbon, Text title)
+    {
+        ribbon.GameObject.AddComponent<UIGradient>().gradient =
+            new ColorGradient((0f, new Color(0.86f, 0.62f, 0.42f)), (0.6f, Color.White), (1f, Color.White));
+        var gold = title.GameObject.AddComponent<TextVerticalGradientThreeColor>();
+        gold.colorTop = Color.White;
+        gold.colorCenter = Color.FromHex("#FFF1B8");
+        gold.colorBottom = Color.FromHex("#FFC53D");
+        gold.MultiplyTextColor = true;
+    }
+
     private void SetButtonsY(float y)
     {
         homeBtn.Transform.AnchoredPosition = new Vector2(homeBtn.Transform.AnchoredPosition.X, y);
@@ -548,6 +560,7 @@ public class WinPanel : UIBase
         var ribbon = UIKit.Panel(body, "Banner", new Vector2(500, 96), new Vector2(0, PanelTop));
         ribbon.Sprite = UIKit.Ui("btn_orange");
         winText = UIKit.Label(ribbon.Transform, "WinText", UIKit.T("Win.Title"), new Vector2(440, 80), new Vector2(0, 3), 52, Color.White, true);
+        DressBanner(ribbon, winText);
         winText.BestFit = true;
         winText.ShadowColor = new Color(0, 0, 0, 0.3f);
 
