@@ -12,8 +12,9 @@ namespace Solitaire.Game.Tests;
 /// <item>A game folder (<c>games/klondike</c>, <c>games/freecell</c>, ...) uses core, <c>games/table</c>,
 /// celebrations, layout and shop; never the screens, never another game.</item>
 /// <item><c>screens</c> uses core, layout, shop and progress, and of the games only their records (types whose name
-/// ends in "Data"): the pages are reached through the page contract and the game catalogue.</item>
-/// <item><c>progress</c> uses core, layout and shop, and the games' records.</item>
+/// ends in "Data") and their catalogue entries (types whose name ends in "Game"): the pages are reached through the
+/// page contract and the game catalogue.</item>
+/// <item><c>progress</c> uses core, layout and shop, and the games' records and entries.</item>
 /// <item><c>shop</c> and <c>celebrations</c> use core and layout.</item>
 /// <item><c>layout</c> lays every screen out: core, screens, shop and progress.</item>
 /// <item><c>app</c> composes the application and may use everything; nothing but <c>dev</c> uses it.
@@ -79,6 +80,8 @@ public sealed class FolderDependencyTests
     [InlineData("shop", "screens", "GameView", false)]
     [InlineData("screens", "games/klondike", "NewGamePage", false)]
     [InlineData("screens", "games/klondike", "GameData", true)]
+    [InlineData("screens", "games/klondike", "KlondikeGame", true)]
+    [InlineData("screens", "games/klondike", "KlondikeBoot", false)]
     [InlineData("games/freecell", "games/klondike", "GameData", false)]
     [InlineData("celebrations", "games/klondike", "NewGamePage", false)]
     [InlineData("core", "games/klondike", "GameData", true)]
@@ -93,7 +96,7 @@ public sealed class FolderDependencyTests
     private static bool Allowed(string from, string to, string type)
     {
         var game = to.StartsWith("games/", StringComparison.Ordinal) && to != "games/table";
-        var record = game && type.EndsWith("Data", StringComparison.Ordinal);
+        var record = game && (type.EndsWith("Data", StringComparison.Ordinal) || type.EndsWith("Game", StringComparison.Ordinal));
         return from switch
         {
             "app" or "dev" => true,
