@@ -11,6 +11,8 @@ public sealed partial class NewGamePage
     /// <summary>Length of the drop flags: one per pile code 0 to 10.</summary>
     private const int PileFlagCount = 11;
 
+    private TableChrome chrome = null!;
+
     public RectTransform WashCardsStorageTransform = null!;
     public RectTransform OpenListStorageTransform = null!;
     public RectTransform[] DealAreaStorageTransforms = [];
@@ -18,31 +20,49 @@ public sealed partial class NewGamePage
     public RectTransform SelectListStorageTransform = null!;
     public RectTransform CheckStorageTransform = null!;
     public RectTransform DealCardsStorageTransform = null!;
-    public RectTransform UIParent = null!;
-    public RectTransform MiddleUI = null!;
     public RectTransform OpenListAreaTransform = null!;
-    public Image GameBg = null!;
-    public Image GameBgH = null!;
     public Button[] dealcardbgground = [];
     public Button[] tarnwickbgground = [];
     public Button btnResetBackCards = null!;
     public Image unenableSpritebg = null!;
     public Image resetBackCardsEffect = null!;
     public Image[] CollectEffs = [];
-    public Text stepCountsNumber = null!;
-    public Text scoreValueNumber = null!;
-    public Text clockValueNumber = null!;
-    public Text HintDescText = null!;
-    public Button btnPopStep = null!;
-    public Text btnPopStepText = null!;
-    public NoRenderRaycast maskForSelect = null!;
-    public NoRenderRaycast maskForDealCard = null!;
-    public NoRenderRaycast maskForCheck = null!;
-    public NoRenderRaycast maskForWin = null!;
-    public Image maskForMainCanvas = null!;
-    public DoubleClickButton bgDoubleClickButton = null!;
-    public CanvasGroup canvasGroup = null!;
-    public Image SettingNoticePoint = null!;
+
+    public RectTransform UIParent => chrome.Root;
+
+    public RectTransform MiddleUI => chrome.Frame;
+
+    public Image GameBg => chrome.Background;
+
+    public Image GameBgH => chrome.LandscapeBackground;
+
+    public Text stepCountsNumber => chrome.Moves;
+
+    public Text scoreValueNumber => chrome.Score;
+
+    public Text clockValueNumber => chrome.Clock;
+
+    public Text HintDescText => chrome.HintCaption;
+
+    public Button btnPopStep => chrome.Undo;
+
+    public Text btnPopStepText => chrome.UndoLabel;
+
+    public NoRenderRaycast maskForSelect => chrome.SelectMask;
+
+    public NoRenderRaycast maskForDealCard => chrome.DealMask;
+
+    public NoRenderRaycast maskForCheck => chrome.CheckMask;
+
+    public NoRenderRaycast maskForWin => chrome.WinMask;
+
+    public Image maskForMainCanvas => chrome.MainCanvasMask;
+
+    public DoubleClickButton bgDoubleClickButton => chrome.BackgroundDoubleClick;
+
+    public CanvasGroup canvasGroup => chrome.CanvasGroup;
+
+    public Image SettingNoticePoint => chrome.SettingNotice;
 
     /// <summary>Orientation as the layout reads it: 3 landscape, 1 portrait.</summary>
     public static int Orientation => GameHelper.IsHorScreen() ? 3 : 1;
@@ -50,25 +70,7 @@ public sealed partial class NewGamePage
     /// <summary>Builds the page's table: background, slots, pile containers, layers, touch blockers and texts.</summary>
     private void BuildTable()
     {
-        var root = Transform;
-        root.Stretch();
-        UIParent = root;
-        canvasGroup = GameObject.AddComponent<CanvasGroup>();
-
-        GameBg = NewImage("GameBg", root, null);
-        GameBg.Transform.Stretch();
-        GameBg.Color = new Color(0.09f, 0.36f, 0.2f);
-        bgDoubleClickButton = GameBg.GameObject.AddComponent<DoubleClickButton>();
-        GameBgH = NewImage("GameBgH", root, null);
-        GameBgH.Transform.Stretch();
-        GameBgH.Color = new Color(0.09f, 0.36f, 0.2f);
-        GameBgH.RaycastTarget = false;
-        GameBgH.GameObject.SetActive(false);
-
-        MiddleUI = new GameObject("MiddleUI", root).Transform.Anchor(0.5f, 1);
-        MiddleUI.Pivot = new Vector2(0.5f, 0.5f);
-        MiddleUI.SizeDelta = new Vector2(720, 1280);
-        MiddleUI.AnchoredPosition = new Vector2(0, -810);
+        chrome = new TableChrome(Transform);
 
         dealcardbgground = new Button[7];
         for (var c = 0; c < 7; c++)
@@ -114,16 +116,7 @@ public sealed partial class NewGamePage
         SelectListStorageTransform = Layer("SelectList");
         CheckStorageTransform = Layer("Check");
         AnimationTransform = Layer("Animation");
-
-        BuildBars(root);
-
-        maskForSelect = Mask("maskForSelect", root);
-        maskForDealCard = Mask("maskForDealCard", root);
-        maskForCheck = Mask("maskForCheck", root);
-        maskForWin = Mask("maskForWin", root);
-        maskForMainCanvas = NewImage("maskForMainCanvas", root, null);
-        maskForMainCanvas.Transform.Stretch();
-        maskForMainCanvas.Color = new Color(0, 0, 0, 0.5f);
+        chrome.BuildOverlays(OnPopStepRelease);
     }
 
     /// <summary>The shared table parts over the containers and slots just built; piles in the saved table's order.</summary>
@@ -155,47 +148,11 @@ public sealed partial class NewGamePage
         theme = new PageTheme(GameBg, GameBgH, AllCards);
     }
 
-    private void BuildBars(RectTransform root)
-    {
-        var top = new GameObject("TopInfo", root).Transform.Anchor(0.5f, 1);
-        top.SizeDelta = new Vector2(720, 80);
-        top.AnchoredPosition = new Vector2(0, -10);
-        scoreValueNumber = NewText("Score", top, new Vector2(-240, -40), "0");
-        clockValueNumber = NewText("Clock", top, new Vector2(0, -40), "00:00:00");
-        stepCountsNumber = NewText("Moves", top, new Vector2(240, -40), "0");
-        HintDescText = NewText("HintDesc", root, Vector2.Zero, "");
-        HintDescText.Transform.Anchor(0.5f, 0);
-        // Above the in-game bar, which covers the bottom 214 units of the canvas.
-        HintDescText.Transform.AnchoredPosition = new Vector2(0, 250);
-        HintDescText.Transform.SizeDelta = new Vector2(600, 50);
-        HintDescText.ShadowColor = new Color(0, 0, 0, 0.6f);
-
-        var undo = NewImage("btnPopStep", root, "Textures/UI/btn_blue");
-        undo.Transform.Anchor(0.5f, 0);
-        undo.Transform.SizeDelta = new Vector2(180, 70);
-        undo.Transform.AnchoredPosition = new Vector2(0, 30);
-        btnPopStep = undo.GameObject.AddComponent<Button>();
-        btnPopStep.TargetGraphic = undo;
-        btnPopStep.OnClick += OnPopStepRelease;
-        btnPopStepText = NewText("Label", undo.Transform, Vector2.Zero, "Undo");
-        btnPopStepText.Transform.Stretch();
-        btnPopStepText.RaycastTarget = false;
-
-        SettingNoticePoint = NewImage("SettingNoticePoint", top, "Textures/UI/circle");
-        SettingNoticePoint.Transform.SizeDelta = new Vector2(16, 16);
-        SettingNoticePoint.RaycastTarget = false;
-        SettingNoticePoint.GameObject.SetActive(false);
-    }
-
     private Button NewSlot(string name, string sprite, Vector3 position) => TableKit.NewSlot(name, MiddleUI, sprite, position);
 
-    private RectTransform Layer(string name) => TableKit.Layer(name, MiddleUI);
-
-    private static NoRenderRaycast Mask(string name, RectTransform parent) => TableKit.Mask(name, parent);
+    private RectTransform Layer(string name) => chrome.Layer(name);
 
     private static Image NewImage(string name, RectTransform parent, string? sprite) => TableKit.NewImage(name, parent, sprite);
-
-    private static Text NewText(string name, RectTransform parent, Vector2 position, string value) => TableKit.NewText(name, parent, position, value);
 
     /// <summary>Lays the page out for the current orientation, then the left-hand mirror, then the cards.</summary>
     public void DeviceChangeOnOnOrientationChange()

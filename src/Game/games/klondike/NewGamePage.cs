@@ -75,77 +75,33 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     public List<StepAction> StepActions => undo.Steps;
 
     /// <summary>The hints found by the last search.</summary>
-    public List<HintObj> HintObjList
-    {
-        get => hints.Hints;
-        set => hints.Hints = value;
-    }
+    public List<HintObj> HintObjList { get => hints.Hints; set => hints.Hints = value; }
 
     /// <summary>The hints are playing.</summary>
-    public bool showHint
-    {
-        get => hints.Playing;
-        set => hints.Playing = value;
-    }
+    public bool showHint { get => hints.Playing; set => hints.Playing = value; }
 
-    public int currentHint
-    {
-        get => hints.Current;
-        set => hints.Current = value;
-    }
+    public int currentHint { get => hints.Current; set => hints.Current = value; }
 
-    public float hintDelay
-    {
-        get => hints.Delay;
-        set => hints.Delay = value;
-    }
+    public float hintDelay { get => hints.Delay; set => hints.Delay = value; }
 
     /// <summary>The collect chain runs.</summary>
-    public bool tagForCheckCollection
-    {
-        get => collect.Running;
-        set => collect.Running = value;
-    }
+    public bool tagForCheckCollection { get => collect.Running; set => collect.Running = value; }
 
-    public float checkCollectionDelay
-    {
-        get => collect.Delay;
-        set => collect.Delay = value;
-    }
+    public float checkCollectionDelay { get => collect.Delay; set => collect.Delay = value; }
 
-    public float delayInterval
-    {
-        get => collect.Interval;
-        set => collect.Interval = value;
-    }
+    public float delayInterval { get => collect.Interval; set => collect.Interval = value; }
 
     /// <summary>The collect chain was asked for by the player (the safe-collect rule is lifted).</summary>
-    public bool doubleClick
-    {
-        get => collect.ByUser;
-        set => collect.ByUser = value;
-    }
+    public bool doubleClick { get => collect.ByUser; set => collect.ByUser = value; }
 
     /// <summary>Step of the rising collect tone.</summary>
-    public int scoresoundIndex
-    {
-        get => collect.Tone.Index;
-        set => collect.Tone.Index = value;
-    }
+    public int scoresoundIndex { get => collect.Tone.Index; set => collect.Tone.Index = value; }
 
     /// <summary>Seconds until the undo button acts again.</summary>
-    public float popStepTime
-    {
-        get => undo.CoolDownLeft;
-        set => undo.CoolDownLeft = value;
-    }
+    public float popStepTime { get => undo.CoolDownLeft; set => undo.CoolDownLeft = value; }
 
     /// <summary>The deal is won.</summary>
-    public bool GameOver
-    {
-        get => win.GameOver;
-        set => win.GameOver = value;
-    }
+    public bool GameOver { get => win.GameOver; set => win.GameOver = value; }
 
     /// <summary>The table's piles by code and role.</summary>
     public TablePiles Piles => piles;
