@@ -18,55 +18,17 @@ public sealed partial class NewGamePage
         }
         StartClock();
         CheckEffectSetFalse();
-        if (SelectedCardsList.Count > 0)
-        {
-            BackToTheOriginalColumnByTween(true);
-            foreach (var c in SelectedCardsList)
-            {
-                c.IsSelecting = false;
-            }
-            SelectedCardsList.Clear();
-        }
+        CancelSelectCardList(true);
         var row = thispokercard.IsBack ? -1 : IsColumn(thispokercard.CardColumn) ? SelectedCardIndex : -2;
-        RefreshSelected(row);
-        foreach (var card in SelectedCardsList)
+        if (hand.Pick(SelectedCardColumn, row))
         {
-            if (card.DragAndDropController != null)
+            if (!IsColumn(SelectedCardColumn))
             {
-                card.DragAndDropController.IsEnable = true;
+                RefreshPressAfterTake(SelectedCardColumn);
             }
-            card.SetParent(SelectListStorageTransform, SiblingSite.Last);
+            SetPokerCardList_Deal_ParaList_isMoveIn_Allowed(SelectedCardColumn, row);
         }
-    }
-
-    private void RefreshSelected(int row)
-    {
-        var code = SelectedCardColumn;
-        var pile = piles.Get(code);
-        switch (pile?.Role)
-        {
-            case PileRole.Column:
-                var column = pile.Cards;
-                for (var i = Math.Max(row, 0); i < column.Count; i++)
-                {
-                    if (!column[i].IsBack)
-                    {
-                        column[i].IsSelecting = true;
-                        SelectedCardsList.Add(column[i]);
-                    }
-                }
-                column.RemoveRange(column.Count - SelectedCardsList.Count, SelectedCardsList.Count);
-                break;
-            case PileRole.Waste or PileRole.Foundation when pile.Top is { } top:
-                top.IsSelecting = true;
-                SelectedCardsList.Add(top);
-                pile.Cards.RemoveAt(pile.Count - 1);
-                RefreshPressAfterTake(code);
-                break;
-            default:
-                return;
-        }
-        SetPokerCardList_Deal_ParaList_isMoveIn_Allowed(code, row);
+        hand.Lift();
     }
 
     /// <summary>The top card left on the waste or a foundation takes presses.</summary>
@@ -105,17 +67,13 @@ public sealed partial class NewGamePage
         {
             SetMask(maskForSelect, false);
         }
-        var dragged = SelectedCardsList[0].DragOrNot;
+        var dragged = hand.Dragged;
         if (cardColumn == origin && !dragged)
         {
             AutoMoveToAvaiblePlace(cardColumn, toColumn, reselect, cantmovecancelselect, click);
             return;
         }
-        foreach (var card in SelectedCardsList)
-        {
-            card.CurentPosition = card.Transform.LocalPosition;
-            card.TargetPosition = card.Transform.LocalPosition;
-        }
+        hand.SettleWhereDropped();
         var target = toColumn != -99 ? toColumn : ResolveDropTarget(origin);
         var moved = false;
         if (IsColumn(target))
@@ -147,12 +105,7 @@ public sealed partial class NewGamePage
         {
             RefreshOpenListToResetSite();
         }
-        foreach (var card in SelectedCardsList)
-        {
-            card.IsSelecting = false;
-            card.DragOrNot = false;
-        }
-        SelectedCardsList.Clear();
+        hand.Release();
         if (moved && washedCardsList.Count == 0)
         {
             LossTest();
@@ -172,7 +125,7 @@ public sealed partial class NewGamePage
         if (!IsLandscape)
         {
             var inFoundationRow = checkCollectAreaY < y;
-            var best = Nearest(inFoundationRow ? 7 : 0, inFoundationRow ? 10 : 6, origin,
+            var best = Nearest(inFoundationRow ? PileRole.Foundation : PileRole.Column, origin,
                 i => MathF.Abs(x - (dealCardsPosition.X + dealcardAreaIntervalX * (inFoundationRow ? i - 7 : i))));
             if (best >= 0)
             {
@@ -193,14 +146,14 @@ public sealed partial class NewGamePage
         // the left edge there).
         if (CommonSetting.Instance.LeftHand ? x >= 470 : x <= -470)
         {
-            var f = Nearest(7, 10, origin, i => MathF.Abs(y - tarnwickbgground[i - 7].Transform.LocalPosition.Y));
+            var f = Nearest(PileRole.Foundation, origin, i => MathF.Abs(y - tarnwickbgground[i - 7].Transform.LocalPosition.Y));
             if (f < 0)
             {
                 return -1;
             }
             return MathF.Abs(firstY - tarnwickbgground[f - 7].Transform.LocalPosition.Y) <= 80 ? f : -1;
         }
-        var b = Nearest(0, 6, origin, i => MathF.Abs(x - dealcardbgground[i].Transform.LocalPosition.X));
+        var b = Nearest(PileRole.Column, origin, i => MathF.Abs(x - dealcardbgground[i].Transform.LocalPosition.X));
         if (b < 0)
         {
             return -1;
@@ -213,25 +166,8 @@ public sealed partial class NewGamePage
         return y > checkCollectAreaY && kk >= 4 ? -1 : kk;
     }
 
-    private int Nearest(int first, int last, int origin, Func<int, float> distance)
-    {
-        var best = -1;
-        var bestDistance = 9999f;
-        for (var i = first; i <= last; i++)
-        {
-            if (!DealCardsMoveInAllowState[i] || i == origin)
-            {
-                continue;
-            }
-            var d = distance(i);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = i;
-            }
-        }
-        return best;
-    }
+    private int Nearest(PileRole role, int origin, Func<int, float> distance)
+        => CardHand.Nearest(piles.Of(role).Select(p => p.Code), code => DealCardsMoveInAllowState[code], origin, distance);
 
     /// <summary>Tap-to-move: the first foundation that takes a single card, else the first accepting column.</summary>
     public void AutoMoveToAvaiblePlace(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click)
@@ -269,15 +205,7 @@ public sealed partial class NewGamePage
         if (!moved && SelectedCardsList.Count > 0)
         {
             PlaySound(Config.SoundType.stop);
-            foreach (var card in SelectedCardsList)
-            {
-                card.Shake();
-                card.IsSelecting = false;
-                card.DragOrNot = false;
-                card.SetParent(ContainerFor(origin)!, SiblingSite.Last);
-                PileList(origin)!.Add(card);
-            }
-            SelectedCardsList.Clear();
+            hand.RejoinShaking();
             if (origin == -1 || piles.Is(origin, PileRole.Foundation))
             {
                 RefreshPressAfterTake(origin);
@@ -358,46 +286,17 @@ public sealed partial class NewGamePage
     /// <summary>Returns the cards in hand to the pile they came from, at once or in 0.08 s.</summary>
     public void BackToTheOriginalColumnByTween(bool quickSite)
     {
-        if (SelectedCardsList.Count == 0)
+        var foundation = hand.IsEmpty ? null : piles.Get(hand.Origin);
+        hand.Return(quickSite, card =>
         {
-            return;
-        }
-        var origin = SelectedCardsList[0].CardColumn;
-        switch (piles.RoleOf(origin))
+            card.SetParent(OpenListStorageTransform, SiblingSite.Last);
+            OpenCardsList.Add(card);
+            RefreshOpenListCollider();
+            LayWaste(quickSite);
+        });
+        if (foundation is { Role: PileRole.Foundation })
         {
-            case PileRole.Waste:
-                var card = SelectedCardsList[0];
-                card.IsSelecting = false;
-                card.DragOrNot = false;
-                card.SetParent(OpenListStorageTransform, SiblingSite.Last);
-                OpenCardsList.Add(card);
-                RefreshOpenListCollider();
-                LayWaste(quickSite);
-                break;
-            case PileRole.Foundation:
-                ReturnRun([SelectedCardsList[0]], origin, quickSite);
-                RefreshCollectionListsCollider(origin);
-                break;
-            case PileRole.Column:
-                ReturnRun(SelectedCardsList, origin, quickSite);
-                break;
-        }
-        foreach (var held in SelectedCardsList)
-        {
-            held.IsSelecting = false;
-            held.DragOrNot = false;
-        }
-    }
-
-    private void ReturnRun(IReadOnlyList<PokerCard> run, int origin, bool quick)
-    {
-        if (quick)
-        {
-            mover.Place(run, origin);
-        }
-        else
-        {
-            mover.Fly(run, origin, 0.08f);
+            RefreshCollectionListsCollider(foundation.Code);
         }
     }
 

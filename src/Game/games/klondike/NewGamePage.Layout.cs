@@ -141,6 +141,7 @@ public sealed partial class NewGamePage
             pile.Slot = tarnwickbgground[f].GameObject;
         }
         mover = new RunMover(piles, SelectListStorageTransform);
+        hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
         undo = new UndoHistory<StepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease, Stopped = FadeRecycleHint };
         win = new WinSequence(this, maskForWin, state => Data.state = state, StartWinGameAnimation, CountWin);

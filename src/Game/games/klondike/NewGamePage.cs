@@ -63,6 +63,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
 
     private readonly TablePiles piles = new();
     private RunMover mover = null!;
+    private CardHand hand = null!;
     private UndoHistory<StepAction> undo = null!;
     private HintPlayback hints = null!;
     private readonly CollectChain collect = new();
