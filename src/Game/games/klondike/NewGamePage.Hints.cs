@@ -257,56 +257,8 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Simulates collecting the waste and the columns from their tops, with no moves between columns.</summary>
-    public bool CanCollectAll()
-    {
-        PokerCardsForRestartForCheckAuto.Clear();
-        foreach (var f in CollectionCardsTotalList)
-        {
-            PokerCardsForRestartForCheckAuto.Add(f.Count == 0
-                ? new PokerCardsForRestart(Suit.Spade, -1)
-                : new PokerCardsForRestart(f[^1].CardSuit, f[^1].CardNumber));
-        }
-        var w = OpenCardsList.Count - 1;
-        var r = new int[7];
-        for (var c = 0; c < 7; c++)
-        {
-            r[c] = DealCardsTotalList[c].Count - 1;
-        }
-        var moving = true;
-        while (moving)
-        {
-            moving = false;
-            if (w >= 0 && Offer(OpenCardsList[w]))
-            {
-                w--;
-                moving = true;
-            }
-            for (var c = 0; c < 7; c++)
-            {
-                if (r[c] >= 0 && Offer(DealCardsTotalList[c][r[c]]))
-                {
-                    r[c]--;
-                    moving = true;
-                }
-            }
-        }
-        return PokerCardsForRestartForCheckAuto.All(e => e.CardNumber >= 13);
-    }
-
-    private bool Offer(PokerCard card)
-    {
-        foreach (var entry in PokerCardsForRestartForCheckAuto)
-        {
-            var top = entry.CardNumber == -1 ? (CardFace?)null : new CardFace(entry.CardSuit, entry.CardNumber);
-            if (CardRules.FitsFoundation(top, CardFace.Of(card)))
-            {
-                entry.CardNumber = card.CardNumber;
-                entry.CardSuit = card.CardSuit;
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool CanCollectAll() => CardRules.CanCollectAll(PokerCardsForRestartForCheckAuto, piles.TopFaces(PileRole.Foundation),
+        piles.All.Where(p => p.Role is PileRole.Waste or PileRole.Column).Select(p => p.Cards.Select(CardFace.Of).ToList()).ToList());
 
     /// <summary>One step of the collect chain: the waste, then the columns left to right, until one card goes up.</summary>
     private bool CollectOneCard()

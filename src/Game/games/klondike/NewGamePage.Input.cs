@@ -303,30 +303,7 @@ public sealed partial class NewGamePage
     /// <summary>Lays the waste fan: the top three on the three slots, the others hidden on the first.</summary>
     private void LayWaste(bool quick)
     {
-        var n = OpenCardsList.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var card = OpenCardsList[i];
-            var slot = WasteFanSlot(i, n);
-            if (i < n - 3 || i == 0 && n <= 2)
-            {
-                if (card.CurentPosition != slot || n <= 2)
-                {
-                    Place(card, slot);
-                }
-            }
-            else if (card.CurentPosition != slot || card.TargetPosition != slot)
-            {
-                if (quick)
-                {
-                    Place(card, slot);
-                }
-                else
-                {
-                    card.MoveTo(slot, -1000, 0.08f, 0, false, -1);
-                }
-            }
-        }
+        LayWasteCards(OpenCardsList.Count, true, quick, true);
         CheckOpenDeckCardRender();
     }
 

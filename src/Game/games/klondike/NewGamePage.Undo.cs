@@ -206,10 +206,11 @@ public sealed partial class NewGamePage
 
     /// <summary>
     /// Lays the bottom <paramref name="count"/> cards of the waste fan: those under the top three rest on the first slot
-    /// at once, the others fly to their slots in 0.08 s; with <paramref name="placeSmallBottom"/> the bottom card of a
+    /// at once, the others go to their slots (flying in 0.08 s unless <paramref name="quick"/>; left alone with
+    /// <paramref name="keepSettled"/> when they are there); with <paramref name="placeSmallBottom"/> the bottom card of a
     /// one- or two-card waste is put in place at once.
     /// </summary>
-    private void LayWasteCards(int count, bool placeSmallBottom)
+    private void LayWasteCards(int count, bool placeSmallBottom, bool quick = false, bool keepSettled = false)
     {
         var n = OpenCardsList.Count;
         for (var i = 0; i < count; i++)
@@ -223,11 +224,11 @@ public sealed partial class NewGamePage
                     Place(card, slot);
                 }
             }
-            else if (placeSmallBottom && n <= 2 && i == 0)
+            else if (placeSmallBottom && n <= 2 && i == 0 || quick)
             {
                 Place(card, slot);
             }
-            else
+            else if (!keepSettled || card.CurentPosition != slot || card.TargetPosition != slot)
             {
                 card.MoveTo(slot, -1000, 0.08f, 0, false, -1);
             }

@@ -92,6 +92,47 @@ public static class CardRules
         return IndexOf(tops, t => t is { } f && FitsFoundation(f, card));
     }
 
+    /// <summary>
+    /// True when every card of <paramref name="piles"/> could go up to the foundations in turn with no other move: each
+    /// pass offers every pile's next card, from its last card up, once and in order, until a pass sends none up.
+    /// <paramref name="work"/> is refilled with one (number, suit) entry per foundation, number -1 for an empty one.
+    /// </summary>
+    public static bool CanCollectAll(List<PokerCardsForRestart> work, IReadOnlyList<CardFace?> foundationTops,
+        IReadOnlyList<IReadOnlyList<CardFace>> piles)
+    {
+        work.Clear();
+        work.AddRange(foundationTops.Select(t => t is { } f ? new PokerCardsForRestart(f.Suit, f.Number) : new PokerCardsForRestart(Suit.Spade, -1)));
+        var next = piles.Select(p => p.Count - 1).ToArray();
+        var moving = true;
+        while (moving)
+        {
+            moving = false;
+            for (var p = 0; p < piles.Count; p++)
+            {
+                if (next[p] >= 0 && Offer(work, piles[p][next[p]]))
+                {
+                    next[p]--;
+                    moving = true;
+                }
+            }
+        }
+        return work.All(e => e.CardNumber >= 13);
+    }
+
+    private static bool Offer(List<PokerCardsForRestart> work, CardFace card)
+    {
+        foreach (var entry in work)
+        {
+            if (FitsFoundation(entry.CardNumber == -1 ? null : new CardFace(entry.CardSuit, entry.CardNumber), card))
+            {
+                entry.CardNumber = card.Number;
+                entry.CardSuit = card.Suit;
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static int IndexOf(IReadOnlyList<CardFace?> tops, Func<CardFace?, bool> match)
     {
         for (var i = 0; i < tops.Count; i++)

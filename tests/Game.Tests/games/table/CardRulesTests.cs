@@ -82,4 +82,20 @@ public sealed class CardRulesTests
         var faces = tops.Split(' ').Select(t => t == "-" ? (CardFace?)null : C(t)).ToList();
         Assert.Equal(foundation, CardRules.SafeFoundationFor(faces, C(card), anyCard));
     }
+
+    [Theory]
+    // foundation tops, piles (each bottom first, read from its last card up), all go up
+    [InlineData("KS KH KC JD", "QD|KD", true)]
+    [InlineData("KS KH KC JD", "KD QD|", true)]
+    [InlineData("KS KH KC JD", "QD KD|", false)]
+    [InlineData("KS KH QC JD", "KC|QD|KD", true)]
+    [InlineData("KS KH KC -", "AD 2D|", false)]
+    public void All_cards_can_go_up_only_when_each_pile_gives_them_in_order(string tops, string piles, bool all)
+    {
+        var faces = tops.Split(' ').Select(t => t == "-" ? (CardFace?)null : C(t)).ToList();
+        var lists = piles.Split('|').Select(p => (IReadOnlyList<CardFace>)(p.Length == 0 ? [] : Run(p))).ToList();
+        var work = new List<PokerCardsForRestart>();
+        Assert.Equal(all, CardRules.CanCollectAll(work, faces, lists));
+        Assert.Equal(4, work.Count);
+    }
 }
