@@ -226,6 +226,11 @@ public class GameView : Behaviour
             return;
         }
         ScreenFlow.Tap();
+        // The hint points at this button: using it is seeing it.
+        if (settingTutorial.ActiveSelf)
+        {
+            CloseSettingTutorial();
+        }
         GameHelper.clickUI = true;
         ScreenFlow.Send(Config.UITag.GameMode, 7);
     }
@@ -382,6 +387,7 @@ public class GameView : Behaviour
         }
         if (DeviceChange.orientation < 3)
         {
+            PlaceSettingTutorial();
             settingTutorial.SetActive(true);
         }
         else
@@ -392,6 +398,18 @@ public class GameView : Behaviour
         {
             SwitchMenu(0.5f);
         }
+    }
+
+    // Above the page's hint caption, on the side of the settings button (the left, or the right in the left-hand layout).
+    private void PlaceSettingTutorial()
+    {
+        if (settingTutorial is null)
+        {
+            return;
+        }
+        var side = CommonSetting.Instance.LeftHand ? 1 : -1;
+        settingTutorial.Transform.AnchoredPosition = new Vector2(170 * side, 335);
+        settingTutorial.Transform.GetChild(0).AnchoredPosition = new Vector2(130 * side, -45);
     }
 
     public void CloseSettingTutorial()
@@ -432,6 +450,7 @@ public class GameView : Behaviour
         {
             t.LocalScale = scale;
         }
+        PlaceSettingTutorial();
         if (DeviceChange.orientation < 3)
         {
             return;
@@ -604,8 +623,14 @@ public class GameView : Behaviour
 
         settingTutorial = UIKit.Panel(Transform, "SettingTutorial", new Vector2(330, 90), Vector2.Zero).GameObject;
         settingTutorial.Transform.Anchor(0.5f, 0);
-        settingTutorial.Transform.AnchoredPosition = new Vector2(-170, 220);
+        // A tail under the bubble points down at the settings button.
+        var tail = new GameObject("Tail", settingTutorial.Transform).AddComponent<Image>();
+        tail.Color = settingTutorial.GetComponent<Image>()!.Color;
+        tail.Transform.SizeDelta = new Vector2(26, 26);
+        tail.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        tail.Transform.SetAsFirstSibling();
         UIKit.Label(settingTutorial.Transform, "Text", UIKit.T("Bar.SettingTip"), new Vector2(300, 70), Vector2.Zero, 24).BestFit = true;
+        PlaceSettingTutorial();
         UIKit.Clickable(settingTutorial.GetComponent<Image>()!).OnClick += CloseSettingTutorial;
         settingTutorial.SetActive(false);
     }

@@ -125,6 +125,8 @@ public class WinPanel : UIBase
         {
             SettleFreeCell();
         }
+        // The time bonus is in the deal's score now: the bar's score above the screen shows the same total.
+        GameCatalog.CurrentPage?.RefreshText();
         coinsText.Value = GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
         expsText.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture);
 

@@ -136,4 +136,34 @@ public class BarAndTabTests
         Assert.Equal(1080f, strip.AnchoredPosition.X, 0.5f);
         Assert.Equal(1, tabs.valueNum);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_hint_shows_on_the_second_deal_beside_settings_clear_of_the_hint_caption_and_goes_with_settings(bool leftHand)
+    {
+        using var s = new ScreenSandbox();
+        CommonSetting.Instance.LeftHand = leftHand;
+        PlayerData.Instance.backTimes = 5;
+        s.OpenKlondike();
+        var bar = s.Parts.Bar;
+        Assert.False(bar.settingTutorial.ActiveSelf);
+
+        s.Driver.PressKey(Key.N);
+        s.Driver.Advance(0.5f);
+        s.Parts.Dialogs.ClickNewGame();
+        s.Driver.Advance(3f);
+        Assert.Equal(2, PlayerData.Instance.startGameTimes);
+        Assert.True(bar.settingTutorial.ActiveSelf);
+
+        var tip = bar.settingTutorial.Transform.WorldBounds();
+        var caption = s.Parts.Page.HintDescText.Transform.WorldBounds();
+        var settings = bar.menuBtn.WorldBounds();
+        Assert.True(tip.YMin > caption.YMax, $"the hint {tip} covers the hint caption {caption}");
+        Assert.True(tip.XMin < settings.Center.X && settings.Center.X < tip.XMax, $"the hint {tip} is not over the settings button {settings}");
+
+        s.Driver.Tap(bar.menuBtn.GameObject);
+        Assert.False(bar.settingTutorial.ActiveSelf);
+        Assert.True(PlayerData.Instance.SettingTutorial);
+    }
 }

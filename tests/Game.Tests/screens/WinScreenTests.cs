@@ -41,6 +41,25 @@ public class WinScreenTests
     }
 
     [Fact]
+    public void The_score_above_the_win_screen_carries_the_time_bonus_the_screen_shows()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        var data = s.Data;
+        data.scoreMode = 2;
+        data.score = 695;
+        data.playTotalTime = 91;
+        data.state = GameState.LevelClear;
+        s.Parts.Page.RefreshText();
+        Assert.Equal("695", s.Parts.Page.ScoreText.Value);
+
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+        // 700000 / 91 = 7692 (remainder dropped).
+        Assert.Equal("8387", s.Parts.Win.YourScoreText.Value);
+        Assert.Equal("8387", s.Parts.Page.ScoreText.Value);
+    }
+
+    [Fact]
     public void A_win_near_the_32_bit_limits_stops_at_them_instead_of_wrapping()
     {
         using var s = new ScreenSandbox();
