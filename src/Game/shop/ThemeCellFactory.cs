@@ -6,7 +6,7 @@ namespace Solitaire.Game;
 /// <summary>Builds the cells of the four theme lists: thumbnail, name, selection mark and the lock panel with its buy button.</summary>
 public static class ThemeCellFactory
 {
-    public static readonly Vector2 CellSize = new(206, 212);
+    public static readonly Vector2 CellSize = new(206, 200);
 
     /// <summary>A cell of kind <typeparamref name="T"/> under <paramref name="parent"/>, wired to the cell's operations.</summary>
     public static T Build<T>(RectTransform parent, string name) where T : ScrollItemTable, new()

@@ -16,6 +16,7 @@ public class ThemePopView : UIBase
     // The frame's top edge above the screen's bottom while open; closed it sits just below the screen.
     private const float FrameTop = 760;
     private const float FrameTopNotched = 820;
+    private const float PanelFoot = 10;
 
     public CanvasGroup mask = null!;
     public RectTransform themePopPanel = null!;
@@ -127,7 +128,8 @@ public class ThemePopView : UIBase
             }
             else if (!CanvasInfo.IsHorScreen)
             {
-                RectOffsets.Set(themePanel, min, max);
+                // No tab bar under the sheet: the list reaches the sheet's foot instead of leaving a band there.
+                RectOffsets.Set(themePanel, min with { Y = PanelFoot }, max);
             }
         }
         if (CanvasInfo.IsHorScreen)

@@ -46,7 +46,7 @@ public class ThemeView : UIBase
         var panel = new GameObject("ThemePanel", root).Transform;
         panel.AnchorMin = Vector2.Zero;
         panel.AnchorMax = Vector2.One;
-        RectOffsets.Set(panel, new Vector2(0, 150), new Vector2(0, -620));
+        RectOffsets.Set(panel, new Vector2(0, 150), new Vector2(0, -600));
         view.bottomPanel = panel;
         var back = UIKit.Panel(panel, "Back", Vector2.Zero).Transform;
         back.Stretch(8);
@@ -60,7 +60,7 @@ public class ThemeView : UIBase
             });
             var chip = view.tabMask[i].Transform.Parent!;
             chip.Anchor(0.5f, 1);
-            chip.AnchoredPosition = new Vector2((i - 1.5f) * 168, -46);
+            chip.AnchoredPosition = new Vector2((i - 1.5f) * 168, -30);
             (view.contents[i], view.groups[i]) = List(panel, "List" + i);
         }
         return view;
@@ -298,11 +298,13 @@ public class ThemeView : UIBase
         var (view, content) = UIKit.ScrollView(panel, name);
         view.Transform.AnchorMin = Vector2.Zero;
         view.Transform.AnchorMax = Vector2.One;
-        RectOffsets.Set(view.Transform, new Vector2(10, 14), new Vector2(-10, -86));
+        // The list starts below the tab chips (their bottom edge is 92 under the panel's top) and clips its cells to
+        // this viewport, so a scrolled cell never covers a tab; it is tall enough for two whole rows of cells.
+        RectOffsets.Set(view.Transform, new Vector2(10, 14), new Vector2(-10, -100));
         content.SizeDelta = Vector2.Zero;
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = ThemeCellFactory.CellSize;
-        grid.CellSpacing = new Vector2(14, 14);
+        grid.CellSpacing = new Vector2(14, 10);
         grid.Columns = 3;
         grid.Padding = new Vector4(0, 0, 6, 6);
         grid.ChildAlignment = TextAnchor.UpperCenter;

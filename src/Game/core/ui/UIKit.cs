@@ -285,7 +285,8 @@ public static class UIKit
         mark.Transform.Stretch();
         mark.RaycastTarget = false;
         mark.Color = Color.Clear;
-        var text = Label(bg.Transform, "Caption", caption, size - new Vector2(16, 8), new Vector2(0, 2), 28, Color.White, bold: true);
+        // A margin at each end keeps the longest captions off the pill's rounded ends.
+        var text = Label(bg.Transform, "Caption", caption, size - new Vector2(40, 8), new Vector2(0, 2), 28, Color.White, bold: true);
         text.BestFit = true;
         return mark;
     }
