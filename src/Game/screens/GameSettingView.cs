@@ -247,8 +247,15 @@ public class GameSettingView : UIBase
             "stats", 26);
         UIKit.Pill(panel, "Rate", UIKit.T("Settings.Rate"), new Vector2(280, 80), new Vector2(-145, -318), CliskRate, "orange", "star", 26);
         UIKit.Pill(panel, "Contact", UIKit.T("Settings.Contact"), new Vector2(280, 80), new Vector2(145, -318), ContactUs, "green", "info", 26);
-        UIKit.Pill(panel, "Privacy", UIKit.T("Settings.Privacy"), new Vector2(280, 70), new Vector2(-145, -403), ClickPrivacy, "gray", null, 22);
-        UIKit.Pill(panel, "Terms", UIKit.T("Settings.Terms"), new Vector2(280, 70), new Vector2(145, -403), ClickTerms, "gray", null, 22);
+        var privacy = UIKit.Pill(panel, "Privacy", UIKit.T("Settings.Privacy"), new Vector2(280, 70), new Vector2(-145, -403), ClickPrivacy, "gray", null, 22);
+        var terms = UIKit.Pill(panel, "Terms", UIKit.T("Settings.Terms"), new Vector2(280, 70), new Vector2(145, -403), ClickTerms, "gray", null, 22);
+        // White does not read on the light grey pills of these two links.
+        foreach (var link in new[] { privacy, terms })
+        {
+            var caption = link.Transform.Find("Caption")!.GameObject.GetComponent<Text>()!;
+            caption.Color = UIKit.Ink;
+            caption.ShadowColor = null;
+        }
         version = UIKit.Label(panel, "Version", "", new Vector2(200, 32), new Vector2(0, -466), 22, UIKit.SoftInk);
         appName = UIKit.Label(panel, "AppName", UIKit.T("Settings.TestServices"), new Vector2(180, 32), new Vector2(200, -466), 22,
             Color.FromHex("#D92B3A"), true).GameObject;

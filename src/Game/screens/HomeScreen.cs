@@ -51,8 +51,9 @@ public static class HomeScreen
     {
         var main = page.GameObject.AddComponent<GameMainView>();
         // The logo leaves a strip above the game tiles for the first-game guide bubble.
-        var logo = UIKit.Icon(page, "Logo", "logo", 400, new Vector2(0, 378));
-        logo.Transform.SizeDelta = new Vector2(400, 200);
+        // Clear of the top bar above (the card fan at the logo's top edge) and of the guide bubble below.
+        var logo = UIKit.Icon(page, "Logo", "logo", 380, new Vector2(0, 362));
+        logo.Transform.SizeDelta = new Vector2(380, 190);
         var games = new (string Key, string Picture, bool Playable)[]
         {
             ("Home.Klondike", "game_klondike", true), ("Home.Spider", "game_spider", false),
@@ -117,7 +118,10 @@ public static class HomeScreen
         top.Anchor(0.5f, 1);
         top.AnchoredPosition = new Vector2(0, -70);
         var badge = UIKit.Icon(top, "Level", "star", 80, new Vector2(-300, 0), UIKit.Gold);
-        menu.CurLevel = UIKit.Label(badge.Transform, "CurLevel", "1", new Vector2(70, 44), new Vector2(0, -3), 26, UIKit.Ink, true);
+        menu.CurLevel = UIKit.Label(badge.Transform, "CurLevel", "1", new Vector2(70, 44), new Vector2(0, -3), 26, Color.White, true);
+        // White on the orange star reads only with a dark rim.
+        menu.CurLevel.OutlineColor = new Color(0.45f, 0.22f, 0, 1);
+        menu.CurLevel.OutlineWidth = 2;
         var track = UIKit.Panel(top, "Exp", new Vector2(230, 30), new Vector2(-130, 0));
         track.Color = new Color(1, 1, 1, 0.25f);
         UIKit.Clickable(track).OnClick += menu.ClickExp;

@@ -624,8 +624,11 @@ public class WinPanel : UIBase
         var your = UIKit.Label(row.Transform, "Your", "0", new Vector2(240, 44), new Vector2(-160, -14), 34, UIKit.Ink, true);
         UIKit.Label(row.Transform, "BestTitle", UIKit.T(bestKey), new Vector2(240, 30), new Vector2(80, 20), 22, UIKit.SoftInk).BestFit = true;
         var best = UIKit.Label(row.Transform, "Best", "0", new Vector2(200, 44), new Vector2(80, -14), 34, UIKit.Accent, true);
-        // The mark sits beside the best value, inside the row, so it never covers the row below.
-        var mark = UIKit.Panel(row.Transform, "NewRecord", new Vector2(110, 34), new Vector2(228, -14));
+        // The mark sits beside the best value, inside the row, so it never covers the row below. It grows from its
+        // right edge as it pops in, so at its largest it spreads over the row, never past the dialog's side.
+        var mark = UIKit.Panel(row.Transform, "NewRecord", new Vector2(110, 34), Vector2.Zero);
+        mark.Transform.Pivot = new Vector2(1, 0.5f);
+        mark.Transform.AnchoredPosition = new Vector2(283, -14);
         mark.Sprite = UIKit.Ui("btn_red");
         UIKit.Label(mark.Transform, "Text", UIKit.T("Win.NewRecord"), new Vector2(100, 28), new Vector2(0, 1), 17, Color.White, true).BestFit = true;
         return (your, best, mark);

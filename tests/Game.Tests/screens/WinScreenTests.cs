@@ -60,6 +60,40 @@ public class WinScreenTests
     }
 
     [Fact]
+    public void New_record_marks_stay_inside_the_dialog_while_they_pop_in()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        s.Data.scoreMode = 2;
+        s.Data.score = 500;
+        s.Data.playTotalTime = 100;
+        s.Data.steps = 90;
+        s.Data.state = GameState.LevelClear;
+        var win = s.Parts.Win;
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+        Assert.True(win.newscore && win.newbestTime && win.newbestStep);
+
+        var dialog = Engine.GameObject.Find("PanelBG")!.Transform;
+        var popped = 0;
+        for (var t = 0f; t < 6; t += 1f / 45)
+        {
+            s.Driver.Step();
+            foreach (var mark in new[] { win.newScoreObj1, win.newScoreObj2, win.newScoreObj3 })
+            {
+                if (!mark.GameObject.ActiveInHierarchy || mark.Transform.LocalScale.X <= 1.01f)
+                {
+                    continue;
+                }
+                popped++;
+                var b = mark.Transform.WorldBounds();
+                var d = dialog.WorldBounds();
+                Assert.True(b.XMin >= d.XMin && b.XMax <= d.XMax, $"the mark {b} sticks out of the dialog {d}");
+            }
+        }
+        Assert.True(popped > 0);
+    }
+
+    [Fact]
     public void A_win_near_the_32_bit_limits_stops_at_them_instead_of_wrapping()
     {
         using var s = new ScreenSandbox();

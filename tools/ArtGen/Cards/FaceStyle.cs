@@ -29,11 +29,11 @@ public sealed record FaceStyle(
 
     public Rgba Ink(CardSuit suit) => SuitShapes.IsRed(suit) ? Red : Black;
 
-    /// <summary>The traditional look: serif indices, ivory paper.</summary>
+    /// <summary>The traditional look: serif indices large enough to tell a 6 from a 9 on a small card, ivory paper.</summary>
     public static FaceStyle Classic1() => new(
         "classic1", Rgba.Hex("#FFFFFF"), Rgba.Hex("#F6F3EA"), Rgba.Hex("#BDB6A6"),
         Rgba.Hex("#C8102E"), Rgba.Hex("#1B1B1F"), Fonts.SerifBold,
-        RankHeight: 27, IndexX: 19, IndexPip: 17, PipSize: 34, PipColumn: 34, PipTop: 50, PipBottom: 216,
+        RankHeight: 36, IndexX: 22, IndexPip: 19, PipSize: 34, PipColumn: 34, PipTop: 50, PipBottom: 216,
         Rgba.Hex("#FBF4E2"), Rgba.Hex("#5A3418"), FaceOrnament.None);
 
     /// <summary>Easy-read look: very large sans indices, smaller centre pips, cool white paper.</summary>
