@@ -93,10 +93,11 @@ public class GameTutorialView : TabbedTextView
         SP3_CN = Picture("SP3_CN");
         FC1_EN = Picture("FC1_EN");
         FC1_CN = Picture("FC1_CN");
-        SO1 = Slot(0, "SO1", 0);
-        SP1 = Slot(1, "SP1", 0);
-        SP3 = Slot(1, "SP3", 1);
-        FC1 = Slot(2, "FC1", 0);
+        SO1 = Slot(contents[0].Transform.GetChild(0), "SO1");
+        var spider = Strip(contents[1].Transform.GetChild(0));
+        SP1 = Slot(spider.m_images, "SP1");
+        SP3 = Slot(spider.m_images, "SP3");
+        FC1 = Slot(contents[2].Transform.GetChild(0), "FC1");
         Arrow = UIKit.Icon(tutorialPanel, "Arrow", "chevron", 44, new Vector2(0, -495), UIKit.Accent).GameObject;
         Arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         Arrow.SetActive(false);
@@ -104,14 +105,41 @@ public class GameTutorialView : TabbedTextView
 
     private static Sprite? Picture(string name) => Assets.LoadSprite(PictureFolder + "/" + name);
 
-    // A picture slot in the list of tab <paramref name="tab"/>, at position <paramref name="index"/> of its items.
-    private Image Slot(int tab, string name, int index)
+    // A picture slot at the end of a row of pictures, or at the head of a tab's list.
+    private static Image Slot(RectTransform parent, string name)
     {
-        var content = contents[tab].Transform.GetChild(0);
-        var image = new GameObject(name, content).AddComponent<Image>();
+        var image = new GameObject(name, parent).AddComponent<Image>();
         image.Transform.SizeDelta = PictureSize;
         image.RaycastTarget = false;
-        image.Transform.SetSiblingIndex(index);
+        if (parent.GameObject.GetComponent<VerticalLayoutGroup>() != null)
+        {
+            image.Transform.SetAsFirstSibling();
+        }
         return image;
+    }
+
+    // Two pictures side by side at the head of a list, turned by a swipe, with a dot per picture under them.
+    private static SliderPage Strip(RectTransform list)
+    {
+        var viewport = new GameObject("Pictures", list);
+        viewport.Transform.SizeDelta = PictureSize + new Vector2(0, 34);
+        viewport.Transform.SetAsFirstSibling();
+        var window = new GameObject("Window", viewport.Transform);
+        window.Transform.SizeDelta = PictureSize;
+        window.Transform.AnchoredPosition = new Vector2(0, 17);
+        window.AddComponent<RectMask>();
+        var hit = window.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var pages = new GameObject("Pages", window.Transform);
+        pages.Transform.SizeDelta = PictureSize;
+        var strip = window.AddComponent<SliderPage>();
+        strip.m_images = pages.Transform;
+        var dots = viewport.AddComponent<PageDots>();
+        dots.Strip = strip;
+        for (var i = 0; i < 2; i++)
+        {
+            dots.Dots.Add(UIKit.Icon(viewport.Transform, "Dot" + i, "circle", 14, new Vector2(-12 + 24 * i, -PictureSize.Y / 2 + 2), UIKit.SoftInk));
+        }
+        return strip;
     }
 }
