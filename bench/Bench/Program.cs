@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["records"] = RecordsBenchmark.Run,
     ["celebration"] = CelebrationBenchmark.Run,
     ["klondike"] = KlondikeBenchmark.Run,
+    ["startup"] = StartupBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -19,7 +19,8 @@ internal static class RecordsBenchmark
         PlayerData.Instance.NewGameGuide = true;
         var (scene, driver) = BenchScene.Portrait();
         GameScene.Build(scene);
-        driver.Advance(1f);
+        // The splash has to end before the home screen takes taps.
+        driver.Advance(3f);
         driver.Tap(GameObject.Find("Game0")!);
         driver.Advance(3f);
         var page = NewGamePage.Instance!;
