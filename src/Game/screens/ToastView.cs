@@ -22,7 +22,9 @@ public class ToastView : UIBase
     public static ToastView Create(RectTransform parent)
     {
         var view = UIKit.ViewObject<ToastView>(parent, "ToastView");
-        var panel = UIKit.Panel(view.Transform, "Note", new Vector2(600, 96), new Vector2(0, -420), dark: true);
+        // The light panel in the ink colour: opaque, so the note reads over any screen.
+        var panel = UIKit.Panel(view.Transform, "Note", new Vector2(600, 96), new Vector2(0, -420));
+        panel.Color = UIKit.Ink;
         panel.RaycastTarget = false;
         view._group = panel.GameObject.AddComponent<CanvasGroup>();
         view._group.Alpha = 0;
