@@ -84,7 +84,7 @@ public sealed partial class NewGamePage
     /// <summary>Deals the 28 tableau cards row by row from the top of a full stock.</summary>
     public void DealCards()
     {
-        if (washedCardsList.Count != 52)
+        if (washedCardsList.Count != DealOrder.CardCount)
         {
             return;
         }

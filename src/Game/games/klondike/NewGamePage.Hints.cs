@@ -258,14 +258,17 @@ public sealed partial class NewGamePage
 
     /// <summary>Simulates collecting the waste and the columns from their tops, with no moves between columns.</summary>
     public bool CanCollectAll() => CardRules.CanCollectAll(PokerCardsForRestartForCheckAuto, piles.TopFaces(PileRole.Foundation),
-        piles.All.Where(p => p.Role is PileRole.Waste or PileRole.Column).Select(p => p.Cards.Select(CardFace.Of).ToList()).ToList());
+        CollectSources.Select(p => p.Cards.Select(CardFace.Of).ToList()).ToList());
+
+    /// <summary>The piles whose top cards go up to the foundations on their own: the waste, then the columns.</summary>
+    private IEnumerable<Pile> CollectSources => piles.All.Where(p => p.Role is PileRole.Waste or PileRole.Column);
 
     /// <summary>One step of the collect chain: the waste, then the columns left to right, until one card goes up.</summary>
     private bool CollectOneCard()
     {
         var before = StepActions.Count;
         SetMask(maskForDealCard, true);
-        for (var column = -1; column <= 6 && StepActions.Count == before; column++)
+        foreach (var column in CollectSources.Select(p => p.Code).TakeWhile(_ => StepActions.Count == before))
         {
             CheckCollectCard(column);
         }

@@ -285,7 +285,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         {
             CommonSetting.Instance.UpdateSite = true;
         }
-        if (washedCardsList.Count != 52 && maskForDealCard.Enabled)
+        if (washedCardsList.Count != DealOrder.CardCount && maskForDealCard.Enabled)
         {
             SetMask(maskForDealCard, false);
         }
@@ -387,7 +387,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     {
         var data = Data;
         undo.Tick(Time.DeltaTime);
-        if (washedCardsList.Count == 52)
+        if (washedCardsList.Count == DealOrder.CardCount)
         {
             initialCardsList.Clear();
             if (PlayerData.Instance.NotFirstGame)

@@ -4,18 +4,22 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// The piles of one card table by code and by role: the map every shared table part works from (rules, the
-/// <see cref="RunMover"/>, hints, the collect chain, the saved table).
+/// <see cref="RunMover"/>, the <see cref="CardHand"/>, hints, the collect chain, the saved table).
 /// <para>
-/// A new game's page (<c>games/&lt;game&gt;/</c>) writes only its own rules and composes the shared parts:
-/// (1) in <c>Awake</c> build the table's containers and slots and <see cref="Add"/> one pile per code with its role,
-/// list, container, anchor and gaps; (2) own a <see cref="RunMover"/> over the piles and the in-hand layer for every card
-/// that moves (moves, undo, automatic collection, restore), an <see cref="UndoHistory{TStep}"/> of its own step type,
-/// a <see cref="HintPlayback"/>, a <see cref="CollectChain"/> with a <see cref="CollectTone"/>, a
-/// <see cref="WinSequence"/> and a <see cref="CardDeck"/> with the game's <see cref="DeckShape"/>; (3) check moves with
-/// <see cref="CardRules"/>; (4) save and restore with <see cref="TableText"/> and replay deals with
-/// <see cref="DealOrder"/>; (5) refresh looks with <see cref="PageTheme"/>; (6) implement the page contract and the
-/// card seam (<see cref="ICardTable.ContainerFor"/> and <see cref="ICardTable.IsColumn"/> answer from these piles).
-/// The page keeps its deal, its move enumeration for hints, its scoring and its layout numbers.
+/// What a new game's page (<c>games/&lt;game&gt;/</c>) writes, composing the shared parts instead of copying them:
+/// (1) in <c>Awake</c> build a <see cref="TableChrome"/> on the page's object, its slots and card layers in
+/// <see cref="TableChrome.Frame"/>, then <see cref="TableChrome.BuildOverlays"/>; (2) <see cref="Add"/> one pile per
+/// pile code with its role, list, container, <see cref="Pile.Anchor"/>, gaps and slot; (3) own a
+/// <see cref="RunMover"/> (every card that moves: moves, returns, undo, automatic collection, restore), a
+/// <see cref="CardHand"/> over the page's <see cref="ICardTable.SelectedCardsList"/>, an
+/// <see cref="UndoHistory{TStep}"/> of the game's own step type, a <see cref="HintPlayback"/>, a
+/// <see cref="CollectChain"/> (its <see cref="CollectTone"/> inside), a <see cref="WinSequence"/>, a
+/// <see cref="CardDeck"/> of the game's <see cref="DeckShape"/> and a <see cref="PageTheme"/>; (4) check moves with
+/// <see cref="CardRules"/>; (5) capture and check its saved table with <see cref="TableText"/> and read deals with
+/// <see cref="DealOrder"/> for its deck; (6) answer <see cref="ICardTable.ContainerFor"/> and
+/// <see cref="ICardTable.IsColumn"/> from these piles and implement the page contract.
+/// What stays the game's own: its pile codes and layout numbers, its deal, its move enumeration for hints, its
+/// scoring, its step type and undo of each step, and the drop-target search for its layout.
 /// </para>
 /// </summary>
 public sealed class TablePiles
