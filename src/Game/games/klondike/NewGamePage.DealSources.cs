@@ -9,7 +9,10 @@ public sealed partial class NewGamePage
     /// <summary>Seconds the winnable deal waits for the game server before it takes a packed deal.</summary>
     public const float WinDealFallbackSeconds = 1.8f;
 
-    private WebRequest? winDealRequest;
+    private readonly DealRace winDealRace = new();
+
+    /// <summary>The winnable deal's race has been settled by the server's reply or by the fallback.</summary>
+    public bool startWinDeal { get => winDealRace.Settled; set => winDealRace.Settled = value; }
 
     private static TimeSpan RequestTimeout => TimeSpan.FromSeconds(Math.Max(0.1, DeploymentSettings.Current.GameServerTimeout));
 
@@ -40,53 +43,26 @@ public sealed partial class NewGamePage
 
     /// <summary>The server side of the race; a reply after the race is decided is ignored.</summary>
     public IEnumerator LoadRandomWinningDeal(bool showAd)
-    {
-        var request = WebRequest.Get(string.Format(CultureInfo.InvariantCulture, Config.GetWinDealUrl, Data.cardMode), RequestTimeout);
-        winDealRequest = request;
-        yield return request;
-        if (winDealRequest == request)
+        => winDealRace.Request(string.Format(CultureInfo.InvariantCulture, Config.GetWinDealUrl, Data.cardMode), RequestTimeout, request =>
         {
-            winDealRequest = null;
-        }
-        if (startWinDeal)
-        {
-            yield break;
-        }
-        startWinDeal = true;
-        var reply = request.IsSuccess && request.StatusCode == 200 ? ServerJson.TryReadComplete<WinDealWithSolution>(request.Text) : null;
-        if (reply is null || !DealOrder.TryParse(reply.game, out _, out var why))
-        {
-            if (request.IsSuccess)
-            {
-                Log.Warning("Winnable deal reply not usable; a packed deal is played");
-            }
-            else
-            {
-                Log.Warning("Winnable deal request failed: " + request.Error);
-            }
+            var reply = request.IsSuccess && request.StatusCode == 200 ? ServerJson.TryReadComplete<WinDealWithSolution>(request.Text) : null;
             ClearReplayStatus();
-            PlayWinDeal("", "", showAd);
-            yield break;
-        }
-        ClearReplayStatus();
-        SetSolutionData(reply);
-        PlayWinDeal(reply.name.Replace(".json", ""), reply.game, showAd);
-    }
+            if (reply is null || !DealOrder.TryParse(reply.game, out _, out _))
+            {
+                Log.Warning(request.IsSuccess ? "Winnable deal reply not usable; a packed deal is played" : "Winnable deal request failed: " + request.Error);
+                PlayWinDeal("", "", showAd);
+                return;
+            }
+            SetSolutionData(reply);
+            PlayWinDeal(reply.name.Replace(".json", ""), reply.game, showAd);
+        });
 
     /// <summary>The fall-back side of the race: a packed deal after 1.8 s without a reply.</summary>
-    public IEnumerator StopLoadRandomWinningDeal(bool showAd)
+    public IEnumerator StopLoadRandomWinningDeal(bool showAd) => winDealRace.Fallback(WinDealFallbackSeconds, () =>
     {
-        yield return new WaitForSeconds(WinDealFallbackSeconds);
-        if (startWinDeal)
-        {
-            yield break;
-        }
-        winDealRequest?.Abort();
-        winDealRequest = null;
-        startWinDeal = true;
         ClearReplayStatus();
         PlayWinDeal("", "", showAd);
-    }
+    });
 
     /// <summary>Plays a deal string as a winnable deal, or a packed winnable deal when it is empty or not a full deck.</summary>
     public void PlayWinDeal(string windealnumber, string resetList, bool showAd)

@@ -41,7 +41,6 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     public bool haveCanMoveCards;
     public bool showAutoTip;
     public bool WinningDeal;
-    public bool startWinDeal;
     public Vector3 dealCardsPosition = new(-201, 126, 0);
     public float dealcardAreaIntervalX = 100;
     public float dealcardAreaIntervalY = 40;
