@@ -229,41 +229,9 @@ public sealed partial class NewGamePage
     {
         RefreshCollectPostion();
         dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
-        for (var f = 0; f < 4; f++)
+        foreach (var pile in piles.All)
         {
-            foreach (var card in CollectionCardsTotalList[f])
-            {
-                Tweens.Kill(card.Transform, true);
-                Place(card, EndPositionGet(f));
-            }
-        }
-        var n = OpenCardsList.Count;
-        for (var i = 0; i < n; i++)
-        {
-            Tweens.Kill(OpenCardsList[i].Transform, true);
-            Place(OpenCardsList[i], WasteFanSlot(i, n));
-        }
-        foreach (var card in washedCardsList)
-        {
-            Tweens.Kill(card.Transform, true);
-            Place(card, initCardPos);
-        }
-        for (var c = 0; c < 7; c++)
-        {
-            var column = DealCardsTotalList[c];
-            if (column.Count == 0)
-            {
-                continue;
-            }
-            var delta = dealcardbgground[c].Transform.LocalPosition - column[0].CurentPosition;
-            if (delta == Vector3.Zero)
-            {
-                continue;
-            }
-            foreach (var card in column)
-            {
-                Place(card, card.CurentPosition + delta);
-            }
+            RunMover.Relay(pile, pile.Role == PileRole.Waste ? i => WasteFanSlot(i, OpenCardsList.Count) : null);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Solitaire.Engine;
 
 namespace Solitaire.Game;
@@ -30,6 +31,36 @@ public sealed class RunMover
 
     /// <summary>Places one card; see <see cref="Place"/>.</summary>
     public void Place(PokerCard card, int to) => Put([card], to, 0, false);
+
+    /// <summary>
+    /// Lays a pile's cards again after its anchor moved (orientation, left hand): a column shifts as a whole onto its
+    /// anchor; on any other pile each card's motion ends and the card rests at <paramref name="slotOf"/> its row (the
+    /// anchor when not given).
+    /// </summary>
+    public static void Relay(Pile pile, Func<int, Vector3>? slotOf = null)
+    {
+        if (pile.Role == PileRole.Column)
+        {
+            var delta = pile.Count == 0 ? default : pile.Anchor() - pile.Cards[0].CurentPosition;
+            if (delta == default)
+            {
+                return;
+            }
+            foreach (var card in pile.Cards)
+            {
+                card.TargetPosition = card.CurentPosition + delta;
+                card.CurentPosition = card.TargetPosition;
+            }
+            return;
+        }
+        for (var i = 0; i < pile.Count; i++)
+        {
+            var card = pile.Cards[i];
+            Tweens.Kill(card.Transform, true);
+            card.TargetPosition = slotOf?.Invoke(i) ?? pile.Anchor();
+            card.CurentPosition = card.TargetPosition;
+        }
+    }
 
     private void Put(IReadOnlyList<PokerCard> run, int to, float time, bool fly)
     {
