@@ -44,6 +44,8 @@ public class WinPanel : UIBase
     public GameObject RemoveAds = null!;
     public Text bonusExpsAnima = null!;
     public GameObject viptag = null!;
+    public SkeletonAnimation anima1 = null!;
+    public SkeletonAnimation anima2 = null!;
 
     // Lower buttons sit at NoOfferY without an offer above them and at OfferY with one; the panel's bottom edge
     // follows them, and its top edge stays under the banner.
@@ -335,8 +337,7 @@ public class WinPanel : UIBase
 
     private IEnumerator Anima()
     {
-        winText.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
-        winText.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
+        WinBanner.Play(anima1, anima2);
         yield return new WaitForSeconds(0.1f);
         AudioControl.Instance?.PlaySound(Config.SoundType.win);
         winText.Color = Color.White;
@@ -555,7 +556,7 @@ public class WinPanel : UIBase
         PanelTransform = UIKit.Node(root.Transform, "PanelTransform", new Vector2(720, 1280));
         var body = UIKit.Node(PanelTransform, "Body", new Vector2(720, 1280));
         // The trophy stands behind the banner, which hides its foot; the banner straddles the panel's top edge.
-        UIKit.Icon(body, "Trophy", "trophy", 90, new Vector2(0, 420));
+        var trophy = UIKit.Icon(body, "Trophy", "trophy", 90, new Vector2(0, 420));
         panelBg = UIKit.Panel(body, "PanelBG", new Vector2(640, PanelTop - NoOfferY + 85), new Vector2(0, (PanelTop + NoOfferY - 85) / 2));
         var panel = UIKit.Node(body, "Panel", new Vector2(640, 800));
 
@@ -563,6 +564,7 @@ public class WinPanel : UIBase
         ribbon.Sprite = UIKit.Ui("btn_orange");
         winText = UIKit.Label(ribbon.Transform, "WinText", UIKit.T("Win.Title"), new Vector2(440, 80), new Vector2(0, 3), 52, Color.White, true);
         DressBanner(ribbon, winText);
+        (anima1, anima2) = WinBanner.Rig(ribbon, winText, trophy);
         winText.BestFit = true;
         winText.ShadowColor = new Color(0, 0, 0, 0.3f);
 

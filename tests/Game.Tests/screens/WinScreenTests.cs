@@ -181,6 +181,28 @@ public class WinScreenTests
     }
 
     [Fact]
+    public void The_banner_unrolls_then_loops_after_two_seconds_while_the_trophy_jumps_up()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        s.Data.state = GameState.LevelClear;
+        var win = s.Parts.Win;
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+        s.Driver.Step();
+
+        Assert.Equal("shengji1", win.anima1.Current(0)!.Name);
+        Assert.Equal("shengji2", win.anima2.Current(0)!.Name);
+        Assert.True(win.winText.Transform.LocalScale.X < 0.9f, "the title grows in with the ribbon");
+        s.Driver.Advance(1.8f);
+        Assert.False(win.anima1.Current(1)!.Started);
+        Assert.Equal(1f, win.winText.Transform.LocalScale.X, 0.001f);
+        Assert.Equal(1f, win.anima2.Transform.LocalScale.X, 0.001f);
+        s.Driver.Advance(0.4f);
+        var loop = win.anima1.Current(1)!;
+        Assert.Equal(("loop1", true, true), (loop.Name, loop.Started, loop.Loop));
+    }
+
+    [Fact]
     public void Leaving_the_win_screen_at_once_still_logs_a_failed_trace()
     {
         using var s = new ScreenSandbox(traceHost: "http://127.0.0.1:" + ClosedPort());
