@@ -7,7 +7,8 @@ namespace Solitaire.Desktop;
 
 /// <summary>
 /// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c> (<c>gallery</c>: the card
-/// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, freecell, options,
+/// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, table (Klondike
+/// without the first-game tutorial), freecell, options,
 /// settings, rules, tutorial, statistics, quit, menu, win, loading, auto, test, themes, themepop, dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
@@ -139,6 +140,10 @@ internal static class Boot
         switch (view)
         {
             case "klondike":
+                Klondike();
+                break;
+            case "table":
+                PlayerData.Instance.SOTutorial = true;
                 Klondike();
                 break;
             case "freecell":

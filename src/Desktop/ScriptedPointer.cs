@@ -78,6 +78,10 @@ internal sealed class ScriptedPointer : IPlatform
 
     public void WaitUntil(double time) => _inner.WaitUntil(time);
 
+    public bool WaitForInput(double until) => Busy || _inner.WaitForInput(until);
+
+    public bool HasPendingInput => Busy || _inner.HasPendingInput;
+
     public bool CloseRequested => _inner.CloseRequested;
 
     public bool IsMinimized => _inner.IsMinimized;

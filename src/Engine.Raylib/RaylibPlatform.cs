@@ -8,11 +8,27 @@ namespace Solitaire.Engine.RaylibBackend;
 /// <summary>
 /// The desktop window. Opens portrait (9:16) sized to fit the monitor, resizable; the mouse is the touch and Escape is
 /// the Back key (it does not close the window). Installs the Raylib graphics and audio backends.
+/// Input is read after every event poll (each frame, and every frame period while the loop rests) into an
+/// <see cref="InputQueue"/>, so no button transition or key press between two frames is lost.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
+    private static readonly Dictionary<KeyboardKey, Key> Keys = new()
+    {
+        [KeyboardKey.Escape] = Key.Escape,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+        [KeyboardKey.Backspace] = Key.Backspace,
+        [KeyboardKey.Z] = Key.Z,
+        [KeyboardKey.H] = Key.H,
+        [KeyboardKey.N] = Key.N,
+        [KeyboardKey.F1] = Key.F1,
+        [KeyboardKey.F2] = Key.F2,
+    };
+
     private readonly Canvas _canvas;
     private readonly RaylibRenderer _renderer;
+    private readonly InputQueue _queue = new();
     private DrawList? _last;
     private bool _resized = true;
 
@@ -82,34 +98,14 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    public bool HasPendingInput => _queue.HasPending;
+
     public InputFrame PollInput()
     {
-        var frame = new InputFrame
-        {
-            PointerPixels = Raylib.GetMousePosition(),
-            PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left),
-            Wheel = Raylib.GetMouseWheelMove(),
-            WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
-        };
-        Map(KeyboardKey.Escape, Key.Escape);
-        Map(KeyboardKey.Enter, Key.Enter);
-        Map(KeyboardKey.Space, Key.Space);
-        Map(KeyboardKey.Backspace, Key.Backspace);
-        Map(KeyboardKey.Z, Key.Z);
-        Map(KeyboardKey.H, Key.H);
-        Map(KeyboardKey.N, Key.N);
-        Map(KeyboardKey.F1, Key.F1);
-        Map(KeyboardKey.F2, Key.F2);
+        Raylib.PollInputEvents();
+        Capture();
         Audio.Backend.Update();
-        return frame;
-
-        void Map(KeyboardKey rl, Key key)
-        {
-            if (Raylib.IsKeyPressed(rl))
-            {
-                frame.KeysDown.Add(key);
-            }
-        }
+        return _queue.Next(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
     public void Draw(DrawList list)
@@ -118,9 +114,66 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.BeginDrawing();
         _renderer.Render(list, _canvas);
         Raylib.EndDrawing();
+        Capture();
     }
 
-    public void Idle() => Raylib.PollInputEvents();
+    public void Idle()
+    {
+        Raylib.PollInputEvents();
+        Capture();
+    }
+
+    public bool WaitForInput(double until)
+    {
+        bool minimized = Raylib.IsWindowMinimized();
+        var slice = 1.0 / Math.Max(1, Time.TargetFrameRate);
+        while (true)
+        {
+            var left = until - Raylib.GetTime();
+            if (left <= 0)
+            {
+                return false;
+            }
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(slice, left)));
+            Raylib.PollInputEvents();
+            var moved = Capture();
+            Audio.Backend.Update();
+            if (_queue.HasPending || moved || _resized || Raylib.WindowShouldClose() || (bool)Raylib.IsWindowMinimized() != minimized)
+            {
+                return true;
+            }
+        }
+    }
+
+    /// <summary>Reads what the last event poll brought into the queue; true when the pointer moved while held.</summary>
+    private bool Capture()
+    {
+        var pointer = Raylib.GetMousePosition();
+        var moved = _queue.Held && pointer != _queue.Pointer;
+        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            _queue.Press(pointer);
+        }
+        else
+        {
+            _queue.Release(pointer);
+        }
+        _queue.Move(pointer);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            _queue.Scroll(wheel);
+        }
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (Keys.TryGetValue((KeyboardKey)k, out var key))
+            {
+                _queue.KeyDown(key);
+            }
+        }
+        _resized |= Raylib.IsWindowResized();
+        return moved;
+    }
 
     public void WaitUntil(double time)
     {

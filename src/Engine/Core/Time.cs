@@ -39,9 +39,9 @@ public static class Time
         TimeScale = 1f;
     }
 
-    internal static void Advance(float realDelta)
+    internal static void Advance(float realDelta, float maxStep = MaxStep)
     {
-        UnscaledDeltaTime = Math.Clamp(realDelta, 0f, MaxStep);
+        UnscaledDeltaTime = Math.Clamp(realDelta, 0f, maxStep);
         DeltaTime = UnscaledDeltaTime * TimeScale;
         TimeSinceStart += DeltaTime;
         RealtimeSinceStartup += UnscaledDeltaTime;

@@ -5,11 +5,13 @@ using Solitaire.Engine.Rendering;
 namespace Solitaire.Engine.Headless;
 
 /// <summary>
-/// The platform without a window: a simulated clock that jumps to each frame's time, input set by code, and drawing
-/// that only counts. Runs the same frame loop as the window.
+/// The platform without a window: a simulated clock that jumps to each frame's time, input set by code through the
+/// same <see cref="InputQueue"/> as the window's, and drawing that only counts. Runs the same frame loop as the window;
+/// a rest jumps the clock to its deadline.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform
 {
+    private readonly InputQueue _queue = new();
     private double _now;
 
     public HeadlessPlatform(int width = 720, int height = 1280)
@@ -20,9 +22,28 @@ public sealed class HeadlessPlatform : IPlatform
     public Vector2 WindowSize { get; set; }
 
     /// <summary>Pointer in window pixels (origin top-left).</summary>
-    public Vector2 PointerPixels { get; set; }
+    public Vector2 PointerPixels
+    {
+        get => _queue.Pointer;
+        set => _queue.Move(value);
+    }
 
-    public bool PointerHeld { get; set; }
+    /// <summary>The button: setting it queues a press or release at <see cref="PointerPixels"/> for the next frames.</summary>
+    public bool PointerHeld
+    {
+        get => _queue.Held;
+        set
+        {
+            if (value)
+            {
+                _queue.Press(PointerPixels);
+            }
+            else
+            {
+                _queue.Release(PointerPixels);
+            }
+        }
+    }
 
     /// <summary>Keys that go down in the next frame.</summary>
     public HashSet<Key> PendingKeys { get; } = new();
@@ -41,22 +62,18 @@ public sealed class HeadlessPlatform : IPlatform
 
     public bool NeedsRedraw => false;
 
+    public bool HasPendingInput => _queue.HasPending || PendingKeys.Count > 0 || PendingWheel != 0;
+
     public InputFrame PollInput()
     {
-        var frame = new InputFrame
-        {
-            PointerPixels = PointerPixels,
-            PointerHeld = PointerHeld,
-            WindowSize = WindowSize,
-            Wheel = PendingWheel,
-        };
         foreach (var k in PendingKeys)
         {
-            frame.KeysDown.Add(k);
+            _queue.KeyDown(k);
         }
         PendingKeys.Clear();
+        _queue.Scroll(PendingWheel);
         PendingWheel = 0;
-        return frame;
+        return _queue.Next(WindowSize);
     }
 
     public void Draw(DrawList list)
@@ -70,6 +87,16 @@ public sealed class HeadlessPlatform : IPlatform
     }
 
     public void WaitUntil(double time) => _now = Math.Max(_now, time);
+
+    public bool WaitForInput(double until)
+    {
+        if (HasPendingInput)
+        {
+            return true;
+        }
+        _now = Math.Max(_now, until);
+        return false;
+    }
 
     public void SaveScreenshot(string path) => Log.Warning("Screenshots need a window; none written headless.");
 

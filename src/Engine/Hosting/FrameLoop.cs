@@ -5,8 +5,13 @@ namespace Solitaire.Engine.Hosting;
 
 /// <summary>
 /// Runs the scene on a platform at <see cref="Time.TargetFrameRate"/>. Each frame: read input, tick the scene
-/// (see <see cref="Scene.Tick"/> for the order inside), build the draw list, and draw it only when it differs from
-/// the last drawn frame; otherwise the window just processes its events. The scene's frame runs every frame either way.
+/// (see <see cref="Scene.Tick"/> for the order inside), build the draw list, and draw it only
+/// when it differs from the last drawn frame; otherwise the window just processes its events.
+/// <para><see cref="Run"/> rests between frames when nothing is going on: after a frame that took no input and changed
+/// nothing on screen, with no tween playing, no routine or behaviour due in the next frame and no input waiting, it
+/// leaves the scene alone until input arrives or the scene's next deadline (<see cref="Scene.RealSecondsUntilWork"/>),
+/// and the next tick then covers the whole rest. <see cref="RunFrame"/> always runs exactly one frame (headless tests
+/// step with it on their simulated clock).</para>
 /// Minimising the window is the application's pause, restoring it the resume; closing it runs the quit path.
 /// </summary>
 public sealed class FrameLoop
@@ -15,8 +20,12 @@ public sealed class FrameLoop
     private readonly Scene _scene;
     private readonly DrawListBuilder _builder = new();
     private int _lastDrawnHash;
+    private int _lastHash;
     private bool _drawnOnce;
     private bool _paused;
+    private bool _rested;
+    private bool _lastHeld;
+    private System.Numerics.Vector2 _lastWindow;
     private double _lastTime;
     private volatile bool _quitRequested;
 
@@ -30,11 +39,17 @@ public sealed class FrameLoop
     /// <summary>Frames drawn so far (frames with visible change).</summary>
     public int FramesDrawn { get; private set; }
 
-    /// <summary>Frames run so far.</summary>
+    /// <summary>Frames run (ticked) so far.</summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>Frame periods passed so far, ticked or rested: <see cref="Run"/>'s frame limit counts these.</summary>
+    public int FramePeriods { get; private set; }
 
     /// <summary>Seconds spent in the engine's frame (tick and draw-list build) in the last frame.</summary>
     public double LastFrameCost { get; private set; }
+
+    /// <summary>The last frame took input or changed the drawing, so the next one follows at the frame rate.</summary>
+    public bool LastFrameBusy { get; private set; } = true;
 
     public DrawList DrawList => _builder.List;
 
@@ -43,11 +58,14 @@ public sealed class FrameLoop
 
     /// <summary>
     /// Asks the loop to run the quit path before its next frame, as a closed window does. Safe from any thread, so a
-    /// signal handler may call it.
+    /// signal handler may call it; a resting loop notices within a quarter of a second.
     /// </summary>
     public void RequestQuit() => _quitRequested = true;
 
-    /// <summary>Runs until the window closes, a quit is requested, the scene quits, or <paramref name="maxFrames"/> frames ran (0 = no limit).</summary>
+    /// <summary>
+    /// Runs until the window closes, a quit is requested, the scene quits, or <paramref name="maxFrames"/> frame periods
+    /// passed (0 = no limit); rests whenever the scene has nothing to do.
+    /// </summary>
     public void Run(int maxFrames = 0)
     {
         while (!_scene.HasQuit)
@@ -58,10 +76,11 @@ public sealed class FrameLoop
                 break;
             }
             RunFrame();
-            if (maxFrames > 0 && FramesRun >= maxFrames)
+            if (maxFrames > 0 && FramePeriods >= maxFrames)
             {
                 break;
             }
+            Rest(maxFrames);
         }
     }
 
@@ -81,10 +100,19 @@ public sealed class FrameLoop
         }
 
         var sw = Stopwatch.StartNew();
-        _scene.Tick(delta, input);
+        _scene.Tick(delta, input, _rested);
+        _rested = false;
         var hash = _builder.Build(_scene);
         LastFrameCost = sw.Elapsed.TotalSeconds;
         FramesRun++;
+        FramePeriods++;
+
+        var tookInput = input.PointerHeld || input.PointerHeld != _lastHeld || input.KeysDown.Count > 0 || input.Wheel != 0
+            || input.WindowSize != _lastWindow;
+        _lastHeld = input.PointerHeld;
+        _lastWindow = input.WindowSize;
+        LastFrameBusy = tookInput || !_drawnOnce || hash != _lastHash;
+        _lastHash = hash;
 
         if (!_drawnOnce || hash != _lastDrawnHash || _platform.NeedsRedraw)
         {
@@ -98,7 +126,36 @@ public sealed class FrameLoop
             _platform.Idle();
         }
         FrameCompleted?.Invoke(LastFrameCost);
-        var rate = Math.Max(1, Time.TargetFrameRate);
-        _platform.WaitUntil(frameStart + 1.0 / rate);
+        _platform.WaitUntil(frameStart + FramePeriod);
+    }
+
+    private const double QuitCheckSeconds = 0.25;
+
+    private static double FramePeriod => 1.0 / Math.Max(1, Time.TargetFrameRate);
+
+    /// <summary>Leaves the scene alone until input or its next deadline, when the last frame left nothing to do.</summary>
+    private void Rest(int maxFrames)
+    {
+        if (LastFrameBusy || _platform.HasPendingInput)
+        {
+            return;
+        }
+        var idle = _scene.RealSecondsUntilWork;
+        if (idle < FramePeriod)
+        {
+            return;
+        }
+        var start = _platform.Now;
+        var until = start + idle;
+        if (maxFrames > 0)
+        {
+            until = Math.Min(until, start + (maxFrames - FramePeriods) * FramePeriod);
+        }
+        while (!_platform.WaitForInput(Math.Min(until, _platform.Now + QuitCheckSeconds)) && !_quitRequested && _platform.Now < until)
+        {
+        }
+        var periods = (int)((_platform.Now - start) / FramePeriod);
+        FramePeriods += periods;
+        _rested = true;
     }
 }

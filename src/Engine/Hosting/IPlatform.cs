@@ -23,6 +23,16 @@ public interface IPlatform : IDisposable
     /// <summary>Waits until the given clock time (real sleep in the window; a jump of the clock headless).</summary>
     void WaitUntil(double time);
 
+    /// <summary>
+    /// Rests while the scene has nothing to do: returns when input arrives, the window needs drawing or closing, or the
+    /// clock reaches <paramref name="until"/>, whichever comes first.
+    /// </summary>
+    /// <returns>True when it returned for input or the window, false when the time was up.</returns>
+    bool WaitForInput(double until);
+
+    /// <summary>Input has arrived that no frame has taken yet.</summary>
+    bool HasPendingInput { get; }
+
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 

@@ -85,6 +85,10 @@ public sealed class ParticleSystem : Graphic
         {
             Simulate(t.UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
         }
+        if (IsPlaying || _count > 0)
+        {
+            Scene.Current.KeepAwake();
+        }
     }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds: ages and moves particles, removes the dead, emits.</summary>

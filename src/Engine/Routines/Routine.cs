@@ -27,6 +27,12 @@ public sealed class Routine : IWait
 
     bool IWait.KeepWaiting => !IsDone;
 
+    // A routine waiting on this one resumes once this one ends, which only this one's own steps can bring about.
+    double IWait.RealSecondsLeft => IsDone ? 0 : double.PositiveInfinity;
+
+    /// <summary>Real seconds until this routine needs its next step (0: next frame).</summary>
+    internal double RealSecondsUntilStep => IsDone ? double.PositiveInfinity : _waiting?.RealSecondsLeft ?? 0;
+
     /// <summary>Stops the routine; it will not resume again.</summary>
     public void Stop()
     {

@@ -37,6 +37,17 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>Real seconds until some routine needs a step (0: next frame; infinity: none is waiting on time).</summary>
+    internal double RealSecondsUntilWork()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var r in _routines)
+        {
+            soonest = Math.Min(soonest, r.RealSecondsUntilStep);
+        }
+        return soonest;
+    }
+
     internal void Step()
     {
         var count = _routines.Count;

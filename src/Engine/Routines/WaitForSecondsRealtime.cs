@@ -8,4 +8,6 @@ public sealed class WaitForSecondsRealtime(float seconds) : IWait
     public bool KeepWaiting => Time.RealtimeSinceStartup < _end - 1e-6;
 
     public void Begin() => _end = Time.RealtimeSinceStartup + seconds;
+
+    public double RealSecondsLeft => Math.Max(0, _end - Time.RealtimeSinceStartup);
 }

@@ -18,6 +18,10 @@ namespace Solitaire.Engine;
 /// </list>
 /// Layout and the draw list are built after the tick by <see cref="Rendering.DrawListBuilder"/>, the same in the window
 /// and headless.
+/// <para>After a tick, <see cref="RealSecondsUntilWork"/> tells a frame loop how long the scene can rest: running tweens,
+/// routines that wait on time and behaviours that asked through <see cref="KeepAwake"/> or <see cref="WakeIn"/>. A
+/// behaviour whose update changes things over time with nothing else running (a countdown, a pulse, a clock) asks for
+/// its frames each frame it needs them.</para>
 /// </summary>
 public sealed class Scene
 {
@@ -28,6 +32,7 @@ public sealed class Scene
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private bool _behavioursDirty;
+    private double _wakeIn = double.PositiveInfinity;
 
     public Scene(Vector2 referenceResolution)
     {
@@ -71,10 +76,27 @@ public sealed class Scene
 
     internal void QueueDestroy(Component c) => _componentDestroyQueue.Add(c);
 
-    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with the given input.</summary>
-    public void Tick(float realDelta, InputFrame input)
+    /// <summary>Asks for the next frame at the frame rate: called each frame by work that goes on by itself.</summary>
+    public void KeepAwake() => _wakeIn = 0;
+
+    /// <summary>Asks for a frame no later than <paramref name="realSeconds"/> from now (a countdown's end, a clock's next second).</summary>
+    public void WakeIn(double realSeconds) => _wakeIn = Math.Min(_wakeIn, Math.Max(0, realSeconds));
+
+    /// <summary>
+    /// Real seconds, after a tick, until the scene has work to do without new input: 0 for the next frame, infinity when
+    /// nothing waits on time. Requests through <see cref="KeepAwake"/> and <see cref="WakeIn"/> last until the next tick.
+    /// </summary>
+    public double RealSecondsUntilWork => Math.Min(_wakeIn, Math.Min(Tweens.RealSecondsUntilWork(), Routines.RealSecondsUntilWork()));
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDelta"/> seconds with the given input. A step longer than
+    /// <see cref="Time.MaxStep"/> is cut short (a stall is not replayed), except after a rest of the frame loop
+    /// (<paramref name="rested"/>: nothing was pending), whose whole span passes so clocks and countdowns keep real time.
+    /// </summary>
+    public void Tick(float realDelta, InputFrame input, bool rested = false)
     {
-        Time.Advance(realDelta);
+        _wakeIn = double.PositiveInfinity;
+        Time.Advance(realDelta, rested ? float.MaxValue : Time.MaxStep);
         Input.Begin(input, Canvas);
         Events.Process(input);
         Routines.Step();

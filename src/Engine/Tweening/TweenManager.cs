@@ -43,6 +43,30 @@ public sealed class TweenManager
         _tweens.Clear();
     }
 
+    /// <summary>
+    /// Real seconds until a running tween next changes anything: 0 while one plays, the shortest remaining delay while all
+    /// wait, infinity with none (or with scaled ones only, while time is frozen).
+    /// </summary>
+    internal double RealSecondsUntilWork()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var t in _tweens)
+        {
+            if (!t.IsActive || t.InSequence)
+            {
+                continue;
+            }
+            var own = t.SecondsUntilWork;
+            var real = t.IsUnscaled ? own : Time.TimeScale > 0 ? own / Time.TimeScale : double.PositiveInfinity;
+            soonest = Math.Min(soonest, real);
+            if (soonest <= 0)
+            {
+                return 0;
+            }
+        }
+        return soonest;
+    }
+
     internal void Step(float scaledDelta, float unscaledDelta)
     {
         var count = _tweens.Count;

@@ -180,6 +180,7 @@ public abstract class GameOverAnimation : Behaviour
     /// <summary>The base per-frame step: a held touch ends the celebration; after the end, the clean-up countdown.</summary>
     protected override void Update()
     {
+        Scene.Current.KeepAwake();
         if (!gameover && Input.PointerHeld)
         {
             gameover = true;

@@ -59,5 +59,9 @@ public sealed class DoubleClickButton : Behaviour, IPointerClickHandler
             OnClicked();
             clickReady = false;
         }
+        else if (clickReady)
+        {
+            Scene.Current.KeepAwake();
+        }
     }
 }

@@ -28,6 +28,7 @@ public sealed class ScaleEff : Behaviour
         {
             return;
         }
+        Scene.Current.KeepAwake();
         if (delay > 0)
         {
             delay -= Time.DeltaTime;

@@ -238,8 +238,16 @@ public sealed class TimeManager : Behaviour
             {
                 TimeSynComplete(false, DateTime.Now);
             }
+            else
+            {
+                Scene.Current.WakeIn(SyncTimeOut - syncWaitTime);
+            }
         }
         CalBonus();
+        if (GameTime > 0 && Time.TimeScale > 0)
+        {
+            Scene.Current.WakeIn((1f - timer) / Time.TimeScale);
+        }
     }
 
     protected override void OnDestroy()

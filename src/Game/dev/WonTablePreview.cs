@@ -159,6 +159,10 @@ public sealed class WonTablePreview : Behaviour, ICelebrationPage, ICardTable
             pendingKind = -1;
             StartKind(kind);
         }
+        else if (pendingKind >= 0)
+        {
+            Scene.Current.KeepAwake();
+        }
     }
 
     protected override void OnDestroy()

@@ -13,6 +13,10 @@ public sealed class ScaleSpecial : Behaviour
 
     protected override void Update()
     {
+        if (updateCount < 2)
+        {
+            Scene.Current.KeepAwake();
+        }
         switch (updateCount)
         {
             case 0:

@@ -62,6 +62,10 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         {
             LoadImage(loadImageQueue.Dequeue());
         }
+        if (loadImageQueue.Count > 0 && configLoaded)
+        {
+            Scene.Current.KeepAwake();
+        }
     }
 
     protected override void OnDestroy()

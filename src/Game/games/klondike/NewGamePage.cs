@@ -394,6 +394,10 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
                 data.state = GameState.Start;
             }
         }
+        if (data.state == GameState.Start || tagForCheckCollection || showHint)
+        {
+            Scene.Current.KeepAwake();
+        }
         if (data.state == GameState.Start)
         {
             DealCards();
@@ -413,6 +417,10 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
             if (data.StartCalcTime)
             {
                 clockTime += Time.DeltaTime;
+                if (Time.TimeScale > 0)
+                {
+                    Scene.Current.WakeIn((1 - clockTime % 1) / Time.TimeScale);
+                }
             }
             CaculateTime(clockTime);
             data.playTimeShow = clockValueNumber.Value;
