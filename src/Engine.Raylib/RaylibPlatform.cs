@@ -9,7 +9,10 @@ namespace Solitaire.Engine.RaylibBackend;
 /// The desktop window. Opens portrait (9:16) sized to fit the monitor, resizable; the mouse is the touch and Escape is
 /// the Back key (it does not close the window). Installs the Raylib graphics and audio backends.
 /// Input is read after every event poll (each frame, and every frame period while the loop rests) into an
-/// <see cref="InputQueue"/>, so no button transition or key press between two frames is lost.
+/// <see cref="InputQueue"/>, so no button transition or key press between two frames is lost. A click whose press and
+/// release came within one poll leaves the window library's button state unchanged; the X server's raw events
+/// (<see cref="X11ClickWatcher"/>) still count it, and a click counted there but not seen here by the next poll is
+/// replayed at the pointer.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
@@ -29,6 +32,9 @@ public sealed class RaylibPlatform : IPlatform
     private readonly Canvas _canvas;
     private readonly RaylibRenderer _renderer;
     private readonly InputQueue _queue = new();
+    private readonly X11ClickWatcher? _clicks;
+    private int _unseenClicks;
+    private bool _unseenAged;
     private DrawList? _last;
     private bool _resized = true;
 
@@ -73,6 +79,7 @@ public sealed class RaylibPlatform : IPlatform
             }
             Raylib.UnloadImage(icon);
         }
+        _clicks = X11ClickWatcher.TryOpen();
         var graphics = new RaylibGraphics();
         _renderer = new RaylibRenderer(graphics);
         Assets.Backend = graphics;
@@ -150,15 +157,18 @@ public sealed class RaylibPlatform : IPlatform
     {
         var pointer = Raylib.GetMousePosition();
         var moved = _queue.Held && pointer != _queue.Pointer;
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        var down = (bool)Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down)
         {
             _queue.Press(pointer);
         }
-        else
+        else if (_queue.Held)
         {
             _queue.Release(pointer);
+            _unseenClicks--;
         }
         _queue.Move(pointer);
+        ReplayUnseenClicks(down, pointer);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0)
         {
@@ -182,6 +192,40 @@ public sealed class RaylibPlatform : IPlatform
         {
             // A plain sleep: the frame budget needs no sub-millisecond precision, and spinning would cost a core at rest.
             Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
+    }
+
+    /// <summary>
+    /// Balances the raw clicks over the window against the releases seen here. Either side may come first by a poll, so
+    /// a surplus of raw clicks counts as lost only when it has outlasted one more poll with the button up.
+    /// </summary>
+    private void ReplayUnseenClicks(bool down, Vector2 pointer)
+    {
+        if (_clicks == null)
+        {
+            return;
+        }
+        var raw = _clicks.TakeClicks();
+        if (raw > 0 && Raylib.IsCursorOnScreen())
+        {
+            _unseenClicks += raw;
+            _unseenAged = false;
+            return;
+        }
+        _unseenClicks = Math.Max(_unseenClicks, -2);
+        if (_unseenClicks <= 0 || down)
+        {
+            return;
+        }
+        if (!_unseenAged)
+        {
+            _unseenAged = true;
+            return;
+        }
+        for (; _unseenClicks > 0; _unseenClicks--)
+        {
+            _queue.Press(pointer);
+            _queue.Release(pointer);
         }
     }
 
@@ -210,6 +254,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public void Dispose()
     {
+        _clicks?.Dispose();
         if (Raylib.IsAudioDeviceReady())
         {
             Raylib.CloseAudioDevice();

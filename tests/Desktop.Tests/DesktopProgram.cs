@@ -61,6 +61,30 @@ internal static class DesktopProgram
         return Run(DotnetHost, [Dll, .. args]);
     }
 
+    /// <summary>
+    /// Runs the program in a window on a virtual X display and, <paramref name="afterSeconds"/> into the run, gives it
+    /// one plain <c>xdotool click</c> (press and release at once) at a point given as shares of the window's size.
+    /// </summary>
+    public static Result RunWindowedWithClick(double afterSeconds, float x, float y, params string[] args)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        var xdotool = FindOnPath("xdotool");
+        if (xvfb == null || xdotool == null)
+        {
+            Assert.Fail("This test needs xvfb-run and xdotool: apt-get install -y xvfb xauth xdotool.");
+        }
+        var program = string.Join(" ", new[] { DotnetHost, Dll }.Concat(args).Select(Quote));
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var script = string.Format(c,
+            "{0} & app=$!; sleep {1}; w=$(xdotool search --onlyvisible --name Solitaire | head -n 1); "
+            + "eval $(xdotool getwindowgeometry --shell \"$w\"); "
+            + "xdotool mousemove $((X + WIDTH * {2} / 1000)) $((Y + HEIGHT * {3} / 1000)) click 1; wait $app",
+            program, afterSeconds, (int)(x * 1000), (int)(y * 1000));
+        return Run(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script]);
+
+        static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
+    }
+
     private static ProcessStartInfo StartInfo(string file, string[] args, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(file)

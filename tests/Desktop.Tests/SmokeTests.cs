@@ -40,10 +40,50 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
+    public void InstantClick_OnTheHomeSettingsButton_OpensTheSettingsDialog()
+    {
+        var shot = Path.Combine(_tmp.FullName, "settings.png");
+        var data = Path.Combine(_tmp.FullName, "data");
+        var run = DesktopProgram.RunWindowedWithClick(5, 0.915f, 0.095f, "--frames", "340", "--screenshot", shot, "--data-dir", data);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+
+        // The dialog's light panel fills the middle of the window; the home screen there is dark tiles on the felt.
+        var light = ShareOf(shot, 0.15f, 0.35f, 0.85f, 0.75f, c => c.R > 225 && c.G > 225 && c.B > 215);
+        Assert.True(light > 0.5, $"the middle of the window is only {100 * light:0}% light: the click was not taken");
+    }
+
+    [Fact]
     public void HeadlessRun_EndsCleanly()
     {
         var run = DesktopProgram.RunHeadless("--headless", "--frames", "10", "--data-dir", Path.Combine(_tmp.FullName, "data"));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+    }
+
+    /// <summary>The share of a 24 × 24 grid of samples over a region (given as shares of the picture) that match.</summary>
+    private static double ShareOf(string png, float x0, float y0, float x1, float y1, Func<Color, bool> match)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.True(image.Width > 0 && image.Height > 0, "the screenshot could not be read");
+            const int grid = 24;
+            var hits = 0;
+            for (var gy = 0; gy < grid; gy++)
+            {
+                for (var gx = 0; gx < grid; gx++)
+                {
+                    var x = (int)((x0 + (x1 - x0) * (gx + 0.5f) / grid) * image.Width);
+                    var y = (int)((y0 + (y1 - y0) * (gy + 0.5f) / grid) * image.Height);
+                    hits += match(Raylib.GetImageColor(image, x, y)) ? 1 : 0;
+                }
+            }
+            return hits / (double)(grid * grid);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Colours on a 32 × 32 grid over the picture, counted per colour.</summary>

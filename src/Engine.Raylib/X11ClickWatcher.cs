@@ -1,0 +1,145 @@
+using System.Runtime.InteropServices;
+
+namespace Solitaire.Engine.RaylibBackend;
+
+/// <summary>
+/// Counts primary-button clicks from the X server's raw input events, read on a connection of its own. The window
+/// library only keeps the button's state, so a press and release that reach it within one event poll (a synthetic
+/// click, a touchpad tap) leave no trace there; the raw events still show them. Null from <see cref="TryOpen"/> where
+/// there is no X display or no XInput 2.
+/// </summary>
+internal sealed class X11ClickWatcher : IDisposable
+{
+    private const string LibX11 = "libX11.so.6";
+    private const string LibXi = "libXi.so.6";
+    private const int GenericEvent = 35;
+    private const int RawButtonPress = 15;
+    private const int RawButtonRelease = 16;
+    private const int AllMasterDevices = 1;
+    private const int EventSize = 192;
+
+    private readonly IntPtr _display;
+    private readonly int _opcode;
+    private readonly IntPtr _event = Marshal.AllocHGlobal(EventSize);
+    private bool _held;
+
+    private X11ClickWatcher(IntPtr display, int opcode)
+    {
+        _display = display;
+        _opcode = opcode;
+    }
+
+    public static X11ClickWatcher? TryOpen()
+    {
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+            {
+                return null;
+            }
+            int major = 2, minor = 2;
+            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0
+                || XIQueryVersion(display, ref major, ref minor) != 0 || major < 2 || (major == 2 && minor < 1))
+            {
+                XCloseDisplay(display);
+                return null;
+            }
+            var bits = Marshal.AllocHGlobal(4);
+            Marshal.WriteInt32(bits, (1 << RawButtonPress) | (1 << RawButtonRelease));
+            var mask = new EventMask { DeviceId = AllMasterDevices, Length = 4, Mask = bits };
+            XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1);
+            XFlush(display);
+            Marshal.FreeHGlobal(bits);
+            return new X11ClickWatcher(display, opcode);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Reads the raw events that arrived; returns how many primary-button clicks (press, then release) they end.</summary>
+    public int TakeClicks()
+    {
+        var clicks = 0;
+        while (XPending(_display) > 0)
+        {
+            XNextEvent(_display, _event);
+            // XGenericEventCookie: type at 0, extension at 32, evtype at 36; XIRawEvent: detail (the button) at 56.
+            if (Marshal.ReadInt32(_event) != GenericEvent || Marshal.ReadInt32(_event, 32) != _opcode || XGetEventData(_display, _event) == 0)
+            {
+                continue;
+            }
+            var type = Marshal.ReadInt32(_event, 36);
+            var data = Marshal.ReadIntPtr(_event, 48);
+            var button = data == IntPtr.Zero ? 0 : Marshal.ReadInt32(data, 56);
+            XFreeEventData(_display, _event);
+            if (button != 1)
+            {
+                continue;
+            }
+            if (type == RawButtonPress)
+            {
+                _held = true;
+            }
+            else if (type == RawButtonRelease && _held)
+            {
+                _held = false;
+                clicks++;
+            }
+        }
+        return clicks;
+    }
+
+    public void Dispose()
+    {
+        XCloseDisplay(_display);
+        Marshal.FreeHGlobal(_event);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventMask
+    {
+        public int DeviceId;
+        public int Length;
+        public IntPtr Mask;
+    }
+
+    [DllImport(LibX11)]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport(LibX11)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern nuint XDefaultRootWindow(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
+
+    [DllImport(LibX11)]
+    private static extern int XPending(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern int XNextEvent(IntPtr display, IntPtr e);
+
+    [DllImport(LibX11)]
+    private static extern int XGetEventData(IntPtr display, IntPtr cookie);
+
+    [DllImport(LibX11)]
+    private static extern void XFreeEventData(IntPtr display, IntPtr cookie);
+
+    [DllImport(LibX11)]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport(LibXi)]
+    private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
+
+    [DllImport(LibXi)]
+    private static extern int XISelectEvents(IntPtr display, nuint window, ref EventMask masks, int count);
+}
