@@ -7,6 +7,8 @@ internal static class DesktopProgram
 {
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
+    private static int _displays;
+
     public sealed record Result(int ExitCode, string Output);
 
     public static string Dll
@@ -52,7 +54,7 @@ internal static class DesktopProgram
         var xvfb = FindOnPath("xvfb-run");
         if (xvfb != null)
         {
-            return Run(xvfb, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost, Dll, .. args]);
+            return Run(xvfb, [.. XvfbDisplay(), DotnetHost, Dll, .. args]);
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -80,7 +82,7 @@ internal static class DesktopProgram
             + "eval $(xdotool getwindowgeometry --shell \"$w\"); "
             + "xdotool mousemove $((X + WIDTH * {2} / 1000)) $((Y + HEIGHT * {3} / 1000)) click 1; wait $app",
             program, afterSeconds, (int)(x * 1000), (int)(y * 1000));
-        return Run(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script]);
+        return Run(xvfb!, [.. XvfbDisplay(), "sh", "-c", script]);
 
         static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
     }
@@ -125,6 +127,13 @@ internal static class DesktopProgram
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>
+    /// xvfb-run's display options. Tests run side by side, and two xvfb-run that look for a free display from the same
+    /// number at the same moment take the same one; each run starts its search from a number of its own.
+    /// </summary>
+    private static string[] XvfbDisplay() =>
+        ["-a", "-n", (100 + Interlocked.Increment(ref _displays) % 400).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24"];
 
     private static string? FindOnPath(string name)
     {
