@@ -15,6 +15,7 @@ public sealed class SaveScheduler : Behaviour
     /// <summary>Seconds between the first unsaved change and its save.</summary>
     public float Delay = 1.5f;
 
+    private const double RetrySeconds = 0.25;
     private int _mark;
     private double _dueAt = double.NaN;
 
@@ -35,6 +36,11 @@ public sealed class SaveScheduler : Behaviour
         {
             _dueAt = double.NaN;
             Save();
+        }
+        if (Pending)
+        {
+            // A save kept back by a table in motion or an open option sheet is looked at again a little later.
+            Scene.Current.WakeIn(Math.Max(_dueAt - Time.RealtimeSinceStartup, RetrySeconds));
         }
     }
 

@@ -450,6 +450,10 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     {
         var data = Data;
         popStepTime -= Time.DeltaTime;
+        if (data.state == GameState.Start || tagForCheckCollection || showHint)
+        {
+            Scene.Current.KeepAwake();
+        }
         if (washedCardsList.Count == FCDeal.CardCount)
         {
             initialCardsList.Clear();
@@ -492,6 +496,10 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
             deltaTime -= 1;
             Data.playTotalTime++;
             CaculateTime(Data.playTotalTime);
+        }
+        if (Time.TimeScale > 0)
+        {
+            Scene.Current.WakeIn(Math.Max(0, 1 - deltaTime) / Time.TimeScale);
         }
     }
 
