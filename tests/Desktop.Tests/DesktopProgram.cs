@@ -54,7 +54,7 @@ internal static class DesktopProgram
         var xvfb = FindOnPath("xvfb-run");
         if (xvfb != null)
         {
-            return Run(xvfb, [.. XvfbDisplay(), DotnetHost, Dll, .. args]);
+            return OnVirtualDisplay(xvfb, [DotnetHost, Dll, .. args]);
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -82,7 +82,7 @@ internal static class DesktopProgram
             + "eval $(xdotool getwindowgeometry --shell \"$w\"); "
             + "xdotool mousemove $((X + WIDTH * {2} / 1000)) $((Y + HEIGHT * {3} / 1000)) click 1; wait $app",
             program, afterSeconds, (int)(x * 1000), (int)(y * 1000));
-        return Run(xvfb!, [.. XvfbDisplay(), "sh", "-c", script]);
+        return OnVirtualDisplay(xvfb!, ["sh", "-c", script]);
 
         static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
     }
@@ -129,11 +129,22 @@ internal static class DesktopProgram
     }
 
     /// <summary>
-    /// xvfb-run's display options. Tests run side by side, and two xvfb-run that look for a free display from the same
-    /// number at the same moment take the same one; each run starts its search from a number of its own.
+    /// Runs a command under xvfb-run. Test runs of other checkouts may share the machine, and two xvfb-run that look for
+    /// a free display at the same moment can take the same one, leaving one program without a display; each run looks
+    /// from a number of its own, and a run whose program could not open its display is made again.
     /// </summary>
-    private static string[] XvfbDisplay() =>
-        ["-a", "-n", (100 + Interlocked.Increment(ref _displays) % 400).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24"];
+    private static Result OnVirtualDisplay(string xvfb, string[] command)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var first = 100 + (Environment.ProcessId * 37 + Interlocked.Increment(ref _displays) * 11) % 800;
+            var run = Run(xvfb, ["-a", "-n", first.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24", .. command]);
+            if (attempt == 3 || !run.Output.Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                return run;
+            }
+        }
+    }
 
     private static string? FindOnPath(string name)
     {
