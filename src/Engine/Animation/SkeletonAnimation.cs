@@ -77,6 +77,10 @@ public sealed class SkeletonAnimation : Behaviour
         {
             Apply();
         }
+        if (moving || _tracks.Values.Any(list => list.Count > 1 || (list.Count == 1 && !list[0].Started)))
+        {
+            Scene.Current.KeepAwake();
+        }
     }
 
     // True while the track still changes the pose.
