@@ -29,24 +29,27 @@ public sealed class UIGradient : Behaviour, IVertexEffect
             return;
         }
         vertexList.Clear();
+        var min = float.MaxValue;
+        var max = float.MinValue;
         foreach (var c in commands)
         {
-            if (c.Kind == DrawKind.Quad)
+            if (c.Kind != DrawKind.Quad)
             {
-                vertexList.AddRange(Corners(c));
+                continue;
+            }
+            AddCorners(c, vertexList);
+            for (var k = vertexList.Count - 4; k < vertexList.Count; k++)
+            {
+                min = MathF.Min(min, Coordinate(vertexList[k]));
+                max = MathF.Max(max, Coordinate(vertexList[k]));
             }
         }
-        if (vertexList.Count == 0)
-        {
-            return;
-        }
-        var min = vertexList.Min(Coordinate);
-        var max = vertexList.Max(Coordinate);
-        if (max - min <= 0)
+        if (vertexList.Count == 0 || max - min <= 0)
         {
             return;
         }
         var own = GetComponent<Graphic>()?.Color.A ?? 1;
+        var corner = 0;
         for (var i = 0; i < commands.Length; i++)
         {
             ref var c = ref commands[i];
@@ -56,18 +59,18 @@ public sealed class UIGradient : Behaviour, IVertexEffect
             }
             // The command's alpha carries the fading of the canvas groups above the picture; the gradient keeps it.
             var fade = own > 0.001f ? c.Color.A / own : 1;
-            var corners = Corners(c);
             Color At(Vector2 p)
             {
                 var colour = Quantised(gradient.Evaluate((Coordinate(p) - min) / (max - min) - Offset));
                 return colour with { A = colour.A * fade };
             }
-            c.Vertices = new VertexColors(At(corners[0]), At(corners[1]), At(corners[2]), At(corners[3]));
+            c.Vertices = new VertexColors(At(vertexList[corner]), At(vertexList[corner + 1]), At(vertexList[corner + 2]), At(vertexList[corner + 3]));
+            corner += 4;
         }
     }
 
-    /// <summary>The corners of a quad command in canvas units: top-left, top-right, bottom-right, bottom-left.</summary>
-    public static Vector2[] Corners(in DrawCommand c)
+    /// <summary>Adds the corners of a quad command in canvas units: top-left, top-right, bottom-right, bottom-left.</summary>
+    public static void AddCorners(in DrawCommand c, List<Vector2> corners)
     {
         var rad = c.Rotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(rad);
@@ -75,7 +78,10 @@ public sealed class UIGradient : Behaviour, IVertexEffect
         var hh = MathF.Abs(c.Size.Y) / 2;
         var center = c.Center;
         Vector2 P(float x, float y) => center + new Vector2(x * cos - y * sin, x * sin + y * cos);
-        return [P(-hw, hh), P(hw, hh), P(hw, -hh), P(-hw, -hh)];
+        corners.Add(P(-hw, hh));
+        corners.Add(P(hw, hh));
+        corners.Add(P(hw, -hh));
+        corners.Add(P(-hw, -hh));
     }
 
     private float Coordinate(Vector2 p) => GradientType == Type.Vertical ? p.Y : p.X;
