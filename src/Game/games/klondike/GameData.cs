@@ -12,6 +12,9 @@ public class GameData : IGameRecord
     /// <summary>Piles in the table text: stock, waste, seven columns, four foundations.</summary>
     public const int PileCount = 13;
 
+    /// <summary>The pile codes of the table text's piles, in order.</summary>
+    private static readonly int[] PileCodesInText = [-2, -1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+
     private static GameData? _instance;
 
     public bool IsContinue { get; set; }
@@ -205,9 +208,6 @@ public class GameData : IGameRecord
     /// the deck once each, and every card names the pile it is stored in.
     /// </summary>
     public bool HasResumableTable() => TableReadable && TableText.IsWhole(PokerCardOptionsLists, PileCodesInText, DeckShape.Standard);
-
-    /// <summary>The pile codes of the table text's piles, in order.</summary>
-    private static readonly int[] PileCodesInText = [-2, -1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
 
     private static void Rebuild(GameData data)
     {
