@@ -288,6 +288,7 @@ public static class UIKit
         // A margin at each end keeps the longest captions off the pill's rounded ends.
         var text = Label(bg.Transform, "Caption", caption, size - new Vector2(40, 8), new Vector2(0, 2), 28, Color.White, bold: true);
         text.BestFit = true;
+        text.Wrap = false;
         return mark;
     }
 
