@@ -9,6 +9,9 @@ public interface IGameRecord
 
     bool IsContinue { get; set; }
 
+    /// <summary>The game clock runs: set by the first touch of a deal, cleared when the page captures its table.</summary>
+    bool StartCalcTime { get; set; }
+
     /// <summary>Stores the record as it is now.</summary>
     void SaveRecord();
 }

@@ -3,12 +3,13 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// Stores progress soon after it happens, so that a run that ends without a quit report (a crash, a kill, a power
-/// cut) loses at most the last few seconds. Progress shows as a released pointer or as a change of what the records
-/// hold about the deal (state, moves, score, rules), the player (coins, experience, level) and the settings; the save
-/// follows <see cref="Delay"/> seconds after the first unsaved change, once the table is at rest: no finger down, no
-/// cards in hand, no deal or collect under way, and no option sheet with changes that a confirmation may still revert. The save is the root's own
-/// <see cref="GameRoot.DataSave"/>, so the stored form is the one a pause or quit writes.
+/// Stores progress soon after it happens, so that a run that ends without a quit report (a crash, a kill, a power cut)
+/// loses at most the last few seconds. Progress shows as a released pointer or as a change of what the records hold
+/// about the deals (each game's state; Klondike's moves, score and rules), the player (coins, experience, level) and
+/// the settings; the save follows <see cref="Delay"/> seconds after the first unsaved change, once the table is at
+/// rest: no finger down, no cards in hand, no deal or collect under way, and no option sheet with changes that a
+/// confirmation may still revert. The save is the root's own <see cref="GameRoot.DataSave"/>, so the stored form is the
+/// one a pause or quit writes.
 /// </summary>
 public sealed class SaveScheduler : Behaviour
 {
@@ -50,12 +51,14 @@ public sealed class SaveScheduler : Behaviour
         {
             return;
         }
-        // Capturing the table for a save stops the game clock until the next touch; a save between two moves must
+        // Capturing a table for a save stops that game's clock until the next touch; a save between two moves must
         // not take the player's thinking time off the clock.
-        var data = GameData.Instance;
-        var clock = data.StartCalcTime;
+        var clocks = GameCatalog.All.Select(g => g.Record()).Select(r => (Record: r, Running: r.StartCalcTime)).ToList();
         root.DataSave("");
-        data.StartCalcTime = clock;
+        foreach (var (record, running) in clocks)
+        {
+            record.StartCalcTime = running;
+        }
     }
 
     private static bool AtRest()
@@ -81,6 +84,10 @@ public sealed class SaveScheduler : Behaviour
         h.Add(data.scoreMode);
         h.Add(data.WinningDeal);
         h.Add(data.isAuto);
+        foreach (var game in GameCatalog.All)
+        {
+            h.Add(game.Record().state);
+        }
         h.Add(player.Coins);
         h.Add(player.Exps);
         h.Add(player.Level);
