@@ -7,7 +7,7 @@ namespace Solitaire.Game;
 /// The Spider record: the game in progress (table, undo list, deal order, state, suit mode, moves, score, clock) and
 /// the flags of the deal sources. Stored under "SPGameData"; its three lists are flattened to text on save.
 /// </summary>
-public class SPGameData
+public class SPGameData : IGameRecord
 {
     /// <summary>Piles in the table text: the stock, the ten columns, the collected runs.</summary>
     public const int PileCount = 12;

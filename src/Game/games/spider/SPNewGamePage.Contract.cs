@@ -1,0 +1,93 @@
+using System.Globalization;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>The Spider page as the screens, the cards and the celebrations see it.</summary>
+public sealed partial class SPNewGamePage : IGamePage, ICardTable, ICelebrationPage
+{
+    public bool IsShowing => IsGamePageShow;
+
+    public bool IsCollecting => false;
+
+    public Text ScoreText => scoreValueNumber;
+
+    public Text ClockText => clockValueNumber;
+
+    public Text MovesText => stepCountsNumber;
+
+    public Button UndoButton => btnPopStep;
+
+    public List<List<PokerCard>>? CollectionCardsTotalList => null;
+
+    List<PokerCard>? ICelebrationPage.CollectionCardsList_1 => CollectionCardsList_1;
+
+    RectTransform ICelebrationPage.UIParent => UIParent;
+
+    RectTransform ICelebrationPage.SelectListStorageTransform => SelectListStorageTransform;
+
+    RectTransform ICelebrationPage.DealCardsStorageTransform => DealCardsStorageTransform;
+
+    RectTransform ICelebrationPage.GlobeRotateEffectTran => GlobeRotateEffectTran;
+
+    RectTransform ICelebrationPage.ParticleLayer => ParticleLayer;
+
+    public void ClearAnimationLayer() => DeleteObjectsInAnimation();
+
+    /// <summary>
+    /// Starts a deal of the kind asked for with the suit mode chosen in the options: a new deal (winnable while that
+    /// option is on), a random one, the same deal again, or a winnable one. Every deal counts as a game played.
+    /// </summary>
+    public bool StartDeal(DealStart start, bool showAd)
+    {
+        var data = Data;
+        data.cardMode = SpiderDeck.SuitMode(CommonSetting.Instance.PlayCardMode);
+        data.IsContinue = false;
+        data.DailyChallenge = false;
+        switch (start)
+        {
+            case DealStart.New when data.WinningDeal:
+            case DealStart.Winnable:
+                StartWinDealGame();
+                return true;
+            case DealStart.Replay:
+                data.Intial();
+                data.IsRestart = true;
+                break;
+            default:
+                data.Intial();
+                WinningDeal = false;
+                break;
+        }
+        SpiderRecords.CountPlay(data.cardMode, PlayerData.Instance);
+        StartGame(showAd);
+        return true;
+    }
+
+    public void TrackDealStart()
+    {
+        XTrack.param.Clear();
+        XTrack.param["suit"] = Data.cardMode.ToString(CultureInfo.InvariantCulture);
+        XTrack.Send(XTrack.SPIDER_START);
+    }
+
+    public void OnBgDoubleClickByUser() => OnBgDoubleClick();
+
+    public void AutoCompleteAction(bool complete)
+    {
+    }
+
+    private void Register()
+    {
+        GamePages<IGamePage>.Register(CommonSetting.Mode.Spider, this);
+        GamePages<ICardTable>.Register(CommonSetting.Mode.Spider, this);
+        GamePages<ICelebrationPage>.Register(CommonSetting.Mode.Spider, this);
+    }
+
+    private void Unregister()
+    {
+        GamePages<IGamePage>.Unregister(CommonSetting.Mode.Spider, this);
+        GamePages<ICardTable>.Unregister(CommonSetting.Mode.Spider, this);
+        GamePages<ICelebrationPage>.Unregister(CommonSetting.Mode.Spider, this);
+    }
+}

@@ -1,0 +1,120 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public sealed partial class SPNewGamePage
+{
+    /// <summary>
+    /// The save on pause or quit: a Playing or Pause game is marked to continue, a won one is not; the table is captured
+    /// and the record stored. Anything else (mid-deal, the winnable race) stores the record as it is.
+    /// </summary>
+    public void SaveForLeaving()
+    {
+        var state = Data.state;
+        if (IsGamePageShow && state is GameState.Playing or GameState.Pause or GameState.Win)
+        {
+            Data.IsContinue = state != GameState.Win;
+            GameDataSave();
+        }
+        else
+        {
+            SPGameData.Save();
+        }
+    }
+
+    /// <summary>Copies the table and the undo records into the record and stores it.</summary>
+    public void GameDataSave()
+    {
+        CancelSelectCardList(true);
+        var data = Data;
+        var lists = new List<List<PokerCardOptions>> { washedCardsList.Select((c, i) => Options(c, i, SpiderTable.StockPile, true)).ToList() };
+        for (var c = 0; c < SpiderTable.ColumnCount; c++)
+        {
+            var code = c;
+            lists.Add(DealCardsTotalList[c].Select((card, row) =>
+            {
+                Tweens.Kill(card.Transform, true);
+                return Options(card, row, code, card.IsBack);
+            }).ToList());
+        }
+        lists.Add(CollectionCardsList_1.Select((card, i) =>
+        {
+            Tweens.Kill(card.Transform, true);
+            return Options(card, i, SpiderTable.CollectedPile, false);
+        }).ToList());
+        data.PokerCardOptionsLists = lists;
+        data.stepActions = model.StepActions.Select(s => s.Copy()).ToList();
+        data.TableReadable = true;
+        data.StartCalcTime = false;
+        SPGameData.Save();
+    }
+
+    private static PokerCardOptions Options(PokerCard card, int id, int pile, bool isBack) => new()
+    {
+        Id = id,
+        CardSuit = card.CardSuit,
+        CardNumber = card.CardNumber,
+        CardColumn = pile,
+        Isback = isBack,
+        CardPosition = card.CurentPosition,
+    };
+
+    /// <summary>
+    /// Rebuilds the table, the undo records, the score, moves and clock from the record; the game is Playing. A run or a
+    /// turn-up the saved moment still had pending (the collection timers) is completed now.
+    /// </summary>
+    public void GameDataGet()
+    {
+        ClearLists();
+        Log.Info("Gamedata");
+        var data = Data;
+        var id = 0;
+        for (var pile = 0; pile < SPGameData.PileCount; pile++)
+        {
+            var code = SPGameData.PileCode(pile);
+            foreach (var record in data.PokerCardOptionsLists[pile])
+            {
+                var card = new SPCard(id, record.CardSuit, record.CardNumber, code == SpiderTable.StockPile || (code != SpiderTable.CollectedPile && record.Isback));
+                var pokerCard = deck.Make(record.CardSuit, record.CardNumber, ContainerFor(code)!);
+                pokerCard.Transform.LocalScale = CardScale;
+                pokerCard.CardColumn = code;
+                pokerCard.CurentPosition = record.CardPosition;
+                pokerCard.TargetPosition = record.CardPosition;
+                if (!card.IsBack)
+                {
+                    pokerCard.BackToOpen();
+                }
+                if (pokerCard.CardBackBoxCollider2D is { } back)
+                {
+                    back.Enabled = false;
+                }
+                pokerCard.IsInGamePool = code != SpiderTable.StockPile;
+                if (code == SpiderTable.CollectedPile)
+                {
+                    pokerCard.SetISSelectedScale(GameConfig.CardCollectScale);
+                    if (pokerCard.DragAndDropController is { } drag)
+                    {
+                        drag.IsEnable = false;
+                    }
+                }
+                cardOf[id++] = pokerCard;
+                (code == SpiderTable.StockPile ? model.Stock : code == SpiderTable.CollectedPile ? model.Collected : model.Columns[code]).Add(card);
+            }
+        }
+        model.SetScore(data.score);
+        model.Steps = data.steps;
+        model.StepActions.AddRange(data.stepActions.Select(s => s.Copy()));
+        model.CollectCompletedRuns();
+        model.TurnUpAll();
+        Sync();
+        ShowCounters();
+        clockTime = data.playTotalTime;
+        clockValueNumber.Value = data.playTimeShow ?? GameHelper.CaculateTime(clockTime, true);
+        data.state = GameState.Playing;
+        if (model.StepActions.Count > 0 && !undo.ButtonOn)
+        {
+            undo.SetButton(true);
+        }
+        Log.Info("SPDAtaget");
+    }
+}

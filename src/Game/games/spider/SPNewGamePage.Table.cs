@@ -1,0 +1,394 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public sealed partial class SPNewGamePage
+{
+    public RectTransform UIParent = null!;
+    public RectTransform MiddleUI = null!;
+    public RectTransform WashCardsStorageTransform = null!;
+    public RectTransform DealCardsStorageTransform = null!;
+    public RectTransform[] DealAreaStorageTransforms = [];
+    public RectTransform CollectAreaStorageTransform = null!;
+    public RectTransform SelectListStorageTransform = null!;
+    public RectTransform CheckStorageTransform = null!;
+    public RectTransform GlobeRotateEffectTran = null!;
+    public RectTransform ParticleLayer = null!;
+    public Image GameBg = null!;
+    public Image GameBgH = null!;
+    public Button[] dealcardbgground = [];
+    public Button tarnwickbgground = null!;
+    public Button btnResetBackCards = null!;
+    public Text stepCountsNumber = null!;
+    public Text scoreValueNumber = null!;
+    public Text clockValueNumber = null!;
+    public Text HintDescText = null!;
+    public Button btnPopStep = null!;
+    public Text btnPopStepText = null!;
+    public NoRenderRaycast maskForDealCard = null!;
+    public NoRenderRaycast maskForSelect = null!;
+    public NoRenderRaycast maskForCheck = null!;
+    public NoRenderRaycast maskForWin = null!;
+    public DoubleClickButton bgDoubleClickButton = null!;
+
+    public Vector3 dealCardsPosition = new(-201, 126, 0);
+    public float dealcardAreaIntervalX = 100;
+    public float dealcardAreaBackIntervalY = 10;
+    public float dealcardAreaIntervalY = 40;
+    public float checkCollectAreaY = 130;
+    public Vector3 initCardPos;
+    public Vector2 firstEndPos;
+
+    private HintPlayback hints = null!;
+    private UndoHistory<SPStepAction> undo = null!;
+    private WinSequence win = null!;
+    private PageTheme theme = null!;
+    private CardDeck deck = null!;
+
+    public RectTransform AnimationTransform { get; private set; } = null!;
+
+    private static bool Landscape => PlayerData.Instance.GameOrientation > 2;
+
+    /// <summary>Builds the page's table: background, slots, pile containers, layers, touch blockers and texts.</summary>
+    private void BuildTable()
+    {
+        var root = Transform;
+        root.Stretch();
+        UIParent = root;
+        GameBg = TableKit.NewImage("GameBg", root, null);
+        GameBg.Transform.Stretch();
+        GameBg.Color = new Color(0.09f, 0.36f, 0.2f);
+        bgDoubleClickButton = GameBg.GameObject.AddComponent<DoubleClickButton>();
+        GameBgH = TableKit.NewImage("GameBgH", root, null);
+        GameBgH.Transform.Stretch();
+        GameBgH.Color = new Color(0.09f, 0.36f, 0.2f);
+        GameBgH.RaycastTarget = false;
+        GameBgH.GameObject.SetActive(false);
+
+        MiddleUI = new GameObject("Middle", root).Transform.Anchor(0.5f, 1);
+        MiddleUI.Pivot = new Vector2(0.5f, 0.5f);
+        MiddleUI.SizeDelta = new Vector2(720, 1280);
+        MiddleUI.AnchoredPosition = new Vector2(0, SpiderLayout.MiddleY(false, false, false));
+
+        dealcardbgground = new Button[SpiderTable.ColumnCount];
+        for (var c = 0; c < SpiderTable.ColumnCount; c++)
+        {
+            var column = c;
+            dealcardbgground[c] = Slot("DealSlot" + c, "Textures/Slot", SpiderLayout.Column(c, false, false));
+            dealcardbgground[c].OnClick += () => OnCardAreaRelease(column);
+        }
+        tarnwickbgground = Slot("CollectSlot", "Textures/SlotFoundation", SpiderLayout.Collected(false, false));
+        btnResetBackCards = Slot("ResetBackCards", "Textures/SlotEmpty", SpiderLayout.Stock(false, false));
+
+        CollectAreaStorageTransform = TableKit.Layer("CollectArea", MiddleUI);
+        DealAreaStorageTransforms = Enumerable.Range(0, SpiderTable.ColumnCount).Select(c => TableKit.Layer("DealArea" + c, MiddleUI)).ToArray();
+        WashCardsStorageTransform = TableKit.Layer("WashCards", MiddleUI);
+        DealCardsStorageTransform = TableKit.Layer("DealCards", MiddleUI);
+        SelectListStorageTransform = TableKit.Layer("SelectList", MiddleUI);
+        CheckStorageTransform = TableKit.Layer("Check", MiddleUI);
+        AnimationTransform = TableKit.Layer("Animation", MiddleUI);
+        GlobeRotateEffectTran = new GameObject("GlobeRotate", root).Transform;
+        ParticleLayer = TableKit.Layer("Particles", root);
+
+        var top = new GameObject("TopInfo", root).Transform.Anchor(0.5f, 1);
+        top.SizeDelta = new Vector2(720, 80);
+        top.AnchoredPosition = new Vector2(0, -10);
+        scoreValueNumber = TableKit.NewText("Score", top, new Vector2(-240, -40), "0");
+        clockValueNumber = TableKit.NewText("Clock", top, new Vector2(0, -40), "00:00:00");
+        stepCountsNumber = TableKit.NewText("Moves", top, new Vector2(240, -40), "0");
+        HintDescText = TableKit.NewText("HintDesc", root, Vector2.Zero, "");
+        HintDescText.Transform.Anchor(0.5f, 0);
+        // Above the in-game bar, which covers the bottom 214 units of the canvas.
+        HintDescText.Transform.AnchoredPosition = new Vector2(0, 250);
+        HintDescText.Transform.SizeDelta = new Vector2(600, 50);
+        HintDescText.ShadowColor = new Color(0, 0, 0, 0.6f);
+
+        var undoImage = TableKit.NewImage("btnPopStep", root, "Textures/UI/btn_blue");
+        undoImage.Transform.Anchor(0.5f, 0);
+        undoImage.Transform.SizeDelta = new Vector2(180, 70);
+        undoImage.Transform.AnchoredPosition = new Vector2(0, 30);
+        btnPopStep = undoImage.GameObject.AddComponent<Button>();
+        btnPopStep.TargetGraphic = undoImage;
+        btnPopStep.OnClick += OnPopStepRelease;
+        btnPopStepText = TableKit.NewText("Label", undoImage.Transform, Vector2.Zero, "Undo");
+        btnPopStepText.Transform.Stretch();
+
+        maskForSelect = TableKit.Mask("maskForSelect", root);
+        maskForDealCard = TableKit.Mask("maskForDealCard", root);
+        maskForCheck = TableKit.Mask("maskForCheck", root);
+        maskForWin = TableKit.Mask("maskForWin", root);
+    }
+
+    private Button Slot(string name, string sprite, Vector3 position)
+    {
+        var slot = TableKit.NewSlot(name, MiddleUI, sprite, position);
+        slot.Transform.SizeDelta = SpiderLayout.PortraitSlotSize;
+        return slot;
+    }
+
+    /// <summary>The shared table parts the page composes: hint playback, undo button, win sequence, theme and card maker.</summary>
+    private void ComposeParts()
+    {
+        hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowHint, Ended = OnHintRelease };
+        undo = new UndoHistory<SPStepAction>(btnPopStep, btnPopStepText);
+        win = new WinSequence(this, maskForWin, s => Data.state = s, StartWinGameAnimation, () => { });
+        theme = new PageTheme(GameBg, GameBgH, AllCards);
+        deck = new CardDeck(new DeckShape(SpiderDeck.CardCount, [Suit.Spade]), ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
+    }
+
+    /// <summary>The container a card of pile <paramref name="pileCode"/> rests in.</summary>
+    public RectTransform? ContainerFor(int pileCode) => pileCode switch
+    {
+        SpiderTable.StockPile => WashCardsStorageTransform,
+        >= 0 and < SpiderTable.ColumnCount => DealAreaStorageTransforms[pileCode],
+        >= 10 => CollectAreaStorageTransform,
+        PileCodes.InFlight => SelectListStorageTransform,
+        _ => null,
+    };
+
+    public bool IsColumn(int pileCode) => SpiderTable.IsColumn(pileCode);
+
+    /// <summary>Lays the table out for the orientation, then the left-hand mirror, then every card.</summary>
+    public void DeviceChangeOnOnOrientationChange()
+    {
+        CancelSelectCardList(true);
+        var landscape = DeviceChange.orientation > 2;
+        dealcardAreaIntervalX = SpiderLayout.IntervalX(landscape);
+        for (var c = 0; c < SpiderTable.ColumnCount; c++)
+        {
+            dealcardbgground[c].Transform.LocalPosition = SpiderLayout.Column(c, landscape, false);
+        }
+        tarnwickbgground.Transform.LocalPosition = SpiderLayout.Collected(landscape, false);
+        btnResetBackCards.Transform.LocalPosition = SpiderLayout.Stock(landscape, false);
+        foreach (var slot in dealcardbgground.Append(tarnwickbgground).Append(btnResetBackCards))
+        {
+            slot.Transform.SizeDelta = landscape ? PokerCardTemplate.Size : SpiderLayout.PortraitSlotSize;
+        }
+        MiddleUI.AnchoredPosition = new Vector2(0, SpiderLayout.MiddleY(landscape, GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd));
+        if (CommonSetting.Instance.LeftHand)
+        {
+            RefreshLeftHandButRefreshOtherPos();
+        }
+        RefreshPositionAfterLhOrDeviceChange();
+        theme.RefreshBackground();
+    }
+
+    /// <summary>A flip of the left-hand setting: mirrors the top row (and the columns in landscape), then re-lays the cards.</summary>
+    public void RefreshLeftHand()
+    {
+        RefreshLeftHandButRefreshOtherPos();
+        RefreshPositionAfterLhOrDeviceChange();
+    }
+
+    public void RefreshLeftHandButRefreshOtherPos()
+    {
+        var leftHand = CommonSetting.Instance.LeftHand;
+        var collected = tarnwickbgground.Transform.LocalPosition;
+        if (Landscape)
+        {
+            tarnwickbgground.Transform.LocalPosition = collected with { X = -collected.X };
+            for (var c = 0; c < SpiderTable.ColumnCount; c++)
+            {
+                dealcardbgground[c].Transform.LocalPosition = SpiderLayout.Column(c, true, leftHand);
+            }
+        }
+        else
+        {
+            tarnwickbgground.Transform.LocalPosition = collected with
+            {
+                X = leftHand ? SpiderLayout.Collected(false, true).X : SpiderLayout.PortraitCollectedAfterLeftHandOff,
+            };
+        }
+        var stock = btnResetBackCards.Transform.LocalPosition;
+        btnResetBackCards.Transform.LocalPosition = stock with { X = -stock.X };
+    }
+
+    /// <summary>Re-reads the places from the slots and puts every card where it belongs.</summary>
+    public void RefreshPositionAfterLhOrDeviceChange()
+    {
+        RefreshCollectPostion();
+        dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
+        checkCollectAreaY = dealCardsPosition.Y + 35;
+        LayAll(true);
+    }
+
+    public void RefreshCollectPostion()
+    {
+        var p = tarnwickbgground.Transform.LocalPosition;
+        firstEndPos = new Vector2(p.X, p.Y);
+        initCardPos = btnResetBackCards.Transform.LocalPosition;
+    }
+
+    /// <summary>Where column <paramref name="column"/>'s first card lies.</summary>
+    public Vector3 ColumnBase(int column) => dealcardbgground[column].Transform.LocalPosition;
+
+    /// <summary>The bottom limit of a column on this screen.</summary>
+    private float BottomLimit()
+    {
+        var bottom = SelfAdaptionSize.Instance is { } area ? area.GetLeftDown().Y : -360;
+        var screen = GameHelper.ScreenSize();
+        return SpiderLayout.BottomLimit(Landscape, screen.X, screen.Y, bottom);
+    }
+
+    /// <summary>Recomputes column <paramref name="column"/>'s spacings from the starting values (the column squeeze).</summary>
+    public void CalcColumnSpace(int column) =>
+        SpiderLayout.Squeeze(model.Columns[column], model.RunStart(column), PokerCardList_Deal_ParaList[column], ColumnBase(column).Y, BottomLimit());
+
+    /// <summary>The even squeeze: every face-up card of the column at one spacing.</summary>
+    public void CalcColumnSpaceAvg(int column) =>
+        SpiderLayout.SqueezeEven(model.Columns[column], PokerCardList_Deal_ParaList[column], ColumnBase(column).Y, BottomLimit());
+
+    /// <summary>Puts every card of the stock, the columns and the collected runs on its place at once or in a short flight.</summary>
+    private void LayAll(bool quick)
+    {
+        var landscape = Landscape;
+        for (var k = 0; k < washedCardsList.Count; k++)
+        {
+            Place(washedCardsList[k], SpiderLayout.StockCard(initCardPos, k, landscape), SpiderTable.StockPile, k);
+            washedCardsList[k].SetCardSize(landscape);
+        }
+        for (var k = 0; k < CollectionCardsList_1.Count; k++)
+        {
+            Place(CollectionCardsList_1[k], SpiderLayout.CollectedCard(firstEndPos, k, landscape), SpiderTable.CollectedPile, k);
+            CollectionCardsList_1[k].SetCardSize(landscape);
+        }
+        for (var c = 0; c < SpiderTable.ColumnCount; c++)
+        {
+            RefreshColumnInfo(c, quick);
+            foreach (var card in DealCardsTotalList[c])
+            {
+                card.SetCardSize(landscape);
+            }
+        }
+        RefreshWashedCardListCollider();
+    }
+
+    /// <summary>Re-dims, re-spaces and re-lays column <paramref name="column"/>.</summary>
+    public void RefreshColumnInfo(int column, bool quick)
+    {
+        RefreshColumnMask(column, true);
+        CalcColumnSpace(column);
+        RefreshColumnSite(column, quick, 0);
+    }
+
+    /// <summary>
+    /// Moves the column's cards above row <paramref name="upTo"/> to their spots (a 0.1 s flight unless quick); returns
+    /// the last card's spot.
+    /// </summary>
+    public Vector3 RefreshColumnSite(int column, bool quick, float delay, int upTo = int.MaxValue)
+    {
+        var cards = DealCardsTotalList[column];
+        var spots = SpiderLayout.Spots(model.Columns[column], model.RunStart(column), PokerCardList_Deal_ParaList[column], ColumnBase(column));
+        for (var row = 0; row < cards.Count && row < spots.Count && row < upTo; row++)
+        {
+            var card = cards[row];
+            card.CardIndex = row;
+            card.CardColumn = column;
+            if (quick)
+            {
+                Tweens.Kill(card.Transform, true);
+                Place(card, spots[row], column, row);
+            }
+            else if (card.TargetPosition != spots[row] || card.Transform.Parent != DealAreaStorageTransforms[column])
+            {
+                card.TargetPosition = spots[row];
+                card.MoveTo(spots[row], -1000, 0.1f, delay, true, row);
+            }
+        }
+        return spots.Count > 0 ? spots[^1] : ColumnBase(column);
+    }
+
+    /// <summary>The movable run of a column and its dimming: cards outside the run take the grey tint.</summary>
+    public void RefreshColumnMask(int index, bool maskenable)
+    {
+        var start = model.RunStart(index);
+        CardListAbleToMoveNumber[index] = start;
+        if (!maskenable)
+        {
+            return;
+        }
+        var cards = DealCardsTotalList[index];
+        for (var row = 0; row < cards.Count; row++)
+        {
+            cards[row].SetMaskEnable(row < start);
+        }
+    }
+
+    public void RefreshAllColumnMask()
+    {
+        for (var c = 0; c < SpiderTable.ColumnCount; c++)
+        {
+            RefreshColumnMask(c, true);
+        }
+    }
+
+    /// <summary>Places a card at once, parented to its pile's container at its row.</summary>
+    private void Place(PokerCard card, Vector3 spot, int pile, int row)
+    {
+        card.CardColumn = pile;
+        card.TargetPosition = spot;
+        card.CurentPosition = spot;
+        if (ContainerFor(pile) is { } container)
+        {
+            card.Transform.SetParent(container, false);
+            card.Transform.SetSiblingIndex(row);
+        }
+    }
+
+    /// <summary>Only the stock's top card takes taps, and it is drawn last.</summary>
+    public void RefreshWashedCardListCollider()
+    {
+        for (var i = 0; i < washedCardsList.Count; i++)
+        {
+            if (washedCardsList[i].CardBackBoxCollider2D is { } back)
+            {
+                back.Enabled = i == washedCardsList.Count - 1;
+            }
+        }
+        if (washedCardsList.Count > 0)
+        {
+            washedCardsList[^1].Transform.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>Sends a held run straight back to its column.</summary>
+    public void CancelSelectCardList(bool quick)
+    {
+        if (SelectedCardsList.Count == 0)
+        {
+            return;
+        }
+        BackToTheOriginalColumnByDoTween(quick);
+        SelectedCardsList.Clear();
+    }
+
+    public void RefreshBackground() => theme.RefreshBackground();
+
+    public void RefreshCardFace() => theme.RefreshCardFace();
+
+    public void RefreshCardBack() => theme.RefreshCardBack();
+
+    /// <summary>Moves the middle of the table for the missing banner after no-ads was bought.</summary>
+    public void RemoveAd()
+    {
+        var noAds = PlayerData.Instance.RemvoeAd;
+        var y = GameHelper.CheckLongScreen() ? (noAds ? -800 : -900) : (noAds ? -720 : -810);
+        MiddleUI.AnchoredPosition = new Vector2(0, y);
+    }
+
+    private System.Collections.IEnumerator DeviceChangeDelayToCheck(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        DeviceChange.InitScreenSetting();
+        if (CommonSetting.Instance.ScreenOrientation == 0)
+        {
+            DeviceChange.startCheck = true;
+        }
+        DeviceChange.ScreenAutoRotateSetting(true, false);
+        DeviceChangeOnOnOrientationChange();
+        yield return new WaitForSeconds(0.2f);
+        DeviceChange.startCheck = true;
+        DeviceChange.InitAutoRotate();
+    }
+}

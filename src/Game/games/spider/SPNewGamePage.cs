@@ -1,0 +1,425 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The Spider page: ten columns, the stock dealt ten at a time and the collected runs, with 104 card objects that
+/// mirror the rules model <see cref="SpiderTable"/>. It turns touches into moves, times the collections and turn-ups,
+/// scores, undoes, hints, deals from its sources, saves and restores its game and hands a win to the celebrations
+/// and the win screen. Pile codes: -2 the stock, 0 to 9 the columns, 11 the collected runs.
+/// </summary>
+public sealed partial class SPNewGamePage : Behaviour
+{
+    /// <summary>The page, once created.</summary>
+    public static SPNewGamePage? Instance { get; private set; }
+
+    /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
+    public static bool IsGamePageShow;
+
+    public readonly List<PokerCard> washedCardsList = [];
+    public readonly List<PokerCard> dealCardsList_1 = [];
+    public readonly List<PokerCard> dealCardsList_2 = [];
+    public readonly List<PokerCard> dealCardsList_3 = [];
+    public readonly List<PokerCard> dealCardsList_4 = [];
+    public readonly List<PokerCard> dealCardsList_5 = [];
+    public readonly List<PokerCard> dealCardsList_6 = [];
+    public readonly List<PokerCard> dealCardsList_7 = [];
+    public readonly List<PokerCard> dealCardsList_8 = [];
+    public readonly List<PokerCard> dealCardsList_9 = [];
+    public readonly List<PokerCard> dealCardsList_10 = [];
+    public readonly List<List<PokerCard>> DealCardsTotalList = [];
+    public readonly List<PokerCard> CollectionCardsList_1 = [];
+    public readonly List<int> CardListAbleToMoveNumber = [];
+    public readonly List<SPPokerCardList_Deal_Para> PokerCardList_Deal_ParaList = [];
+
+    public float clockTime;
+    public bool GameOver;
+    public float dealCardTime = 1.9f;
+    public bool WinningDeal;
+    public bool startWinDeal;
+    public float popStepTime = 0.2f;
+    public bool haveCanMoveCards;
+
+    // The rules of the table in play; the card objects follow it, card by card through the ids of its cards.
+    private SpiderTable model = new();
+    private PokerCard?[] cardOf = new PokerCard?[SpiderDeck.CardCount];
+    private bool started;
+
+    public int SelectedCardColumn { get; set; } = -2;
+
+    public int SelectedCardIndex { get; set; } = -1;
+
+    public RectTransform? SelectedCardTransform { get; set; }
+
+    public List<PokerCard> SelectedCardsList { get; } = [];
+
+    /// <summary>The record of the game in play.</summary>
+    public static SPGameData Data => SPGameData.Instance;
+
+    /// <summary>The rules model of the table (read it; the page changes it).</summary>
+    public SpiderTable Model => model;
+
+    /// <summary>The page's score, the record's copy kept with it.</summary>
+    public int score => model.Score;
+
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false } other && other != this && InCurrentScene(other))
+        {
+            GameObject.Destroy(this);
+            return;
+        }
+        Instance = this;
+        Time.TargetFrameRate = 60;
+        DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4, dealCardsList_5,
+            dealCardsList_6, dealCardsList_7, dealCardsList_8, dealCardsList_9, dealCardsList_10]);
+        BuildTable();
+        ComposeParts();
+        Register();
+    }
+
+    private static bool InCurrentScene(Behaviour behaviour)
+    {
+        var node = behaviour.Transform;
+        while (node.Parent is { } parent)
+        {
+            node = parent;
+        }
+        return node == Scene.Current.Root;
+    }
+
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            RefreshPositionAfterLhOrDeviceChange();
+        }
+    }
+
+    protected override void Start()
+    {
+        GameRootStart();
+        bgDoubleClickButton.OnBgDoubleClick += OnBgDoubleClick;
+        ResetColumnState();
+        stepCountsNumber.Value = "0";
+        clockValueNumber.Value = "00:00:00";
+        SelectedCardColumn = -2;
+        SelectedCardIndex = -1;
+        foreach (var mask in new Graphic[] { maskForDealCard, maskForSelect, maskForCheck, maskForWin })
+        {
+            TableKit.SetMask(mask, false);
+        }
+        undo.SetButton(false);
+        theme.RefreshBackground();
+        started = true;
+        Show(false);
+        DeviceChange.OnOrientationChange += DeviceChangeOnOnOrientationChange;
+        StartRoutine(DeviceChangeDelayToCheck(PlayerData.Instance.NotFirstGame ? 0.1f : 1.2f));
+        StartRoutine(FirstStart());
+    }
+
+    protected override void Update() => GameUpdate();
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+        DeviceChange.OnOrientationChange -= DeviceChangeOnOnOrientationChange;
+        Unregister();
+        Instance = null;
+    }
+
+    /// <summary>
+    /// The start-up bookkeeping: the daily stamp, and a game left in the Win state by an earlier run (which ended before
+    /// its win screen counted it) is counted now. The root raises the launch counters once per run.
+    /// </summary>
+    public void GameRootStart()
+    {
+        var data = Data;
+        data.IsNewDay(DateTime.Now);
+        if (data.state != GameState.Win)
+        {
+            return;
+        }
+        if (data.playTotalTime > 0)
+        {
+            data.score = Saturating.Add(data.score, 1000000 / data.playTotalTime);
+        }
+        SpiderRecords.CountWin(data, PlayerData.Instance);
+        data.state = GameState.LevelClear;
+    }
+
+    private System.Collections.IEnumerator FirstStart()
+    {
+        yield return new WaitForSeconds(0.25f);
+        PlayerData.Instance.NotFirstGame = true;
+    }
+
+    private void ResetColumnState()
+    {
+        PokerCardList_Deal_ParaList.Clear();
+        CardListAbleToMoveNumber.Clear();
+        for (var c = 0; c < SpiderTable.ColumnCount; c++)
+        {
+            PokerCardList_Deal_ParaList.Add(SPPokerCardList_Deal_Para.Initial());
+            CardListAbleToMoveNumber.Add(-1);
+        }
+    }
+
+    /// <summary>Clears the win flag and the hint caption and resumes a saved game when one is kept.</summary>
+    public void Show(bool dispaly)
+    {
+        GameOver = false;
+        HintDescText.Value = "";
+        IsGamePageShow = true;
+        if (Data.IsContinue)
+        {
+            StartGame(false);
+        }
+    }
+
+    public void SetActive()
+    {
+        GameObject.SetActive(true);
+        IsGamePageShow = true;
+    }
+
+    /// <summary>Starts a game: resumes the saved one, replays a stored deal order, or shuffles a new deal.</summary>
+    public void StartGame(bool ad)
+    {
+        CheckAnimationFinish();
+        GameOver = false;
+        win.GameOver = false;
+        undo.SetButton(false);
+        HintDescText.Value = "";
+        IsGamePageShow = true;
+        hints.Stop();
+        StopTimers();
+        ResetColumnState();
+
+        var data = Data;
+        data.cardMode = SpiderDeck.SuitMode(data.cardMode);
+        if (data.IsContinue && data.HasResumableTable())
+        {
+            Log.Info("continue " + data.cardMode);
+            data.StartCalcTime = false;
+            GameDataGet();
+            LayAll(true);
+        }
+        else
+        {
+            if (data.IsContinue)
+            {
+                Log.Warning("Saved Spider game is incomplete; a new deal is started");
+                data.IsContinue = false;
+                data.Intial();
+            }
+            ClearLists();
+            model = new SpiderTable();
+            model.SetScore(data.score);
+            model.Steps = data.steps;
+            RefreshText();
+            clockTime = data.playTotalTime;
+            CaculateTime(clockTime);
+            TableKit.SetMask(maskForDealCard, true);
+            if (!data.IsRestart)
+            {
+                data.WinningDeal = WinningDeal;
+            }
+            data.StartCalcTime = false;
+            if (data.IsRestart || WinningDeal || data.DailyChallenge)
+            {
+                if (SpiderDeck.IsDeckOf(data.PokerCardsListForRestart, data.cardMode, out var why))
+                {
+                    InitialRestartCards();
+                }
+                else
+                {
+                    Log.Warning("Stored Spider deal order not replayed: " + why);
+                    if (!data.IsRestart)
+                    {
+                        data.WinningDeal = false;
+                    }
+                    InitCards();
+                }
+                data.IsRestart = false;
+                WinningDeal = false;
+            }
+            else
+            {
+                InitCards();
+            }
+        }
+        if (washedCardsList.Count != SpiderDeck.CardCount)
+        {
+            TableKit.SetMask(maskForDealCard, false);
+        }
+        if (washedCardsList.Count == 0)
+        {
+            CheckIsWin();
+        }
+        if (!PlayerData.Instance.SPTutorial)
+        {
+            TableKit.Send(Config.UITag.Tutorial, 1);
+            PlayerData.Instance.SPTutorial = true;
+        }
+    }
+
+    /// <summary>Destroys every card object and empties the piles and the hand.</summary>
+    public void ClearLists()
+    {
+        foreach (var card in AllCards().ToList())
+        {
+            GameObject.Destroy(card.GameObject);
+        }
+        washedCardsList.Clear();
+        SelectedCardsList.Clear();
+        foreach (var column in DealCardsTotalList)
+        {
+            column.Clear();
+        }
+        CollectionCardsList_1.Clear();
+        cardOf = new PokerCard?[SpiderDeck.CardCount];
+        model = new SpiderTable();
+    }
+
+    /// <summary>Empties the table: no cards, moves and score 0, clock 0, no undo records.</summary>
+    public void ClearGame()
+    {
+        StopTimers();
+        GameOver = false;
+        win.GameOver = false;
+        ClearLists();
+        stepCountsNumber.Value = "0";
+        scoreValueNumber.Value = "0";
+        clockTime = 0;
+        CaculateTime(clockTime);
+    }
+
+    public void StartANewGame() => Data.IsContinue = false;
+
+    /// <summary>Every card of the table and the hand.</summary>
+    public IEnumerable<PokerCard> AllCards() =>
+        washedCardsList.Concat(DealCardsTotalList.SelectMany(c => c)).Concat(CollectionCardsList_1).Concat(SelectedCardsList);
+
+    public void CheckAnimationFinish()
+    {
+        for (var i = AnimationTransform.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject.Destroy(AnimationTransform.GetChild(i).GameObject);
+        }
+    }
+
+    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
+
+    public void RefreshText()
+    {
+        scoreValueNumber.Value = Data.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        stepCountsNumber.Value = Data.steps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateUndo() => undo.SetButton(model.StepActions.Count > 0);
+
+    /// <summary>Copies the model's score and moves into the record and the texts.</summary>
+    private void ShowCounters()
+    {
+        var data = Data;
+        data.score = model.Score;
+        data.steps = model.Steps;
+        RefreshText();
+        if (model.StepActions.Count > 0 && !undo.ButtonOn)
+        {
+            undo.SetButton(true);
+        }
+    }
+
+    /// <summary>The frame step: undo cool-down, the first deal and its timing, the clock and the hint playback.</summary>
+    public void GameUpdate()
+    {
+        var data = Data;
+        popStepTime -= Time.DeltaTime;
+        if (washedCardsList.Count == SpiderDeck.CardCount && PlayerData.Instance.NotFirstGame)
+        {
+            data.state = GameState.Start;
+        }
+        if (data.state == GameState.Start)
+        {
+            DealCards();
+            if (dealCardTime > 0)
+            {
+                dealCardTime -= Time.DeltaTime;
+            }
+            else
+            {
+                data.state = GameState.Playing;
+                StartRoutine(DealCardDelayRotate());
+                TableKit.SetMask(maskForDealCard, false);
+            }
+        }
+        if (data.state == GameState.Playing && !GameHelper.clickUI)
+        {
+            if (data.StartCalcTime)
+            {
+                clockTime += Time.DeltaTime;
+            }
+            CaculateTime(clockTime);
+            data.playTimeShow = clockValueNumber.Value;
+            data.playTotalTime = (int)clockTime;
+        }
+        hints.Step(Time.DeltaTime, Input.PointerHeld);
+    }
+
+    private System.Collections.IEnumerator DealCardDelayRotate()
+    {
+        yield return new WaitForSeconds(0.5f);
+        DeviceChange.InitAutoRotate();
+        DeviceChange.ScreenAutoRotateSetting(true, false);
+    }
+
+    private static void StartClock()
+    {
+        if (!Data.StartCalcTime)
+        {
+            Data.StartCalcTime = true;
+        }
+    }
+
+    public void OnBgDoubleClick() => CheckEffectSetFalse();
+
+    public void OnAutoCompleteRelease() => CheckEffectSetFalse();
+
+    /// <summary>Makes sure the highlight blocker is off.</summary>
+    public void CheckEffectSetFalse()
+    {
+        if (maskForCheck.Enabled)
+        {
+            TableKit.SetMask(maskForCheck, false);
+        }
+    }
+
+    public void SetNewGameEffect(bool isenable)
+    {
+    }
+
+    public void OnPauseRelease()
+    {
+    }
+
+    public void OnStartGameRelease()
+    {
+    }
+
+    public void OnMoreGameRelease()
+    {
+    }
+
+    public void OnSettingRelease()
+    {
+    }
+
+    public void OnChallengeRelease()
+    {
+    }
+}
