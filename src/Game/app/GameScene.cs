@@ -40,6 +40,7 @@ public static class GameScene
         var pageObject = new GameObject("NewGamePage", root);
         var page = pageObject.AddComponent<NewGamePage>();
         FreeCellGame.BuildPage(root);
+        SpiderGame.BuildPage(root);
         var bar = GameView.Create(root);
         bar.Bind(page);
         services.AddComponent<BarShortcuts>().Bar = bar;

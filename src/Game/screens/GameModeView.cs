@@ -486,6 +486,7 @@ public class GameModeView : UIBase
         settingContents = UIKit.Node(Content, "SettingContents", new Vector2(620, 650));
         BuildSolitairePanel(settingContents);
         _panels[CommonSetting.Mode.Solitaire] = KlondikePanel();
+        _panels[CommonSetting.Mode.Spider] = SpiderOptionPanel.Build(settingContents);
         var common = UIKit.Node(Content, "Common", new Vector2(620, 90));
         leftHand = UIKit.SwitchRow(common, "LeftHand", UIKit.T("Option.LeftHand"), 600, Vector2.Zero, ClickLeftHand, "hand");
 

@@ -304,6 +304,11 @@ public class GameView : Behaviour
             RefreshFreeCellLevel();
             return;
         }
+        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Spider)
+        {
+            RefreshSpiderLevel();
+            return;
+        }
         if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
         {
             return;
@@ -374,6 +379,32 @@ public class GameView : Behaviour
             levelImg.Color = Color.Clear;
             badge.Value = "";
         }
+    }
+
+    // Spider's badge: the suit mode (winnable or random deal), or the date of a daily challenge.
+    private void RefreshSpiderLevel()
+    {
+        var data = SPGameData.Instance;
+        levelImg.GameObject.SetActive(data.state is GameState.Start or GameState.Playing or GameState.Pause || data.DailyChallenge);
+        string T(string key) => LanguageService.Instance.GetFromFile("UINew", key, key);
+        var suits = T("Game." + SpiderDeck.SuitMode(data.DailyChallenge ? data.DailyCardMode : data.cardMode) + "Suit");
+        string[] detail;
+        if (data.DailyChallenge)
+        {
+            var date = DailyDate(data.DailyDateTime);
+            levelImg.Sprite = _spriteDaily;
+            levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = date;
+            detail = [date, suits, T("Main.Challenge")];
+        }
+        else
+        {
+            levelImg.Sprite = data.WinningDeal ? _spriteWin : _spriteRandom;
+            levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = suits;
+            detail = [suits, T(data.WinningDeal ? "Mode.Winnable" : "Mode.Random")];
+        }
+        detailInfo.Value = string.Join(" ", detail);
+        detailInfo2.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture) + new string(' ', 11)
+            + GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
     }
 
     public void ShowLevelImg() => levelImg.GameObject.SetActive(true);

@@ -56,7 +56,7 @@ public static class HomeScreen
         logo.Transform.SizeDelta = new Vector2(380, 190);
         var games = new (string Key, string Picture, bool Playable)[]
         {
-            ("Home.Klondike", "game_klondike", true), ("Home.Spider", "game_spider", false),
+            ("Home.Klondike", "game_klondike", true), ("Home.Spider", "game_spider", true),
             ("Home.FreeCell", "game_freecell", true), ("Home.TriPeaks", "game_tripeaks", false),
         };
         var items = new List<RectTransform>();

@@ -127,6 +127,10 @@ public class WinPanel : UIBase
         {
             SettleFreeCell();
         }
+        else if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Spider)
+        {
+            SettleSpider();
+        }
         // The time bonus is in the deal's score now: the bar's score above the screen shows the same total.
         GameCatalog.CurrentPage?.RefreshText();
         coinsText.Value = GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
@@ -330,6 +334,18 @@ public class WinPanel : UIBase
             }
         }
         XTrack.param.Clear();
+    }
+
+    private void SettleSpider()
+    {
+        var data = SPGameData.Instance;
+        data.IsContinue = false;
+        data.score = Saturating.Add(data.score, WinSettlement.TimeBonus(CommonSetting.Mode.Spider, 0, data.playTotalTime));
+        var result = SpiderRecords.CountWin(data, PlayerData.Instance);
+        ShowRecords(result, result.BestScore, data.score, data.playTotalTime, data.steps);
+        EndSettlement(data.DailyChallenge, 1, data.steps, data.score, data.playTotalTime);
+        XTrack.param["suit"] = data.cardMode.ToString(CultureInfo.InvariantCulture);
+        XTrack.Send(XTrack.SPIDER_WIN);
     }
 
     // The trace outlives the screen: a quick tap on home or new game must not drop the log of a failed send.

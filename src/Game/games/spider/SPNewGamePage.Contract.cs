@@ -10,6 +10,8 @@ public sealed partial class SPNewGamePage : IGamePage, ICardTable, ICelebrationP
 
     public bool IsCollecting => false;
 
+    public bool IsAtRest => SelectedCardsList.Count == 0 && timers.All(t => t.IsDone) && !maskForDealCard.Enabled && !maskForWin.Enabled;
+
     public Text ScoreText => scoreValueNumber;
 
     public Text ClockText => clockValueNumber;

@@ -1,6 +1,8 @@
+using Solitaire.Engine;
+
 namespace Solitaire.Game;
 
-/// <summary>Spider's entry in the game catalogue.</summary>
+/// <summary>Spider's entry in the game catalogue, and its page for the scene.</summary>
 public static class SpiderGame
 {
     public static readonly GameEntry Entry = new()
@@ -18,4 +20,14 @@ public static class SpiderGame
             return new DealRewardFacts(data.DailyChallenge, data.DailyCardMode, data.cardMode, 0, data.WinningDeal);
         },
     };
+
+    /// <summary>Adds the entry and builds the page under <paramref name="parent"/>, hidden until the host opens it.</summary>
+    public static SPNewGamePage BuildPage(RectTransform? parent)
+    {
+        GameCatalog.Add(Entry);
+        var go = new GameObject("NewGamePageSpider", parent);
+        var page = go.AddComponent<SPNewGamePage>();
+        go.SetActive(false);
+        return page;
+    }
 }

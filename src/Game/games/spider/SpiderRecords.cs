@@ -24,7 +24,7 @@ public static class SpiderRecords
     /// Counts a won game into the suit mode's records: best score, best time and fewest moves (0 = none yet), the won
     /// count and the win streak. Returns which records are new and the best values.
     /// </summary>
-    public static WinSettlement.KlondikeResult CountWin(SPGameData data, PlayerData player)
+    public static WinSettlement.WinRecords CountWin(SPGameData data, PlayerData player)
     {
         return SpiderDeck.SuitMode(data.cardMode) switch
         {
@@ -37,13 +37,13 @@ public static class SpiderRecords
         };
     }
 
-    private static WinSettlement.KlondikeResult Count(SPGameData data, ref int highScore, ref int bestTime, ref int bestStep, ref int won, ref int streak)
+    private static WinSettlement.WinRecords Count(SPGameData data, ref int highScore, ref int bestTime, ref int bestStep, ref int won, ref int streak)
     {
         var newScore = WinSettlement.Higher(ref highScore, data.score);
         var newTime = WinSettlement.Lower(ref bestTime, data.playTotalTime);
         var newSteps = WinSettlement.Lower(ref bestStep, data.steps);
         won = Saturating.Add(won, 1);
         streak = Saturating.Add(streak, 1);
-        return new WinSettlement.KlondikeResult(newScore, newTime, newSteps, highScore, bestTime, bestStep);
+        return new WinSettlement.WinRecords(newScore, newTime, newSteps, highScore, bestTime, bestStep);
     }
 }
