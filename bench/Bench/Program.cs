@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["celebration"] = CelebrationBenchmark.Run,
     ["klondike"] = KlondikeBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
+    ["spider"] = SpiderBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
