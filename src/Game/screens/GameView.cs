@@ -387,7 +387,7 @@ public class GameView : Behaviour
         var data = SPGameData.Instance;
         levelImg.GameObject.SetActive(data.state is GameState.Start or GameState.Playing or GameState.Pause || data.DailyChallenge);
         string T(string key) => LanguageService.Instance.GetFromFile("UINew", key, key);
-        var suits = T("Game." + SpiderDeck.SuitMode(data.DailyChallenge ? data.DailyCardMode : data.cardMode) + "Suit");
+        var suits = T("Game." + SPGameData.SuitModeOf(data.DailyChallenge ? data.DailyCardMode : data.cardMode) + "Suit");
         string[] detail;
         if (data.DailyChallenge)
         {

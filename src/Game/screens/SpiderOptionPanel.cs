@@ -50,7 +50,7 @@ public sealed class SpiderOptionPanel
         };
     }
 
-    private static int CurrentSuits => SpiderDeck.SuitMode(CommonSetting.Instance.PlayCardMode);
+    private static int CurrentSuits => SPGameData.SuitModeOf(CommonSetting.Instance.PlayCardMode);
 
     private void Choose(int mode)
     {

@@ -341,7 +341,8 @@ public class WinPanel : UIBase
         var data = SPGameData.Instance;
         data.IsContinue = false;
         data.score = Saturating.Add(data.score, WinSettlement.TimeBonus(CommonSetting.Mode.Spider, 0, data.playTotalTime));
-        var result = SpiderRecords.CountWin(data, PlayerData.Instance);
+        var c = data.CountWin(PlayerData.Instance);
+        var result = new WinSettlement.WinRecords(c.NewScore, c.NewTime, c.NewSteps, c.BestScore, c.BestTime, c.BestSteps);
         ShowRecords(result, result.BestScore, data.score, data.playTotalTime, data.steps);
         EndSettlement(data.DailyChallenge, 1, data.steps, data.score, data.playTotalTime);
         XTrack.param["suit"] = data.cardMode.ToString(CultureInfo.InvariantCulture);

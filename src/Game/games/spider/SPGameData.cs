@@ -93,6 +93,19 @@ public class SPGameData : IGameRecord
         RecordStore.Save(this);
     }
 
+    /// <summary>
+    /// Counts the won game into the player's Spider records of its suit mode; the new-record flags and best score,
+    /// time and moves, in that order.
+    /// </summary>
+    public (bool NewScore, bool NewTime, bool NewSteps, int BestScore, int BestTime, int BestSteps) CountWin(PlayerData player)
+    {
+        var counted = SpiderRecords.CountWin(this, player);
+        return (counted.NewScore, counted.NewTime, counted.NewSteps, counted.BestScore, counted.BestTime, counted.BestSteps);
+    }
+
+    /// <summary>A suit mode a setting holds, as a game plays it: 1, 2 or 4, anything else one suit.</summary>
+    public static int SuitModeOf(int suits) => SpiderDeck.SuitMode(suits);
+
     /// <summary>Starts a fresh game in the record.</summary>
     public void Intial()
     {

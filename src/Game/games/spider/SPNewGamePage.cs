@@ -75,6 +75,7 @@ public sealed partial class SPNewGamePage : Behaviour
             dealCardsList_6, dealCardsList_7, dealCardsList_8, dealCardsList_9, dealCardsList_10]);
         BuildTable();
         ComposeParts();
+        ResetColumnState();
         Register();
     }
 
@@ -100,7 +101,6 @@ public sealed partial class SPNewGamePage : Behaviour
     {
         GameRootStart();
         bgDoubleClickButton.OnBgDoubleClick += OnBgDoubleClick;
-        ResetColumnState();
         stepCountsNumber.Value = "0";
         clockValueNumber.Value = "00:00:00";
         SelectedCardColumn = -2;
