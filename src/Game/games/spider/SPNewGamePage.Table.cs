@@ -53,22 +53,12 @@ public sealed partial class SPNewGamePage
     /// <summary>Builds the page's table: background, slots, pile containers, layers, touch blockers and texts.</summary>
     private void BuildTable()
     {
-        var root = Transform;
-        root.Stretch();
-        UIParent = root;
-        GameBg = TableKit.NewImage("GameBg", root, null);
-        GameBg.Transform.Stretch();
-        GameBg.Color = new Color(0.09f, 0.36f, 0.2f);
-        bgDoubleClickButton = GameBg.GameObject.AddComponent<DoubleClickButton>();
-        GameBgH = TableKit.NewImage("GameBgH", root, null);
-        GameBgH.Transform.Stretch();
-        GameBgH.Color = new Color(0.09f, 0.36f, 0.2f);
-        GameBgH.RaycastTarget = false;
-        GameBgH.GameObject.SetActive(false);
-
-        MiddleUI = new GameObject("Middle", root).Transform.Anchor(0.5f, 1);
-        MiddleUI.Pivot = new Vector2(0.5f, 0.5f);
-        MiddleUI.SizeDelta = new Vector2(720, 1280);
+        var chrome = new TableChrome(Transform);
+        UIParent = chrome.Root;
+        GameBg = chrome.Background;
+        GameBgH = chrome.LandscapeBackground;
+        bgDoubleClickButton = chrome.BackgroundDoubleClick;
+        MiddleUI = chrome.Frame;
         MiddleUI.AnchoredPosition = new Vector2(0, SpiderLayout.MiddleY(false, false, false));
 
         dealcardbgground = new Button[SpiderTable.ColumnCount];
@@ -81,43 +71,28 @@ public sealed partial class SPNewGamePage
         tarnwickbgground = Slot("CollectSlot", "Textures/SlotFoundation", SpiderLayout.Collected(false, false));
         btnResetBackCards = Slot("ResetBackCards", "Textures/SlotEmpty", SpiderLayout.Stock(false, false));
 
-        CollectAreaStorageTransform = TableKit.Layer("CollectArea", MiddleUI);
-        DealAreaStorageTransforms = Enumerable.Range(0, SpiderTable.ColumnCount).Select(c => TableKit.Layer("DealArea" + c, MiddleUI)).ToArray();
-        WashCardsStorageTransform = TableKit.Layer("WashCards", MiddleUI);
-        DealCardsStorageTransform = TableKit.Layer("DealCards", MiddleUI);
-        SelectListStorageTransform = TableKit.Layer("SelectList", MiddleUI);
-        CheckStorageTransform = TableKit.Layer("Check", MiddleUI);
-        AnimationTransform = TableKit.Layer("Animation", MiddleUI);
-        GlobeRotateEffectTran = new GameObject("GlobeRotate", root).Transform;
-        ParticleLayer = TableKit.Layer("Particles", root);
+        CollectAreaStorageTransform = chrome.Layer("CollectArea");
+        DealAreaStorageTransforms = Enumerable.Range(0, SpiderTable.ColumnCount).Select(c => chrome.Layer("DealArea" + c)).ToArray();
+        WashCardsStorageTransform = chrome.Layer("WashCards");
+        DealCardsStorageTransform = chrome.Layer("DealCards");
+        SelectListStorageTransform = chrome.Layer("SelectList");
+        CheckStorageTransform = chrome.Layer("Check");
+        AnimationTransform = chrome.Layer("Animation");
+        GlobeRotateEffectTran = new GameObject("GlobeRotate", chrome.Root).Transform;
+        ParticleLayer = TableKit.Layer("Particles", chrome.Root);
 
-        var top = new GameObject("TopInfo", root).Transform.Anchor(0.5f, 1);
-        top.SizeDelta = new Vector2(720, 80);
-        top.AnchoredPosition = new Vector2(0, -10);
-        scoreValueNumber = TableKit.NewText("Score", top, new Vector2(-240, -40), "0");
-        clockValueNumber = TableKit.NewText("Clock", top, new Vector2(0, -40), "00:00:00");
-        stepCountsNumber = TableKit.NewText("Moves", top, new Vector2(240, -40), "0");
-        HintDescText = TableKit.NewText("HintDesc", root, Vector2.Zero, "");
-        HintDescText.Transform.Anchor(0.5f, 0);
-        // Above the in-game bar, which covers the bottom 214 units of the canvas.
-        HintDescText.Transform.AnchoredPosition = new Vector2(0, 250);
-        HintDescText.Transform.SizeDelta = new Vector2(600, 50);
-        HintDescText.ShadowColor = new Color(0, 0, 0, 0.6f);
-
-        var undoImage = TableKit.NewImage("btnPopStep", root, "Textures/UI/btn_blue");
-        undoImage.Transform.Anchor(0.5f, 0);
-        undoImage.Transform.SizeDelta = new Vector2(180, 70);
-        undoImage.Transform.AnchoredPosition = new Vector2(0, 30);
-        btnPopStep = undoImage.GameObject.AddComponent<Button>();
-        btnPopStep.TargetGraphic = undoImage;
-        btnPopStep.OnClick += OnPopStepRelease;
-        btnPopStepText = TableKit.NewText("Label", undoImage.Transform, Vector2.Zero, "Undo");
-        btnPopStepText.Transform.Stretch();
-
-        maskForSelect = TableKit.Mask("maskForSelect", root);
-        maskForDealCard = TableKit.Mask("maskForDealCard", root);
-        maskForCheck = TableKit.Mask("maskForCheck", root);
-        maskForWin = TableKit.Mask("maskForWin", root);
+        chrome.BuildOverlays(OnPopStepRelease);
+        scoreValueNumber = chrome.Score;
+        clockValueNumber = chrome.Clock;
+        stepCountsNumber = chrome.Moves;
+        HintDescText = chrome.HintCaption;
+        btnPopStep = chrome.Undo;
+        btnPopStepText = chrome.UndoLabel;
+        maskForSelect = chrome.SelectMask;
+        maskForDealCard = chrome.DealMask;
+        maskForCheck = chrome.CheckMask;
+        maskForWin = chrome.WinMask;
+        chrome.MainCanvasMask.GameObject.SetActive(false);
     }
 
     private Button Slot(string name, string sprite, Vector3 position)
