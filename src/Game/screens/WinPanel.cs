@@ -588,7 +588,9 @@ public class WinPanel : UIBase
         var level = UIKit.Node(panel, "Level", new Vector2(560, 70), new Vector2(0, 250));
         var badge = UIKit.Icon(level, "Badge", "star", 74, new Vector2(-250, 0), UIKit.Gold);
         levelText = UIKit.Label(badge.Transform, "LevelText", "1", new Vector2(70, 50), new Vector2(0, -2), 28, UIKit.Gold, true);
-        levelText.OutlineColor = UIKit.Ink;
+        // The level colour is a dark amber; on the orange star only a light rim lets it read.
+        levelText.OutlineColor = Color.White;
+        levelText.OutlineWidth = 2;
         var track = UIKit.Panel(level, "Track", new Vector2(460, 34), new Vector2(40, 0));
         track.Color = Color.FromHex("#DDE3EC");
         levelFill = new GameObject("Fill", track.Transform).AddComponent<Image>();
