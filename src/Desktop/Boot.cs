@@ -8,7 +8,7 @@ namespace Solitaire.Desktop;
 /// <summary>
 /// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c> (<c>gallery</c>: the card
 /// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, table (Klondike
-/// without the first-game tutorial), freecell, spider, options,
+/// without the first-game tutorial), freecell, freecell-options, spider, options,
 /// settings, rules, tutorial, statistics, quit, menu, win, loading, auto, test, themes, themepop, dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
@@ -137,6 +137,13 @@ internal static class Boot
             Send(Config.UITag.Main, 2);
             Send(Config.UITag.GameMode, 1);
         }
+        void FreeCell()
+        {
+            PlayerData.Instance.FCTutorial = true;
+            CommonSetting.Instance.GameMode = CommonSetting.Mode.Freecell;
+            Send(Config.UITag.Main, 2);
+            Send(Config.UITag.GameMode, FreeCellGame.Entry.OpenCode);
+        }
         switch (view)
         {
             case "klondike":
@@ -147,10 +154,11 @@ internal static class Boot
                 Klondike();
                 break;
             case "freecell":
-                PlayerData.Instance.FCTutorial = true;
-                CommonSetting.Instance.GameMode = CommonSetting.Mode.Freecell;
-                Send(Config.UITag.Main, 2);
-                Send(Config.UITag.GameMode, FreeCellGame.Entry.OpenCode);
+                FreeCell();
+                break;
+            case "freecell-options":
+                FreeCell();
+                Tweens.DelayedCall(1f, () => parts.Bar.ClickSetting()).SetUpdate(true);
                 break;
             case "spider":
                 PlayerData.Instance.SPTutorial = true;

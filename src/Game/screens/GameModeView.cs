@@ -36,11 +36,16 @@ public class GameModeView : UIBase
     public GameObject SolitaireMessage = null!;
     public Text coinsTextSO = null!;
     public Text expsTextSO = null!;
+    public GameObject quickPlayFC = null!;
+    public Text coinsTextFC = null!;
+    public Text expsTextFC = null!;
     public Image music = null!;
     public Image sound = null!;
     public GameObject leftHand = null!;
 
     private ScrollRect _scroll = null!;
+    private RectTransform solitairePanel = null!;
+    private RectTransform freeCellPanel = null!;
     private readonly Dictionary<CommonSetting.Mode, GameOptionPanel> _panels = new();
 
     public static GameModeView? Instance { get; private set; }
@@ -312,10 +317,13 @@ public class GameModeView : UIBase
 
     public void Show(int index)
     {
-        for (var i = 0; i < settingContents.ChildCount; i++)
+        var view = Panel((CommonSetting.Mode)index)?.View;
+        foreach (var other in _panels.Values)
         {
-            settingContents.GetChild(i).GameObject.SetActive(i == index);
+            other.View?.GameObject.SetActive(other.View == view);
         }
+        // The common rows follow the game's own rows without a gap.
+        settingContents.SizeDelta = new Vector2(settingContents.SizeDelta.X, view?.SizeDelta.Y ?? 0);
         Tweens.Kill(sheet);
         sheet.GameObject.SetActive(true);
         sheet.BlocksRaycasts = true;
@@ -336,10 +344,7 @@ public class GameModeView : UIBase
             sheet.TweenFade(0, 0.2f).SetDelay(0.1f).SetUpdate(true).OnComplete(() =>
             {
                 sheet.GameObject.SetActive(false);
-                if (index >= 0 && index < settingContents.ChildCount)
-                {
-                    settingContents.GetChild(index).GameObject.SetActive(false);
-                }
+                Panel((CommonSetting.Mode)index)?.View?.GameObject.SetActive(false);
             });
             Tweens.Kill(sheetPanel);
             sheetPanel.TweenScale(new Vector3(0.9f, 0.9f, 1), 0.4f).SetEase(Ease.InBack).SetUpdate(true);
@@ -403,6 +408,7 @@ public class GameModeView : UIBase
     // with or a deal started with the new ones.
     private GameOptionPanel KlondikePanel() => new()
     {
+        View = solitairePanel,
         Remember = () =>
         {
             var data = GameData.Instance;
@@ -485,8 +491,10 @@ public class GameModeView : UIBase
         _scroll = Content.Parent!.GameObject.GetComponent<ScrollRect>()!;
         settingContents = UIKit.Node(Content, "SettingContents", new Vector2(620, 650));
         BuildSolitairePanel(settingContents);
+        BuildFreeCellPanel(settingContents);
         _panels[CommonSetting.Mode.Solitaire] = KlondikePanel();
         _panels[CommonSetting.Mode.Spider] = SpiderOptionPanel.Build(settingContents);
+        _panels[CommonSetting.Mode.Freecell] = FreeCellPanel();
         var common = UIKit.Node(Content, "Common", new Vector2(620, 90));
         leftHand = UIKit.SwitchRow(common, "LeftHand", UIKit.T("Option.LeftHand"), 600, Vector2.Zero, ClickLeftHand, "hand");
 
@@ -504,6 +512,7 @@ public class GameModeView : UIBase
     private void BuildSolitairePanel(RectTransform parent)
     {
         var panel = UIKit.Node(parent, "Klondike", new Vector2(620, 650));
+        solitairePanel = panel;
         UIKit.Label(panel, "DrawTitle", UIKit.T("Option.Draw"), new Vector2(600, 40), new Vector2(0, 295), 26, UIKit.SoftInk, true,
             TextAnchor.MiddleLeft);
         draw1Togle = UIKit.Choice(panel, "Draw1", UIKit.T("Option.Draw1"), new Vector2(290, 76), new Vector2(-152, 240), () => ClickTogle(0));
@@ -525,14 +534,59 @@ public class GameModeView : UIBase
         quickPlaySO = UIKit.SwitchRow(panel, "QuickPlay", UIKit.T("Option.QuickPlay"), 600, new Vector2(0, -80), SwitchQuickPlay, "hand");
         UIKit.Label(panel, "QuickPlayDesc", UIKit.T("Option.QuickPlayDesc"), new Vector2(590, 40), new Vector2(0, -142), 22, UIKit.SoftInk);
 
-        var reward = UIKit.Panel(panel, "Reward", new Vector2(600, 110), new Vector2(0, -240));
+        (expsTextSO, coinsTextSO) = RewardBox(panel, -240);
+    }
+
+    // FreeCell's own option is quick play; its deals are numbered, so there is nothing else to choose.
+    private void BuildFreeCellPanel(RectTransform parent)
+    {
+        var panel = UIKit.Node(parent, "FreeCell", new Vector2(620, 330));
+        freeCellPanel = panel;
+        panel.GameObject.SetActive(false);
+        quickPlayFC = UIKit.SwitchRow(panel, "QuickPlay", UIKit.T("Option.QuickPlay"), 600, new Vector2(0, 115), SwitchQuickPlay, "hand");
+        UIKit.Label(panel, "QuickPlayDesc", UIKit.T("Option.QuickPlayDesc"), new Vector2(590, 40), new Vector2(0, 53), 22, UIKit.SoftInk);
+        (expsTextFC, coinsTextFC) = RewardBox(panel, -65);
+    }
+
+    private static (Text Exps, Text Coins) RewardBox(RectTransform panel, float y)
+    {
+        var reward = UIKit.Panel(panel, "Reward", new Vector2(600, 110), new Vector2(0, y));
         reward.Color = Color.FromHex("#FFF6DF");
         UIKit.Label(reward.Transform, "Title", UIKit.T("Option.Reward"), new Vector2(200, 40), new Vector2(-180, 0), 26, UIKit.Ink, true);
         var exp = UIKit.Node(reward.Transform, "Exp", new Vector2(150, 60), new Vector2(40, 0));
         UIKit.Icon(exp, "Star", "star", 46, new Vector2(-50, 0));
-        expsTextSO = UIKit.Label(exp, "Value", "0", new Vector2(100, 50), new Vector2(30, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        var exps = UIKit.Label(exp, "Value", "0", new Vector2(100, 50), new Vector2(30, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
         var coin = UIKit.Node(reward.Transform, "Coins", new Vector2(150, 60), new Vector2(200, 0));
         UIKit.Icon(coin, "Coin", "coin", 46, new Vector2(-50, 0));
-        coinsTextSO = UIKit.Label(coin, "Value", "0", new Vector2(100, 50), new Vector2(30, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        var coins = UIKit.Label(coin, "Value", "0", new Vector2(100, 50), new Vector2(30, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        return (exps, coins);
     }
+
+    private void UpdateFreeCellPanel(bool anima)
+    {
+        UIKit.SetSwitch(quickPlayFC, FCGameData.Instance.isAuto);
+        GameHelper.Init.GetRewardInfo();
+        coinsTextFC.Value = GameHelper.rewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        expsTextFC.Value = GameHelper.rewardExps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (anima)
+        {
+            StartRoutine(ShowExpAndCoinAnima(coinsTextFC.Transform, expsTextFC.Transform));
+        }
+    }
+
+    // Quick play takes effect at once and asks nothing: there is nothing to remember or revert.
+    private GameOptionPanel FreeCellPanel() => new()
+    {
+        View = freeCellPanel,
+        Remember = static () => { },
+        Changed = static () => false,
+        Revert = static () => { },
+        Forget = static () => { },
+        Refresh = UpdateFreeCellPanel,
+        FlipQuickPlay = () =>
+        {
+            FCGameData.Instance.isAuto = !FCGameData.Instance.isAuto;
+            UpdateFreeCellPanel(false);
+        },
+    };
 }

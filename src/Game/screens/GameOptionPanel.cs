@@ -1,3 +1,5 @@
+using Solitaire.Engine;
+
 namespace Solitaire.Game;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Solitaire.Game;
 /// </summary>
 public sealed class GameOptionPanel
 {
+    /// <summary>The panel's own rows in the sheet, shown while its game is in play; null for the common part alone.</summary>
+    public RectTransform? View { get; init; }
+
     public required Action Remember { get; init; }
 
     public required Func<bool> Changed { get; init; }

@@ -34,6 +34,7 @@ public sealed class SpiderOptionPanel
         panel.GameObject.SetActive(false);
         return new GameOptionPanel
         {
+            View = panel,
             Remember = () => (view.lastSuits, view.lastWinnable) = (CurrentSuits, SPGameData.Instance.WinningDeal),
             Changed = () => view.lastSuits != -1 && (CurrentSuits != view.lastSuits || SPGameData.Instance.WinningDeal != view.lastWinnable),
             Revert = () =>
