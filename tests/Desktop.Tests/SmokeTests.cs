@@ -30,6 +30,55 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
+    public void WindowedRun_ShowsTheFreeCellTableWithEightColumns()
+    {
+        var shot = Path.Combine(_tmp.FullName, "freecell.png");
+        var data = Path.Combine(_tmp.FullName, "data");
+        var run = DesktopProgram.RunWindowed("--open-view", "freecell", "--frames", "250", "--screenshot", shot, "--data-dir", data);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+
+        var counts = SampleColours(shot, out var samples);
+        var felt = counts.Where(kv => IsFelt(kv.Key)).Sum(kv => kv.Value);
+        var cardFaces = counts.Where(kv => kv.Key.Item1 > 225 && kv.Key.Item2 > 225 && kv.Key.Item3 > 215).Sum(kv => kv.Value);
+        Assert.True(felt > samples * 0.3, $"table felt on only {100.0 * felt / samples:0}% of the picture");
+        Assert.True(cardFaces > samples * 0.08, $"card faces on only {100.0 * cardFaces / samples:0}% of the picture");
+        // Across the dealt rows the eight columns stand apart, with felt between them.
+        Assert.Equal(8, CardBands(shot, 0.4f));
+    }
+
+    private static bool IsFelt((byte R, byte G, byte B) c) => c.G > c.R + 30 && c.G > c.B + 20;
+
+    /// <summary>Runs of non-felt pixels wider than a thirtieth of the picture along the line at <paramref name="height"/>.</summary>
+    private static int CardBands(string png, float height)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var y = (int)(image.Height * height);
+            var (bands, run) = (0, 0);
+            for (var x = 0; x <= image.Width; x++)
+            {
+                var felt = x == image.Width || IsFelt(ToKey(Raylib.GetImageColor(image, x, y)));
+                if (!felt)
+                {
+                    run++;
+                    continue;
+                }
+                bands += run > image.Width / 30 ? 1 : 0;
+                run = 0;
+            }
+            return bands;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static (byte, byte, byte) ToKey(Color c) => (c.R, c.G, c.B);
+
+    [Fact]
     public void WindowedStart_LogsItsWindowAndAtMostOneSoundLine()
     {
         var run = DesktopProgram.RunWindowed("--window", "540x960", "--frames", "30", "--data-dir", Path.Combine(_tmp.FullName, "data"));

@@ -234,4 +234,41 @@ public sealed class FreeCellPageTests : IDisposable
         Assert.Equal(FCTable.Deal(5).Columns[0], f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value));
         Assert.Empty(f.Page.StepActions);
     }
+
+    [Fact]
+    public void AWinPlaysAFreeCellCelebrationThatATapEnds()
+    {
+        CommonSetting.Instance.WinAnimation = true;
+        f.Lay([.. FCTableText.Foundations("QS KH KC KD"), "c4: KS"]);
+        f.Tap(f.Card("KS"));
+        Assert.Equal(GameState.Win, f.Data.state);
+        Assert.Contains((Config.UITag.SliderMenu, 8), f.Messages);
+        f.Driver.Advance(1.1f);
+        var celebration = f.Page.UIParent.GameObject.GetComponent<GameOverAnimation>();
+        Assert.NotNull(celebration);
+        Assert.StartsWith("FC", celebration.GetType().Name);
+        Assert.All(f.Page.CollectionCardsTotalList, x => Assert.Empty(x));
+
+        f.Driver.Tap(new System.Numerics.Vector2(360, 640));
+        Assert.True(f.Driver.RunUntil(() => f.Data.state == GameState.LevelClear, 1));
+        Assert.DoesNotContain((Config.UITag.Win, 1), f.Messages);
+        f.Driver.Advance(0.35f);
+        Assert.Contains((Config.UITag.Win, 1), f.Messages);
+        Assert.Equal(0, f.Page.AnimationTransform.ChildCount);
+    }
+
+    [Fact]
+    public void ANewDealIsNeverADailyChallengeAndTheDoubleTapRunsFreeCellsClock()
+    {
+        f.Deal(3);
+        f.Data.DailyChallenge = true;
+        f.Page.StartDeal(DealStart.Random, false);
+        Assert.False(f.Data.DailyChallenge);
+        f.Driver.Advance(2.2f);
+
+        GameData.Instance.StartCalcTime = false;
+        f.Page.OnBgDoubleClickByUser();
+        Assert.True(f.Data.StartCalcTime);
+        Assert.False(GameData.Instance.StartCalcTime);
+    }
 }
