@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Solitaire.Engine;
 using Solitaire.Engine.Storage;
 using Solitaire.Game;
@@ -40,11 +39,11 @@ internal static class KlondikeBenchmark
             }
 
             Console.WriteLine($"klondike: packed deal 1/74 just dealt, {runs} runs each");
-            Console.WriteLine($"  hint search (OperateHint)     : {Mean(runs, () => page.OperateHint(true))}");
-            Console.WriteLine($"  auto-complete check           : {Mean(runs, () => page.CanCollectAll())}");
-            Console.WriteLine($"  capture + store (GameDataSave): {Mean(Math.Max(1, runs / 10), () => page.GameDataSave())}");
-            Console.WriteLine($"  load record (GameData.Load)   : {Mean(Math.Max(1, runs / 10), () => GameData.Load())}");
-            Console.WriteLine($"  restore table (GameDataGet)   : {Mean(Math.Max(1, runs / 10), () =>
+            Console.WriteLine($"  hint search (OperateHint)     : {BenchTimer.Mean(runs, () => page.OperateHint(true))}");
+            Console.WriteLine($"  auto-complete check           : {BenchTimer.Mean(runs, () => page.CanCollectAll())}");
+            Console.WriteLine($"  capture + store (GameDataSave): {BenchTimer.Mean(Math.Max(1, runs / 10), () => page.GameDataSave())}");
+            Console.WriteLine($"  load record (GameData.Load)   : {BenchTimer.Mean(Math.Max(1, runs / 10), () => GameData.Load())}");
+            Console.WriteLine($"  restore table (GameDataGet)   : {BenchTimer.Mean(Math.Max(1, runs / 10), () =>
             {
                 GameData.Instance = GameData.Load();
                 page.GameDataGet();
@@ -56,20 +55,5 @@ internal static class KlondikeBenchmark
             Application.Configure(null);
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static string Mean(int runs, Action action)
-    {
-        for (var w = 0; w < Math.Max(10, runs / 10); w++)
-        {
-            action();
-        }
-        var clock = Stopwatch.StartNew();
-        for (var r = 0; r < runs; r++)
-        {
-            action();
-        }
-        var micro = clock.Elapsed.TotalMilliseconds * 1000 / runs;
-        return $"{micro:F1} µs mean";
     }
 }

@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["klondike"] = KlondikeBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
     ["spider"] = SpiderBenchmark.Run,
+    ["freecell"] = FreeCellBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
