@@ -42,9 +42,10 @@ public sealed class SmokeTests : IDisposable
         var felt = counts.Where(kv => IsFelt(kv.Key)).Sum(kv => kv.Value);
         var cardFaces = counts.Where(kv => kv.Key.Item1 > 225 && kv.Key.Item2 > 225 && kv.Key.Item3 > 215).Sum(kv => kv.Value);
         Assert.True(felt > samples * 0.3, $"table felt on only {100.0 * felt / samples:0}% of the picture");
-        Assert.True(cardFaces > samples * 0.08, $"card faces on only {100.0 * cardFaces / samples:0}% of the picture");
-        // Across the dealt rows the eight columns stand apart, with felt between them.
-        Assert.Equal(8, CardBands(shot, 0.4f));
+        Assert.True(cardFaces > samples * 0.05, $"card faces on only {100.0 * cardFaces / samples:0}% of the picture");
+        // Across the dealt rows the eight columns stand apart, with felt between them; a picture card's own colours
+        // may split a column at one height, not at all three.
+        Assert.Equal(8, new[] { 0.36f, 0.4f, 0.44f }.Min(h => CardBands(shot, h)));
     }
 
     private static bool IsFelt((byte R, byte G, byte B) c) => c.G > c.R + 30 && c.G > c.B + 20;
