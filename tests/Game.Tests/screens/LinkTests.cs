@@ -67,4 +67,38 @@ public class LinkTests
         Assert.Equal(2, s.Opened.Count);
         Assert.Equal(UIKit.T("Link.CannotOpen"), toast.Shown);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void An_opener_that_ends_with_an_error_is_said_so(int exitCode, bool noted)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var opener = Path.Combine(Path.GetTempPath(), $"opener-{Guid.NewGuid():N}.sh");
+        File.WriteAllText(opener, $"#!/bin/sh\nexit {exitCode}\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        using var s = new ScreenSandbox();
+        UrlOpener.Override = null;
+        UrlOpener.OpenerProgram = opener;
+        try
+        {
+            var toast = GameObject.Find("ToastView")!.GetComponent<ToastView>()!;
+            Assert.True(UrlOpener.Open("https://tarnwick.net/privacy"));
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (toast.Shown.Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(1.5))
+            {
+                Thread.Sleep(5);
+                s.Driver.Step();
+            }
+            Assert.Equal(noted ? UIKit.T("Link.CannotOpen") : "", toast.Shown);
+        }
+        finally
+        {
+            UrlOpener.OpenerProgram = null;
+            File.Delete(opener);
+        }
+    }
 }
