@@ -194,7 +194,7 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         var bucket = DeploymentSettings.Current.ThemeBucket;
         if (string.IsNullOrWhiteSpace(bucket))
         {
-            Log.Warning("No theme bucket configured; not fetched: " + item.mode + "/" + item.name);
+            Log.Warning("No theme bucket configured; not fetched: " + Log.Quote(item.mode + "/" + item.name));
             Res.DropDownloadCallback(item.calledbackKey);
             isLoading = false;
             return;
