@@ -19,11 +19,16 @@ public sealed class SaveScheduler : Behaviour
     private const double RetrySeconds = 0.25;
     private int _mark;
     private double _dueAt = double.NaN;
+    private GameEntry[] _games = [];
 
     /// <summary>True while a change waits for its save.</summary>
     public bool Pending => !double.IsNaN(_dueAt);
 
-    protected override void Start() => _mark = Mark();
+    protected override void Start()
+    {
+        _games = GameCatalog.All.ToArray();
+        _mark = Mark();
+    }
 
     protected override void Update()
     {
@@ -45,7 +50,7 @@ public sealed class SaveScheduler : Behaviour
         }
     }
 
-    private static void Save()
+    private void Save()
     {
         if (GameRoot.Instance is not { } root)
         {
@@ -53,7 +58,7 @@ public sealed class SaveScheduler : Behaviour
         }
         // Capturing a table for a save stops that game's clock until the next touch; a save between two moves must
         // not take the player's thinking time off the clock.
-        var clocks = GameCatalog.All.Select(g => g.Record()).Select(r => (Record: r, Running: r.StartCalcTime)).ToList();
+        var clocks = _games.Select(g => g.Record()).Select(r => (Record: r, Running: r.StartCalcTime)).ToList();
         root.DataSave("");
         foreach (var (record, running) in clocks)
         {
@@ -71,7 +76,7 @@ public sealed class SaveScheduler : Behaviour
         return GameCatalog.CurrentPage is not { } page || page.IsAtRest;
     }
 
-    private static int Mark()
+    private int Mark()
     {
         var data = GameData.Instance;
         var player = PlayerData.Instance;
@@ -84,7 +89,7 @@ public sealed class SaveScheduler : Behaviour
         h.Add(data.scoreMode);
         h.Add(data.WinningDeal);
         h.Add(data.isAuto);
-        foreach (var game in GameCatalog.All)
+        foreach (var game in _games)
         {
             h.Add(game.Record().state);
         }
