@@ -80,6 +80,24 @@ public sealed class SmokeTests : IDisposable
     private static (byte, byte, byte) ToKey(Color c) => (c.R, c.G, c.B);
 
     [Fact]
+    public void WindowedSpider_ShowsTenDealtColumnsUnderItsStock()
+    {
+        var shot = Path.Combine(_tmp.FullName, "spider.png");
+        var data = Path.Combine(_tmp.FullName, "data");
+        var run = DesktopProgram.RunWindowed("--open-view", "spider", "--frames", "400", "--screenshot", shot, "--data-dir", data);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+
+        // The row of face-up cards spans the width under the face-down rows; the stock's backs stand at the top right.
+        var faces = ShareOf(shot, 0.02f, 0.32f, 0.98f, 0.37f, c => c.R > 215 && c.G > 215 && c.B > 205);
+        var stock = ShareOf(shot, 0.76f, 0.19f, 0.95f, 0.24f, c => c.B > c.R + 40);
+        var below = ShareOf(shot, 0.1f, 0.45f, 0.9f, 0.75f, c => c.G > c.R + 30);
+        Assert.True(faces > 0.5, $"the dealt row is only {100 * faces:0}% card faces");
+        Assert.True(stock > 0.3, $"the stock is only {100 * stock:0}% card backs");
+        Assert.True(below > 0.9, $"the felt below the columns is only {100 * below:0}% green");
+    }
+
+    [Fact]
     public void WindowedStart_LogsItsWindowAndAtMostOneSoundLine()
     {
         var run = DesktopProgram.RunWindowed("--window", "540x960", "--frames", "30", "--data-dir", Path.Combine(_tmp.FullName, "data"));

@@ -21,6 +21,7 @@ public sealed class ScreenSandbox : IDisposable
         };
         GameData.Instance = GameData.Fresh();
         FCGameData.Instance = FCGameData.Fresh();
+        SPGameData.Instance = SPGameData.Fresh();
         PlayerData.Instance.SOTutorial = true;
         PlayerData.Instance.NewGameGuide = true;
         GameHelper.viewStack.Clear();
@@ -74,6 +75,7 @@ public sealed class ScreenSandbox : IDisposable
         PlayerData.Instance = PlayerData.Load();
         CommonSetting.Instance = CommonSetting.Load();
         GameData.Instance = GameData.Load();
+        SPGameData.Instance = SPGameData.Load();
         GameHelper.viewStack.Clear();
         Scene = new Scene(new Vector2(720, 1280));
         Driver = new HeadlessDriver(Scene);

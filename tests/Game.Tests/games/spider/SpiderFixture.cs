@@ -71,6 +71,15 @@ public sealed class SpiderFixture : IDisposable
     /// </summary>
     public void Lay(string[] columns, string stock = "", string collected = "", int suits = 4, IEnumerable<SPStepAction>? steps = null, int score = 0)
     {
+        LayRecord(Data, columns, stock, collected, suits, steps, score);
+        Page.StartGame(false);
+        Settle();
+    }
+
+    /// <summary>Writes a table into the record as a saved game to continue (see <see cref="Lay"/>).</summary>
+    public static void LayRecord(SPGameData data, string[] columns, string stock = "", string collected = "", int suits = 4,
+        IEnumerable<SPStepAction>? steps = null, int score = 0)
+    {
         var deck = SpiderDeck.Make(suits).Select(e => (e.CardSuit, e.CardNumber)).ToList();
         PokerCardOptions Take(string word, int pile, int id)
         {
@@ -99,7 +108,6 @@ public sealed class SpiderFixture : IDisposable
         {
             piles[c + 1] = laid[c];
         }
-        var data = Data;
         data.cardMode = suits;
         data.Intial();
         data.score = score;
@@ -108,8 +116,6 @@ public sealed class SpiderFixture : IDisposable
         data.TableReadable = true;
         data.IsContinue = true;
         data.state = GameState.Playing;
-        Page.StartGame(false);
-        Settle();
     }
 
     /// <summary>Runs frames until the cards have stopped moving and the timed steps (blocked by the deal mask) are done.</summary>
