@@ -298,6 +298,7 @@ public class GameView : Behaviour
     public void RefreshLevel()
     {
         levelImg.Color = Color.White.WithAlpha(0.6f);
+        levelImg.Enabled = true;
         GameHelper.Init.GetRewardInfo();
         if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Freecell)
         {
@@ -376,7 +377,9 @@ public class GameView : Behaviour
         }
         else
         {
+            // Not drawn at all: the badge's button restores its tint when it first wakes, so a clear colour alone would not hold.
             levelImg.Color = Color.Clear;
+            levelImg.Enabled = false;
             badge.Value = "";
         }
     }

@@ -27,7 +27,7 @@ public sealed partial class FCNewGamePage
         }
         tagForCheckCollection = false;
         var before = StepActions.Count;
-        SetMask(maskForDealCard, true);
+        TableKit.SetMask(maskForDealCard, true);
         for (var c = 0; c < FCRules.ColumnCount && StepActions.Count == before; c++)
         {
             CheckDealAreaCollectArea(c);
@@ -43,13 +43,13 @@ public sealed partial class FCNewGamePage
                 CheckTempAreaToCollectArea(k);
             }
         }
-        SetMask(maskForDealCard, false);
+        TableKit.SetMask(maskForDealCard, false);
         delayInterval = MathF.Max(delayInterval - 0.06f, 0.02f);
         checkCollectionDelay = delayInterval;
         if (StepActions.Count > before)
         {
             tagForCheckCollection = true;
-            SetMask(maskForDealCard, true);
+            TableKit.SetMask(maskForDealCard, true);
             CheckIsWin();
         }
     }
@@ -140,7 +140,7 @@ public sealed partial class FCNewGamePage
     public void PlayCollectSound()
     {
         scoresound = Math.Min(scoresound + 1, 7);
-        PlaySound((Config.SoundType)((int)Config.SoundType.back1 + scoresound - 1));
+        TableKit.PlaySound((Config.SoundType)((int)Config.SoundType.back1 + scoresound - 1));
     }
 
     public void EndContinueCollect() => scoresound = 0;
@@ -150,11 +150,11 @@ public sealed partial class FCNewGamePage
     {
         if (!Table().AllCollectable())
         {
-            SendUI(Config.UITag.Auto, 2);
+            TableKit.Send(Config.UITag.Auto, 2);
         }
         else if (!showAutoTip)
         {
-            SendUI(Config.UITag.Auto, 1);
+            TableKit.Send(Config.UITag.Auto, 1);
             showAutoTip = true;
         }
     }

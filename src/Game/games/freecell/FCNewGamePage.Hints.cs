@@ -6,6 +6,18 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
+    private HintPlayback hints = null!;
+
+    /// <summary>The hints of the last search, in search order.</summary>
+    public List<HintObj> HintObjList
+    {
+        get => hints.Hints;
+        set => hints.Hints = value;
+    }
+
+    /// <summary>A hint playback runs.</summary>
+    public bool showHint => hints.Playing;
+
     /// <summary>The hint button: starts the clock and the hint playback, or declares the game lost.</summary>
     public void OnHintRelease()
     {
@@ -27,12 +39,7 @@ public sealed partial class FCNewGamePage
         CancelSelectCardList(true);
         haveCanMoveCards = false;
         OperateHint(true);
-        hintDelay = -1;
-        currentHint = -1;
-        if (HintObjList.Count > 0)
-        {
-            showHint = true;
-        }
+        hints.Start();
         if (!haveCanMoveCards)
         {
             Lose();
@@ -47,49 +54,14 @@ public sealed partial class FCNewGamePage
         HintObjList = checkAll ? found : [];
     }
 
-    private void HintStep()
-    {
-        hintDelay -= Time.DeltaTime;
-        if (hintDelay < 0)
-        {
-            currentHint++;
-            hintDelay = 1.25f;
-            HintDescText.Value = LanguageService.Instance.GetFromFile("UI", "Play.HintDesc", "", currentHint + 1, HintObjList.Count);
-            if (currentHint >= HintObjList.Count)
-            {
-                showHint = false;
-                HintDescText.Value = "";
-                OnHintRelease();
-            }
-            else
-            {
-                ShowOneHint(HintObjList[currentHint]);
-            }
-        }
-        if (Input.PointerHeld)
-        {
-            StopHintPlayback();
-        }
-    }
-
-    private void StopHintPlayback()
-    {
-        showHint = false;
-        HintDescText.Value = "";
-        for (var i = CheckStorageTransform.ChildCount - 1; i >= 0; i--)
-        {
-            var child = CheckStorageTransform.GetChild(i);
-            Tweens.Kill(child, true);
-            GameObject.Destroy(child.GameObject);
-        }
-    }
+    private void StopHintPlayback() => hints.Stop();
 
     private void ShowOneHint(HintObj h)
     {
         if (h.From == -1)
         {
             var place = FCRules.IsCell(h.To) ? cardTempbgground[h.To - FCRules.FirstCell] : dealcardbgground[h.To];
-            var light = NewImage("hint", CheckStorageTransform, "Textures/HintLight");
+            var light = TableKit.NewImage("hint", CheckStorageTransform, "Textures/HintLight");
             light.RaycastTarget = false;
             light.Transform.LocalPosition = place.Transform.LocalPosition;
             light.Transform.LocalScale = Vector3.One;
@@ -106,26 +78,12 @@ public sealed partial class FCNewGamePage
         };
         if (FCRules.IsCell(h.From) && TempAreaPokerCards[h.From - FCRules.FirstCell] is { } held)
         {
-            MakeGhost(held, CheckStorageTransform, held.Transform.LocalPosition, GetCardScale()).HintShow(target, 0.5f, 0);
-            return;
+            hints.ShowCard(held, target);
         }
-        if (!FCRules.IsColumn(h.From))
+        else if (FCRules.IsColumn(h.From))
         {
-            return;
+            hints.ShowRun(DealCardsTotalList[h.From], h.startHint, target, Spacing(h.From));
         }
-        var column = DealCardsTotalList[h.From];
-        if (h.startHint < 0 || h.startHint >= column.Count)
-        {
-            return;
-        }
-        var first = MakeGhost(column[h.startHint], CheckStorageTransform, column[h.startHint].Transform.LocalPosition, GetCardScale());
-        var spacing = Spacing(h.From);
-        for (var r = h.startHint + 1; r < column.Count; r++)
-        {
-            var ghost = MakeGhost(column[r], first.Transform, new Vector3(0, -(spacing * (r - h.startHint)), 0), Vector3.One);
-            ghost.cardEffect?.TweenFade(1, 0.4f).SetUpdate(true);
-        }
-        first.HintShow(target, 0.5f, 0);
     }
 
     private static IEnumerator DestroyAfter(GameObject shown, float seconds)
@@ -137,14 +95,6 @@ public sealed partial class FCNewGamePage
         }
     }
 
-    private static PokerCard MakeGhost(PokerCard card, RectTransform parent, Vector3 localPosition, Vector3 scale)
-    {
-        var copy = GameObject.Instantiate(card.GameObject, parent);
-        var ghost = copy.GetComponent<PokerCard>()!;
-        ghost.HintInit(parent, localPosition, scale, true, false);
-        return ghost;
-    }
-
     /// <summary>No move is left: the lose dialog opens (unless the table is in fact won) and the loss is reported.</summary>
     public void Lose()
     {
@@ -154,9 +104,9 @@ public sealed partial class FCNewGamePage
         }
         if (maskForCheck.Enabled)
         {
-            SetMask(maskForCheck, false);
+            TableKit.SetMask(maskForCheck, false);
         }
-        SendUI(Config.UITag.Waring, 7);
+        TableKit.Send(Config.UITag.Waring, 7);
         XTrack.param.Clear();
         XTrack.Send(XTrack.FREECELL_OVER);
     }

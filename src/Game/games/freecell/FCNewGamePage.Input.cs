@@ -101,7 +101,7 @@ public sealed partial class FCNewGamePage
         {
             return;
         }
-        SetMask(maskForSelect, false);
+        TableKit.SetMask(maskForSelect, false);
         var origin = SelectedCardsList[0].CardColumn;
         var dragged = SelectedCardsList[0].DragOrNot;
         if (origin == cardColumn && !dragged)
@@ -269,7 +269,7 @@ public sealed partial class FCNewGamePage
             {
                 ShowErrorMoveToEmptyArea();
             }
-            PlaySound(Config.SoundType.stop);
+            TableKit.PlaySound(Config.SoundType.stop);
             PutBackWithoutMoving(origin);
         }
         else
@@ -490,7 +490,7 @@ public sealed partial class FCNewGamePage
     /// <summary>Clears the hint display: no blocker, no column pulse.</summary>
     public void CheckEffectSetFalse()
     {
-        SetMask(maskForCheck, false);
+        TableKit.SetMask(maskForCheck, false);
         for (var i = 0; i < dealcardbggroundScaleEffs.Length; i++)
         {
             SetDealCardEffect(false, i);

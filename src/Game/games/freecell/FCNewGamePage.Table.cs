@@ -6,8 +6,6 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
-    public RectTransform UIParent = null!;
-    public RectTransform MiddleUI = null!;
     public RectTransform WashCardsStorageTransform = null!;
     public RectTransform DealCardsStorageTransform = null!;
     public RectTransform[] DealAreaStorageTransforms = [];
@@ -16,25 +14,45 @@ public sealed partial class FCNewGamePage
     public RectTransform SelectListStorageTransform = null!;
     public RectTransform CheckStorageTransform = null!;
     public RectTransform OpenListAreaTransform = null!;
-    public Image GameBg = null!;
-    public Image GameBgH = null!;
     public Button[] dealcardbgground = [];
     public Button[] tarnwickbgground = [];
     public Button[] cardTempbgground = [];
     public ScaleEff[] dealcardbggroundScaleEffs = [];
     public ScaleEff[] tarnwickbggroundScaleEff = [];
     public Image[] CollectEffs = [];
-    public Text stepCountsNumber = null!;
-    public Text scoreValueNumber = null!;
-    public Text clockValueNumber = null!;
-    public Text HintDescText = null!;
-    public Button btnPopStep = null!;
-    public Text btnPopStepText = null!;
-    public NoRenderRaycast maskForDealCard = null!;
-    public NoRenderRaycast maskForSelect = null!;
-    public NoRenderRaycast maskForCheck = null!;
-    public NoRenderRaycast maskForWin = null!;
-    public DoubleClickButton bgDoubleClickButton = null!;
+
+    private TableChrome chrome = null!;
+    private PageTheme theme = null!;
+
+    public RectTransform UIParent => chrome.Root;
+
+    public RectTransform MiddleUI => chrome.Frame;
+
+    public Image GameBg => chrome.Background;
+
+    public Image GameBgH => chrome.LandscapeBackground;
+
+    public Text stepCountsNumber => chrome.Moves;
+
+    public Text scoreValueNumber => chrome.Score;
+
+    public Text clockValueNumber => chrome.Clock;
+
+    public Text HintDescText => chrome.HintCaption;
+
+    public Button btnPopStep => chrome.Undo;
+
+    public Text btnPopStepText => chrome.UndoLabel;
+
+    public NoRenderRaycast maskForDealCard => chrome.DealMask;
+
+    public NoRenderRaycast maskForSelect => chrome.SelectMask;
+
+    public NoRenderRaycast maskForCheck => chrome.CheckMask;
+
+    public NoRenderRaycast maskForWin => chrome.WinMask;
+
+    public DoubleClickButton bgDoubleClickButton => chrome.BackgroundDoubleClick;
 
     /// <summary>Landscape when the orientation last applied to the screens says so.</summary>
     private static bool IsLandscape => PlayerData.Instance.GameOrientation > 2;
@@ -42,24 +60,8 @@ public sealed partial class FCNewGamePage
     /// <summary>Builds the page's table: background, pile pictures, pile containers, layers, touch blockers and texts.</summary>
     private void BuildTable()
     {
-        var root = Transform;
-        root.Stretch();
-        UIParent = root;
-
-        GameBg = NewImage("GameBg", root, null);
-        GameBg.Transform.Stretch();
-        GameBg.Color = new Color(0.09f, 0.36f, 0.2f);
-        bgDoubleClickButton = GameBg.GameObject.AddComponent<DoubleClickButton>();
-        GameBgH = NewImage("GameBgH", root, null);
-        GameBgH.Transform.Stretch();
-        GameBgH.RaycastTarget = false;
-        GameBgH.GameObject.SetActive(false);
-
-        MiddleUI = new GameObject("MiddleUI", root).Transform.Anchor(0.5f, 1);
-        MiddleUI.Pivot = new Vector2(0.5f, 0.5f);
-        MiddleUI.SizeDelta = FCLayout.ReferenceResolution(false);
+        chrome = new TableChrome(Transform);
         MiddleUI.AnchoredPosition = new Vector2(0, FCLayout.MiddleY(false, false));
-
         dealcardbgground = Enumerable.Range(0, FCRules.ColumnCount).Select(c =>
         {
             var slot = NewSlot("DealSlot" + c, "Textures/Slot");
@@ -77,95 +79,36 @@ public sealed partial class FCNewGamePage
         OpenListAreaTransform.SizeDelta = PokerCardTemplate.Size;
         CollectEffs = tarnwickbgground.Select((slot, f) =>
         {
-            var glow = NewImage("CollectEff" + f, slot.Transform, "Textures/HintLight");
+            var glow = TableKit.NewImage("CollectEff" + f, slot.Transform, "Textures/HintLight");
             glow.Transform.Stretch(-10);
             glow.Color = new Color(1, 1, 1, 0);
             glow.RaycastTarget = false;
             return glow;
         }).ToArray();
 
-        CollectAreaStorageTransforms = Enumerable.Range(0, FCRules.FoundationCount).Select(f => Layer("CollectArea" + f)).ToArray();
-        TempAreaStorageTransforms = Enumerable.Range(0, FCRules.CellCount).Select(k => Layer("TempArea" + k)).ToArray();
-        DealAreaStorageTransforms = Enumerable.Range(0, FCRules.ColumnCount).Select(c => Layer("DealArea" + c)).ToArray();
-        WashCardsStorageTransform = Layer("WashCards");
-        DealCardsStorageTransform = Layer("DealCards");
-        SelectListStorageTransform = Layer("SelectList");
-        CheckStorageTransform = Layer("Check");
-        AnimationTransform = Layer("Animation");
+        CollectAreaStorageTransforms = Enumerable.Range(0, FCRules.FoundationCount).Select(f => chrome.Layer("CollectArea" + f)).ToArray();
+        TempAreaStorageTransforms = Enumerable.Range(0, FCRules.CellCount).Select(k => chrome.Layer("TempArea" + k)).ToArray();
+        DealAreaStorageTransforms = Enumerable.Range(0, FCRules.ColumnCount).Select(c => chrome.Layer("DealArea" + c)).ToArray();
+        WashCardsStorageTransform = chrome.Layer("WashCards");
+        DealCardsStorageTransform = chrome.Layer("DealCards");
+        SelectListStorageTransform = chrome.Layer("SelectList");
+        CheckStorageTransform = chrome.Layer("Check");
+        AnimationTransform = chrome.Layer("Animation");
 
-        BuildBars(root);
-
-        maskForSelect = Mask("maskForSelect", root);
-        maskForDealCard = Mask("maskForDealCard", root);
-        maskForCheck = Mask("maskForCheck", root);
-        maskForWin = Mask("maskForWin", root);
-    }
-
-    private void BuildBars(RectTransform root)
-    {
-        var top = new GameObject("TopInfo", root).Transform.Anchor(0.5f, 1);
-        top.SizeDelta = new Vector2(720, 80);
-        top.AnchoredPosition = new Vector2(0, -10);
-        scoreValueNumber = NewText("Score", top, new Vector2(-240, -40), "0");
-        clockValueNumber = NewText("Clock", top, new Vector2(0, -40), "00:00:00");
-        stepCountsNumber = NewText("Moves", top, new Vector2(240, -40), "0");
-        HintDescText = NewText("HintDesc", root, Vector2.Zero, "");
-        HintDescText.Transform.Anchor(0.5f, 0);
-        // Above the in-game bar, which covers the bottom 214 units of the canvas.
-        HintDescText.Transform.AnchoredPosition = new Vector2(0, 250);
-        HintDescText.Transform.SizeDelta = new Vector2(600, 50);
-        HintDescText.ShadowColor = new Color(0, 0, 0, 0.6f);
-
-        var undo = NewImage("btnPopStep", root, "Textures/UI/btn_blue");
-        undo.Transform.Anchor(0.5f, 0);
-        undo.Transform.SizeDelta = new Vector2(180, 70);
-        undo.Transform.AnchoredPosition = new Vector2(0, 30);
-        btnPopStep = undo.GameObject.AddComponent<Button>();
-        btnPopStep.TargetGraphic = undo;
-        btnPopStep.OnClick += OnPopStepRelease;
-        btnPopStepText = NewText("Label", undo.Transform, Vector2.Zero, "Undo");
-        btnPopStepText.Transform.Stretch();
-        btnPopStepText.RaycastTarget = false;
+        chrome.BuildOverlays(OnPopStepRelease);
+        chrome.MainCanvasMask.GameObject.SetActive(false);
+        theme = new PageTheme(GameBg, GameBgH, () => DealCardsTotalList.Concat(CollectionCardsTotalList).SelectMany(l => l)
+            .Concat(TempAreaPokerCards.OfType<PokerCard>()));
     }
 
     private Button NewSlot(string name, string sprite)
     {
-        var image = NewImage(name, MiddleUI, sprite);
+        var image = TableKit.NewImage(name, MiddleUI, sprite);
         image.Transform.SizeDelta = FCLayout.PlaceholderSize;
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.PressScale = 1;
         return button;
-    }
-
-    private RectTransform Layer(string name) => new GameObject(name, MiddleUI).Transform.Stretch();
-
-    private static NoRenderRaycast Mask(string name, RectTransform parent)
-    {
-        var mask = new GameObject(name, parent).AddComponent<NoRenderRaycast>();
-        mask.Transform.Stretch();
-        return mask;
-    }
-
-    private static Image NewImage(string name, RectTransform parent, string? sprite)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        if (sprite is not null)
-        {
-            image.Sprite = Assets.LoadSprite(sprite);
-        }
-        return image;
-    }
-
-    private static Text NewText(string name, RectTransform parent, Vector2 position, string value)
-    {
-        var text = new GameObject(name, parent).AddComponent<Text>();
-        text.Transform.SizeDelta = new Vector2(220, 50);
-        text.Transform.AnchoredPosition = position;
-        text.FontSize = 30;
-        text.Value = value;
-        text.RaycastTarget = false;
-        return text;
     }
 
     /// <summary>Lays the piles out for the orientation (right-hand first, then the mirror), re-places the cards and closes up long columns.</summary>
@@ -402,41 +345,11 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>Shows the table picture of the current theme for the orientation; a picture still downloading comes back through the retry.</summary>
-    public void RefreshBackground()
-    {
-        var settings = CommonSetting.Instance;
-        if (settings.TableName.Count == 0)
-        {
-            return;
-        }
-        var name = settings.TableName[Math.Clamp(settings.Background, 0, settings.TableName.Count - 1)];
-        var portrait = !IsLandscape;
-        var sprite = Res.SpriteBgGet(name, "Table", portrait, RefreshBackground);
-        GameBgH.GameObject.SetActive(!portrait);
-        if (sprite is null)
-        {
-            return;
-        }
-        var target = portrait ? GameBg : GameBgH;
-        target.Sprite = sprite;
-        target.Color = Color.White;
-    }
+    public void RefreshBackground() => theme.RefreshBackground();
 
-    public void RefreshCardFace()
-    {
-        foreach (var card in DealCardsTotalList.Concat(CollectionCardsTotalList).SelectMany(l => l).Concat(TempAreaPokerCards.OfType<PokerCard>()))
-        {
-            card.RefreshCardFace();
-        }
-    }
+    public void RefreshCardFace() => theme.RefreshCardFace();
 
-    public void RefreshCardBack()
-    {
-        foreach (var card in DealCardsTotalList.Concat(CollectionCardsTotalList).SelectMany(l => l))
-        {
-            card.RefreshCardBack();
-        }
-    }
+    public void RefreshCardBack() => theme.RefreshCardBack();
 
     /// <summary>Moves the middle panel for the banner's room after no-ads was bought.</summary>
     public void RemoveAd() => MiddleUI.AnchoredPosition = new Vector2(0, FCLayout.MiddleY(GameHelper.CheckLongScreen(), PlayerData.Instance.RemvoeAd));

@@ -5,6 +5,15 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
+    private WinSequence win = null!;
+
+    /// <summary>True from the win until the next game starts or the page is shown again.</summary>
+    public bool GameOver
+    {
+        get => win.GameOver;
+        set => win.GameOver = value;
+    }
+
     /// <summary>Starts the win hand-off once when the four foundations hold 13 cards each.</summary>
     public bool CheckIsWin()
     {
@@ -12,55 +21,25 @@ public sealed partial class FCNewGamePage
         {
             return false;
         }
-        if (GameOver)
-        {
-            // Already won: a second foundation move of the same instant must not win again.
-            return true;
-        }
-        GameOver = true;
-        SetMask(maskForWin, true);
-        SendUI(Config.UITag.SliderMenu, 8);
-        Data.state = GameState.Win;
-        if (ADManager.Instance is { } ads && ads.IsInterstitialLoaded(false) && PlayerData.Instance.startGameTimes > 5)
-        {
-            ads.SetInterstitialAction(null);
-            ads.ShowNextInterstitial(false, false, 2);
-            GameHelper.watchWinAd = true;
-        }
-        if (CommonSetting.Instance.WinAnimation)
-        {
-            DeviceChange.ScreenAutoRotateSetting(false, false);
-            FoundationCelebrationPage.Register(CommonSetting.Mode.Freecell, this, UIParent, MiddleUI, AnimationTransform,
-                CollectionCardsTotalList, SelectListStorageTransform, DealCardsStorageTransform, DeleteObjectsInAnimation, WinGame);
-            StartRoutine(CelebrationCatalogue.StartWinGameAnimation(0));
-        }
-        else
-        {
-            StartRoutine(Wait(1.5f));
-        }
-        SendUI(Config.UITag.Auto, 2);
+        win.Begin();
         return true;
+    }
+
+    /// <summary>Starts one of the FreeCell celebrations over the foundation cards (1 s after the win).</summary>
+    public void StartWinGameAnimation()
+    {
+        FoundationCelebrationPage.Register(CommonSetting.Mode.Freecell, this, UIParent, MiddleUI, AnimationTransform,
+            CollectionCardsTotalList, SelectListStorageTransform, DealCardsStorageTransform, DeleteObjectsInAnimation, WinGame);
+        CelebrationCatalogue.Add(UIParent.GameObject, CommonSetting.Mode.Freecell, CelebrationCatalogue.DrawKindIndex()).StartEffect();
+        TableKit.PlaySound(Config.SoundType.washcard);
     }
 
     /// <summary>Destroys what a celebration left under the animation layer, last child first.</summary>
     public void DeleteObjectsInAnimation() => CheckAnimationFinish();
 
     /// <summary>The end of the celebration: the win screen opens 0.3 s later.</summary>
-    public void WinGame()
-    {
-        Data.state = GameState.LevelClear;
-        SetMask(maskForWin, false);
-        DeviceChange.ScreenAutoRotateSetting(true, false);
-        StartRoutine(Wait(0.3f));
-    }
+    public void WinGame() => win.CelebrationEnded();
 
     /// <summary>Opens the win screen after <paramref name="waitTime"/>; the win screen counts the win.</summary>
-    public IEnumerator Wait(float waitTime)
-    {
-        yield return new WaitForSeconds(waitTime);
-        SetMask(maskForWin, false);
-        Data.state = GameState.LevelClear;
-        SendUI(Config.UITag.Win, 1);
-        SendUI(Config.UITag.SliderMenu, 9);
-    }
+    public IEnumerator Wait(float waitTime) => win.OpenWinScreen(waitTime);
 }

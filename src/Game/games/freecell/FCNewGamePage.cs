@@ -38,9 +38,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     public readonly List<int> CardListAbleToMoveNumber = [];
     public readonly List<float> DealAreaShowSpaceList = [];
     public readonly List<bool> DealCardsMoveInAllowState = [];
-    public List<HintObj> HintObjList = [];
 
-    public bool GameOver;
     public bool showAutoTip;
     public float dealCardTime = 2.5f;
     public float deltaTime;
@@ -50,9 +48,6 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     public float delayInterval = 0.2f;
     public bool doubleClick;
     public int scoresound;
-    public int currentHint = -1;
-    public bool showHint;
-    public float hintDelay = 2;
     public bool haveCanMoveCards;
     public bool emptyErrorTextStatus;
     public Vector3 dealCardsPosition = new(0, -432, 0);
@@ -134,6 +129,8 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
             dealCardsList_5, dealCardsList_6, dealCardsList_7, dealCardsList_8]);
         CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
         BuildTable();
+        hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
+        win = new WinSequence(this, maskForWin, static state => Data.state = state, StartWinGameAnimation, static () => { });
         GamePages<ICardTable>.Register(CommonSetting.Mode.Freecell, this);
         GamePages<IGamePage>.Register(CommonSetting.Mode.Freecell, this);
     }
@@ -174,10 +171,10 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         tarnwickbggroundScaleEff = tarnwickbgground.Select(slot => Pulse(slot, 0.15f)).ToArray();
         SelectedCardColumn = -2;
         SelectedCardIndex = -1;
-        SetMask(maskForDealCard, false);
-        SetMask(maskForSelect, false);
-        SetMask(maskForCheck, false);
-        SetMask(maskForWin, false);
+        TableKit.SetMask(maskForDealCard, false);
+        TableKit.SetMask(maskForSelect, false);
+        TableKit.SetMask(maskForCheck, false);
+        TableKit.SetMask(maskForWin, false);
         StepActions.Clear();
         SetUndoButton(false);
         RefreshBackground();
@@ -222,7 +219,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
             data.score = 0;
             data.playTotalTime = 0;
             clockValueNumber.Value = "00:00:00";
-            SetMask(maskForDealCard, true);
+            TableKit.SetMask(maskForDealCard, true);
             data.StartCalcTime = false;
             if (data.IsRestart && data.HasReplayableDeal())
             {
@@ -237,11 +234,11 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         }
         if (washedCardsList.Count != FCDeal.CardCount && maskForDealCard.Enabled)
         {
-            SetMask(maskForDealCard, false);
+            TableKit.SetMask(maskForDealCard, false);
         }
         if (!PlayerData.Instance.FCTutorial)
         {
-            SendUI(Config.UITag.Tutorial, 1);
+            TableKit.Send(Config.UITag.Tutorial, 1);
             PlayerData.Instance.FCTutorial = true;
         }
     }
@@ -420,7 +417,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         {
             return;
         }
-        PlaySound(Config.SoundType.start);
+        TableKit.PlaySound(Config.SoundType.start);
         DeviceChange.ScreenAutoRotateSetting(false, false);
         var delay = 0f;
         for (var i = 0; i < FCDeal.CardCount; i++)
@@ -472,7 +469,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
                 StartRoutine(DealCardDelayRotate());
                 if (maskForDealCard.Enabled)
                 {
-                    SetMask(maskForDealCard, false);
+                    TableKit.SetMask(maskForDealCard, false);
                 }
             }
         }
@@ -481,10 +478,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
             UpdateGameTime();
         }
         AutoCollectStep();
-        if (showHint)
-        {
-            HintStep();
-        }
+        hints.Step(Time.DeltaTime, Input.PointerHeld);
     }
 
     /// <summary>Adds at most one whole second a frame; the rest of a long frame waits in <see cref="deltaTime"/>.</summary>
@@ -533,26 +527,6 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         {
             Data.StartCalcTime = true;
         }
-    }
-
-    private static void PlaySound(Config.SoundType sound) => AudioControl.Instance?.PlaySound(sound);
-
-    private static void SendUI(Config.UITag tag, params object[] args)
-    {
-        if (GameHelper.UIMessageSink is { } sink)
-        {
-            sink(tag, args);
-        }
-        else
-        {
-            UIManager.SendMessageToUI(tag, args);
-        }
-    }
-
-    private static void SetMask(Graphic mask, bool on)
-    {
-        mask.GameObject.SetActive(on);
-        mask.Enabled = on;
     }
 
     private void SetUndoButton(bool on)
