@@ -89,10 +89,8 @@ public class FCGameData : IGameRecord
 
     public void SaveRecord()
     {
-        PokerCardOptionsStringList = string.Concat(PokerCardOptionsLists.Select(pile =>
-            RecordText.JoinList(pile, "|", c => c.ToString()) + "&"));
-        StepActionList = RecordText.JoinList(stepActions, "|", s => s.ToString());
-        PokerCardsForRestartStringList = DealOrder.Format(PokerCardsListForRestart);
+        (PokerCardOptionsStringList, StepActionList, PokerCardsForRestartStringList) =
+            GameDataText.Write(PokerCardOptionsLists, stepActions, PokerCardsListForRestart);
         RecordStore.Save(this);
     }
 
@@ -198,36 +196,9 @@ public class FCGameData : IGameRecord
 
     private static void Rebuild(FCGameData data)
     {
-        data.PokerCardOptionsLists = [];
-        data.stepActions = [];
-        data.PokerCardsListForRestart = [];
-        try
-        {
-            if (!string.IsNullOrEmpty(data.PokerCardOptionsStringList))
-            {
-                var pieces = data.PokerCardOptionsStringList.Split('&');
-                // Every list is followed by "&": the piece after the last one is no list.
-                var count = pieces[^1].Length == 0 ? pieces.Length - 1 : pieces.Length;
-                data.PokerCardOptionsLists = pieces.Take(count)
-                    .Select(p => p.Length == 0 ? [] : p.Split('|').Select(PokerCardOptions.StringToPokerCard).ToList())
-                    .ToList();
-            }
-            if (!string.IsNullOrEmpty(data.StepActionList))
-            {
-                data.stepActions = data.StepActionList.Split('|').Select(FCStepAction.StringToStepAction).ToList();
-            }
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-        {
-            // A half-read table would resume with cards missing: keep nothing of it.
-            data.PokerCardOptionsLists = [];
-            data.stepActions = [];
-            data.TableReadable = false;
-        }
-        if (!string.IsNullOrEmpty(data.PokerCardsForRestartStringList)
-            && DealOrder.TryParse(data.PokerCardsForRestartStringList, out var order, out _))
-        {
-            data.PokerCardsListForRestart = order;
-        }
+        var lists = GameDataText.Read(nameof(FCGameData), data.PokerCardOptionsStringList, data.StepActionList,
+            data.PokerCardsForRestartStringList, FCStepAction.StringToStepAction);
+        (data.PokerCardOptionsLists, data.stepActions, data.PokerCardsListForRestart, data.TableReadable) =
+            (lists.Piles, lists.Steps, lists.Deal, lists.Readable);
     }
 }

@@ -86,10 +86,8 @@ public class SPGameData : IGameRecord
 
     public void SaveRecord()
     {
-        PokerCardOptionsStringList = NoText(string.Concat(PokerCardOptionsLists.Select(pile =>
-            RecordText.JoinList(pile, "|", c => c.ToString()) + "&")));
-        StepActionList = NoText(RecordText.JoinList(stepActions, "|", s => s.ToString()));
-        PokerCardsForRestartStringList = NoText(DealOrder.Format(PokerCardsListForRestart));
+        (PokerCardOptionsStringList, StepActionList, PokerCardsForRestartStringList) =
+            GameDataText.Write(PokerCardOptionsLists, stepActions, PokerCardsListForRestart);
         RecordStore.Save(this);
     }
 
@@ -173,46 +171,12 @@ public class SPGameData : IGameRecord
         _ => pile - 1,
     };
 
-    private static string? NoText(string text) => text.Length == 0 ? null : text;
-
     private static void Rebuild(SPGameData data)
     {
-        data.PokerCardOptionsLists = [];
-        data.stepActions = [];
-        data.PokerCardsListForRestart = [];
         data.cardMode = SpiderDeck.SuitMode(data.cardMode);
-        try
-        {
-            if (!string.IsNullOrEmpty(data.PokerCardOptionsStringList))
-            {
-                var pieces = data.PokerCardOptionsStringList.Split('&');
-                // Every list is followed by "&": the piece after the last one is not a list.
-                var count = data.PokerCardOptionsStringList.EndsWith('&') ? pieces.Length - 1 : pieces.Length;
-                foreach (var part in pieces.Take(count))
-                {
-                    var pile = new List<PokerCardOptions>();
-                    if (part.Length > 0)
-                    {
-                        pile.AddRange(part.Split('|').Select(PokerCardOptions.StringToPokerCard));
-                    }
-                    data.PokerCardOptionsLists.Add(pile);
-                }
-            }
-            if (!string.IsNullOrEmpty(data.StepActionList))
-            {
-                data.stepActions = data.StepActionList.Split('|').Select(SPStepAction.StringToStepAction).ToList();
-            }
-            if (!string.IsNullOrEmpty(data.PokerCardsForRestartStringList))
-            {
-                data.PokerCardsListForRestart = data.PokerCardsForRestartStringList.Split('_')
-                    .Select(PokerCardsForRestart.StringToPokerCardsForRestart).ToList();
-            }
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-        {
-            // Resuming a half-read table would play on with missing cards.
-            Log.Error(e.Message);
-            data.TableReadable = false;
-        }
+        var lists = GameDataText.Read(nameof(SPGameData), data.PokerCardOptionsStringList, data.StepActionList,
+            data.PokerCardsForRestartStringList, SPStepAction.StringToStepAction);
+        (data.PokerCardOptionsLists, data.stepActions, data.PokerCardsListForRestart, data.TableReadable) =
+            (lists.Piles, lists.Steps, lists.Deal, lists.Readable);
     }
 }
