@@ -8,7 +8,7 @@ namespace Solitaire.Desktop;
 /// <summary>
 /// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c> (<c>gallery</c>: the card
 /// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, table (Klondike
-/// without the first-game tutorial), freecell, freecell-options, spider, options,
+/// without the first-game tutorial), freecell, freecell-options, spider, tripeaks, options,
 /// settings, rules, tutorial, statistics, quit, menu, win, loading, auto, test, themes, themepop, dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
@@ -165,6 +165,12 @@ internal static class Boot
                 CommonSetting.Instance.GameMode = CommonSetting.Mode.Spider;
                 Send(Config.UITag.Main, 2);
                 Send(Config.UITag.GameMode, SpiderGame.Entry.OpenCode);
+                break;
+            case "tripeaks":
+                PlayerData.Instance.TRTutorial = true;
+                CommonSetting.Instance.GameMode = CommonSetting.Mode.Tripeaks;
+                Send(Config.UITag.Main, 2);
+                Send(Config.UITag.GameMode, TriPeaksGame.Entry.OpenCode);
                 break;
             case "options":
                 PlayerData.Instance.SOTutorial = true;

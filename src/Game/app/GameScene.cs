@@ -41,6 +41,7 @@ public static class GameScene
         var page = pageObject.AddComponent<NewGamePage>();
         FreeCellGame.BuildPage(root);
         SpiderGame.BuildPage(root);
+        TriPeaksGame.BuildPage(root);
         var bar = GameView.Create(root);
         bar.Bind(page);
         services.AddComponent<BarShortcuts>().Bar = bar;

@@ -48,6 +48,9 @@ public sealed class DeploymentSettings
     /// <summary>Test twin of the won-deal service.</summary>
     public string WonDealTestServer { get; set; } = "";
 
+    /// <summary>Seconds a won-deal report may take before it counts as failed.</summary>
+    public double WonDealTimeout { get; set; } = 8;
+
     /// <summary>Storage bucket of the remote configuration and other-games files.</summary>
     public string StorageBucket { get; set; } = "";
 

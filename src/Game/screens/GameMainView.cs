@@ -30,13 +30,15 @@ public class GameMainView : UIBase
 
     public void openMain()
     {
+        // The badge goes once the TriPeaks page has been opened.
+        TripeakNew.SetActive(!PlayerData.Instance.TripeaksNew);
         PlayerData.Instance.backTimes = Saturating.Add(PlayerData.Instance.backTimes, 1);
         ScreenFlow.Send(Config.UITag.SliderMenu, 1);
     }
 
     public void closeMain() => ScreenFlow.Send(Config.UITag.SliderMenu, 2);
 
-    /// <summary>Opens a game page: 0 Klondike; the other games are not playable yet.</summary>
+    /// <summary>Opens the page of game <paramref name="index"/> (a <see cref="CommonSetting.Mode"/>) when it is in the collection.</summary>
     public void clickGame(int index)
     {
         if (GameHelper.mouseDown)

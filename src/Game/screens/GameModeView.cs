@@ -375,6 +375,11 @@ public class GameModeView : UIBase
     {
         game.Page?.GameObject.SetActive(true);
         SolitaireGameView?.SetActive(true);
+        if (game.Page is { } page)
+        {
+            // The bar's counters are the page's own texts.
+            GameView.Instance?.Bind(page);
+        }
         Panel(game.Mode)?.Refresh(false);
         var data = game.Record();
         if (data.state is GameState.Playing or GameState.Pause)

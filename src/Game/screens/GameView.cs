@@ -247,7 +247,7 @@ public class GameView : Behaviour
 
     public void ClickLevel()
     {
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Freecell)
+        if (CommonSetting.Instance.GameMode is CommonSetting.Mode.Freecell or CommonSetting.Mode.Tripeaks)
         {
             return;
         }
@@ -312,6 +312,9 @@ public class GameView : Behaviour
         }
         if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
         {
+            // Only Klondike and FreeCell carry a mode badge.
+            levelImg.Color = Color.Clear;
+            levelImg.GameObject.SetActive(false);
             return;
         }
         var data = GameData.Instance;
@@ -469,7 +472,9 @@ public class GameView : Behaviour
             }
             page.UpdateUndo();
         }
-        scoreText.GameObject.SetActive(CommonSetting.Instance.GameMode != CommonSetting.Mode.Tripeaks);
+        var scored = CommonSetting.Instance.GameMode != CommonSetting.Mode.Tripeaks;
+        scoreText.GameObject.SetActive(scored);
+        TopUI.Find("ScoreCaption")?.GameObject.SetActive(scored);
     }
 
     /// <summary>Mirrors the bar for left-handed play.</summary>

@@ -57,7 +57,7 @@ public static class HomeScreen
         var games = new (string Key, string Picture, bool Playable)[]
         {
             ("Home.Klondike", "game_klondike", true), ("Home.Spider", "game_spider", true),
-            ("Home.FreeCell", "game_freecell", true), ("Home.TriPeaks", "game_tripeaks", false),
+            ("Home.FreeCell", "game_freecell", true), ("Home.TriPeaks", "game_tripeaks", true),
         };
         var items = new List<RectTransform>();
         for (var i = 0; i < games.Length; i++)

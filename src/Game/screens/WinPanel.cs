@@ -27,6 +27,8 @@ public class WinPanel : UIBase
     public Text BestTimeText = null!;
     public Text YourMoveText = null!;
     public Text BestMoveText = null!;
+    public Text YourLeftText = null!;
+    public Text BestLeftText = null!;
     public Text coinsText = null!;
     public Text expsText = null!;
     public Text levelText = null!;
@@ -35,6 +37,7 @@ public class WinPanel : UIBase
     public Text levelUpObj = null!;
     public Image[] stars = [];
     public Image newScoreObj1 = null!;
+    public Image newLeftObj = null!;
     public Image newScoreObj2 = null!;
     public Image newScoreObj3 = null!;
     public RectTransform staticPanel = null!;
@@ -46,6 +49,9 @@ public class WinPanel : UIBase
     public GameObject viptag = null!;
     public SkeletonAnimation anima1 = null!;
     public SkeletonAnimation anima2 = null!;
+
+    /// <summary>The experience a TriPeaks win with the Perfect bonus adds.</summary>
+    public const int TriPeaksPerfectExps = 100;
 
     // Lower buttons sit at NoOfferY without an offer above them and at OfferY with one; the panel's bottom edge
     // follows them, and its top edge stays under the banner.
@@ -131,10 +137,18 @@ public class WinPanel : UIBase
         {
             SettleSpider();
         }
+        var triPeaks = CommonSetting.Instance.GameMode == CommonSetting.Mode.Tripeaks;
+        YourScoreText.Transform.Parent!.GameObject.SetActive(!triPeaks);
+        YourLeftText.Transform.Parent!.GameObject.SetActive(triPeaks);
+        var bonusExps = 0;
+        if (triPeaks)
+        {
+            bonusExps = SettleTriPeaks() ? TriPeaksPerfectExps : 0;
+        }
         // The time bonus is in the deal's score now: the bar's score above the screen shows the same total.
         GameCatalog.CurrentPage?.RefreshText();
         coinsText.Value = GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
-        expsText.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture);
+        expsText.Value = (GameHelper.rewardExps + bonusExps).ToString(CultureInfo.InvariantCulture);
 
         _barMin = GameHelper.GetLevelExp();
         _barMax = GameHelper.GetLevelUpExp();
@@ -143,7 +157,7 @@ public class WinPanel : UIBase
         levelText.Value = lastLevel.ToString(CultureInfo.InvariantCulture);
         DrawBar();
 
-        GameHelper.AddExp(GameHelper.rewardExps);
+        GameHelper.AddExp(GameHelper.rewardExps + bonusExps);
         GameHelper.AddCoins(GameHelper.rewardCoins);
         StartRoutine(Anima());
 
@@ -183,7 +197,7 @@ public class WinPanel : UIBase
         levelText.Color = Color.Clear;
         winText.Color = Color.Clear;
         levelFill.Color = Color.Clear;
-        foreach (var mark in new[] { newScoreObj1, newScoreObj2, newScoreObj3 })
+        foreach (var mark in new[] { newScoreObj1, newLeftObj, newScoreObj2, newScoreObj3 })
         {
             mark.Color = Color.Clear;
             mark.GameObject.SetActive(false);
@@ -305,6 +319,24 @@ public class WinPanel : UIBase
         ShowRecords(result, result.BestScore, data.score, data.playTotalTime, data.steps);
         EndSettlement(data.DailyChallenge, 2, data.steps, data.score, data.playTotalTime);
         XTrack.Send(XTrack.FREECELL_WIN);
+    }
+
+    // True when the win showed the Perfect bonus.
+    private bool SettleTriPeaks()
+    {
+        var data = TRGameData.Instance;
+        var left = TriPeaksGame.CardsLeft;
+        var result = WinSettlement.SettleTriPeaks(data, PlayerData.Instance, left);
+        ShowRecords(result, 0, data.score, data.playTotalTime, data.steps);
+        YourLeftText.Value = left.ToString(CultureInfo.InvariantCulture);
+        BestLeftText.Value = result.BestScore.ToString(CultureInfo.InvariantCulture);
+        if (!data.DailyChallenge)
+        {
+            TriPeaksGame.ReportWonDeal();
+        }
+        EndSettlement(data.DailyChallenge, 3, data.steps, data.score, data.playTotalTime);
+        XTrack.Send(XTrack.TRIPEAKS_WIN);
+        return TriPeaksGame.PerfectBonus;
     }
 
     private void ShowRecords(WinSettlement.WinRecords result, int bestScore, int score, int seconds, int steps)
@@ -518,7 +550,8 @@ public class WinPanel : UIBase
         yield return new WaitForSeconds(1f);
         var marks = new (bool Set, Image Mark, Text Text)[]
         {
-            (newscore, newScoreObj1, BestScoreText), (newbestTime, newScoreObj2, BestTimeText), (newbestStep, newScoreObj3, BestMoveText),
+            CommonSetting.Instance.GameMode == CommonSetting.Mode.Tripeaks ? (newscore, newLeftObj, BestLeftText) : (newscore, newScoreObj1, BestScoreText),
+            (newbestTime, newScoreObj2, BestTimeText), (newbestStep, newScoreObj3, BestMoveText),
         };
         foreach (var (set, mark, text) in marks)
         {
@@ -604,6 +637,8 @@ public class WinPanel : UIBase
 
         staticPanel = UIKit.Node(panel, "StaticPanel", new Vector2(580, 300), new Vector2(0, 40));
         (YourScoreText, BestScoreText, newScoreObj1) = RecordLine(staticPanel, "Score", "Win.Score", "Win.BestScore", 100);
+        // TriPeaks shows the cards left in place of the score.
+        (YourLeftText, BestLeftText, newLeftObj) = RecordLine(staticPanel, "Left", "Win.CardsLeft", "Win.BestCardsLeft", 100);
         (YourTimeText, BestTimeText, newScoreObj2) = RecordLine(staticPanel, "Time", "Win.Time", "Win.BestTime", 0);
         (YourMoveText, BestMoveText, newScoreObj3) = RecordLine(staticPanel, "Moves", "Win.Moves", "Win.BestMoves", -100);
 

@@ -140,4 +140,23 @@ public static class WinSettlement
         }
         return new WinRecords(newScore, newTime, newSteps, player.OneCardHighScoreFC, player.OneCardBestTimeFC, player.OneCardBestStepFC);
     }
+
+    /// <summary>
+    /// Settles a won TriPeaks deal into the player record: the play and the win, the time bonus, most cards left
+    /// (<paramref name="cardsLeft"/>, the stock with the open card; the best-score line of the result), best and longest
+    /// time, total time and fewest moves.
+    /// </summary>
+    public static WinRecords SettleTriPeaks(TRGameData data, PlayerData player, int cardsLeft)
+    {
+        data.IsContinue = false;
+        player.OneCardPlayCountsTR = Saturating.Add(player.OneCardPlayCountsTR, 1);
+        player.OneCardWonCountsTR = Saturating.Add(player.OneCardWonCountsTR, 1);
+        data.score = Saturating.Add(data.score, TimeBonus(CommonSetting.Mode.Tripeaks, 0, data.playTotalTime));
+        var newLeft = Higher(ref player.OneCardBestLeftTR, cardsLeft);
+        var newTime = Lower(ref player.OneCardBestTimeTR, data.playTotalTime);
+        Higher(ref player.OneCardLongTimeTR, data.playTotalTime);
+        player.OneCardTotalTimeTR = AddTotalTime(player.OneCardTotalTimeTR, data.playTotalTime);
+        var newSteps = Lower(ref player.OneCardBestStepTR, data.steps);
+        return new WinRecords(newLeft, newTime, newSteps, player.OneCardBestLeftTR, player.OneCardBestTimeTR, player.OneCardBestStepTR);
+    }
 }

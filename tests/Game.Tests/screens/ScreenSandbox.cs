@@ -22,6 +22,7 @@ public sealed class ScreenSandbox : IDisposable
         GameData.Instance = GameData.Fresh();
         FCGameData.Instance = FCGameData.Fresh();
         SPGameData.Instance = SPGameData.Fresh();
+        TRGameData.Instance = TRGameData.Fresh();
         PlayerData.Instance.SOTutorial = true;
         PlayerData.Instance.NewGameGuide = true;
         GameHelper.viewStack.Clear();
@@ -76,6 +77,7 @@ public sealed class ScreenSandbox : IDisposable
         CommonSetting.Instance = CommonSetting.Load();
         GameData.Instance = GameData.Load();
         SPGameData.Instance = SPGameData.Load();
+        TRGameData.Instance = TRGameData.Load();
         GameHelper.viewStack.Clear();
         Scene = new Scene(new Vector2(720, 1280));
         Driver = new HeadlessDriver(Scene);

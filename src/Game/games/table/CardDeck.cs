@@ -54,12 +54,15 @@ public sealed class CardDeck
         => order.Select(e => Make(e.CardSuit, e.CardNumber, parent)).ToList();
 
     /// <summary>Empties <paramref name="cards"/> into a shuffled list: each next card drawn at random from those left.</summary>
-    public List<PokerCard> Shuffle(List<PokerCard> cards)
+    public List<PokerCard> Shuffle(List<PokerCard> cards) => Shuffle(cards, Random);
+
+    /// <summary>As <see cref="Shuffle(List{PokerCard})"/>, drawing from <paramref name="random"/>.</summary>
+    public static List<PokerCard> Shuffle(List<PokerCard> cards, Random random)
     {
         var shuffled = new List<PokerCard>(cards.Count);
         while (cards.Count > 0)
         {
-            var index = Random.Next(0, cards.Count);
+            var index = random.Next(0, cards.Count);
             shuffled.Add(cards[index]);
             cards.RemoveAt(index);
         }

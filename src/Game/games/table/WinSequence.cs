@@ -37,9 +37,39 @@ public sealed class WinSequence
     /// <summary>Starts the sequence unless it ran for this game already.</summary>
     public void Begin()
     {
-        if (GameOver)
+        if (!Announce())
         {
             return;
+        }
+        if (CommonSetting.Instance.WinAnimation)
+        {
+            owner.StartRoutine(CelebrateAfter(1));
+        }
+        else
+        {
+            owner.StartRoutine(OpenWinScreen(1.5f));
+        }
+        TableKit.Send(Config.UITag.Auto, 2);
+    }
+
+    /// <summary>
+    /// The sequence of a page that shows its own display between the win and the win screen (in place of a celebration
+    /// or the plain wait): the same start, then <paramref name="display"/>, which opens the win screen itself.
+    /// </summary>
+    public void Begin(Func<IEnumerator> display)
+    {
+        if (Announce())
+        {
+            owner.StartRoutine(display());
+        }
+    }
+
+    // Once per game: blocker up, bar blocked, state Win, the interstitial rule, rotation off with celebrations on.
+    private bool Announce()
+    {
+        if (GameOver)
+        {
+            return false;
         }
         GameOver = true;
         TableKit.SetMask(mask, true);
@@ -54,13 +84,8 @@ public sealed class WinSequence
         if (CommonSetting.Instance.WinAnimation)
         {
             DeviceChange.ScreenAutoRotateSetting(false, false);
-            owner.StartRoutine(CelebrateAfter(1));
         }
-        else
-        {
-            owner.StartRoutine(OpenWinScreen(1.5f));
-        }
-        TableKit.Send(Config.UITag.Auto, 2);
+        return true;
     }
 
     /// <summary>The celebration ended: state LevelClear, rotation back on, the win screen 0.3 s later.</summary>

@@ -24,6 +24,19 @@ public sealed class TRStepAction
 
     public int RemovedFrom { get; set; }
 
+    /// <summary>Reverts the step on <paramref name="page"/>: a draw back to the stock, a match back to its slot.</summary>
+    public void UodoStep(TRNewGamePage page)
+    {
+        if (From == TRTable.Stock)
+        {
+            page.OpenToBack(this);
+        }
+        else
+        {
+            page.OpenToDeal(this);
+        }
+    }
+
     /// <summary>The record's undo text.</summary>
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}_{3}_{4}_{5}_{6}",
         From, To, CardNum, CardSuit, RemovedCardNum, RemovedSuit, RemovedFrom);

@@ -1,6 +1,6 @@
 namespace Solitaire.Game;
 
-/// <summary>Body of the won-deal report.</summary>
+/// <summary>Body of the won-deal report (Klondike and TriPeaks), written as JSON with its fields in this order.</summary>
 public sealed class NewWinDealData
 {
     public string game { get; set; } = "";

@@ -1,0 +1,141 @@
+using System.Collections;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+public sealed partial class TRNewGamePage
+{
+    /// <summary>Seconds between two dealt cards.</summary>
+    private const float DealStep = 0.03f;
+
+    /// <summary>The open card is dealt this long after the first table card.</summary>
+    private const float OpenCardDelay = 0.7f;
+
+    /// <summary>
+    /// The deal: 1 s of empty table, the cards made (the stored order, or a new deck shuffled), then slots 27 down to 0
+    /// (row 1 face up) one every 0.03 s, the open card after 0.7 s and the stock fanned beside it.
+    /// </summary>
+    public IEnumerator DealCards()
+    {
+        yield return new WaitForSeconds(1);
+        var data = Data;
+        if (data.IsRestart && data.HasReplayableDeal())
+        {
+            InitRestartCards();
+        }
+        else
+        {
+            if (data.IsRestart)
+            {
+                Log.Warning("Stored TriPeaks deal order is not a full deck; a new deal is shuffled");
+            }
+            InitialCards();
+            WashCards();
+        }
+        TableKit.PlaySound(Config.SoundType.start);
+        var scale = CurrentCardScale;
+        var delay = 0f;
+        for (var k = TRTable.SlotCount - 1; k >= 0; k--)
+        {
+            var card = washedCardsList[^1];
+            washedCardsList.RemoveAt(washedCardsList.Count - 1);
+            card.CardIndex = k;
+            card.MoveDelay = delay;
+            card.SetParent(DealCardsStorageTransform, SiblingSite.Last);
+            card.Transform.LocalScale = scale;
+            removedList[k] = false;
+            var faceUp = TRTable.RowOf(k) == 1;
+            card.DealCard(dealcardbgground[k].LocalPosition, delay, faceUp, false, false);
+            RowOf(k).Add(card);
+            if (faceUp)
+            {
+                openCardsList.Add(card);
+            }
+            delay += DealStep;
+        }
+        var open = openListArea.LocalPosition;
+        for (var depth = 0; depth < washedCardsList.Count; depth++)
+        {
+            var card = washedCardsList[washedCardsList.Count - 1 - depth];
+            card.CardIndex = TRTable.Stock;
+            card.MoveDelay = depth * DealStep;
+            card.SetParent(DealCardsStorageTransform, SiblingSite.First);
+            card.Transform.LocalScale = scale;
+            if (depth == 0)
+            {
+                card.DealCard(open, OpenCardDelay, true, false, false);
+            }
+            else
+            {
+                card.DealCard(TRLayout.Stock(open, depth, CommonSetting.Instance.LeftHand), depth * DealStep, false, false, false);
+                SetBackTap(card, true);
+            }
+        }
+        // The open card lands and turns last: 0.7 s, its 0.03 s flight and two 0.1 s halves of the flip.
+        yield return new WaitForSeconds(OpenCardDelay + DealStep + 0.2f);
+        Dealing = false;
+        TableKit.SetMask(maskForDealCard, false);
+        dealRoutine = null;
+    }
+
+    /// <summary>The 52 new cards: for each number Ace to King, the Club, Diamond, Heart and Spade.</summary>
+    public void InitialCards()
+    {
+        initialCardsList.Clear();
+        for (var number = 1; number <= 13; number++)
+        {
+            foreach (var suit in new[] { Suit.Club, Suit.Diamond, Suit.Heart, Suit.Spade })
+            {
+                initialCardsList.Add(MakeCard(suit, number));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shuffles the new cards into the stock with a generator seeded by the whole UTC seconds since 1970 (two deals
+    /// of the same second are the same), writes the deal order and clears the replay flag.
+    /// </summary>
+    public void WashCards()
+    {
+        washedCardsList.Clear();
+        var data = Data;
+        data.PokerCardsListForRestart = [];
+        washedCardsList.AddRange(CardDeck.Shuffle(initialCardsList, new Random(DealSeed(DateTime.UtcNow))));
+        data.PokerCardsListForRestart.AddRange(CardDeck.OrderOf(washedCardsList));
+        data.IsRestart = false;
+    }
+
+    /// <summary>The seed of a deal started at <paramref name="utcNow"/>: the low 32 bits of its whole seconds since 1970, halves to even.</summary>
+    public static int DealSeed(DateTime utcNow)
+        => unchecked((int)(long)Math.Round((utcNow - DateTime.UnixEpoch).TotalSeconds, MidpointRounding.ToEven));
+
+    /// <summary>The stock from the stored deal order, entry 0 at the bottom; the order and the replay flag are kept.</summary>
+    public void InitRestartCards()
+    {
+        washedCardsList.Clear();
+        foreach (var entry in Data.PokerCardsListForRestart)
+        {
+            washedCardsList.Add(MakeCard(entry.CardSuit, entry.CardNumber));
+        }
+    }
+
+    /// <summary>
+    /// Turns face up every face-down table card whose two covering slots are empty, appending it to the exposed cards.
+    /// </summary>
+    public void CheckBackToOpen()
+    {
+        foreach (var row in Rows.Skip(1))
+        {
+            foreach (var card in row)
+            {
+                if (card.IsBack && TRTable.IsUncovered(card.CardIndex, IsRemoved))
+                {
+                    card.BackToOpen(0.1f, 0.1f);
+                    openCardsList.Add(card);
+                }
+            }
+        }
+    }
+
+    private bool IsRemoved(int slot) => removedList.GetValueOrDefault(slot);
+}

@@ -1,0 +1,40 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>TriPeaks' entry in the game catalogue, and what the win screen reads of a won TriPeaks deal.</summary>
+public static class TriPeaksGame
+{
+    public static readonly GameEntry Entry = new()
+    {
+        Mode = CommonSetting.Mode.Tripeaks,
+        Record = static () => TRGameData.Instance,
+        RecordKey = "TRGameData",
+        TabWord = "tripeaks",
+        TraceWord = "|Tripeaks|",
+        OpenCode = 13,
+        CloseCode = 14,
+    };
+
+    /// <summary>Cards left at the win: the stock with the open card.</summary>
+    public static int CardsLeft => TRNewGamePage.Instance?.washedCardsList.Count ?? 0;
+
+    /// <summary>The win showed the Perfect bonus: 100 more experience.</summary>
+    public static bool PerfectBonus => TRNewGamePage.Instance?.showBonus ?? false;
+
+    /// <summary>Reports the won deal (the record's deal order) with this game's moves, seconds and solution, in the background.</summary>
+    public static void ReportWonDeal() => TRNewGamePage.Instance?.UploadNewWinDealData(DealOrder.Format(TRGameData.Instance.PokerCardsListForRestart));
+
+    /// <summary>
+    /// Adds TriPeaks to the catalogue and builds its page under <paramref name="parent"/>, hidden: it registers at once
+    /// and starts when the host first shows it.
+    /// </summary>
+    public static TRNewGamePage BuildPage(RectTransform parent)
+    {
+        GameCatalog.Add(Entry);
+        var go = new GameObject("NewGamePageTripeaks", parent);
+        var page = go.AddComponent<TRNewGamePage>();
+        go.SetActive(false);
+        return page;
+    }
+}
