@@ -13,7 +13,9 @@ namespace Solitaire.Bench;
 /// in play with 1,000 undo steps. Start-up is measured in its three parts, each from nothing loaded: opening the store
 /// file, loading the records, and building the scene up to the resumed table; then one save of every record
 /// (<see cref="GameRoot.DataSave"/>). Each figure is the mean of the rounds, with the bytes allocated on the way.
-/// Options: <c>--rounds N</c> (default 5), <c>--saves N</c> (default 50), <c>--steps N</c> (default 1000).
+/// Options: <c>--rounds N</c> (default 5), <c>--saves N</c> (default 50), <c>--steps N</c> (default 1000), and
+/// <c>--copy-to DIR</c>, which keeps a copy of the record file in DIR (as <c>prefs.json</c>) for a start of the program
+/// itself (<c>--data-dir DIR --stats</c>).
 /// </summary>
 internal static class StartupBenchmark
 {
@@ -26,6 +28,12 @@ internal static class StartupBenchmark
         var file = Path.Combine(data.Folder, PreferenceStore.DefaultFileName);
         var built = Build(steps);
         var size = new FileInfo(file).Length;
+        var copyTo = Array.IndexOf(args, "--copy-to") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        if (copyTo != null)
+        {
+            Directory.CreateDirectory(copyTo);
+            File.Copy(file, Path.Combine(copyTo, PreferenceStore.DefaultFileName), true);
+        }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "startup: record file {0:0.0} KB, {1} undo steps, {2} daily results, {3} rounds", size / 1024.0, built, PlayerData.Instance.DayDailyInfoDic.Count, rounds));
 
