@@ -47,7 +47,9 @@ public sealed partial class NewGamePage
         {
             var reply = request.IsSuccess && request.StatusCode == 200 ? ServerJson.TryReadComplete<WinDealWithSolution>(request.Text) : null;
             ClearReplayStatus();
-            if (reply is null || !DealOrder.TryParse(reply.game, out _, out _))
+            // The number and the solution go into the game record: a text it cannot hold would stop it saving.
+            if (reply is null || !DealOrder.TryParse(reply.game, out _, out _)
+                || !XmlSafeText.CanKeep(reply.name) || !XmlSafeText.CanKeep(reply.solution))
             {
                 Log.Warning(request.IsSuccess ? "Winnable deal reply not usable; a packed deal is played" : "Winnable deal request failed: " + request.Error);
                 PlayWinDeal("", "", showAd);
@@ -187,7 +189,7 @@ public sealed partial class NewGamePage
 
     public bool CheckWinDealSolution()
     {
-        Log.Debug($"Check WinDeal Solution: {Data.WinDealSolution} | ChangeDrawMode: {Data.ChangeDrawMode}");
+        Log.Debug($"Check WinDeal Solution: {Log.Quote(Data.WinDealSolution)} | ChangeDrawMode: {Data.ChangeDrawMode}");
         return !string.IsNullOrEmpty(Data.WinDealSolution) && !Data.ChangeDrawMode;
     }
 }

@@ -66,6 +66,8 @@ public sealed class KlondikeDealSourceTests : IDisposable
     [InlineData(200, "{\"name\":\"7.json\",\"game\":\"@deal\",\"step\":\"1\",\"time\":2,\"solution\":\"\"}")]
     [InlineData(200, "{\"name\":\"7.json\",\"game\":\"@deal\",\"step\":1,\"time\":2.5,\"solution\":\"\"}")]
     [InlineData(200, "{\"name\":\"7.json\",\"game\":\"@deal\",\"step\":1,\"time\":2,\"solution\":null}")]
+    [InlineData(200, "{\"name\":\"7\\u0001.json\",\"game\":\"@deal\",\"step\":1,\"time\":2,\"solution\":\"\"}")]
+    [InlineData(200, "{\"name\":\"7.json\",\"game\":\"@deal\",\"step\":1,\"time\":2,\"solution\":\"a\\uFFFFb\"}")]
     public void FailedOrUnusableReplyGivesAPackedDealAtOnce(int status, string body)
     {
         using var server = new DealServer(status, body.Replace("@deal", Packed(1, 3)));
@@ -74,6 +76,7 @@ public sealed class KlondikeDealSourceTests : IDisposable
         var simulated = RunUntilDealt();
         Assert.True(simulated < NewGamePage.WinDealFallbackSeconds, $"took {simulated} s");
         AssertPackedDeal();
+        Assert.True(RecordStore.Save(k.Data), "the game record must stay writable");
     }
 
     [Fact]
