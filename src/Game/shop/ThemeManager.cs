@@ -283,7 +283,8 @@ public partial class ThemeManager : Behaviour, IThemeDownloadQueue
         File.WriteAllBytes(Path.Combine(folder, file), bytes);
     }
 
-    // Puts a transfer's result into the cache folder and the memory caches; the error text when that failed.
+    // Puts a picture into the cache folder and the memory caches; the error text when that failed. A cached archive
+    // needs nothing: the face loader opens it when next asked.
     private static string? Keep(LoadItem item, string folder, string file, bool isLocal, byte[] bytes)
     {
         try
