@@ -168,10 +168,14 @@ public sealed class FreeCellPageTests : IDisposable
         Assert.False(f.Page.tagForCheckCollection);
         Assert.False(f.Page.maskForDealCard.Enabled);
 
-        // The double tap lifts the limit.
+        // The double tap lifts the limit. The collect tone has climbed one step a card and only an undo starts it again.
+        Assert.Equal(4, f.Page.scoresound);
         f.Page.OnBgDoubleClickByUser();
         f.Driver.Advance(1);
         Assert.Equal(8, f.Card("3S").CardColumn);
+        Assert.Equal(5, f.Page.scoresound);
+        f.Page.OnPopStepRelease();
+        Assert.Equal(0, f.Page.scoresound);
     }
 
     [Fact]
@@ -270,5 +274,22 @@ public sealed class FreeCellPageTests : IDisposable
         f.Page.OnBgDoubleClickByUser();
         Assert.True(f.Data.StartCalcTime);
         Assert.False(GameData.Instance.StartCalcTime);
+    }
+
+    [Fact]
+    public void LeftHandMirrorsTheTopRowAndTheCardsOnIt()
+    {
+        f.Lay("c0: KS", "f0: AH", "x1: 9C");
+        CommonSetting.Instance.LeftHand = true;
+        f.Page.RefreshLeftHand();
+        Assert.Equal([311f, 226, 141, 56], f.Page.tarnwickbgground.Select(b => b.Transform.LocalPosition.X));
+        Assert.Equal([-56f, -141, -226, -311], f.Page.cardTempbgground.Select(b => b.Transform.LocalPosition.X));
+        Assert.Equal(311, f.Card("AH").CurentPosition.X);
+        Assert.Equal(-141, f.Card("9C").CurentPosition.X);
+        Assert.Equal(-311, f.Card("KS").CurentPosition.X);
+
+        CommonSetting.Instance.LeftHand = false;
+        f.Page.RefreshLeftHand();
+        Assert.Equal(-311, f.Card("AH").CurentPosition.X);
     }
 }
