@@ -196,21 +196,7 @@ public sealed partial class SPNewGamePage
     public void DeleteObjectsInAnimation() => CheckAnimationFinish();
 
     /// <summary>The celebration ended: the win screen opens 0.3 s later.</summary>
-    public void WinGame()
-    {
-        // The celebration took the collected cards; none of them may stay behind the win screen.
-        foreach (var card in AllCards().ToList())
-        {
-            GameObject.Destroy(card.GameObject);
-        }
-        washedCardsList.Clear();
-        foreach (var column in DealCardsTotalList)
-        {
-            column.Clear();
-        }
-        CollectionCardsList_1.Clear();
-        win.CelebrationEnded();
-    }
+    public void WinGame() => win.CelebrationEnded();
 
     /// <summary>The hint button: shows the moves found one after another, or declares the loss when nothing is left.</summary>
     public void OnHintRelease()

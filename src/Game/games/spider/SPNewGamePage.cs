@@ -70,7 +70,6 @@ public sealed partial class SPNewGamePage : Behaviour
             return;
         }
         Instance = this;
-        Time.TargetFrameRate = 60;
         DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4, dealCardsList_5,
             dealCardsList_6, dealCardsList_7, dealCardsList_8, dealCardsList_9, dealCardsList_10]);
         BuildTable();
@@ -91,6 +90,8 @@ public sealed partial class SPNewGamePage : Behaviour
 
     protected override void OnEnable()
     {
+        // The page's first activation sets the frame rate it plays at for the rest of the run.
+        Time.TargetFrameRate = 60;
         if (started)
         {
             RefreshPositionAfterLhOrDeviceChange();
@@ -344,6 +345,10 @@ public sealed partial class SPNewGamePage : Behaviour
         {
             data.state = GameState.Start;
         }
+        if (data.state == GameState.Start || hints.Playing)
+        {
+            Scene.Current.KeepAwake();
+        }
         if (data.state == GameState.Start)
         {
             DealCards();
@@ -363,6 +368,11 @@ public sealed partial class SPNewGamePage : Behaviour
             if (data.StartCalcTime)
             {
                 clockTime += Time.DeltaTime;
+                if (Time.TimeScale > 0)
+                {
+                    // At rest the loop sleeps: wake it when the clock text next changes.
+                    Scene.Current.WakeIn((1 - clockTime % 1) / Time.TimeScale);
+                }
             }
             CaculateTime(clockTime);
             data.playTimeShow = clockValueNumber.Value;

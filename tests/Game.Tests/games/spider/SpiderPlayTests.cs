@@ -148,6 +148,41 @@ public sealed class SpiderPlayTests : IDisposable
         Assert.True(alive.Count == 0, $"{alive.Count} alive: " + string.Join(",", alive.Take(5).Select(c => c.GameObject.Name + "@" + c.Transform.Parent?.GameObject.Name + "/" + c.Transform.Parent?.Parent?.GameObject.Name)));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void EachSpiderCelebrationHandsTheWinToTheWinScreenWithNoCardLeft(int kind)
+    {
+        s.Lay([SpiderTableText.Run(7, 1, 'D'), SpiderTableText.Run(13, 8, 'D')], collected: "S S H H C C D");
+        s.Drag(0, 7, 1);
+        Assert.Equal(104, s.Page.CollectionCardsList_1.Count);
+        s.Messages.Clear();
+
+        var celebration = CelebrationCatalogue.Add(s.Page.UIParent.GameObject, CommonSetting.Mode.Spider, kind);
+        celebration.StartEffect();
+        Assert.True(s.Driver.RunUntil(() => celebration.effectEnd, 40));
+        Assert.True(s.Driver.RunUntil(() => s.Messages.Contains((Config.UITag.Win, 1)), 2));
+        s.Driver.Advance(1);
+
+        Assert.DoesNotContain(s.Scene.Root.GameObject.GetComponentsInChildren<PokerCard>(includeInactive: true),
+            c => !c.IsDestroyed && c.GameObject.Name != PokerCardTemplate.Name);
+    }
+
+    [Fact]
+    public void TheLeftHandMirrorsTheTopRowAndTheCardsFollow()
+    {
+        s.Lay(["5D", "6D"], stock: "1S 2S 3S 4S 5S 6S 7S 8S 9S 10S", collected: "S");
+
+        CommonSetting.Instance.LeftHand = true;
+        s.Page.RefreshLeftHand();
+
+        Assert.Equal(SpiderLayout.Stock(false, true), s.Page.btnResetBackCards.Transform.LocalPosition);
+        Assert.Equal(SpiderLayout.Collected(false, true), s.Page.tarnwickbgground.Transform.LocalPosition);
+        Assert.Equal(SpiderLayout.Stock(false, true).X, s.Page.washedCardsList[0].Transform.LocalPosition.X);
+        Assert.Equal(177.5f, s.Page.CollectionCardsList_1[0].Transform.LocalPosition.X);
+    }
+
     [Fact]
     public void AGameLeftInTheWinStateIsCountedWhenThePageStarts()
     {
@@ -159,8 +194,10 @@ public sealed class SpiderPlayTests : IDisposable
         data.steps = 120;
         PlayerData.Instance.TwoPairsBestTime = 150;
 
+        var launches = PlayerData.Instance.LaunchCountForSpider;
         s.Page.GameRootStart();
 
+        Assert.Equal(launches, PlayerData.Instance.LaunchCountForSpider);
         Assert.Equal(10500, data.score);
         var p = PlayerData.Instance;
         Assert.Equal((10500, 100, 120, 1, 1), (p.TwoPairsHighScore, p.TwoPairsBestTime, p.TwoPairsBestStep, p.TwoPairsWonCounts, p.TwoPairsWinningStreak));
