@@ -98,6 +98,29 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
+    public void WindowedTriPeaks_ShowsThreePeaksOverTheFaceUpRowAndTheStockBesideTheOpenCard()
+    {
+        var shot = Path.Combine(_tmp.FullName, "tripeaks.png");
+        var data = Path.Combine(_tmp.FullName, "data");
+        var run = DesktopProgram.RunWindowed("--open-view", "tripeaks", "--frames", "300", "--screenshot", shot, "--data-dir", data);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+
+        // Row 1 lies face up across the width; each peak top is a back, with felt between the peaks; the stock's
+        // backs fan out left of the face-up open card.
+        var row1 = ShareOf(shot, 0.03f, 0.49f, 0.97f, 0.52f, c => c.R > 215 && c.G > 215 && c.B > 205);
+        var peaks = new[] { 0.2f, 0.5f, 0.8f }.Select(x => ShareOf(shot, x - 0.02f, 0.37f, x + 0.02f, 0.38f, c => c.B > c.R + 40)).Min();
+        var between = ShareOf(shot, 0.33f, 0.36f, 0.37f, 0.38f, c => c.G > c.R + 30);
+        var stock = ShareOf(shot, 0.1f, 0.63f, 0.36f, 0.66f, c => c.B > c.R + 40 || c.R > 215 && c.G > 215);
+        var open = ShareOf(shot, 0.47f, 0.63f, 0.53f, 0.66f, c => c.R > 200 && c.G > 200 && c.B > 190);
+        Assert.True(row1 > 0.5, $"row 1 is only {100 * row1:0}% card faces");
+        Assert.True(peaks > 0.6, $"a peak top is only {100 * peaks:0}% card back");
+        Assert.True(between > 0.9, $"between the peaks is only {100 * between:0}% felt");
+        Assert.True(stock > 0.8, $"the stock is only {100 * stock:0}% cards");
+        Assert.True(open > 0.4, $"the open card is only {100 * open:0}% face");
+    }
+
+    [Fact]
     public void WindowedStart_LogsItsWindowAndAtMostOneSoundLine()
     {
         var run = DesktopProgram.RunWindowed("--window", "540x960", "--frames", "30", "--data-dir", Path.Combine(_tmp.FullName, "data"));

@@ -131,8 +131,8 @@ public class TRGameData : IGameRecord
 
     /// <summary>
     /// True when the captured board can be played on: board and undo texts read whole; the rows hold cards at distinct
-    /// slot keys of their own row; the stock list holds the open card; the 52 cards are there once each; every undo
-    /// record names a slot or the stock as where its cards came from.
+    /// slot keys of their own row; the stock list holds the open card; the board and the open cards its undo records
+    /// covered are the 52 cards once each; every undo record names a slot or the stock as where its cards came from.
     /// </summary>
     public bool HasResumableTable()
     {
@@ -151,7 +151,9 @@ public class TRGameData : IGameRecord
                 }
             }
         }
-        var faces = PokerCardOptionsLists.Take(PileCount).SelectMany(l => l).Select(c => new CardFace(c.CardSuit, c.CardNumber));
+        // The open pile keeps only its top card: the cards it covered live on in the undo records.
+        var faces = PokerCardOptionsLists.Take(PileCount).SelectMany(l => l).Select(c => new CardFace(c.CardSuit, c.CardNumber))
+            .Concat(stepActions.Select(s => new CardFace(TRSuitCode.ToSuit(s.RemovedSuit), s.RemovedCardNum)));
         return DeckShape.Standard.IsFull(faces, out _) && stepActions.All(s => s.To == TRTable.OpenPile && IsPlace(s.From) && IsPlace(s.RemovedFrom));
     }
 

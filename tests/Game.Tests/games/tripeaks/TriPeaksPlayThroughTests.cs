@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using Solitaire.Engine;
+using Solitaire.Engine.Headless;
+using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.games.klondike;
+using Solitaire.Game.Tests.screens;
+
+namespace Solitaire.Game.Tests.games.tripeaks;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class TriPeaksPlayThroughTests
+{
+    [Fact]
+    public void ADealFollowedByTheHintIsWonToTheWinScreenWithTriPeaksRecordsAndItsReport()
+    {
+        using var s = new ScreenSandbox();
+        using var server = new ReportServer();
+        DeploymentSettings.Current.WonDealServer = server.Host;
+        CommonSetting.Instance.WinAnimation = false;
+        PlayerData.Instance.TRTutorial = true;
+        var badge = GameObject.Find("Game3")!.Transform.Find("New")!.GameObject;
+        Assert.True(badge.ActiveSelf);
+
+        s.Driver.Tap(GameObject.Find("Game3")!);
+        Assert.True(s.Driver.RunUntil(() => TRNewGamePage.Instance is { IsAtRest: true, washedCardsList.Count: 24 }, 5));
+        var page = TRNewGamePage.Instance!;
+        var data = TRGameData.Instance;
+        Assert.Equal(CommonSetting.Mode.Tripeaks, CommonSetting.Instance.GameMode);
+        Assert.True(PlayerData.Instance.TripeaksNew);
+        Assert.True(data.HasReplayableDeal());
+
+        data.PokerCardsListForRestart = DealOrder.Read(TriPeaksFixture.PerfectDeal);
+        Assert.True(GameCatalog.CurrentPage!.StartDeal(DealStart.Replay, false));
+        Assert.True(s.Driver.RunUntil(() => page.IsAtRest && page.washedCardsList.Count == 24, 5));
+        var moves = 0;
+        while (page.Rows.Any(r => r.Count > 0))
+        {
+            s.Driver.Tap(s.Parts.Bar.hintBtn.GameObject);
+            Assert.True(page.HintObj.GameObject.ActiveSelf);
+            var hinted = page.openCardsList.Concat(page.washedCardsList.SkipLast(1))
+                .First(c => c.Transform.LocalPosition with { Z = 0 } == page.HintObj.LocalPosition);
+            s.Driver.Tap(HeadlessDriver.CenterOf(hinted.GameObject));
+            Assert.True(s.Driver.RunUntil(() => page.IsAtRest || page.maskForWin.Enabled, 3));
+            Assert.Equal(++moves, data.steps);
+        }
+        var solution = string.Join("|", page.StepActions.Select(a => a.ToString()));
+        Assert.True(s.Driver.RunUntil(() => s.Parts.Win.IsShowing, 4));
+
+        var player = PlayerData.Instance;
+        Assert.Equal(GameState.LevelClear, data.state);
+        Assert.False(data.IsContinue);
+        Assert.Equal((1, 1, 13, moves), (player.OneCardPlayCountsTR, player.OneCardWonCountsTR, player.OneCardBestLeftTR, player.OneCardBestStepTR));
+        Assert.Equal(data.playTotalTime, player.OneCardBestTimeTR);
+        Assert.Equal("13", s.Parts.Win.YourLeftText.Value);
+        Assert.True(s.Parts.Win.YourLeftText.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(s.Parts.Win.YourScoreText.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal((GameHelper.rewardExps + 100).ToString(CultureInfo.InvariantCulture), s.Parts.Win.expsText.Value);
+        Assert.All(page.DealCardsStorageTransform.Children, c => Assert.False(c.GameObject.ActiveSelf));
+
+        var clock = Stopwatch.StartNew();
+        while (server.Requests.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(8))
+        {
+            Thread.Sleep(2);
+            s.Driver.Step();
+        }
+        var (method, path, type, body) = Assert.Single(server.Requests);
+        Assert.Equal(("POST", "/save"), (method, path));
+        Assert.StartsWith("application/json", type);
+        Assert.Equal("{\"game\":\"" + TriPeaksFixture.PerfectDeal + "\",\"type\":1,\"step\":" + moves + ",\"time\":" + data.playTotalTime
+            + ",\"solution\":\"" + solution + "\"}", body);
+
+        Assert.True(s.Driver.RunUntil(() => s.Parts.Win.homeBtn.ActiveSelf, 5));
+        s.Driver.Tap(s.Parts.Win.homeBtn);
+        s.Driver.Advance(1);
+        Assert.False(badge.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithoutAWonDealServiceTheReportIsOnlyLogged()
+    {
+        using var records = new RecordSandbox();
+        using var server = new ReportServer();
+        var saved = DeploymentSettings.Current;
+        try
+        {
+            DeploymentSettings.Current = new DeploymentSettings { WonDealTestServer = server.Host };
+            var scene = new Scene(new System.Numerics.Vector2(720, 1280));
+            var driver = new HeadlessDriver(scene);
+            scene.Routines.Start(null, TRNewGamePage.HttpReportNewWinDeal("{}"));
+            driver.Advance(0.2f);
+            Assert.True(records.Lines.Any(l => l.Contains("no won-deal service", StringComparison.Ordinal)), string.Join("\n", records.Lines));
+
+            // The test switch sends it to the test twin.
+            CommonSetting.Instance.isTestUrl = true;
+            scene.Routines.Start(null, TRNewGamePage.HttpReportNewWinDeal("{\"type\":1}"));
+            var clock = Stopwatch.StartNew();
+            while (!records.Lines.Any(l => l.StartsWith("OK+++++++200", StringComparison.Ordinal)) && clock.Elapsed < TimeSpan.FromSeconds(8))
+            {
+                Thread.Sleep(2);
+                driver.Step();
+            }
+            Assert.Single(server.Requests);
+            Assert.Equal("{\"type\":1}", server.Requests[0].Body);
+        }
+        finally
+        {
+            CommonSetting.Instance.isTestUrl = false;
+            DeploymentSettings.Current = saved;
+        }
+    }
+}
