@@ -31,7 +31,7 @@ public static class Cli
     {
         foreach (var column in FCTable.Deal(number).Columns)
         {
-            output.WriteLine(string.Join(" ", column));
+            output.WriteLine(FCCardText.Join(column));
         }
         return 0;
     }

@@ -15,7 +15,7 @@ public static class FCDeal
     private static readonly Suit[] MakingSuits = [Suit.Club, Suit.Diamond, Suit.Heart, Suit.Spade];
 
     /// <summary>The card made at <paramref name="index"/> of the making order.</summary>
-    public static FCCard MadeCard(int index) => new(index / 4 + 1, MakingSuits[index % 4]);
+    public static CardFace MadeCard(int index) => new(MakingSuits[index % 4], index / 4 + 1);
 
     /// <summary>The making-order indexes in the order the shuffle picks them: entry 0 is dealt first.</summary>
     public static int[] Shuffle(int number)
@@ -39,16 +39,16 @@ public static class FCDeal
     }
 
     /// <summary>The cards in deal order: entry k lands in column k mod 8 at row k div 8.</summary>
-    public static FCCard[] DealtCards(int number) => Shuffle(number).Select(MadeCard).ToArray();
+    public static CardFace[] DealtCards(int number) => Shuffle(number).Select(MadeCard).ToArray();
 
     /// <summary>The deal order as stored: entry 0 is the card dealt last, entry 51 the card dealt first.</summary>
     public static List<PokerCardsForRestart> StockOrder(int number)
         => DealtCards(number).Reverse().Select(c => new PokerCardsForRestart(c.Suit, c.Number)).ToList();
 
     /// <summary>The eight columns of a deal order given in deal order, each from its first card (row 0) down.</summary>
-    public static List<FCCard>[] Columns(IReadOnlyList<FCCard> dealt)
+    public static List<CardFace>[] Columns(IReadOnlyList<CardFace> dealt)
     {
-        var columns = Enumerable.Range(0, FCRules.ColumnCount).Select(_ => new List<FCCard>()).ToArray();
+        var columns = Enumerable.Range(0, FCRules.ColumnCount).Select(_ => new List<CardFace>()).ToArray();
         for (var k = 0; k < dealt.Count; k++)
         {
             columns[k % FCRules.ColumnCount].Add(dealt[k]);

@@ -120,7 +120,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         return table;
     }
 
-    public static FCCard Value(PokerCard card) => new(card.CardNumber, card.CardSuit);
+    public static CardFace Value(PokerCard card) => CardFace.Of(card);
 
     protected override void Awake()
     {

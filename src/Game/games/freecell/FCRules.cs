@@ -34,7 +34,7 @@ public static class FCRules
     /// The row of the first card of the movable run at the foot of a column: cards alternating in colour and rising by
     /// one upward from the last card, at most <paramref name="maxMove"/> of them; −1 for an empty column.
     /// </summary>
-    public static int MovableRunStart<T>(IReadOnlyList<T> column, Func<T, FCCard> card, int maxMove)
+    public static int MovableRunStart<T>(IReadOnlyList<T> column, Func<T, CardFace> card, int maxMove)
     {
         var n = column.Count;
         var start = n - 1;
@@ -61,25 +61,23 @@ public static class FCRules
     }
 
     /// <summary>A column ending in <paramref name="last"/> takes <paramref name="card"/>: one lower and of the other colour.</summary>
-    public static bool FitsOnColumn(FCCard last, FCCard card) => last.Number == card.Number + 1 && last.IsRed != card.IsRed;
+    public static bool FitsOnColumn(CardFace last, CardFace card) => CardRules.FitsAlternating(last, card);
 
     /// <summary>A foundation topped by <paramref name="top"/> (null when empty) takes <paramref name="card"/>.</summary>
-    public static bool FitsOnFoundation(FCCard? top, FCCard card)
-        => top is { } t ? t.Suit == card.Suit && card.Number == t.Number + 1 : card.Number == 1;
+    public static bool FitsOnFoundation(CardFace? top, CardFace card) => CardRules.FitsFoundation(top, card);
 
     /// <summary>
     /// True when the numbers of the two cards have the same parity and the same colour, or different parities and
     /// different colours: in an alternating run headed by <paramref name="b"/>, the card one below <paramref name="a"/> is
     /// then of the other colour than <paramref name="a"/>.
     /// </summary>
-    public static bool BelongToTheSameListPattern(FCCard a, FCCard b)
-        => (a.Number % 2 == b.Number % 2) == (a.IsRed == b.IsRed);
+    public static bool BelongToTheSameListPattern(CardFace a, CardFace b) => CardRules.SameAlternatingPattern(a, b);
 
     /// <summary>
     /// Where a run offered to a column ending in <paramref name="last"/> splits: the index of the run's card one lower
     /// than <paramref name="last"/> (that card and those after it move), or −1 when no part of the run fits.
     /// </summary>
-    public static int ColumnMoveStart(FCCard last, IReadOnlyList<FCCard> run)
+    public static int ColumnMoveStart(CardFace last, IReadOnlyList<CardFace> run)
     {
         if (run.Count == 0 || !BelongToTheSameListPattern(last, run[0]))
         {
@@ -99,7 +97,7 @@ public static class FCRules
     /// The floor of the safe limit: 1 while any foundation is empty, else the lowest top card. A card other than an
     /// Ace goes up on its own only when its number is at most floor + 1.
     /// </summary>
-    public static int SafeFloor(IReadOnlyList<FCCard?> foundationTops)
+    public static int SafeFloor(IReadOnlyList<CardFace?> foundationTops)
     {
         var floor = 20;
         foreach (var top in foundationTops)
@@ -114,5 +112,5 @@ public static class FCRules
     }
 
     /// <summary>True when automatic collection may take <paramref name="card"/> under the safe limit.</summary>
-    public static bool WithinSafeLimit(FCCard card, int floor) => card.Number == 1 || card.Number <= floor + 1;
+    public static bool WithinSafeLimit(CardFace card, int floor) => card.Number == 1 || card.Number <= floor + 1;
 }

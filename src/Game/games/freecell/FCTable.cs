@@ -10,11 +10,11 @@ public sealed class FCTable
     /// <summary>Target of <see cref="TryMove"/> meaning the first foundation that takes the card.</summary>
     public const int AnyFoundation = -3;
 
-    public List<FCCard>[] Columns { get; } = NewPiles(FCRules.ColumnCount);
+    public List<CardFace>[] Columns { get; } = NewPiles(FCRules.ColumnCount);
 
-    public List<FCCard>[] Foundations { get; } = NewPiles(FCRules.FoundationCount);
+    public List<CardFace>[] Foundations { get; } = NewPiles(FCRules.FoundationCount);
 
-    public FCCard?[] Cells { get; } = new FCCard?[FCRules.CellCount];
+    public CardFace?[] Cells { get; } = new CardFace?[FCRules.CellCount];
 
     public int EmptyColumns => Columns.Count(c => c.Count == 0);
 
@@ -38,9 +38,9 @@ public sealed class FCTable
         return table;
     }
 
-    public FCCard? FoundationTop(int foundation) => Foundations[foundation] is { Count: > 0 } f ? f[^1] : null;
+    public CardFace? FoundationTop(int foundation) => Foundations[foundation] is { Count: > 0 } f ? f[^1] : null;
 
-    public FCCard?[] FoundationTops() => Enumerable.Range(0, FCRules.FoundationCount).Select(FoundationTop).ToArray();
+    public CardFace?[] FoundationTops() => Enumerable.Range(0, FCRules.FoundationCount).Select(FoundationTop).ToArray();
 
     /// <summary>The row of the first card of the column's movable run under the present run limit.</summary>
     public int MovableRunStart(int column) => FCRules.MovableRunStart(Columns[column], c => c, MaxMoveNumber);
@@ -49,7 +49,7 @@ public sealed class FCTable
     /// Which of the 16 piles take a run lifted from pile <paramref name="source"/>; the run is already out of its pile,
     /// so a pile that the lift emptied counts as empty.
     /// </summary>
-    public bool[] AcceptingPiles(int source, IReadOnlyList<FCCard> run)
+    public bool[] AcceptingPiles(int source, IReadOnlyList<CardFace> run)
     {
         var flags = new bool[FCRules.PileCount];
         if (source < -1 || run.Count == 0)
@@ -80,7 +80,7 @@ public sealed class FCTable
     }
 
     /// <summary>The first foundation (0 to 3) that takes the card, or −1.</summary>
-    public int FoundationFor(FCCard card)
+    public int FoundationFor(CardFace card)
     {
         for (var f = 0; f < FCRules.FoundationCount; f++)
         {
@@ -93,7 +93,7 @@ public sealed class FCTable
     }
 
     /// <summary>The foundation automatic collection sends the card to, or −1; <paramref name="unlimited"/> lifts the safe limit.</summary>
-    public int CollectTarget(FCCard card, bool unlimited)
+    public int CollectTarget(CardFace card, bool unlimited)
     {
         if (!unlimited && !FCRules.WithinSafeLimit(card, FCRules.SafeFloor(FoundationTops())))
         {
@@ -103,7 +103,7 @@ public sealed class FCTable
     }
 
     /// <summary>The first other non-empty column whose last card takes <paramref name="card"/>, or −1.</summary>
-    public int ColumnFor(FCCard card, int except)
+    public int ColumnFor(CardFace card, int except)
     {
         for (var c = 0; c < FCRules.ColumnCount; c++)
         {
@@ -228,7 +228,7 @@ public sealed class FCTable
         return placed;
     }
 
-    private List<FCCard>? Lift(int from, int count)
+    private List<CardFace>? Lift(int from, int count)
     {
         if (FCRules.IsColumn(from))
         {
@@ -260,7 +260,7 @@ public sealed class FCTable
         return null;
     }
 
-    private void Place(int pile, List<FCCard> run)
+    private void Place(int pile, List<CardFace> run)
     {
         if (FCRules.IsColumn(pile))
         {
@@ -276,7 +276,7 @@ public sealed class FCTable
         }
     }
 
-    private static bool Offer((int Number, Suit Suit)[] entries, FCCard card)
+    private static bool Offer((int Number, Suit Suit)[] entries, CardFace card)
     {
         for (var e = 0; e < entries.Length; e++)
         {
@@ -289,5 +289,5 @@ public sealed class FCTable
         return false;
     }
 
-    private static List<FCCard>[] NewPiles(int count) => Enumerable.Range(0, count).Select(_ => new List<FCCard>()).ToArray();
+    private static List<CardFace>[] NewPiles(int count) => Enumerable.Range(0, count).Select(_ => new List<CardFace>()).ToArray();
 }

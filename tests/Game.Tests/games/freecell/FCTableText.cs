@@ -34,10 +34,10 @@ public static class FCTableText
     public static string[] Foundations(string tops) => tops.Split(' ').Select((top, f) =>
     {
         var card = Card(top);
-        return $"f{f}: " + string.Join(" ", Enumerable.Range(1, card.Number).Select(n => new FCCard(n, card.Suit)));
+        return $"f{f}: " + FCCardText.Join(Enumerable.Range(1, card.Number).Select(n => new CardFace(card.Suit, n)));
     }).ToArray();
 
-    public static FCCard Card(string text) => FCCard.TryParse(text, out var card) ? card : throw new FormatException(text);
+    public static CardFace Card(string text) => FCCardText.TryParse(text, out var card) ? card : throw new FormatException(text);
 
-    public static List<FCCard> Cards(string text) => text.Split(' ').Select(Card).ToList();
+    public static List<CardFace> Cards(string text) => text.Split(' ').Select(Card).ToList();
 }

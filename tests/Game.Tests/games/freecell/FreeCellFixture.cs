@@ -67,7 +67,7 @@ public sealed class FreeCellFixture : IDisposable
         Settle();
     }
 
-    private static List<PokerCardOptions> Options(IEnumerable<FCCard> cards, int pile)
+    private static List<PokerCardOptions> Options(IEnumerable<CardFace> cards, int pile)
         => cards.Select((c, i) => new PokerCardOptions { Id = i, CardSuit = c.Suit, CardNumber = c.Number, CardColumn = pile }).ToList();
 
     /// <summary>Runs frames until the cards have stopped moving.</summary>
@@ -120,9 +120,9 @@ public sealed class FreeCellFixture : IDisposable
     }
 
     /// <summary>The table as <see cref="FCTableText"/> would write it, to compare states.</summary>
-    public string Snapshot() => string.Join(" / ", Page.DealCardsTotalList.Select((c, i) => $"c{i}:" + string.Join(" ", c.Select(FCNewGamePage.Value)))
-        .Concat(Page.CollectionCardsTotalList.Select((f, i) => $"f{i}:" + string.Join(" ", f.Select(FCNewGamePage.Value))))
-        .Concat(Page.TempAreaPokerCards.Select((c, i) => $"x{i}:" + (c is null ? "" : FCNewGamePage.Value(c).ToString()))));
+    public string Snapshot() => string.Join(" / ", Page.DealCardsTotalList.Select((c, i) => $"c{i}:" + FCCardText.Join(c.Select(FCNewGamePage.Value)))
+        .Concat(Page.CollectionCardsTotalList.Select((f, i) => $"f{i}:" + FCCardText.Join(f.Select(FCNewGamePage.Value))))
+        .Concat(Page.TempAreaPokerCards.Select((c, i) => $"x{i}:" + (c is null ? "" : FCCardText.Format(FCNewGamePage.Value(c))))));
 
     public void Dispose()
     {

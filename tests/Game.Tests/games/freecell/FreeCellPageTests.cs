@@ -32,7 +32,7 @@ public sealed class FreeCellPageTests : IDisposable
     {
         f.Lay("c0: 6H", "c2: KS 5S", "c3: KD", "c4: KC", "c5: KH", "c6: 2C", "c7: 2D");
         f.Tap(f.Card("5S"));
-        Assert.Equal("6H 5S", string.Join(" ", f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
+        Assert.Equal("6H 5S", FCCardText.Join(f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
         Assert.Equal(["2_0_1"], f.Page.StepActions.Select(s => s.ToString()));
         f.Tap(f.Card("KS"));
         Assert.Equal(1, f.Card("KS").CardColumn);
@@ -55,7 +55,7 @@ public sealed class FreeCellPageTests : IDisposable
         f.Tap(f.Card("KS"));
         Assert.True(f.Page.emptyErrorTextStatus);
         Assert.Empty(f.Page.StepActions);
-        Assert.Equal("2H KS QH JC", string.Join(" ", f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
+        Assert.Equal("2H KS QH JC", FCCardText.Join(f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
         f.Driver.Advance(2.1f);
         Assert.False(f.Page.emptyErrorTextStatus);
     }
@@ -80,8 +80,8 @@ public sealed class FreeCellPageTests : IDisposable
         f.Page.SelectedCardsList.ForEach(c => c.DragOrNot = true);
         f.Page.OnPlayerRelease(-99, 1, false, false, false);
         f.Settle();
-        Assert.Equal("8D 7C", string.Join(" ", f.Page.DealCardsTotalList[1].Select(FCNewGamePage.Value)));
-        Assert.Equal("9S 8H", string.Join(" ", f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
+        Assert.Equal("8D 7C", FCCardText.Join(f.Page.DealCardsTotalList[1].Select(FCNewGamePage.Value)));
+        Assert.Equal("9S 8H", FCCardText.Join(f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
         Assert.Equal(["0_1_1"], f.Page.StepActions.Select(s => s.ToString()));
     }
 
@@ -99,10 +99,10 @@ public sealed class FreeCellPageTests : IDisposable
         Assert.Equal(1, f.Page.CardListAbleToMoveNumber[0]);
         f.Drag(f.Card("10D"), 1);
         Assert.Empty(f.Page.StepActions);
-        Assert.Equal("10D 9S 8H", string.Join(" ", f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
+        Assert.Equal("10D 9S 8H", FCCardText.Join(f.Page.DealCardsTotalList[0].Select(FCNewGamePage.Value)));
 
         f.Drag(f.Card("9S"), 1);
-        Assert.Equal("10H 9S 8H", string.Join(" ", f.Page.DealCardsTotalList[1].Select(FCNewGamePage.Value)));
+        Assert.Equal("10H 9S 8H", FCCardText.Join(f.Page.DealCardsTotalList[1].Select(FCNewGamePage.Value)));
         f.Drag(f.Card("10D"), 15);
         Assert.Equal(f.Card("10D"), f.Page.TempAreaPokerCards[3]);
         Assert.Equal(["0_1_2", "0_15_1"], f.Page.StepActions.Select(s => s.ToString()));

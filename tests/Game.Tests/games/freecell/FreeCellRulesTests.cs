@@ -10,14 +10,14 @@ public sealed class FreeCellRulesTests
     [InlineData(0, 0, "10H 5H KS 10C 6S AC 10S 6C")]
     [InlineData(999999, 0, "AH 9S 3D 6C 8D 8H QS 10S")]
     public void NumberedDealsLayTheWellKnownRows(int number, int row, string cards)
-        => Assert.Equal(cards, string.Join(" ", FCDeal.DealtCards(number).Skip(row * 8).Take(8)));
+        => Assert.Equal(cards, FCCardText.Join(FCDeal.DealtCards(number).Skip(row * 8).Take(8)));
 
     [Fact]
     public void DealOneColumnsAndStoredOrder()
     {
         var table = FCTable.Deal(1);
-        Assert.Equal("JD KD 2S 4C 3S 6D 6S", string.Join(" ", table.Columns[0]));
-        Assert.Equal("5H 3H 3C 7S 7D 10C", string.Join(" ", table.Columns[7]));
+        Assert.Equal("JD KD 2S 4C 3S 6D 6S", FCCardText.Join(table.Columns[0]));
+        Assert.Equal("5H 3H 3C 7S 7D 10C", FCCardText.Join(table.Columns[7]));
         Assert.Equal([7, 7, 7, 7, 6, 6, 6, 6], table.Columns.Select(c => c.Count));
 
         var stock = FCDeal.StockOrder(1);
@@ -72,7 +72,7 @@ public sealed class FreeCellRulesTests
         var open = Parse("c0: 10D 9S 8H", "c1: JC");
         Assert.Equal((64 * 5, 32 * 5), (open.MaxMoveNumber, open.MaxNumberToEmpty));
         Assert.True(open.TryMove(0, 1, 3));
-        Assert.Equal("JC 10D 9S 8H", string.Join(" ", open.Columns[1]));
+        Assert.Equal("JC 10D 9S 8H", FCCardText.Join(open.Columns[1]));
         // The whole column lifted and offered to an empty column: the column it came from is empty too.
         Assert.True(open.TryMove(1, 5, 4));
         Assert.Empty(open.Columns[1]);
@@ -118,10 +118,10 @@ public sealed class FreeCellRulesTests
         Assert.False(table.TryMove(0, 6, 3));
         Assert.False(table.TryMove(0, 15, 2));
         Assert.False(table.TryMove(0, FCTable.AnyFoundation, 1));
-        Assert.Equal("9S 8H 7C", string.Join(" ", table.Columns[0]));
+        Assert.Equal("9S 8H 7C", FCCardText.Join(table.Columns[0]));
         Assert.True(table.TryMove(0, 15, 1));
         Assert.True(table.TryMove(15, 1, 1));
-        Assert.Equal("8D 7C", string.Join(" ", table.Columns[1]));
+        Assert.Equal("8D 7C", FCCardText.Join(table.Columns[1]));
     }
 
     [Theory]

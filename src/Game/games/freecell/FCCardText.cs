@@ -1,25 +1,24 @@
 namespace Solitaire.Game;
 
-/// <summary>A card as the FreeCell rules see it: number (1 Ace to 13 King) and suit. Written as rank and suit letter, "10H".</summary>
-public readonly record struct FCCard(int Number, Suit Suit)
+/// <summary>The short text of a card in FreeCell's deal lists and move checks: rank and suit letter, as "10H" or "JD".</summary>
+public static class FCCardText
 {
-    private const string Ranks = "A 2 3 4 5 6 7 8 9 10 J Q K";
+    private static readonly string[] Ranks = "A 2 3 4 5 6 7 8 9 10 J Q K".Split(' ');
 
-    private static readonly string[] RankTexts = Ranks.Split(' ');
+    public static string Format(CardFace card) => Ranks[card.Number - 1] + Letter(card.Suit);
 
-    public bool IsRed => Suit is Suit.Heart or Suit.Diamond;
-
-    public override string ToString() => RankTexts[Number - 1] + Letter(Suit);
+    /// <summary>Cards' texts joined by single spaces.</summary>
+    public static string Join(IEnumerable<CardFace> cards) => string.Join(" ", cards.Select(Format));
 
     /// <summary>Reads "JD", "10C", "AS"; false for anything else.</summary>
-    public static bool TryParse(string text, out FCCard card)
+    public static bool TryParse(string text, out CardFace card)
     {
         card = default;
         if (text.Length < 2)
         {
             return false;
         }
-        var rank = Array.IndexOf(RankTexts, text[..^1]);
+        var rank = Array.IndexOf(Ranks, text[..^1]);
         Suit? suit = text[^1] switch
         {
             'C' => Suit.Club,
@@ -32,7 +31,7 @@ public readonly record struct FCCard(int Number, Suit Suit)
         {
             return false;
         }
-        card = new FCCard(rank + 1, suit.Value);
+        card = new CardFace(suit.Value, rank + 1);
         return true;
     }
 
