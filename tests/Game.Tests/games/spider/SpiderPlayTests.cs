@@ -56,6 +56,22 @@ public sealed class SpiderPlayTests : IDisposable
     }
 
     [Fact]
+    public void ARunLetGoFarFromEveryAcceptingColumnTriesTheColumnUnderTheFingerAndGoesBack()
+    {
+        s.Lay(["9D 7H", "1S", "8S", "1C", "3D", "8C", "1D", "1H", "2S", "2C"]);
+        var card = s.Column(0)[^1];
+        var over = HeadlessDriver.CenterOf(s.Column(4)[^1].GameObject);
+
+        s.Driver.Drag(HeadlessDriver.CenterOf(card.GameObject), over);
+        s.Settle();
+
+        Assert.Equal("9D 7H", s.Show(0));
+        Assert.Equal("8S", s.Show(2));
+        Assert.Equal("8C", s.Show(5));
+        Assert.Empty(s.Page.StepActions);
+    }
+
+    [Fact]
     public void ACompletedRunIsCollectedAndItsUndoTakesBackTheRunAndTheMoveAfterNineTenths()
     {
         s.Lay(["4D* " + Run(7, 1, 'S'), Run(13, 8, 'S'), "1H", "1C", "1D", "1H", "1C", "1D", "2H", "2C"], score: 1000);
