@@ -413,7 +413,16 @@ public class GameView : Behaviour
             + GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void ShowLevelImg() => levelImg.GameObject.SetActive(true);
+    /// <summary>Shows the badge once a deal has started: always for Klondike and Spider, as the record says for the others.</summary>
+    public void ShowLevelImg()
+    {
+        if (CommonSetting.Instance.GameMode is CommonSetting.Mode.Solitaire or CommonSetting.Mode.Spider)
+        {
+            levelImg.GameObject.SetActive(true);
+            return;
+        }
+        RefreshLevel();
+    }
 
     public void CheckSettingTutorial()
     {
