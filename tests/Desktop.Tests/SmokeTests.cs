@@ -112,12 +112,14 @@ public sealed class SmokeTests : IDisposable
         var peaks = new[] { 0.2f, 0.5f, 0.8f }.Select(x => ShareOf(shot, x - 0.02f, 0.37f, x + 0.02f, 0.38f, c => c.B > c.R + 40)).Min();
         var between = ShareOf(shot, 0.33f, 0.36f, 0.37f, 0.38f, c => c.G > c.R + 30);
         var stock = ShareOf(shot, 0.1f, 0.63f, 0.36f, 0.66f, c => c.B > c.R + 40 || c.R > 215 && c.G > 215);
-        var open = ShareOf(shot, 0.47f, 0.63f, 0.53f, 0.66f, c => c.R > 200 && c.G > 200 && c.B > 190);
+        // The open card is any card of the deal: a court picture or a large Ace pip covers much of its white, so
+        // only ask that it covers the felt.
+        var open = ShareOf(shot, 0.47f, 0.63f, 0.53f, 0.66f, c => !(c.G > c.R + 30 && c.G > c.B + 10));
         Assert.True(row1 > 0.5, $"row 1 is only {100 * row1:0}% card faces");
         Assert.True(peaks > 0.6, $"a peak top is only {100 * peaks:0}% card back");
         Assert.True(between > 0.9, $"between the peaks is only {100 * between:0}% felt");
         Assert.True(stock > 0.8, $"the stock is only {100 * stock:0}% cards");
-        Assert.True(open > 0.4, $"the open card is only {100 * open:0}% face");
+        Assert.True(open > 0.9, $"the open card covers only {100 * open:0}% of its place");
     }
 
     [Fact]
