@@ -5,6 +5,14 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
+    private UndoHistory<FCStepAction> undo = null!;
+
+    /// <summary>The undo records of the game in progress, oldest first.</summary>
+    public List<FCStepAction> StepActions => undo.Steps;
+
+    /// <summary>Seconds left of the undo cool-down.</summary>
+    public float popStepTime => undo.CoolDownLeft;
+
     /// <summary>The undo button: reverses the last move for 5 points; presses less than 0.2 s apart count once.</summary>
     public void OnPopStepRelease()
     {
@@ -24,17 +32,8 @@ public sealed partial class FCNewGamePage
         {
             HintDescText.Value = "";
         }
-        if (popStepTime > 0)
+        if (undo.UndoLast(UndoCosted))
         {
-            return;
-        }
-        popStepTime = 0.2f;
-        if (StepActions.Count > 0)
-        {
-            var step = StepActions[^1];
-            UodoStep(step);
-            ScoreChange(-5);
-            StepActions.RemoveAt(StepActions.Count - 1);
             data.steps++;
             stepCountsNumber.Value = data.steps.ToString();
             data.NoPopAction = false;
@@ -45,6 +44,13 @@ public sealed partial class FCNewGamePage
             SetUndoButton(false);
         }
         CheckCanAutoCollect();
+    }
+
+    // The reversal costs 5 points, whether or not the table matched the record.
+    private void UndoCosted(FCStepAction step)
+    {
+        UodoStep(step);
+        ScoreChange(-5);
     }
 
     /// <summary>The undo button is on exactly when there are records.</summary>

@@ -34,7 +34,6 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     public readonly List<List<PokerCard>> DealCardsTotalList = [];
     public readonly List<List<PokerCard>> CollectionCardsTotalList = [];
     public readonly PokerCard?[] TempAreaPokerCards = new PokerCard?[FCRules.CellCount];
-    public readonly List<FCStepAction> StepActions = [];
     public readonly List<int> CardListAbleToMoveNumber = [];
     public readonly List<float> DealAreaShowSpaceList = [];
     public readonly List<bool> DealCardsMoveInAllowState = [];
@@ -42,7 +41,6 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     public bool showAutoTip;
     public float dealCardTime = 2.5f;
     public float deltaTime;
-    public float popStepTime = 0.2f;
     public bool tagForCheckCollection;
     public float checkCollectionDelay = 0.2f;
     public float delayInterval = 0.2f;
@@ -129,6 +127,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
             dealCardsList_5, dealCardsList_6, dealCardsList_7, dealCardsList_8]);
         CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
         BuildTable();
+        undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
         win = new WinSequence(this, maskForWin, static state => Data.state = state, StartWinGameAnimation, static () => { });
         GamePages<ICardTable>.Register(CommonSetting.Mode.Freecell, this);
@@ -446,7 +445,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     public void GameUpdate()
     {
         var data = Data;
-        popStepTime -= Time.DeltaTime;
+        undo.Tick(Time.DeltaTime);
         if (data.state == GameState.Start || tagForCheckCollection || showHint)
         {
             Scene.Current.KeepAwake();
@@ -529,20 +528,10 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         }
     }
 
-    private void SetUndoButton(bool on)
-    {
-        btnPopStep.Interactable = on;
-        btnPopStepText.Color = on ? Color.White : btnPopStep.DisabledColor;
-    }
+    private void SetUndoButton(bool on) => undo.SetButton(on);
 
     /// <summary>After a move: the undo button comes on when there are records.</summary>
-    private void RefreshUndoAfterMove()
-    {
-        if (StepActions.Count > 0 && !btnPopStep.Interactable)
-        {
-            SetUndoButton(true);
-        }
-    }
+    private void RefreshUndoAfterMove() => undo.RefreshAfterMove();
 
     public void ClickCardBackToOpen(PokerCard card)
     {
