@@ -6,18 +6,24 @@ using RlFont = Raylib_cs.Font;
 namespace Solitaire.Engine.RaylibBackend;
 
 /// <summary>
-/// Pictures as GPU textures (with mipmaps, so cards stay smooth when drawn small) and TrueType fonts rasterised at one
-/// large size into glyph atlases. An atlas grows when text asks for characters it does not hold yet.
+/// Pictures as GPU textures (with mipmaps, so cards stay smooth when drawn small), made from picture files when first
+/// drawn, and TrueType fonts rasterised at one large size into glyph atlases. An atlas grows when text asks for
+/// characters it does not hold yet.
 /// </summary>
 public sealed class RaylibGraphics : IGraphicsBackend
 {
     private const int AtlasSize = 72;
     private readonly Dictionary<EngineFont, FontAtlas> _fonts = new();
 
+    /// <summary>A picture file as a lazy texture: sized from its header now, decoded when first drawn.</summary>
     public Texture? LoadTexture(string path)
     {
-        var image = Raylib.LoadImage(path);
-        return FromImage(image, Path.GetFileNameWithoutExtension(path));
+        var name = Path.GetFileNameWithoutExtension(path);
+        if (!PictureSize.TryRead(path, out var width, out var height))
+        {
+            return FromImage(Raylib.LoadImage(path), name);
+        }
+        return new Texture(name, width, height, () => FromImage(Raylib.LoadImage(path), name)?.Native);
     }
 
     public Texture? LoadTexture(byte[] encoded, string name)

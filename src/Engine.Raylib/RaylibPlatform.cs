@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Solitaire.Engine.Hosting;
 using Solitaire.Engine.Rendering;
+using EngineColor = Solitaire.Engine.Color;
 
 namespace Solitaire.Engine.RaylibBackend;
 
@@ -36,6 +37,9 @@ public sealed class RaylibPlatform : IPlatform
     private int _unseenClicks;
     private bool _unseenAged;
     private DrawList? _last;
+    private List<DrawCommand>? _previous;
+    private EngineColor _previousClear;
+    private RenderTexture2D _frame;
     private bool _resized = true;
 
     /// <param name="canvas">The scene's root canvas (for the pixel mapping).</param>
@@ -115,13 +119,81 @@ public sealed class RaylibPlatform : IPlatform
         return _queue.Next(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
+    /// <summary>
+    /// Draws into the kept frame only the regions where the list differs from the last one drawn (all of it after a
+    /// resize or when most of it changed), then presents the frame with one copy.
+    /// </summary>
     public void Draw(DrawList list)
     {
         _last = list;
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var full = _previous == null || list.ClearColor != _previousClear || !Raylib.IsRenderTextureValid(_frame)
+            || _frame.Texture.Width != width || _frame.Texture.Height != height;
+        if (full && (!Raylib.IsRenderTextureValid(_frame) || _frame.Texture.Width != width || _frame.Texture.Height != height))
+        {
+            if (Raylib.IsRenderTextureValid(_frame))
+            {
+                Raylib.UnloadRenderTexture(_frame);
+            }
+            _frame = Raylib.LoadRenderTexture(width, height);
+        }
+        var regions = full ? null : Damage(list, width * height);
+        Raylib.BeginTextureMode(_frame);
+        if (regions == null)
+        {
+            _renderer.Render(list, _canvas);
+            FullRedraws++;
+        }
+        else
+        {
+            foreach (var region in regions)
+            {
+                _renderer.Render(list, _canvas, region);
+            }
+            PartialRedraws++;
+        }
+        Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        _renderer.Render(list, _canvas);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(_frame.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
+        _previous ??= new List<DrawCommand>(list.Count);
+        _previous.Clear();
+        _previous.AddRange(list.Commands);
+        _previousClear = list.ClearColor;
         Capture();
+    }
+
+    /// <summary>Frames drawn whole so far.</summary>
+    public int FullRedraws { get; private set; }
+
+    /// <summary>Frames of which only changed regions were drawn.</summary>
+    public int PartialRedraws { get; private set; }
+
+    // The changed regions in window pixels, or null when the whole window should be drawn: a change over the whole
+    // canvas (a backdrop, which also fills the bars beside it) or regions that cover most of the window.
+    private List<PixelRect>? Damage(DrawList list, int windowArea)
+    {
+        var rects = DrawDamage.Between(_previous!, list.Commands);
+        var regions = new List<PixelRect>(rects.Count);
+        var area = 0;
+        var canvas = RaylibRenderer.CanvasPixels(_canvas);
+        foreach (var r in rects)
+        {
+            var p = PixelRect.FromCanvas(r, _canvas);
+            p = new PixelRect(p.X - 1, p.Y - 1, p.Width + 2, p.Height + 2);
+            if (p.Intersect(canvas) == canvas)
+            {
+                return null;
+            }
+            regions.Add(p);
+            area += p.Area;
+        }
+        return area > windowArea * 0.6 ? null : regions;
     }
 
     public void Idle()
@@ -236,10 +308,8 @@ public sealed class RaylibPlatform : IPlatform
             Log.Warning("No frame drawn yet; no screenshot written.");
             return;
         }
-        Raylib.BeginDrawing();
-        _renderer.Render(_last, _canvas);
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
+        var image = Raylib.LoadImageFromTexture(_frame.Texture);
+        Raylib.ImageFlipVertical(ref image);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
         {
@@ -255,6 +325,10 @@ public sealed class RaylibPlatform : IPlatform
     public void Dispose()
     {
         _clicks?.Dispose();
+        if (Raylib.IsRenderTextureValid(_frame))
+        {
+            Raylib.UnloadRenderTexture(_frame);
+        }
         if (Raylib.IsAudioDeviceReady())
         {
             Raylib.CloseAudioDevice();

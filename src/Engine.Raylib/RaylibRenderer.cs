@@ -7,20 +7,50 @@ using RlFont = Raylib_cs.Font;
 
 namespace Solitaire.Engine.RaylibBackend;
 
-/// <summary>Draws a draw list in window pixels: the canvas is centred and scaled to fit, the rest is letterbox.</summary>
+/// <summary>
+/// Draws a draw list in window pixels, the whole window or one region of it: the canvas is centred and scaled to fit.
+/// Pictures that cover the whole canvas (the table, a screen's backdrop, a dialog's shade) are drawn scaled to cover
+/// the whole window, so a window not of the canvas's shape shows them beside the canvas too; everything else stays
+/// inside the canvas.
+/// </summary>
 internal sealed class RaylibRenderer
 {
     private const int RadialSegments = 48;
     private readonly RaylibGraphics _graphics;
+    private PixelRect _bound;
 
     public RaylibRenderer(RaylibGraphics graphics) => _graphics = graphics;
 
-    public void Render(DrawList list, Canvas canvas)
+    /// <summary>Draws the list, limited to <paramref name="region"/> (window pixels, origin top-left) when given.</summary>
+    public void Render(DrawList list, Canvas canvas, PixelRect? region = null)
     {
+        var window = new PixelRect(0, 0, (int)canvas.WindowSize.X, (int)canvas.WindowSize.Y);
+        var outer = region?.Intersect(window) ?? window;
+        _bound = outer.Intersect(CanvasPixels(canvas));
+        if (outer.IsEmpty)
+        {
+            return;
+        }
+        Scissor(outer);
         Raylib.ClearBackground(ToRl(list.ClearColor));
         var scale = canvas.ScaleFactor;
+        var clip = _bound;
+        var clipDepth = 0;
+        Scissor(clip);
         foreach (var c in list.Commands)
         {
+            if (clipDepth == 0 && CoversCanvas(c, canvas))
+            {
+                Scissor(outer);
+                DrawCovering(c, canvas);
+                Scissor(clip);
+                continue;
+            }
+            if (region != null && c.Kind is not (DrawKind.ClipBegin or DrawKind.ClipEnd)
+                && PixelRect.FromCanvas(DrawDamage.Bounds(c), canvas).Intersect(_bound).IsEmpty)
+            {
+                continue;
+            }
             switch (c.Kind)
             {
                 case DrawKind.Quad:
@@ -33,27 +63,65 @@ internal sealed class RaylibRenderer
                     DrawText(c, canvas, scale);
                     break;
                 case DrawKind.ClipBegin:
-                    Raylib.EndScissorMode();
-                    BeginClip(c.Clip, canvas);
+                    clipDepth++;
+                    clip = _bound.Intersect(PixelRect.FromCanvas(c.Clip, canvas));
+                    Scissor(clip);
                     break;
                 case DrawKind.ClipEnd:
-                    Raylib.EndScissorMode();
-                    if (c.Clip.Width > 0)
-                    {
-                        BeginClip(c.Clip, canvas);
-                    }
+                    clipDepth = Math.Max(0, clipDepth - 1);
+                    clip = c.Clip.Width > 0 ? _bound.Intersect(PixelRect.FromCanvas(c.Clip, canvas)) : _bound;
+                    Scissor(clip);
                     break;
             }
         }
         Raylib.EndScissorMode();
-        DrawLetterbox(canvas, list.ClearColor);
     }
 
-    private static void BeginClip(Rect clip, Canvas canvas)
+    /// <summary>The canvas's area in window pixels.</summary>
+    public static PixelRect CanvasPixels(Canvas canvas)
     {
-        var tl = canvas.CanvasToScreen(new Vector2(clip.XMin, clip.YMax));
-        var br = canvas.CanvasToScreen(new Vector2(clip.XMax, clip.YMin));
-        Raylib.BeginScissorMode((int)MathF.Floor(tl.X), (int)MathF.Floor(tl.Y), (int)MathF.Ceiling(br.X - tl.X), (int)MathF.Ceiling(br.Y - tl.Y));
+        var half = canvas.ReferenceResolution / 2;
+        return PixelRect.FromCanvas(new Rect(-half.X, -half.Y, half.X * 2, half.Y * 2), canvas);
+    }
+
+    private static void Scissor(PixelRect r)
+    {
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(r.X, r.Y, Math.Max(0, r.Width), Math.Max(0, r.Height));
+    }
+
+    /// <summary>
+    /// An unturned picture or plain quad over the whole canvas (a backdrop, a shade behind a dialog): drawn over the
+    /// whole window, so that the bars beside a canvas of another shape show what the canvas's edges show.
+    /// </summary>
+    public static bool CoversCanvas(in DrawCommand c, Canvas canvas)
+    {
+        var half = canvas.ReferenceResolution / 2;
+        return c.Kind == DrawKind.Quad && c.Vertices == null && c.Rotation == 0
+            && c.Center.X - MathF.Abs(c.Size.X) / 2 <= -half.X + 1 && c.Center.X + MathF.Abs(c.Size.X) / 2 >= half.X - 1
+            && c.Center.Y - MathF.Abs(c.Size.Y) / 2 <= -half.Y + 1 && c.Center.Y + MathF.Abs(c.Size.Y) / 2 >= half.Y - 1;
+    }
+
+    // A canvas-covering picture scaled to cover the whole window and cropped to keep its shape: the canvas's part of it
+    // where the canvas shows it, continued into the bars.
+    private static void DrawCovering(in DrawCommand c, Canvas canvas)
+    {
+        var window = canvas.WindowSize;
+        var tint = ToRl(c.Color);
+        if (c.Texture?.Native is not Texture2D tex)
+        {
+            if (c.Texture == null)
+            {
+                Raylib.DrawRectangle(0, 0, (int)window.X, (int)window.Y, tint);
+            }
+            return;
+        }
+        var src = c.Source;
+        var cover = MathF.Max(window.X / src.Width, window.Y / src.Height);
+        var w = window.X / cover;
+        var h = window.Y / cover;
+        var crop = new Rectangle(src.X + (src.Width - w) / 2, src.Y + (src.Height - h) / 2, w, h);
+        Raylib.DrawTexturePro(tex, crop, new Rectangle(0, 0, window.X, window.Y), Vector2.Zero, 0, tint);
     }
 
     private static void DrawQuad(in DrawCommand c, Canvas canvas, float scale)
@@ -260,25 +328,6 @@ internal sealed class RaylibRenderer
         Vertex(-0.5f, 0.5f, v.BottomLeft);
         Vertex(0.5f, 0.5f, v.BottomRight);
         Vertex(0.5f, 0, middle.Right);
-    }
-
-    private static void DrawLetterbox(Canvas canvas, EngineColor clear)
-    {
-        var half = canvas.ReferenceResolution / 2;
-        var tl = canvas.CanvasToScreen(new Vector2(-half.X, half.Y));
-        var br = canvas.CanvasToScreen(new Vector2(half.X, -half.Y));
-        var win = canvas.WindowSize;
-        var col = ToRl(clear);
-        if (tl.X > 0.5f)
-        {
-            Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(tl.X), (int)win.Y, col);
-            Raylib.DrawRectangle((int)MathF.Floor(br.X), 0, (int)MathF.Ceiling(win.X - br.X) + 1, (int)win.Y, col);
-        }
-        if (tl.Y > 0.5f)
-        {
-            Raylib.DrawRectangle(0, 0, (int)win.X, (int)MathF.Ceiling(tl.Y), col);
-            Raylib.DrawRectangle(0, (int)MathF.Floor(br.Y), (int)win.X, (int)MathF.Ceiling(win.Y - br.Y) + 1, col);
-        }
     }
 
     private static RlColor ToRl(EngineColor c) => new(

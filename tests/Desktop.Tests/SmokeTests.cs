@@ -147,6 +147,20 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
+    public void WideWindow_ShowsTheTableBesideThePortraitCanvas()
+    {
+        var shot = Path.Combine(_tmp.FullName, "wide.png");
+        var run = DesktopProgram.RunWindowed("--window", "900x700", "--open-view", "table", "--frames", "200", "--screenshot", shot,
+            "--data-dir", Path.Combine(_tmp.FullName, "data"));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+
+        static bool Felt(Color c) => c.G > c.R + 30 && c.G > c.B + 20;
+        var left = ShareOf(shot, 0, 0, 0.2f, 1, Felt);
+        var right = ShareOf(shot, 0.8f, 0, 1, 1, Felt);
+        Assert.True(left > 0.95 && right > 0.95, $"felt on {100 * left:0}% of the left bar and {100 * right:0}% of the right one");
+    }
+
+    [Fact]
     public void HeadlessRun_EndsCleanly()
     {
         var run = DesktopProgram.RunHeadless("--headless", "--frames", "10", "--data-dir", Path.Combine(_tmp.FullName, "data"));
