@@ -59,7 +59,8 @@ internal static class Boot
         }
     }
 
-    public static void Build(Scene scene, LaunchOptions options, ScriptedPointer pointer)
+    /// <param name="splashBuilt">Called when the game's splash alone is in the scene, to show it before the rest is built.</param>
+    public static void Build(Scene scene, LaunchOptions options, ScriptedPointer pointer, Action? splashBuilt = null)
     {
         if (options.Extra.TryGetValue("lang", out var lang))
         {
@@ -88,7 +89,7 @@ internal static class Boot
                 {
                     DeploymentSettings.Current.SimulatedAds = ads;
                 }
-                var parts = GameScene.Build(scene);
+                var parts = GameScene.Build(scene, splashBuilt);
                 if (options.Extra.TryGetValue("open-view", out var view))
                 {
                     Tweens.DelayedCall(2f, () => Open(parts, view)).SetUpdate(true);

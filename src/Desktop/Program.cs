@@ -40,8 +40,8 @@ Application.ScreenSize = window switch
     _ => Vector2.Zero,
 };
 using var platform = new ScriptedPointer(window, scene);
-Boot.Build(scene, options, platform);
 var loop = new FrameLoop(platform, scene);
+Boot.Build(scene, options, platform, () => loop.DrawNow(Application.ScreenSize));
 using var signals = new QuitSignals(loop);
 var stats = options.Extra.ContainsKey("stats") ? new RunStats(loop) : null;
 var code = 0;

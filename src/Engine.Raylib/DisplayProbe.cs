@@ -8,9 +8,13 @@ namespace Solitaire.Engine.RaylibBackend;
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>True when a window can be asked for (always on systems without an X server in between).</summary>
-    public static bool Available()
+    /// <summary>
+    /// True when a window can be asked for (always on systems without an X server in between); the X screen's size in
+    /// pixels comes with it where there is one (else zero), so the window can open at its final size.
+    /// </summary>
+    public static bool Available(out int screenWidth, out int screenHeight)
     {
+        screenWidth = screenHeight = 0;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             return true;
@@ -22,6 +26,9 @@ internal static partial class DisplayProbe
             {
                 return false;
             }
+            var screen = XDefaultScreen(display);
+            screenWidth = XDisplayWidth(display, screen);
+            screenHeight = XDisplayHeight(display, screen);
             _ = XCloseDisplay(display);
             return true;
         }
@@ -40,4 +47,13 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 }

@@ -50,16 +50,21 @@ public sealed class RaylibPlatform : IPlatform
     public RaylibPlatform(Canvas canvas, string title, Vector2? size = null, string? iconFile = null)
     {
         _canvas = canvas;
-        if (!DisplayProbe.Available())
+        if (!DisplayProbe.Available(out var screenWidth, out var screenHeight))
         {
             throw new DisplayUnavailableException();
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device opens beside the window: each takes a good share of the start.
+        var audio = Task.Run(RaylibAudio.Open);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, title);
+        // Opened at its final size where the screen's size is known, so the first frame fills it.
+        var opened = size ?? FitPortrait(screenWidth, screenHeight);
+        Raylib.InitWindow((int)opened.X, (int)opened.Y, title);
         if (!Raylib.IsWindowReady())
         {
             // Without a window every later call would touch a graphics context that does not exist.
+            audio.Wait();
             throw new DisplayUnavailableException();
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -67,7 +72,10 @@ public sealed class RaylibPlatform : IPlatform
         var mw = Raylib.GetMonitorWidth(monitor);
         var mh = Raylib.GetMonitorHeight(monitor);
         var target = size ?? FitPortrait(mw, mh);
-        Raylib.SetWindowSize((int)target.X, (int)target.Y);
+        if (target != opened)
+        {
+            Raylib.SetWindowSize((int)target.X, (int)target.Y);
+        }
         if (mw > 0 && mh > 0)
         {
             Raylib.SetWindowPosition(Math.Max(0, (mw - (int)target.X) / 2), Math.Max(0, (mh - (int)target.Y) / 2));
@@ -87,7 +95,7 @@ public sealed class RaylibPlatform : IPlatform
         var graphics = new RaylibGraphics();
         _renderer = new RaylibRenderer(graphics);
         Assets.Backend = graphics;
-        Audio.Backend = RaylibAudio.Open();
+        Audio.Backend = audio.Result;
     }
 
     /// <summary>The window's size in pixels.</summary>

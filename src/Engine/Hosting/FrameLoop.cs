@@ -84,6 +84,21 @@ public sealed class FrameLoop
         }
     }
 
+    /// <summary>
+    /// Draws the scene as it stands without running a frame: the first look (the splash) while the rest of the scene
+    /// is still being built.
+    /// </summary>
+    public void DrawNow(System.Numerics.Vector2 windowSize)
+    {
+        if (windowSize.X <= 0 || windowSize.Y <= 0)
+        {
+            return;
+        }
+        _scene.Canvas.SetWindowSize(windowSize.X, windowSize.Y);
+        _builder.Build(_scene);
+        _platform.Draw(_builder.List);
+    }
+
     /// <summary>Runs one frame and waits for the next frame's time.</summary>
     public void RunFrame()
     {

@@ -12,13 +12,17 @@ public static class GameScene
     public sealed record Parts(GameModeView Host, GameView Bar, NewGamePage Page, WinPanel Win, GameWaringView Dialogs, SliderMenuView Home,
         SplashView Splash, GameSettingView Settings, TestView Developer);
 
-    public static Parts Build(Scene scene)
+    /// <param name="scene">The scene to fill.</param>
+    /// <param name="splashBuilt">Called once the splash's cover alone is in the scene, so the window can show it at once.</param>
+    public static Parts Build(Scene scene, Action? splashBuilt = null)
     {
         var root = scene.Root;
         if (CurrentLanguage.Language == CurrentLanguage.Chinese)
         {
             Fonts.Fallback ??= Fonts.Load("CJK", FontHelper.CjkFontFile);
         }
+        var cover = SplashView.BuildCover(root);
+        splashBuilt?.Invoke();
 
         var services = new GameObject("Services", root);
         services.AddComponent<UIManager>();
@@ -73,7 +77,7 @@ public static class GameScene
         GameLoadingView.Create(root);
         ToastView.Create(root);
         var developer = TestView.Create(root);
-        var splash = SplashView.Create(root);
+        var splash = SplashView.Create(root, cover);
         services.AddComponent<ThemePreviewBoot>();
         return new Parts(host, bar, page, win, dialogs, home, splash, settings, developer);
     }

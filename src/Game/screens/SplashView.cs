@@ -10,12 +10,13 @@ public class SplashView : UIBase
 
     private CanvasGroup _group = null!;
 
-    public static SplashView Create(RectTransform parent)
+    /// <summary>
+    /// The splash's picture, logo and caption alone, so that the window can show them while the rest of the scene is
+    /// still being built; <see cref="Create"/> takes them over.
+    /// </summary>
+    public static RectTransform BuildCover(RectTransform parent)
     {
-        var view = UIKit.ViewObject<SplashView>(parent, "SplashView");
-        var root = view.GameObject;
-        var cover = UIKit.Fill(root.Transform, "Cover");
-        view._group = cover.GameObject.AddComponent<CanvasGroup>();
+        var cover = UIKit.Fill(parent, "Cover");
         var picture = new GameObject("Picture", cover).AddComponent<Image>();
         picture.Transform.Stretch();
         picture.Sprite = UIKit.Ui("splash");
@@ -23,6 +24,16 @@ public class SplashView : UIBase
         var logo = UIKit.Icon(cover, "Logo", "logo", 520, new Vector2(0, 180));
         logo.Transform.SizeDelta = new Vector2(520, 260);
         UIKit.Label(cover, "Loading", UIKit.T("Splash.Loading"), new Vector2(600, 60), new Vector2(0, -420), 30, Color.White, true);
+        return cover;
+    }
+
+    /// <summary>The splash view on top of <paramref name="parent"/>, with the cover built before or a new one.</summary>
+    public static SplashView Create(RectTransform parent, RectTransform? cover = null)
+    {
+        var view = UIKit.ViewObject<SplashView>(parent, "SplashView");
+        cover ??= BuildCover(view.Transform);
+        cover.SetParent(view.Transform, worldPositionStays: false);
+        view._group = cover.GameObject.AddComponent<CanvasGroup>();
         return view;
     }
 

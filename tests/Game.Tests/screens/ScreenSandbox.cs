@@ -10,8 +10,9 @@ namespace Solitaire.Game.Tests.screens;
 public sealed class ScreenSandbox : IDisposable
 {
     /// <param name="prepare">Runs on the fresh records before the scene is built (a record kept by an earlier run).</param>
+    /// <param name="splashBuilt">Runs when only the splash's cover is built, as the window's first look is drawn.</param>
     public ScreenSandbox(string simulatedAds = "none", string traceHost = "", Action? prepare = null, string themeBucket = "",
-        bool endSplash = true)
+        bool endSplash = true, Action<Scene>? splashBuilt = null)
     {
         Records = new RecordSandbox();
         prepare?.Invoke();
@@ -33,7 +34,7 @@ public sealed class ScreenSandbox : IDisposable
         QuitView.QuitApplication = () => Scene!.Quit();
         Scene = new Scene(new Vector2(720, 1280));
         Driver = new HeadlessDriver(Scene);
-        Parts = GameScene.Build(Scene);
+        Parts = GameScene.Build(Scene, () => splashBuilt?.Invoke(Scene));
         if (endSplash)
         {
             WaitForTheSplashToEnd();

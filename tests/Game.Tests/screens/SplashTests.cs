@@ -1,3 +1,5 @@
+using Solitaire.Engine;
+using Solitaire.Engine.Rendering;
 using Solitaire.Game.Tests.core;
 using Solitaire.Game.Tests.games.klondike;
 
@@ -19,6 +21,28 @@ public class SplashTests
         Assert.True(s.Driver.RunUntil(() => !splash.ActiveSelf, 3));
         Assert.True(ThemeManager.Instance.configLoaded);
         Assert.True(s.Parts.Home.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_first_look_is_the_splash_alone_over_the_whole_canvas_and_it_stays_on_top()
+    {
+        List<DrawCommand>? first = null;
+        using var s = new ScreenSandbox(endSplash: false, splashBuilt: scene =>
+        {
+            var builder = new DrawListBuilder();
+            builder.Build(scene);
+            first = builder.List.Commands.ToList();
+        });
+        var caption = GameObject.Find("Loading")!.GetComponent<Text>()!.Value;
+
+        Assert.NotNull(first);
+        Assert.Equal("splash", first[0].Texture?.Name);
+        Assert.True(first[0].Size.X >= 720 && first[0].Size.Y >= 1280, $"the picture is {first[0].Size}");
+        Assert.Equal(caption, first[^1].Text);
+        Assert.Equal(3, first.Count);
+
+        s.Driver.Step();
+        Assert.Equal(caption, s.Driver.Loop.DrawList.Commands[^1].Text);
     }
 
     [Fact]
