@@ -64,5 +64,12 @@ public class SpiderFlowTests
         Assert.Equal((2, exps - GameHelper.GetLevelUpExp(1)), (player.Level, player.Exps));
         Assert.Equal(data.score.ToString(), s.Parts.Win.YourScoreText.Value);
         Assert.False(data.IsContinue);
+
+        // The statistics' Spider tab reads the same records.
+        var statistics = s.Scene.Root.GameObject.GetComponentInChildren<StaticsView>()!;
+        ScreenSandbox.Send(Config.UITag.Statistics, 1);
+        s.Driver.Advance(0.5f);
+        Assert.Equal(("06:40", "1", data.score.ToString()),
+            (statistics.Values["bestTimeSP4"].Value, statistics.Values["gameWinSP4"].Value, statistics.Values["HighestScoreStandardSP4"].Value));
     }
 }
