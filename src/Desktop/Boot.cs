@@ -9,7 +9,7 @@ namespace Solitaire.Desktop;
 /// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c> (<c>gallery</c>: the card
 /// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, table (Klondike
 /// without the first-game tutorial), freecell, freecell-options, spider, tripeaks, options,
-/// settings, rules, tutorial, statistics, quit, menu, win, loading, auto, test, themes, themepop, dialog:CODE); <c>--ads KIND</c> sets the simulated
+/// settings, rules, tutorial, statistics, quit, menu, win, loading, auto, test, themes, themepop, store, vip, dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
 /// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant; <c>--lang zh</c> runs in Chinese whatever the
@@ -216,6 +216,12 @@ internal static class Boot
                 break;
             case "themes":
                 parts.Home.GameObject.GetComponentInChildren<SliderControl>()?.OnButtonClick(1);
+                break;
+            case "store":
+                Send(Config.UITag.Store, 1);
+                break;
+            case "vip":
+                Send(Config.UITag.Vip, 1);
                 break;
             case "themepop":
                 PlayerData.Instance.SOTutorial = true;

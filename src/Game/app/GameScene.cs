@@ -10,7 +10,7 @@ public static class GameScene
 {
     /// <summary>What the scene holds, for the desktop's developer options and for tests.</summary>
     public sealed record Parts(GameModeView Host, GameView Bar, NewGamePage Page, WinPanel Win, GameWaringView Dialogs, SliderMenuView Home,
-        SplashView Splash, GameSettingView Settings, TestView Developer);
+        SplashView Splash, GameSettingView Settings, TestView Developer, PurchaseManager Purchases);
 
     /// <param name="scene">The scene to fill.</param>
     /// <param name="splashBuilt">Called once the splash's cover alone is in the scene, so the window can show it at once.</param>
@@ -32,6 +32,7 @@ public static class GameScene
         services.AddComponent<TimeManager>();
         services.AddComponent<ADManager>();
         services.AddComponent<AdMediationManager>();
+        var purchases = services.AddComponent<PurchaseManager>();
         services.AddComponent<DeviceChange>();
         services.AddComponent<GameMainScreenAdaptation>();
         services.AddComponent<GameRoot>();
@@ -52,6 +53,7 @@ public static class GameScene
         NewGamePanel.Create(root);
         var win = WinPanel.Create(root);
         var home = HomeScreen.Build(root);
+        BannerView.Create(root);
         AutoCompleteView.Create(root);
         var host = GameModeView.Create(root);
         host.SolitaireGameView = bar.GameObject;
@@ -59,6 +61,8 @@ public static class GameScene
         GameRulesView.Create(root);
         GameTutorialView.Create(root);
         StaticsView.Create(root);
+        // Below the theme pop-up, which borrows the store's panel; the VIP panel comes over both.
+        StoreView.Create(root, purchases);
         ThemePopView.Create(root).Covering += covering =>
         {
             if (covering)
@@ -70,6 +74,8 @@ public static class GameScene
                 bar.ShowTop();
             }
         };
+        VipView.Create(root, purchases);
+        purchases.RemoveAdsOfferWithdrawn += () => win.RemoveAds.SetActive(false);
         var dialogs = GameWaringView.Create(root);
         GameMenuView.Create(root);
         GameOverView.Create(root);
@@ -79,6 +85,6 @@ public static class GameScene
         var developer = TestView.Create(root);
         var splash = SplashView.Create(root, cover);
         services.AddComponent<ThemePreviewBoot>();
-        return new Parts(host, bar, page, win, dialogs, home, splash, settings, developer);
+        return new Parts(host, bar, page, win, dialogs, home, splash, settings, developer, purchases);
     }
 }

@@ -113,6 +113,15 @@ public sealed class DeploymentSettings
     /// </summary>
     public string SimulatedAds { get; set; } = "none";
 
+    /// <summary>
+    /// The purchase service: "none" (the default: no store on this platform, nothing can be bought) or "local" (a
+    /// test store of the game's own that asks the player to confirm each purchase and charges nothing).
+    /// </summary>
+    public string PurchaseStore { get; set; } = "none";
+
+    /// <summary>The store identifier the product ids start with; each product adds its suffix ("_199", ".noads", ...).</summary>
+    public string StoreProductPrefix { get; set; } = "org.tarnwick.decks";
+
     /// <summary>Reads the packed settings and the data folder's override.</summary>
     public static DeploymentSettings Load() => Load(
         Path.Combine(Application.ResourcesPath, FileName),

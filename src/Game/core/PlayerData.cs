@@ -150,6 +150,9 @@ public class PlayerData
     public int GameOrientation;
     public bool IsDataInit;
     public DateTime VipExpirationDate;
+
+    /// <summary>No-ads came with a VIP subscription and ends with it; false for no-ads bought on its own.</summary>
+    public bool NoAdsWithVip;
     public string? LevelRewardInfo;
     public string? FurnitureInfo;
     public int CurTaskIndex;
@@ -258,6 +261,7 @@ public class PlayerData
         TripeaksNew = false;
         RemvoeAd = false;
         isVip = false;
+        NoAdsWithVip = false;
         CurTaskIndex = 0;
         CurTaskProcessValue = 0;
     }

@@ -13,6 +13,20 @@ public class GameMainScreenAdaptation : Behaviour
     public Vector2 GameSettingScale = Vector2.One;
     public Vector2 GameMode_Scale = Vector2.One;
 
+    /// <summary>The home screen's top block and its coin counter.</summary>
+    public RectTransform? GameMain_Top;
+    public RectTransform? Coin;
+
+    /// <summary>True while the coin store is open.</summary>
+    public bool isStoreShop;
+
+    // The home top block's y, and how much lower it goes to leave the banner strip free.
+    private const float HomeTopY = -70;
+    private const float HomeTopBannerDrop = 30;
+
+    private RectTransform? _coinHome;
+    private int _coinIndex;
+
     public static GameMainScreenAdaptation? Instance { get; private set; }
 
     protected override void Awake() => Instance = this;
@@ -44,6 +58,7 @@ public class GameMainScreenAdaptation : Behaviour
             bar.menuShown = true;
         }
         WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
+        BannerSpace();
         ADManager.Instance?.ShowNextBanner(false);
     }
 
@@ -66,6 +81,47 @@ public class GameMainScreenAdaptation : Behaviour
             bar.ShowArrow();
         }
         WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
+        UIManager.SendMessageToUI(Config.UITag.Vip, [2]);
+        UIManager.SendMessageToUI(Config.UITag.Banner, [2]);
+        if (GameMain_Top != null)
+        {
+            GameMain_Top.AnchoredPosition = new Vector2(0, HomeTopY);
+        }
         ADManager.Instance?.RemoveBanner();
+    }
+
+    /// <summary>The coin store opened: the home screen's coin counter stands above it.</summary>
+    public void ShowTopInStore()
+    {
+        if (Coin != null && StoreView.Instance is { } store && Coin.Parent != store.TopHolder)
+        {
+            _coinHome = Coin.Parent;
+            _coinIndex = Coin.GetSiblingIndex();
+            Coin.SetParent(store.TopHolder);
+        }
+        isStoreShop = true;
+    }
+
+    /// <summary>The coin store closed: the coin counter goes back into the home screen's top block.</summary>
+    public void HideTopInStore()
+    {
+        if (Coin != null && _coinHome != null && Coin.Parent != _coinHome)
+        {
+            Coin.SetParent(_coinHome);
+            Coin.SetSiblingIndex(_coinIndex);
+        }
+        isStoreShop = false;
+    }
+
+    // Portrait keeps a strip free for the banner unless no-ads is owned; VIP plays no part in it.
+    private void BannerSpace()
+    {
+        var banner = !PlayerData.Instance.RemvoeAd;
+        if (GameMain_Top != null)
+        {
+            var drop = banner ? HomeTopBannerDrop + (GameHelper.IphoneX() ? BannerView.NotchOffset : 0) : 0;
+            GameMain_Top.AnchoredPosition = new Vector2(0, HomeTopY - drop);
+        }
+        UIManager.SendMessageToUI(Config.UITag.Banner, [banner ? 1 : 2]);
     }
 }

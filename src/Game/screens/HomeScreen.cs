@@ -139,6 +139,11 @@ public static class HomeScreen
         UIKit.Clickable(coins).OnClick += main.ClickStore;
         UIKit.Icon(coins.Transform, "Icon", "coin", 48, new Vector2(-70, 0));
         menu.Coins = UIKit.Label(coins.Transform, "Coins", "0", new Vector2(130, 44), new Vector2(20, 0), 28, Color.White, true);
+        if (GameMainScreenAdaptation.Instance is { } layout)
+        {
+            layout.GameMain_Top = top;
+            layout.Coin = coins.Transform;
+        }
         UIKit.RoundButton(top, "Setting", "settings", 76, new Vector2(300, 0), main.ClickSetting);
     }
 

@@ -30,6 +30,11 @@ public class AdMediationManager : ADBase
     private bool _initialised;
     private bool _bannerCreated;
     private GameObject? _overlay;
+    private GameObject? _banner;
+
+    // The banner's top edge below the screen's, in canvas units: inside the free strip, lower on a notched phone.
+    private const float BannerTop = 4;
+    private const float BannerTopNotched = BannerTop + BannerView.NotchOffset;
 
     public static AdMediationManager? Instance { get; private set; }
 
@@ -78,6 +83,7 @@ public class AdMediationManager : ADBase
         if (_bannerCreated)
         {
             bannerShown = true;
+            DrawBanner();
         }
     }
 
@@ -138,6 +144,7 @@ public class AdMediationManager : ADBase
         {
             case 0:
                 bannerShown = false;
+                DrawBanner();
                 break;
             case 1:
                 LoadInterstitial();
@@ -152,10 +159,43 @@ public class AdMediationManager : ADBase
     {
         _bannerCreated = false;
         bannerShown = false;
+        DrawBanner();
         LoadBanner();
     }
 
     public override bool IsBannerShown() => bannerShown;
+
+    /// <summary>The drawn banner, present while the banner is shown.</summary>
+    public GameObject? BannerPlaceholder => _banner is { ActiveSelf: true } ? _banner : null;
+
+    // The service's banner stands over everything at the top centre, in the strip the portrait layout keeps free.
+    private void DrawBanner()
+    {
+        if (!bannerShown)
+        {
+            _banner?.SetActive(false);
+            return;
+        }
+        if (_banner == null)
+        {
+            var frame = new GameObject("AdBanner", Scene.Current.Root).AddComponent<Image>();
+            frame.Color = Color.FromHex("#E9EDF3");
+            frame.RaycastTarget = false;
+            var t = frame.Transform;
+            t.Anchor(0.5f, 1);
+            t.Pivot = new Vector2(0.5f, 1);
+            t.SizeDelta = new Vector2(468, 56);
+            var title = UIKit.Label(t, "Title", UIKit.T("Ad.Banner"), new Vector2(300, 30), new Vector2(-60, 6), 22, UIKit.Ink, bold: true);
+            title.Alignment = TextAnchor.MiddleLeft;
+            UIKit.Label(t, "Note", UIKit.T("Ad.BannerNote"), new Vector2(300, 22), new Vector2(-60, -16), 16, UIKit.SoftInk,
+                alignment: TextAnchor.MiddleLeft);
+            UIKit.Label(t, "Tag", UIKit.T("Ad.Tag"), new Vector2(60, 24), new Vector2(196, 0), 16, UIKit.SoftInk, bold: true);
+            _banner = frame.GameObject;
+        }
+        _banner.Transform.AnchoredPosition = new Vector2(0, GameHelper.IphoneX() ? -BannerTopNotched : -BannerTop);
+        _banner.Transform.SetAsLastSibling();
+        _banner.SetActive(true);
+    }
 
     private static bool Simulates(string kind)
     {

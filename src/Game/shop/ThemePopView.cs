@@ -25,7 +25,13 @@ public class ThemePopView : UIBase
     public RectTransform? storePanel;
     public RectTransform? storeParent;
     public Text Coins = null!;
+    public RectTransform coinPanel = null!;
     public RectTransform CoinRect = null!;
+    public Image[] coinsThemePop = [];
+    public Vector3 coinsPosThemePop;
+
+    // Holds the coin pictures above the borrowed panels; it covers the overlay exactly, so positions match the overlay's.
+    private RectTransform _coinFly = null!;
 
     public static ThemePopView? Instance { get; private set; }
 
@@ -49,6 +55,9 @@ public class ThemePopView : UIBase
         UIKit.Icon(coins.Transform, "Icon", "coin", 48, new Vector2(-70, 0));
         view.Coins = UIKit.Label(coins.Transform, "Coins", "0", new Vector2(130, 44), new Vector2(20, 0), 30, Color.White, true);
         view.CoinRect = coins.Transform;
+        view.coinPanel = coins.Transform;
+        view._coinFly = UIKit.Fill(overlay.Transform, "CoinFly");
+        view.coinsThemePop = CoinFlight.Icons(view._coinFly, 6, new Vector2(0, -200));
         overlay.GameObject.SetActive(false);
         return view;
     }
@@ -183,6 +192,7 @@ public class ThemePopView : UIBase
         {
             storePanel.SetParent(mask.Transform, false);
             storePanel.SetSiblingIndex(4);
+            _coinFly.SetAsLastSibling();
         }
     }
 
@@ -202,6 +212,21 @@ public class ThemePopView : UIBase
         ScreenFlow.Send(Config.UITag.Store, 1);
     }
 
+    /// <summary>
+    /// The coin fly over the pop-up: the coin pictures fly to the pop-up's coin counter and the counters show the
+    /// balance. With the pop-up closed only the counters are refreshed.
+    /// </summary>
+    public System.Collections.IEnumerator CoinsAnimation()
+    {
+        if (!GameHelper.openThemePopView)
+        {
+            AudioControl.Instance?.PlaySound(Config.SoundType.getcoin);
+            GameHelper.AddCoins(0);
+            return Enumerable.Empty<object>().GetEnumerator();
+        }
+        return CoinFlight.Play(coinsThemePop, coinsPosThemePop, coinPanel.LocalPosition - new Vector3(100, 0, 0));
+    }
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
@@ -210,6 +235,7 @@ public class ThemePopView : UIBase
         base.Start();
         mask = Transform.GetChild(0).GameObject.GetComponent<CanvasGroup>()!;
         themePopPanel = mask.Transform.GetChild(0);
+        coinsPosThemePop = coinsThemePop.Length > 0 ? coinsThemePop[0].Transform.LocalPosition : Vector3.Zero;
         updateCoins();
     }
 
@@ -232,6 +258,7 @@ public class ThemePopView : UIBase
         {
             themePanel.SetParent(mask.Transform, false);
             themePanel.SetSiblingIndex(3);
+            _coinFly.SetAsLastSibling();
         }
     }
 

@@ -1,0 +1,8 @@
+namespace Solitaire.Game;
+
+/// <summary>The store's further services: giving back what the player owns.</summary>
+public interface IExtensionProvider
+{
+    /// <summary>Delivers the player's owned purchases again, then answers whether the store could do it.</summary>
+    void RestoreTransactions(Action<bool> done);
+}
