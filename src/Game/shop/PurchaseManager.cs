@@ -43,7 +43,13 @@ public class PurchaseManager : Behaviour, IStoreListener
 
     public static PurchaseManager? Instance { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // The service lives with the scene: a new scene (a test's) registers its own.
+        m_StoreController = null;
+        m_StoreExtensionProvider = null;
+    }
 
     protected override void Start()
     {
@@ -58,9 +64,6 @@ public class PurchaseManager : Behaviour, IStoreListener
         if (Instance == this)
         {
             Instance = null;
-            // The service lives in this scene: a later scene starts its own.
-            m_StoreController = null;
-            m_StoreExtensionProvider = null;
         }
     }
 

@@ -12,13 +12,14 @@ public sealed class ScreenSandbox : IDisposable
     /// <param name="prepare">Runs on the fresh records before the scene is built (a record kept by an earlier run).</param>
     /// <param name="splashBuilt">Runs when only the splash's cover is built, as the window's first look is drawn.</param>
     public ScreenSandbox(string simulatedAds = "none", string traceHost = "", Action? prepare = null, string themeBucket = "",
-        bool endSplash = true, Action<Scene>? splashBuilt = null)
+        bool endSplash = true, Action<Scene>? splashBuilt = null, string purchaseStore = "none")
     {
         Records = new RecordSandbox();
         prepare?.Invoke();
         DeploymentSettings.Current = new DeploymentSettings
         {
             SimulatedAds = simulatedAds, TraceHost = traceHost, StoreAppId = "1000000000", ThemeBucket = themeBucket,
+            PurchaseStore = purchaseStore,
         };
         GameData.Instance = GameData.Fresh();
         FCGameData.Instance = FCGameData.Fresh();
