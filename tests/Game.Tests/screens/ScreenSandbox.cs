@@ -28,6 +28,7 @@ public sealed class ScreenSandbox : IDisposable
         PlayerData.Instance.SOTutorial = true;
         PlayerData.Instance.NewGameGuide = true;
         GameHelper.viewStack.Clear();
+        GameHelper.openThemePopView = false;
         GameHelper.watchWinAd = false;
         GameHelper.clickUI = false;
         Opened = [];
