@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["startup"] = StartupBenchmark.Run,
     ["spider"] = SpiderBenchmark.Run,
     ["freecell"] = FreeCellBenchmark.Run,
+    ["tripeaks"] = TriPeaksBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

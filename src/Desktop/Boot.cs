@@ -16,7 +16,9 @@ namespace Solitaire.Desktop;
 /// system language. Klondike play: <c>--auto-play N|all</c> plays
 /// N moves (or all) of a packed winnable deal's solution through the pointer (<c>--deal DRAW/INDEX</c>, default 1/74;
 /// <c>--hold-drag</c> then holds the next card move half-way); <c>--klondike-state hint|autocomplete|won</c> reaches
-/// that state: hint ghosts after the deal, play until the auto-complete offer shows, or play to the win.
+/// that state: hint ghosts after the deal, play until the auto-complete offer shows, or play to the win. TriPeaks play:
+/// <c>--tripeaks-play N|all</c> plays N moves (or to the end) following the hint, on the deal string of
+/// <c>--tripeaks-deal</c> when given.
 /// </summary>
 internal static class Boot
 {
@@ -37,6 +39,10 @@ internal static class Boot
             if (extra.TryGetValue("auto-play", out var moves) && moves != "all")
             {
                 LaunchOptions.Count("--auto-play", moves);
+            }
+            if (extra.TryGetValue("tripeaks-play", out var played) && played != "all")
+            {
+                LaunchOptions.Count("--tripeaks-play", played);
             }
             if (extra.TryGetValue("deal", out var deal))
             {
@@ -95,8 +101,24 @@ internal static class Boot
                     Tweens.DelayedCall(2f, () => Open(parts, view)).SetUpdate(true);
                 }
                 PlayKlondike(parts, options, pointer);
+                PlayTriPeaks(parts, options, pointer);
                 break;
         }
+    }
+
+    private static void PlayTriPeaks(GameScene.Parts parts, LaunchOptions options, ScriptedPointer pointer)
+    {
+        if (!options.Extra.TryGetValue("tripeaks-play", out var n))
+        {
+            return;
+        }
+        Tweens.DelayedCall(2f, () => Open(parts, "tripeaks")).SetUpdate(true);
+        var page = TRNewGamePage.Instance!;
+        var player = page.GameObject.AddComponent<TriPeaksPlayer>();
+        player.Page = page;
+        player.Pointer = pointer;
+        player.Limit = n != "all" && int.TryParse(n, NumberStyles.Integer, CultureInfo.InvariantCulture, out var limit) ? limit : -1;
+        player.Deal = options.Extra.GetValueOrDefault("tripeaks-deal");
     }
 
     private static void PlayKlondike(GameScene.Parts parts, LaunchOptions options, ScriptedPointer pointer)

@@ -312,9 +312,10 @@ public class GameView : Behaviour
         }
         if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
         {
-            // Only Klondike and FreeCell carry a mode badge.
+            // TriPeaks has no mode badge: not drawn at all (its button would restore the tint).
             levelImg.Color = Color.Clear;
-            levelImg.GameObject.SetActive(false);
+            levelImg.Enabled = false;
+            levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = "";
             return;
         }
         var data = GameData.Instance;
