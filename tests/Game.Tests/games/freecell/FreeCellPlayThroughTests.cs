@@ -52,6 +52,13 @@ public sealed class FreeCellPlayThroughTests
         Assert.Equal(data.playTotalTime, player.OneCardTotalTimeFC);
         // Without a celebration the won cards stay on the foundations under the win screen.
         Assert.All(page.CollectionCardsTotalList, f => Assert.Equal(13, f.Count));
+
+        // The statistics dialog's FreeCell tab reads the same records: two deals played, one won.
+        ScreenSandbox.Send(Config.UITag.Statistics, 1);
+        s.Driver.Advance(0.5f);
+        var stats = GameObject.Find("StaticsView")!.GetComponent<StaticsView>()!.Values;
+        Assert.Equal(("2", "1", "50%", moves.Count.ToString()), (stats["gamePlayedFC"].Value, stats["gameWinFC"].Value, stats["winRateFC"].Value,
+            stats["fewestMoveFC"].Value));
     }
 
     /// <summary>Plays one move of the replay format on the page: drags between piles, taps for the foundations.</summary>
