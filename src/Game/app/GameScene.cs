@@ -61,6 +61,17 @@ public static class GameScene
         GameRulesView.Create(root);
         GameTutorialView.Create(root);
         StaticsView.Create(root);
+        CalendarView.Create(root);
+        HistoryView.Create(root);
+        ArchiveView.Create(root);
+        WinPanel.DailyComplete = static index => CalendarView.Instance?.AddDailyComplete(index);
+        WinPanel.DailyStarsAnimation = static () => DailyChallengeView.Instance?.AddExpsAnimation() ?? Enumerable.Empty<object>().GetEnumerator();
+        DailyChallengeView.RefreshGameBar = () =>
+        {
+            bar.ShowLevelImg();
+            bar.RefreshLevel();
+            bar.CheckSettingTutorial();
+        };
         // Below the theme pop-up, which borrows the store's panel; the VIP panel comes over both.
         StoreView.Create(root, purchases);
         ThemePopView.Create(root).Covering += covering =>

@@ -29,6 +29,13 @@ public sealed class GameEntry
     /// <summary>What the reward of a win depends on in the deal in play; null for a game whose reward is fixed.</summary>
     public Func<DealRewardFacts>? RewardFacts { get; init; }
 
+    /// <summary>
+    /// Starts the daily challenge of a date whose deal comes from the game server, in the drawn mode (Klondike's
+    /// draw count, Spider's suit count): the page empties its table and fetches the deal. Null for a game whose daily
+    /// deal is made locally.
+    /// </summary>
+    public Action<DateTime, int>? FetchDaily { get; init; }
+
     /// <summary>The page, or null while none is created.</summary>
     public IGamePage? Page => GamePages<IGamePage>.Get(Mode);
 

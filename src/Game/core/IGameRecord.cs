@@ -7,6 +7,9 @@ public interface IGameRecord
 
     bool DailyChallenge { get; set; }
 
+    /// <summary>The date of the daily challenge in the record (the date part counts).</summary>
+    DateTime DailyDateTime { get; set; }
+
     bool IsContinue { get; set; }
 
     /// <summary>The game clock runs: set by the first touch of a deal, cleared when the page captures its table.</summary>

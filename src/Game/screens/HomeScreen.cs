@@ -29,7 +29,7 @@ public static class HomeScreen
         }
         var main = BuildMainPage(pages[1], menu);
         ThemeView.Create(pages[0]);
-        SoonPage(pages[2], "Home.Challenge", "calendar");
+        DailyChallengeView.Create(pages[2]);
         SoonPage(pages[3], "Home.Room", "home");
 
         BuildTopBar(home, menu, main);

@@ -17,5 +17,10 @@ public static class KlondikeGame
             var data = GameData.Instance;
             return new DealRewardFacts(data.DailyChallenge, data.DailyCardMode, data.cardMode, data.scoreMode, data.WinningDeal);
         },
+        FetchDaily = static (date, drawCount) =>
+        {
+            GameData.Instance.DailyCardMode = drawCount;
+            (GamePages<IGamePage>.Get(CommonSetting.Mode.Solitaire) as NewGamePage)?.StartDailyChallenge(date);
+        },
     };
 }

@@ -141,6 +141,8 @@ public sealed partial class NewGamePage
         if (reply is null || !DealOrder.TryParse(reply.content, out var order, out var why))
         {
             Log.Warning(request.IsSuccess ? "Daily deal reply not usable" : "Daily deal request failed: " + request.Error);
+            // Without a deal the date is not kept as fetched, so the next tap on the day's row asks again.
+            Data.DailyDateTime = default;
             SetNewGameEffect(true);
             SendUI(Config.UITag.Waring, 3);
             yield break;

@@ -130,6 +130,8 @@ public sealed partial class SPNewGamePage
         if (!request.IsSuccess || !SpiderDeals.TryReadReply(request.Text, mode, out _, out order, out why))
         {
             Log.Warning(request.IsSuccess ? "Daily Spider deal reply not usable: " + why : "Daily Spider deal request failed: " + request.Error);
+            // Without a deal the date is not kept as fetched, so the next tap on the day's row asks again.
+            Data.DailyDateTime = default;
             SetNewGameEffect(true);
             TableKit.Send(Config.UITag.Waring, 3);
             yield break;

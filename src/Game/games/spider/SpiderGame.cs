@@ -19,6 +19,11 @@ public static class SpiderGame
             var data = SPGameData.Instance;
             return new DealRewardFacts(data.DailyChallenge, data.DailyCardMode, data.cardMode, 0, data.WinningDeal);
         },
+        FetchDaily = static (date, suits) =>
+        {
+            SPGameData.Instance.DailyCardMode = suits;
+            (GamePages<IGamePage>.Get(CommonSetting.Mode.Spider) as SPNewGamePage)?.StartDailyChallenge(date);
+        },
     };
 
     /// <summary>Adds the entry and builds the page under <paramref name="parent"/>, hidden until the host opens it.</summary>
