@@ -212,6 +212,21 @@ internal static class Boot
             case "statistics":
                 Send(Config.UITag.Statistics, 1);
                 break;
+            case "challenge":
+                SliderControl.Instance?.OnButtonClick(3);
+                break;
+            case "calendar":
+                SliderControl.Instance?.OnButtonClick(3);
+                Send(Config.UITag.Calendar, 1);
+                break;
+            case "history":
+                SliderControl.Instance?.OnButtonClick(3);
+                Send(Config.UITag.History, 1);
+                break;
+            case "medal":
+                SliderControl.Instance?.OnButtonClick(3);
+                Send(Config.UITag.Archive, 1, MonthlyMedals.Silver);
+                break;
             case "quit":
                 Send(Config.UITag.Quit, 1);
                 break;

@@ -66,7 +66,7 @@ public sealed class ArchiveView : UIBase
         mask.Alpha = 0;
         mask.TweenFade(0.9f, 0.1f).SetDelay(0.1f);
         Light.Color = Light.Color.WithAlpha(0);
-        Light.TweenFade(1, 0.4f).SetDelay(0.3f);
+        Light.TweenFade(0.5f, 0.4f).SetDelay(0.3f);
         Title.LocalScale = Vector3.One;
         Title.TweenScale(1.3f, 0.2f).SetDelay(0.4f).SetEase(Ease.InBack).OnComplete(() => Title.TweenScale(1f, 0.2f));
         var now = DailyClock.Now;
@@ -93,8 +93,8 @@ public sealed class ArchiveView : UIBase
     {
         mask = UIKit.Backdrop(Transform, dim: 0.8f);
         archivePanel = UIKit.Node(mask.Transform, "Panel", new Vector2(600, 700));
-        Light = UIKit.Icon(archivePanel, "Light", "circle", 420, new Vector2(0, 60), UIKit.Gold.WithAlpha(0));
-        icon = UIKit.Icon(archivePanel, "Icon", "crown", 240, new Vector2(0, 60));
+        Light = UIKit.Icon(archivePanel, "Light", "star", 520, new Vector2(0, 60), new Color(1, 0.93f, 0.7f, 0));
+        icon = DailyChallengeView.Medal(archivePanel, "Icon", 240, new Vector2(0, 60), DailyChallengeView.MedalColors[0]);
         titleText = UIKit.Label(archivePanel, "Title", "", new Vector2(560, 70), new Vector2(0, 290), 46, Color.White, true);
         Title = titleText.Transform;
         UIKit.Pill(archivePanel, "Close", UIKit.T("Archive.Ok"), new Vector2(260, 86), new Vector2(0, -250), ClickClose, "green");

@@ -259,11 +259,12 @@ public sealed class CalendarView : UIBase
         UIKit.Clickable(mask.GameObject.GetComponent<Image>()!).OnClick += ClickClose;
         var panel = UIKit.Panel(mask.Transform, "Panel", new Vector2(700, 760), new Vector2(0, -640 - 380));
         calendarPanel = panel.Transform;
+        panel.Sprite = UIKit.Ui("panel_dark");
         UIKit.Clickable(panel);
-        MonthTitle = UIKit.Label(calendarPanel, "MonthTitle", "", new Vector2(420, 60), new Vector2(0, 320), 38, UIKit.Ink, true);
+        MonthTitle = UIKit.Label(calendarPanel, "MonthTitle", "", new Vector2(420, 60), new Vector2(0, 320), 38, Color.White, true);
         BtnLeft = UIKit.RoundButton(calendarPanel, "BtnLeft", "back", 76, new Vector2(-250, 320), () => Arrow(0), disc: UIKit.Accent);
         BtnRight = UIKit.RoundButton(calendarPanel, "BtnRight", "chevron", 76, new Vector2(250, 320), () => Arrow(1), disc: UIKit.Accent);
-        UIKit.RoundButton(calendarPanel, "Close", "close", 60, new Vector2(315, 345), () =>
+        UIKit.RoundButton(calendarPanel, "Close", "close", 60, new Vector2(310, 340), () =>
         {
             ScreenFlow.Tap();
             ClickClose();
@@ -271,7 +272,7 @@ public sealed class CalendarView : UIBase
         var week = CultureInfo.GetCultureInfo(CurrentLanguage.Language == "Chinese" ? "zh-CN" : "en-US").DateTimeFormat.AbbreviatedDayNames;
         for (var d = 0; d < 7; d++)
         {
-            UIKit.Label(calendarPanel, "Week" + d, week[d], new Vector2(90, 40), new Vector2((d - 3) * CellPitch, 250), 24, UIKit.SoftInk, true);
+            UIKit.Label(calendarPanel, "Week" + d, week[d], new Vector2(90, 40), new Vector2((d - 3) * CellPitch, 250), 24, new Color(1, 1, 1, 0.7f), true);
         }
         grid = UIKit.Node(calendarPanel, "Grid", new Vector2(700, 560), new Vector2(0, -20));
         for (var n = 1; n <= 31; n++)

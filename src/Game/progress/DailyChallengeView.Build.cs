@@ -9,15 +9,19 @@ public sealed partial class DailyChallengeView
     public const string StarClip = "challenge1";
     public const string GlowClip = "jingdutiao1";
 
+    // The header and the medal bar sit above the row list, whose top is ContentsY + 310.
+    private const float ContentsY = -175;
+    private const float ContentsTop = ContentsY + 295 + 75;
+
     private void Build(RectTransform page)
     {
-        var header = UIKit.Panel(page, "Header", new Vector2(680, 150), new Vector2(0, 400), dark: true).Transform;
+        var header = UIKit.Panel(page, "Header", new Vector2(680, 150), new Vector2(0, ContentsTop + 200), dark: true).Transform;
         leftBtn = UIKit.RoundButton(header, "Calendar", "calendar", 96, new Vector2(-270, 0), ClickCalendar).Transform;
         rightBtn = UIKit.RoundButton(header, "Medals", "trophy", 96, new Vector2(270, 0), ClickHistory).Transform;
         TitleDate = UIKit.Label(header, "TitleDate", "", new Vector2(420, 60), new Vector2(0, 28), 44, Color.White, true);
         DayProgress = UIKit.Label(header, "DayProgress", "", new Vector2(420, 40), new Vector2(0, -34), 26, new Color(1, 1, 1, 0.8f));
 
-        var medals = UIKit.Panel(page, "MedalBar", new Vector2(680, 140), new Vector2(0, 245), dark: true).Transform;
+        var medals = UIKit.Panel(page, "MedalBar", new Vector2(680, 130), new Vector2(0, ContentsTop + 50), dark: true).Transform;
         TitleExpProcess = UIKit.Label(medals, "TitleExpProcess", "", new Vector2(520, 44), new Vector2(-70, 36), 28, Color.White, true,
             TextAnchor.MiddleLeft);
         var track = UIKit.Panel(medals, "Track", new Vector2(520, 36), new Vector2(-70, -22));
@@ -32,7 +36,7 @@ public sealed partial class DailyChallengeView
         ExpsText = UIKit.Label(track.Transform, "ExpsText", "", new Vector2(300, 32), Vector2.Zero, 22, Color.White, true);
         ExpsText.OutlineColor = new Color(0, 0, 0, 0.45f);
         ExpsText.OutlineWidth = 2;
-        ArchiveImg = UIKit.Icon(medals, "ArchiveImg", "crown", 100, new Vector2(270, 0), MedalColors[MonthlyMedals.Bronze]);
+        ArchiveImg = Medal(medals, "ArchiveImg", 100, new Vector2(270, 0), MedalColors[MonthlyMedals.Bronze]);
         archiveEffect = new GameObject("ArchiveEffect", medals);
         for (var i = 0; i < 6; i++)
         {
@@ -41,7 +45,7 @@ public sealed partial class DailyChallengeView
         }
         archiveEffect.SetActive(false);
 
-        contents = UIKit.Node(page, "Contents", new Vector2(680, 620), new Vector2(0, -130));
+        contents = UIKit.Node(page, "Contents", new Vector2(680, 620), new Vector2(0, ContentsY));
         for (var i = 0; i < Rows.Length; i++)
         {
             BuildRow(contents, i);
@@ -59,7 +63,7 @@ public sealed partial class DailyChallengeView
     {
         var index = i;
         var (name, picture) = Rows[i];
-        var row = UIKit.Panel(list, "Row" + i, new Vector2(680, 140), new Vector2(0, 232 - i * 155));
+        var row = UIKit.Panel(list, "Row" + i, new Vector2(680, 136), new Vector2(0, 240 - i * 150));
         var art = UIKit.Icon(row.Transform, "Picture", picture, 120, new Vector2(-265, 0));
         art.Transform.SizeDelta = new Vector2(130, 100);
         UIKit.Label(row.Transform, "Name", UIKit.T(name), new Vector2(300, 50), new Vector2(-45, 24), 34, UIKit.Ink, true, TextAnchor.MiddleLeft);
@@ -83,6 +87,14 @@ public sealed partial class DailyChallengeView
         UIKit.Label(stamp.Transform, "Text", UIKit.T("Daily.Won"), new Vector2(120, 60), new Vector2(25, 2), 30, Color.White, true).BestFit = true;
         stamp.GameObject.SetActive(false);
         completes.Add(stamp.GameObject);
+    }
+
+    /// <summary>A medal picture: a disc in the medal's colour with a white star; the disc's colour says which medal.</summary>
+    public static Image Medal(RectTransform parent, string name, float size, Vector2 position, Color color)
+    {
+        var disc = UIKit.Icon(parent, name, "circle", size, position, color);
+        UIKit.Icon(disc.Transform, "Star", "star", size * 0.62f, new Vector2(0, 1), new Color(1, 1, 1, 0.92f));
+        return disc;
     }
 
     // The star's spin while it flies: a turn and a twinkle, looped.

@@ -271,7 +271,7 @@ public sealed partial class DailyChallengeView : UIBase
     public void RefreshByRemoveAd()
     {
         var top = GameHelper.IphoneX() ? (PlayerData.Instance.RemvoeAd ? 60f : 70f) : (PlayerData.Instance.RemvoeAd ? 10f : 0f);
-        contents.AnchoredPosition = new Vector2(0, -top);
+        contents.AnchoredPosition = new Vector2(0, ContentsY - top);
     }
 
     /// <summary>The star flight after a daily win; started by the win screen once it has returned to this tab.</summary>

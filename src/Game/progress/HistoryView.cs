@@ -175,8 +175,9 @@ public sealed class HistoryView : UIBase
         var (m, panel) = UIKit.Modal(Transform, new Vector2(680, 1000));
         mask = m;
         historyPanel = panel;
+        panel.GameObject.GetComponent<Image>()!.Sprite = UIKit.Ui("panel_dark");
         UIKit.TitleBar(panel, UIKit.T("History.Title"), ClickClose);
-        var choose = UIKit.Pill(panel, "Choose", "", new Vector2(220, 66), new Vector2(0, 370), ClickChoose, "blue", "calendar", 30);
+        var choose = UIKit.Pill(panel, "Choose", "2020", new Vector2(220, 66), new Vector2(0, 370), ClickChoose, "blue", "calendar", 30);
         YearTile = choose.Transform.GetChild(1).GameObject.GetComponent<Text>()!;
         for (var i = 0; i < 12; i++)
         {

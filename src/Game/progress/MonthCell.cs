@@ -25,7 +25,7 @@ public sealed class MonthCell : Behaviour
         cell.Label = UIKit.Label(bg.Transform, "Label", "", new Vector2(190, 30), new Vector2(0, -8), 22, UIKit.SoftInk);
         for (var s = 0; s < 3; s++)
         {
-            cell.Medals[s] = UIKit.Icon(bg.Transform, "Medal" + s, "crown", 50, new Vector2(-58 + s * 58, -52), HistoryView.maskColor);
+            cell.Medals[s] = DailyChallengeView.Medal(bg.Transform, "Medal" + s, 46, new Vector2(-58 + s * 58, -52), HistoryView.maskColor);
         }
         return cell;
     }
