@@ -62,9 +62,19 @@ public class StaticsView : TabbedDialog
         Fill("TR", p.OneCardBestTimeTR, p.OneCardBestStepTR, p.OneCardPlayCountsTR, p.OneCardWonCountsTR, p.OneCardBestLeftTR, null);
     }
 
-    /// <summary>The win rate shown for <paramref name="won"/> wins of <paramref name="played"/> games.</summary>
-    public static string WinRate(int played, int won) =>
-        played == 0 ? "0%" : string.Format(CultureInfo.InvariantCulture, "{0}%", ((float)won / played * 100).ToString("F0", CultureInfo.InvariantCulture));
+    /// <summary>
+    /// The win rate shown for <paramref name="won"/> wins of <paramref name="played"/> games, in whole percents; an
+    /// exact half rounds up (1 of 8 shows 13%, 3 of 8 shows 38%).
+    /// </summary>
+    public static string WinRate(int played, int won)
+    {
+        if (played == 0)
+        {
+            return "0%";
+        }
+        var percent = Math.Round((double)((float)won / played * 100), MidpointRounding.AwayFromZero);
+        return string.Format(CultureInfo.InvariantCulture, "{0}%", percent);
+    }
 
     private void Fill(string block, int bestTime, int fewestMoves, int played, int won, int highScore, int? vegasHighScore)
     {

@@ -11,8 +11,9 @@ public sealed class ScreenSandbox : IDisposable
 {
     /// <param name="prepare">Runs on the fresh records before the scene is built (a record kept by an earlier run).</param>
     /// <param name="splashBuilt">Runs when only the splash's cover is built, as the window's first look is drawn.</param>
+    /// <param name="servers">Fills in the addresses of servers the test started (game server, network time).</param>
     public ScreenSandbox(string simulatedAds = "none", string traceHost = "", Action? prepare = null, string themeBucket = "",
-        bool endSplash = true, Action<Scene>? splashBuilt = null, string purchaseStore = "none")
+        bool endSplash = true, Action<Scene>? splashBuilt = null, string purchaseStore = "none", Action<DeploymentSettings>? servers = null)
     {
         Records = new RecordSandbox();
         prepare?.Invoke();
@@ -21,6 +22,7 @@ public sealed class ScreenSandbox : IDisposable
             SimulatedAds = simulatedAds, TraceHost = traceHost, StoreAppId = "1000000000", ThemeBucket = themeBucket,
             PurchaseStore = purchaseStore,
         };
+        servers?.Invoke(DeploymentSettings.Current);
         GameData.Instance = GameData.Fresh();
         FCGameData.Instance = FCGameData.Fresh();
         SPGameData.Instance = SPGameData.Fresh();
