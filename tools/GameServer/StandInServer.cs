@@ -22,6 +22,7 @@ public sealed class StandInServer : IDisposable
     private readonly PackedDeals deals;
     private readonly List<HttpListener> listeners = [];
     private readonly List<(string Path, string Body)> reports = [];
+    private readonly List<string> requests = [];
     private readonly Random random = new();
 
     public StandInServer(PackedDeals deals, int klondikePort, int spiderPort, int wonDealPort)
@@ -56,6 +57,18 @@ public sealed class StandInServer : IDisposable
             lock (reports)
             {
                 return reports.ToList();
+            }
+        }
+    }
+
+    /// <summary>The requests received, as method, host role and path with query ("GET Klondike /get-everyday?date=20240105&amp;type=1").</summary>
+    public IReadOnlyList<string> Requests
+    {
+        get
+        {
+            lock (requests)
+            {
+                return requests.ToList();
             }
         }
     }
@@ -105,6 +118,10 @@ public sealed class StandInServer : IDisposable
 
     private async Task Answer(HttpListenerContext context, Role role)
     {
+        lock (requests)
+        {
+            requests.Add($"{context.Request.HttpMethod} {role} {context.Request.RawUrl}");
+        }
         var (status, body) = await Reply(context.Request, role);
         var bytes = Encoding.UTF8.GetBytes(body);
         context.Response.StatusCode = status;

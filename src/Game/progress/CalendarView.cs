@@ -31,6 +31,7 @@ public sealed class CalendarView : UIBase
     public float DisX = CellPitch;
 
     private RectTransform grid = null!;
+    private DateTime builtForToday;
 
     public DateTime SelectedDate => new(selectYear, selectMonth, Math.Clamp(selectDay, 1, DateTime.DaysInMonth(selectYear, selectMonth)));
 
@@ -76,7 +77,18 @@ public sealed class CalendarView : UIBase
     public void Show()
     {
         _firstPos = new Vector3(-3 * DisX, 170, 0);
-        InitCalendar(DailyClock.Today, false);
+        builtForToday = DailyClock.Today;
+        InitCalendar(builtForToday, false);
+    }
+
+    // Today moves when network time arrives after the start or the clock passes midnight: the grid and the daily
+    // screen follow it.
+    protected override void Update()
+    {
+        if (DailyClock.Today != builtForToday)
+        {
+            Show();
+        }
     }
 
     /// <summary>Builds the grid of <paramref name="showTime"/>'s month and selects a day (that day with <paramref name="auto"/>, else the last reachable one).</summary>

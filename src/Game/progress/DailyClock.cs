@@ -10,8 +10,8 @@ public static class DailyClock
 
     public static DateTime Today => Now.Date;
 
-    /// <summary>True once network time has been synced.</summary>
-    public static bool Synced => TimeManager.Init?.Sync ?? false;
+    /// <summary>True once network time has been synced from the endpoint (a failed sync runs on the device clock, which does not count).</summary>
+    public static bool Synced => TimeManager.Init is { Sync: true, realTime: true };
 
     /// <summary>Whether the platform reports a usable network; tests may put their own answer here.</summary>
     public static Func<bool> NetworkReachable { get; set; } = NetworkInterface.GetIsNetworkAvailable;
