@@ -9,7 +9,8 @@ namespace Solitaire.Desktop;
 /// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c> (<c>gallery</c>: the card
 /// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, table (Klondike
 /// without the first-game tutorial), freecell, freecell-options, spider, tripeaks, options,
-/// settings, rules, tutorial, statistics, quit, menu, win, loading, auto, test, themes, themepop, store, vip, dialog:CODE); <c>--ads KIND</c> sets the simulated
+/// settings, rules, tutorial, statistics, challenge, calendar, history, medal, quit, menu, win, loading, auto, test, themes, themepop, store,
+/// vip, dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
 /// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant; <c>--lang zh</c> runs in Chinese whatever the

@@ -97,6 +97,25 @@ public class DailyChallengeFlowTests
     }
 
     [Fact]
+    public void A_TriPeaks_daily_deals_like_a_new_game_and_its_win_is_stamped()
+    {
+        var day = new DateTime(2026, 3, 10);
+        using var f = new DailyFixture(day);
+        var data = TRGameData.Instance;
+
+        f.TapRow(3);
+        Assert.True(f.S.Driver.RunUntil(() => data.state == GameState.Playing, 10), "the daily deal was not dealt");
+        Assert.Equal((true, day, CommonSetting.Mode.Tripeaks), (data.DailyChallenge, data.DailyDateTime, CommonSetting.Instance.GameMode));
+
+        // The page's own win display, which ends in the win screen.
+        var page = TRNewGamePage.Instance!;
+        page.StartRoutine(page.Wait(1.5f));
+        f.WaitForTheStamp(3);
+        Assert.Equal(1, PlayerData.Instance.DayDailyModeDic[DailyKeys.Key(day, 3)]);
+        Assert.Equal(1, f.Calendar.allCompleteTimes);
+    }
+
+    [Fact]
     public void A_failed_daily_request_forgets_its_date_so_the_next_tap_fetches_again_and_a_fetched_deal_continues_without_a_fetch()
     {
         var day = new DateTime(2026, 3, 10);

@@ -28,6 +28,7 @@ public sealed class DailyFixture : IDisposable
         S = new ScreenSandbox(prepare: () =>
         {
             SPGameData.Instance = SPGameData.Fresh();
+            PlayerData.Instance.TRTutorial = true;
             CommonSetting.Instance.WinAnimation = false;
             PlayerData.Instance.SPTutorial = true;
             PlayerData.Instance.FCTutorial = true;
