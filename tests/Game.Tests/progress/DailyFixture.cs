@@ -27,7 +27,6 @@ public sealed class DailyFixture : IDisposable
         DailyClock.NetworkReachable = () => true;
         S = new ScreenSandbox(prepare: () =>
         {
-            SPGameData.Instance = SPGameData.Fresh();
             PlayerData.Instance.TRTutorial = true;
             CommonSetting.Instance.WinAnimation = false;
             PlayerData.Instance.SPTutorial = true;
