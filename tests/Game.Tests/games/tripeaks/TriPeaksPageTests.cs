@@ -189,6 +189,10 @@ public sealed class TriPeaksPageTests : IDisposable
         Assert.True(t.Slot(11)!.IsBack);
 
         Page.OnPopStepRelease();
+        // A card turned face down takes no tap, even while its face still shows in the first half of the turn.
+        t.Driver.Tap(HeadlessDriver.CenterOf(t.Slot(10)!.GameObject));
+        t.Driver.Step(2);
+        Assert.False(t.Slot(10)!.shakeornot);
         t.Settle();
 
         Assert.True(t.Slot(10)!.IsBack);
@@ -196,8 +200,6 @@ public sealed class TriPeaksPageTests : IDisposable
         Assert.True(t.Slot(11)!.IsBack);
         Assert.False(t.Slot(1)!.IsBack);
         Assert.Equal(Page.dealcardbgground[1].LocalPosition, t.Slot(1)!.Transform.LocalPosition);
-        // A card turned face down takes no tap, even while it still turns.
-        t.Tap(t.Slot(10)!);
         Assert.Empty(Page.StepActions);
     }
 
@@ -238,6 +240,16 @@ public sealed class TriPeaksPageTests : IDisposable
         t.Driver.Advance(0.5f);
         Assert.Equal(Page.dealcardbgground[miss.CardIndex].LocalPosition, miss.Transform.LocalPosition);
         Assert.All(Page.openCardsList, c => Assert.Equal(0, c.Transform.LocalEulerAngles.Z, 3));
+
+        // Shaking while an undone card flies back to its slot: it still lands there.
+        open = Page.washedCardsList[^1];
+        var played = Page.openCardsList.First(c => TRTable.Matches(c.CardNumber, open.CardNumber));
+        t.Tap(played);
+        Page.OnPopStepRelease();
+        t.Driver.Step(2);
+        Page.HintShake();
+        t.Settle();
+        Assert.Equal(Page.dealcardbgground[played.CardIndex].LocalPosition, played.Transform.LocalPosition);
     }
 
     [Fact]
