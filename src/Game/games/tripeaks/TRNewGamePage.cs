@@ -258,6 +258,10 @@ public sealed partial class TRNewGamePage : Behaviour
         {
             UpdateGameTime();
         }
+        if (moving || Dealing || drawPending || moveActionQueue.Count > 0 || undoPending > 0)
+        {
+            Scene.Current.KeepAwake();
+        }
         if (moving || Dealing)
         {
             return;
@@ -292,6 +296,11 @@ public sealed partial class TRNewGamePage : Behaviour
             deltaTime -= 1;
             Data.playTotalTime++;
             CaculateTime(Data.playTotalTime);
+        }
+        if (Time.TimeScale > 0)
+        {
+            // At rest the loop sleeps: wake it when the clock text next changes.
+            Scene.Current.WakeIn(Math.Max(0, 1 - deltaTime) / Time.TimeScale);
         }
     }
 
