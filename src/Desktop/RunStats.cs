@@ -7,7 +7,8 @@ namespace Solitaire.Desktop;
 
 /// <summary>
 /// Figures of a run for <c>--stats</c>: process start to the first frame shown, resident memory 10 s after start,
-/// and the CPU used per wall-clock second over the run (at rest the loop only waits).
+/// the CPU used per wall-clock second over the run (at rest the loop only waits), and the times of the frames that ran
+/// back to back at the frame rate (animations): from one frame's start to the next, and each frame's own work.
 /// </summary>
 internal sealed class RunStats
 {
@@ -17,6 +18,11 @@ internal sealed class RunStats
     private long? _rssAt10s;
     private TimeSpan _cpuAtFirstFrame;
     private DateTime _wallAtFirstFrame;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<double> _intervals = new();
+    private readonly List<double> _work = new();
+    private double _lastFrameEnd = double.NaN;
+    private bool _lastBusy;
 
     public RunStats(FrameLoop loop)
     {
@@ -26,6 +32,14 @@ internal sealed class RunStats
 
     private void OnFrame(double cost)
     {
+        var now = _clock.Elapsed.TotalSeconds;
+        if (_lastBusy && !double.IsNaN(_lastFrameEnd))
+        {
+            _intervals.Add(now - _lastFrameEnd);
+            _work.Add(_loop.LastFrameWork);
+        }
+        _lastFrameEnd = now;
+        _lastBusy = _loop.LastFrameBusy;
         if (_firstFrameMs == null && _loop.FramesDrawn > 0)
         {
             _firstFrameMs = (DateTime.Now - _process.StartTime).TotalMilliseconds;
@@ -49,5 +63,18 @@ internal sealed class RunStats
         Log.Info(string.Format(c, "stats: first frame {0:0} ms after process start; {1} frames run, {2} drawn; CPU {3:0.0}% of a core over {4:0.0} s after the first frame; resident memory at 10 s {5}",
             _firstFrameMs ?? -1, _loop.FramesRun, _loop.FramesDrawn, wall > 0 ? 100 * cpu / wall : 0, wall,
             _rssAt10s is { } rss ? (rss / 1024.0 / 1024.0).ToString("0.0 MB", c) : "n/a"));
+        if (_intervals.Count > 0)
+        {
+            Log.Info(string.Format(c, "stats: {0} frames back to back; frame to frame {1}; work per frame {2}",
+                _intervals.Count, Percentiles(_intervals), Percentiles(_work)));
+        }
+    }
+
+    private static string Percentiles(List<double> seconds)
+    {
+        var ms = seconds.Select(s => s * 1000).Order().ToArray();
+        double At(double p) => ms[Math.Clamp((int)Math.Ceiling(p / 100 * ms.Length) - 1, 0, ms.Length - 1)];
+        return string.Format(CultureInfo.InvariantCulture, "p50 {0:0.0} ms, p95 {1:0.0} ms, p99 {2:0.0} ms, max {3:0.0} ms",
+            At(50), At(95), At(99), At(100));
     }
 }

@@ -14,6 +14,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
 {
     private const int AtlasSize = 72;
     private readonly Dictionary<EngineFont, FontAtlas> _fonts = new();
+    private readonly List<Texture> _lazy = new();
 
     /// <summary>A picture file as a lazy texture: sized from its header now, decoded when first drawn.</summary>
     public Texture? LoadTexture(string path)
@@ -23,7 +24,29 @@ public sealed class RaylibGraphics : IGraphicsBackend
         {
             return FromImage(Raylib.LoadImage(path), name);
         }
-        return new Texture(name, width, height, () => FromImage(Raylib.LoadImage(path), name)?.Native);
+        var texture = new Texture(name, width, height, () => FromImage(Raylib.LoadImage(path), name)?.Native,
+            native => Raylib.UnloadTexture((Texture2D)native));
+        _lazy.Add(texture);
+        return texture;
+    }
+
+    /// <summary>
+    /// Frees the large pictures (at least <paramref name="minPixels"/>) that were made from files and have not been drawn
+    /// for <paramref name="idleMs"/>: a splash that is over, the tables of looks no longer chosen. Small interface art stays,
+    /// so opening a screen again never waits for its icons.
+    /// </summary>
+    public int ReleaseIdle(long idleMs, int minPixels)
+    {
+        var now = Environment.TickCount64;
+        var freed = 0;
+        foreach (var t in _lazy)
+        {
+            if (t.IsLoaded && t.Width * t.Height >= minPixels && now - t.LastUsedMs > idleMs && t.Release())
+            {
+                freed++;
+            }
+        }
+        return freed;
     }
 
     public Texture? LoadTexture(byte[] encoded, string name)

@@ -32,6 +32,7 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly Canvas _canvas;
     private readonly RaylibRenderer _renderer;
+    private readonly RaylibGraphics _graphics;
     private readonly InputQueue _queue = new();
     private readonly X11ClickWatcher? _clicks;
     private int _unseenClicks;
@@ -40,6 +41,7 @@ public sealed class RaylibPlatform : IPlatform
     private List<DrawCommand>? _previous;
     private EngineColor _previousClear;
     private RenderTexture2D _frame;
+    private double _lastRelease;
     private bool _resized = true;
 
     /// <param name="canvas">The scene's root canvas (for the pixel mapping).</param>
@@ -93,6 +95,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         _clicks = X11ClickWatcher.TryOpen();
         var graphics = new RaylibGraphics();
+        _graphics = graphics;
         _renderer = new RaylibRenderer(graphics);
         Assets.Backend = graphics;
         Audio.Backend = audio.Result;
@@ -174,7 +177,22 @@ public sealed class RaylibPlatform : IPlatform
         _previous.AddRange(list.Commands);
         _previousClear = list.ClearColor;
         Capture();
+        ReleaseIdlePictures();
     }
+
+    // Every few seconds, large pictures not drawn for half a minute give their memory back.
+    private void ReleaseIdlePictures()
+    {
+        var now = Raylib.GetTime();
+        if (now - _lastRelease >= 5)
+        {
+            _lastRelease = now;
+            _graphics.ReleaseIdle(30_000, 256 * 256);
+        }
+    }
+
+    // Past this many changed items (cards in flight, a celebration) the frame is drawn whole without looking further.
+    private const int MaxChangedForRegions = 24;
 
     /// <summary>Frames drawn whole so far.</summary>
     public int FullRedraws { get; private set; }
@@ -186,7 +204,11 @@ public sealed class RaylibPlatform : IPlatform
     // canvas (a backdrop, which also fills the bars beside it) or regions that cover most of the window.
     private List<PixelRect>? Damage(DrawList list, int windowArea)
     {
-        var rects = DrawDamage.Between(_previous!, list.Commands);
+        var rects = DrawDamage.Between(_previous!, list.Commands, MaxChangedForRegions);
+        if (rects == null)
+        {
+            return null;
+        }
         var regions = new List<PixelRect>(rects.Count);
         var area = 0;
         var canvas = RaylibRenderer.CanvasPixels(_canvas);
@@ -208,6 +230,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         Raylib.PollInputEvents();
         Capture();
+        ReleaseIdlePictures();
     }
 
     public bool WaitForInput(double until)

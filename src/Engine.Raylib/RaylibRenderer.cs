@@ -49,6 +49,8 @@ internal sealed class RaylibRenderer
             if (region != null && c.Kind is not (DrawKind.ClipBegin or DrawKind.ClipEnd)
                 && PixelRect.FromCanvas(DrawDamage.Bounds(c), canvas).Intersect(_bound).IsEmpty)
             {
+                // Still on screen in the kept frame.
+                c.Texture?.Touch();
                 continue;
             }
             switch (c.Kind)

@@ -31,6 +31,8 @@ public sealed class DrawDamageTests
         return card;
     }
 
+    private static List<Rect> Changed(List<DrawCommand> before, List<DrawCommand> after) => DrawDamage.Between(before, after)!;
+
     private List<DrawCommand> Frame()
     {
         _driver.Step();
@@ -42,12 +44,12 @@ public sealed class DrawDamageTests
     {
         var before = Frame();
         _clock.Value = "00:00:02";
-        var rects = DrawDamage.Between(before, Frame());
+        var rects = Changed(before, Frame());
 
         var r = Assert.Single(rects);
         Assert.True(r.Contains(new Vector2(0, 560)), $"{r} misses the clock");
         Assert.True(r.Width * r.Height < 720 * 1280 * 0.02, $"{r} is far more than one line of text");
-        Assert.Empty(DrawDamage.Between(before, before));
+        Assert.Empty(Changed(before, before));
     }
 
     [Fact]
@@ -56,7 +58,7 @@ public sealed class DrawDamageTests
         var before = Frame();
         _card.Transform.AnchoredPosition = new Vector2(-200, 200);
         _other.Color = Color.Red;
-        var rects = DrawDamage.Between(before, Frame());
+        var rects = Changed(before, Frame());
 
         Assert.Equal(3, rects.Count);
         Assert.Contains(rects, r => r.Contains(new Vector2(-200, 0)));
@@ -70,16 +72,16 @@ public sealed class DrawDamageTests
         var before = Frame();
         var added = Card("added", new Vector2(0, -500));
         var grown = Frame();
-        Assert.Contains(DrawDamage.Between(before, grown), r => r.Contains(new Vector2(0, -500)));
+        Assert.Contains(Changed(before, grown), r => r.Contains(new Vector2(0, -500)));
 
         added.GameObject.SetActive(false);
-        Assert.Contains(DrawDamage.Between(grown, Frame()), r => r.Contains(new Vector2(0, -500)));
+        Assert.Contains(Changed(grown, Frame()), r => r.Contains(new Vector2(0, -500)));
 
         _card.Transform.AnchoredPosition = new Vector2(200, -300);
         _other.Color = Color.Red;
         var stacked = Frame();
         _card.Transform.SetAsLastSibling();
-        Assert.Contains(DrawDamage.Between(stacked, Frame()), r => r.Contains(new Vector2(200, -300)));
+        Assert.Contains(Changed(stacked, Frame()), r => r.Contains(new Vector2(200, -300)));
     }
 
     [Fact]
@@ -91,8 +93,11 @@ public sealed class DrawDamageTests
         {
             c.Color = Color.Red;
         }
-        var rects = DrawDamage.Between(before, Frame());
+        var after = Frame();
+        var rects = Changed(before, after);
         Assert.InRange(rects.Count, 1, DrawDamage.MaxRects);
         Assert.All(cards, c => Assert.Contains(rects, r => r.Contains(c.Transform.AnchoredPosition)));
+        Assert.Null(DrawDamage.Between(before, after, maxChanged: 7));
+        Assert.NotNull(DrawDamage.Between(before, after, maxChanged: 8));
     }
 }

@@ -48,6 +48,9 @@ public sealed class FrameLoop
     /// <summary>Seconds spent in the engine's frame (tick and draw-list build) in the last frame.</summary>
     public double LastFrameCost { get; private set; }
 
+    /// <summary>Seconds of the last frame's whole work: input, tick, draw-list build and drawing (the wait excluded).</summary>
+    public double LastFrameWork { get; private set; }
+
     /// <summary>The last frame took input or changed the drawing, so the next one follows at the frame rate.</summary>
     public bool LastFrameBusy { get; private set; } = true;
 
@@ -140,6 +143,7 @@ public sealed class FrameLoop
         {
             _platform.Idle();
         }
+        LastFrameWork = _platform.Now - frameStart;
         FrameCompleted?.Invoke(LastFrameCost);
         _platform.WaitUntil(frameStart + FramePeriod);
     }

@@ -13,16 +13,24 @@ public static class DrawDamage
     /// <summary>At most this many rectangles; past it they merge into one.</summary>
     public const int MaxRects = 4;
 
-    /// <summary>The changed regions between two lists (empty when they draw the same).</summary>
-    public static List<Rect> Between(IReadOnlyList<DrawCommand> before, IReadOnlyList<DrawCommand> after)
+    /// <summary>
+    /// The changed regions between two lists (empty when they draw the same), or null once more than
+    /// <paramref name="maxChanged"/> items changed: a frame that is best drawn whole.
+    /// </summary>
+    public static List<Rect>? Between(IReadOnlyList<DrawCommand> before, IReadOnlyList<DrawCommand> after, int maxChanged = int.MaxValue)
     {
         var rects = new List<Rect>();
+        var changed = 0;
         if (before.Count == after.Count)
         {
             for (var i = 0; i < after.Count; i++)
             {
                 if (!Same(before[i], after[i]))
                 {
+                    if (++changed > maxChanged)
+                    {
+                        return null;
+                    }
                     Add(rects, Bounds(before[i]));
                     Add(rects, Bounds(after[i]));
                 }
@@ -39,6 +47,10 @@ public static class DrawDamage
         while (suffix < shorter - prefix && Same(before[before.Count - 1 - suffix], after[after.Count - 1 - suffix]))
         {
             suffix++;
+        }
+        if (before.Count - suffix - prefix + after.Count - suffix - prefix > 2L * maxChanged)
+        {
+            return null;
         }
         for (var i = prefix; i < before.Count - suffix; i++)
         {
