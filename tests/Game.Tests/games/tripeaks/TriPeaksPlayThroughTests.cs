@@ -70,6 +70,15 @@ public sealed class TriPeaksPlayThroughTests
         Assert.Equal("{\"game\":\"" + TriPeaksFixture.PerfectDeal + "\",\"type\":1,\"step\":" + moves + ",\"time\":" + data.playTotalTime
             + ",\"solution\":\"" + solution + "\"}", body);
 
+        // The statistics dialog's TriPeaks tab reads the same records: one deal played and won, 13 cards left.
+        ScreenSandbox.Send(Config.UITag.Statistics, 1);
+        s.Driver.Advance(0.5f);
+        var stats = GameObject.Find("StaticsView")!.GetComponent<StaticsView>()!.Values;
+        Assert.Equal(("1", "1", "100%", moves.ToString(CultureInfo.InvariantCulture), "13"), (stats["gamePlayedTR"].Value, stats["gameWinTR"].Value,
+            stats["winRateTR"].Value, stats["fewestMoveTR"].Value, stats["HighestScoreStandardTR"].Value));
+        ScreenSandbox.Send(Config.UITag.Statistics, 2);
+        s.Driver.Advance(0.5f);
+
         Assert.True(s.Driver.RunUntil(() => s.Parts.Win.homeBtn.ActiveSelf, 5));
         s.Driver.Tap(s.Parts.Win.homeBtn);
         s.Driver.Advance(1);
