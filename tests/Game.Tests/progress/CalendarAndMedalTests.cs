@@ -1,0 +1,183 @@
+using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.screens;
+
+namespace Solitaire.Game.Tests.progress;
+
+[Collection(GlobalStateCollection.Name)]
+public class CalendarAndMedalTests
+{
+    private static void Won(DateTime day, params int[] games)
+    {
+        foreach (var g in games)
+        {
+            PlayerData.Instance.DayDailyModeDic[DailyKeys.Key(day, g)] = 1;
+        }
+    }
+
+    [Fact]
+    public void The_calendar_offers_this_month_to_today_and_the_whole_month_before_and_a_chosen_day_becomes_the_daily_date()
+    {
+        var today = new DateTime(2026, 3, 10);
+        using var f = new DailyFixture(today, () =>
+        {
+            Won(new DateTime(2026, 2, 3), 0, 1, 2);
+            Won(new DateTime(2026, 2, 4), 1, 3);
+        });
+        var c = f.Calendar;
+        var cells = c.DailyChallengeItemList;
+
+        Assert.Equal((2026, 3, 10), (c.selectYear, c.selectMonth, c.selectDay));
+        Assert.Equal(Enumerable.Range(1, 31).Select(d => d <= 10), cells.Select(x => x.Button.Interactable));
+        Assert.Equal((false, true), (c.BtnRight.Interactable, c.BtnLeft.Interactable));
+        // 1 March 2026 is a Sunday: the first column.
+        Assert.Equal(c._firstPos.X, cells[0].Transform.LocalPosition.X);
+        Assert.Equal("0/4", cells[20].process.Value);
+
+        c.ClickLeftAndRight(0);
+        Assert.Equal((2, 28), (c.selectMonth, c.selectDay));
+        Assert.Equal(new DateTime(2026, 2, 28), f.Daily._chooseTime);
+        Assert.Equal(Enumerable.Range(1, 31).Select(d => d <= 28), cells.Select(x => x.GameObject.ActiveSelf));
+        Assert.All(cells.Take(28), x => Assert.True(x.Button.Interactable));
+        Assert.Equal((true, false), (c.BtnRight.Interactable, c.BtnLeft.Interactable));
+        Assert.Equal((false, 1f), (cells[2].process.GameObject.ActiveSelf, cells[2].CompleteImg.Color.A));
+        Assert.Equal(("2/4", 0f), (cells[3].process.Value, cells[3].CompleteImg.Color.A));
+        Assert.Equal(5, c.allCompleteTimes);
+        Assert.Equal(5, PlayerData.Instance.MonthDailyCompletedDic["20262"]);
+        c.ClickLeftAndRight(0);
+        Assert.Equal(2, c.selectMonth);
+
+        ScreenSandbox.Send(Config.UITag.Calendar, 1);
+        f.S.Driver.Advance(0.5f);
+        f.S.Driver.Tap(cells[27].GameObject);
+        f.S.Driver.Advance(0.5f);
+        Assert.True(c.IsOpen);
+        f.S.Driver.Tap(cells[4].GameObject);
+        f.S.Driver.Advance(0.5f);
+        Assert.False(c.IsOpen);
+        Assert.Equal(new DateTime(2026, 2, 5), f.Daily._chooseTime);
+        Assert.Equal(DailyDraw.Of(new DateTime(2026, 2, 5)).FreeCellDeal, FCGameData.Instance.RandomNumber);
+        Assert.Equal(0, PlayerData.Instance.DayDailyModeDic[DailyKeys.Key(new DateTime(2026, 2, 5), 3)]);
+
+        c.ClickLeftAndRight(1);
+        Assert.Equal((3, 10), (c.selectMonth, c.selectDay));
+    }
+
+    [Fact]
+    public void In_January_the_month_before_is_December_of_the_year_before()
+    {
+        using var f = new DailyFixture(new DateTime(2026, 1, 15));
+        f.Calendar.ClickLeftAndRight(0);
+        Assert.Equal((2025, 12, 31), (f.Calendar.selectYear, f.Calendar.selectMonth, f.Calendar.selectDay));
+        // The history lists the current year's months; a month it has not drawn is noted aside.
+        Assert.False(PlayerData.Instance.MonthDailyCompletedDic.ContainsKey("202512"));
+        Assert.True(PlayerData.Instance.MonthDailyInfoDic.ContainsKey("202512"));
+    }
+
+    [Fact]
+    public void The_history_lists_2020_to_this_year_and_draws_reached_months_with_their_medals()
+    {
+        var today = new DateTime(2026, 3, 10);
+        using var f = new DailyFixture(today, () =>
+        {
+            for (var d = 1; d <= 10; d++)
+            {
+                Won(new DateTime(2026, 3, d), 0, 1, 2);
+            }
+            PlayerData.Instance.MonthDailyCompletedDic["20265"] = 50;
+        });
+        var history = f.S.Scene.Root.GameObject.GetComponentInChildren<HistoryView>()!;
+        f.Daily.ClickHistory();
+        f.S.Driver.Advance(0.5f);
+
+        Assert.True(history.IsOpen);
+        Assert.Equal([2020, 2021, 2022, 2023, 2024, 2025, 2026], history.Years);
+        Assert.Equal("2026", history.YearTile.Value);
+        var march = history.monthItems[2];
+        Assert.Equal(("30/93", "Bronze"), (march.Count.Value, march.Label.Value));
+        Assert.Equal(["84"], new[] { history.monthItems[1].Count.Value.Split('/')[1] });
+        var may = history.monthItems[4];
+        Assert.Equal(("50/93", ""), (may.Count.Value, may.Label.Value));
+        Assert.All(may.Medals, m => Assert.Equal(HistoryView.maskColor, m.Color));
+
+        history.ClickYear(2020);
+        Assert.Equal(Enumerable.Range(1, 12).Select(m => m > 4), history.monthItems.Select(x => x.GameObject.ActiveSelf));
+        Assert.Equal("0/87", history.monthItems[1].Count.Value);
+        Assert.Equal("No medal", history.monthItems[4].Label.Value);
+
+        f.S.Driver.PressKey(Solitaire.Engine.Key.Escape);
+        f.S.Driver.Advance(0.5f);
+        Assert.False(history.IsOpen);
+    }
+
+    // Plays today's FreeCell daily to the win screen and waits for the star flight and the medal check.
+    private static void WinTodaysFreeCell(DailyFixture f)
+    {
+        f.TapRow(2);
+        Assert.True(f.S.Driver.RunUntil(() => FCGameData.Instance.state == GameState.Playing, 10));
+        ((FCNewGamePage)FreeCellGame.Entry.Page!).WinGame();
+        f.WaitForTheStamp(2);
+    }
+
+    [Fact]
+    public void The_thirtieth_win_of_a_thirty_day_month_announces_bronze_and_closing_it_moves_the_bar_on_to_silver()
+    {
+        var today = new DateTime(2026, 4, 30);
+        using var f = new DailyFixture(today, () =>
+        {
+            for (var d = 1; d <= 29; d++)
+            {
+                Won(new DateTime(2026, 4, d), 2);
+            }
+        });
+        var medal = f.S.Scene.Root.GameObject.GetComponentInChildren<ArchiveView>()!;
+        Assert.Equal((MonthlyMedals.Bronze, (0, 300, 290)), (f.Daily.ArchiveShown, f.Daily.Bar));
+
+        WinTodaysFreeCell(f);
+        Assert.True(f.S.Driver.RunUntil(() => medal.IsOpen, 6), "no medal was announced");
+        Assert.Equal(MonthlyMedals.Bronze, medal.level);
+        Assert.Equal(MonthlyMedals.Bronze, f.Daily.ArchiveShown);
+        Assert.Single(PlayerData.Instance.RateAppDate);
+
+        medal.ClickClose();
+        Assert.True(f.S.Driver.RunUntil(() => f.Daily.ArchiveShown == MonthlyMedals.Silver, 3));
+        Assert.Equal((300, 600, 300), f.Daily.Bar);
+        f.S.Driver.Advance(2f);
+        Assert.False(medal.IsOpen);
+    }
+
+    [Fact]
+    public void A_win_past_gold_announces_gold_again_and_its_close_plays_no_pulse()
+    {
+        var today = new DateTime(2026, 4, 30);
+        using var f = new DailyFixture(today, () =>
+        {
+            for (var d = 1; d <= 29; d++)
+            {
+                Won(new DateTime(2026, 4, d), 0, 1, 3);
+            }
+            Won(today, 0, 1, 3);
+        });
+        var medal = f.S.Scene.Root.GameObject.GetComponentInChildren<ArchiveView>()!;
+        Assert.Equal((MonthlyMedals.Gold, (600, 900, 900)), (f.Daily.ArchiveShown, f.Daily.Bar));
+
+        WinTodaysFreeCell(f);
+        Assert.True(f.S.Driver.RunUntil(() => medal.IsOpen, 6), "gold was not announced");
+        Assert.Equal(MonthlyMedals.Gold, medal.level);
+        Assert.Equal("900/900", f.Daily.ExpsText.Value);
+        medal.ClickClose();
+        f.S.Driver.Advance(2f);
+        Assert.Equal(MonthlyMedals.Gold, f.Daily.ArchiveShown);
+        Assert.Equal(1f, f.Daily.ArchiveImg.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_win_that_reaches_no_medal_announces_nothing()
+    {
+        using var f = new DailyFixture(new DateTime(2026, 4, 30));
+        var medal = f.S.Scene.Root.GameObject.GetComponentInChildren<ArchiveView>()!;
+        WinTodaysFreeCell(f);
+        f.S.Driver.Advance(4f);
+        Assert.False(medal.IsOpen);
+        Assert.Equal((0, 300, 10), f.Daily.Bar);
+    }
+}
