@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["spider"] = SpiderBenchmark.Run,
     ["freecell"] = FreeCellBenchmark.Run,
     ["tripeaks"] = TriPeaksBenchmark.Run,
+    ["daily"] = DailyBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
