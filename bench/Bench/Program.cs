@@ -3,6 +3,7 @@ using Solitaire.Bench;
 var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.OrdinalIgnoreCase)
 {
     ["frame"] = FrameBenchmark.Run,
+    ["shop"] = ShopBenchmark.Run,
     ["cards"] = CardsBenchmark.Run,
     ["records"] = RecordsBenchmark.Run,
     ["celebration"] = CelebrationBenchmark.Run,

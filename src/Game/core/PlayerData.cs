@@ -153,6 +153,9 @@ public class PlayerData
 
     /// <summary>No-ads came with a VIP subscription and ends with it; false for no-ads bought on its own.</summary>
     public bool NoAdsWithVip;
+
+    /// <summary>The store's ids of the latest purchases granted, so a purchase delivered again is not granted twice.</summary>
+    [XmlElement] public List<string> GrantedTransactions = [];
     public string? LevelRewardInfo;
     public string? FurnitureInfo;
     public int CurTaskIndex;
@@ -225,6 +228,7 @@ public class PlayerData
         DailyArchieveLastDate = [];
         ArchieveChallengeDate = [];
         RateAppDate = [];
+        GrantedTransactions = [];
 
         Exps = 0;
         LogLevel = 0;
@@ -385,6 +389,7 @@ public class PlayerData
         data.TaskFinishedDateDic = RecordText.ParseDictionary(data.TaskFinishedDateDicInfo, RecordText.ParseInt, Same, nameof(TaskFinishedDateDicInfo));
         data.DailyChallengePlayDateCounts ??= [];
         data.DailyChallengeWinDate ??= [];
+        data.GrantedTransactions ??= [];
         data.IsDataInit = false;
     }
 

@@ -16,6 +16,9 @@ public class PurchaseManager : Behaviour, IStoreListener
     public static IStoreController? m_StoreController;
     public static IExtensionProvider? m_StoreExtensionProvider;
 
+    /// <summary>How many granted purchase ids the player record keeps.</summary>
+    public const int KeptTransactions = 100;
+
     // The record's value for "no expiry known" (a fresh record's, or one from before expiries were recorded).
     private static readonly DateTime NoExpiry = new(2000, 1, 1);
 
@@ -206,6 +209,14 @@ public class PurchaseManager : Behaviour, IStoreListener
         var id = purchase.Product.Definition.Id;
         var player = PlayerData.Instance;
         var pass = string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: PASS. Product: '{0}'", id);
+        if (player.GrantedTransactions.Contains(purchase.TransactionId))
+        {
+            // Granted and stored before a stop kept the store from hearing so: answered now, not granted again.
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: '{0}' was granted before", id));
+            ScreenFlow.Send(Config.UITag.Loading, 2);
+            ScreenFlow.Send(Config.UITag.Store, 4);
+            return PurchaseProcessingResult.Complete;
+        }
         string key, value;
         if (CoinsOf(id) is { } coins)
         {
@@ -264,6 +275,11 @@ public class PurchaseManager : Behaviour, IStoreListener
         XTrack.Send(XTrack.STORE_BUY);
         ScreenFlow.Send(Config.UITag.Loading, 2);
         ScreenFlow.Send(Config.UITag.Store, 4);
+        player.GrantedTransactions.Add(purchase.TransactionId);
+        if (player.GrantedTransactions.Count > KeptTransactions)
+        {
+            player.GrantedTransactions.RemoveAt(0);
+        }
         if (!StorePlayer())
         {
             // Not on disk yet: the store keeps the purchase and delivers it again at the next start.

@@ -97,7 +97,8 @@ public sealed class ScreenSandbox : IDisposable
         Driver.Tap(Descendant(panel, button)!.GameObject);
     }
 
-    private static RectTransform? Descendant(RectTransform t, string name)
+    /// <summary>The first element named <paramref name="name"/> below <paramref name="t"/>, depth first.</summary>
+    public static RectTransform? Descendant(RectTransform t, string name)
     {
         foreach (var c in t.Children)
         {

@@ -67,21 +67,7 @@ public sealed class PurchaseSandbox : IDisposable
                 .Select(f => JsonSerializer.Deserialize<Dictionary<string, string>>(f[2])!).ToList();
     }
 
-    public static RectTransform? Find(RectTransform t, string name)
-    {
-        foreach (var c in t.Children)
-        {
-            if (c.GameObject.Name == name)
-            {
-                return c;
-            }
-            if (Find(c, name) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public static RectTransform? Find(RectTransform t, string name) => ScreenSandbox.Descendant(t, name);
 
     public void Dispose()
     {

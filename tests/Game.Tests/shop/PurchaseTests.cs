@@ -151,11 +151,19 @@ public sealed class PurchaseTests
     public void A_purchase_left_unanswered_by_a_stopped_run_arrives_once_and_an_unknown_product_stays_pending()
     {
         var unknown = PurchaseSandbox.Id("_9999");
-        using var box = new PurchaseSandbox(prepare: () => PurchaseSandbox.WriteLedger(
-        [
-            new StoredPurchase { TransactionId = "t1", ProductId = PurchaseSandbox.Id("_499"), Bought = DateTime.Now },
-            new StoredPurchase { TransactionId = "t2", ProductId = unknown, Bought = DateTime.Now },
-        ]));
+        using var box = new PurchaseSandbox(prepare: () =>
+        {
+            // t0 was granted and stored, and the run stopped before the store heard that it was complete.
+            PlayerData.Instance.GrantedTransactions.Add("t0");
+            PlayerData.Instance.Save();
+            RecordStore.Preferences.Save();
+            PurchaseSandbox.WriteLedger(
+            [
+                new StoredPurchase { TransactionId = "t0", ProductId = PurchaseSandbox.Id("_2999"), Bought = DateTime.Now },
+                new StoredPurchase { TransactionId = "t1", ProductId = PurchaseSandbox.Id("_499"), Bought = DateTime.Now },
+                new StoredPurchase { TransactionId = "t2", ProductId = unknown, Bought = DateTime.Now },
+            ]);
+        });
 
         Assert.Equal(5700, PlayerData.Instance.Coins);
         Assert.Equal(5700, PurchaseSandbox.StoredPlayer().Coins);
