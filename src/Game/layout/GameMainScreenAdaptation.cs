@@ -93,7 +93,8 @@ public class GameMainScreenAdaptation : Behaviour
     /// <summary>The coin store opened: the home screen's coin counter stands above it.</summary>
     public void ShowTopInStore()
     {
-        if (Coin != null && StoreView.Instance is { } store && Coin.Parent != store.TopHolder)
+        // Only a counter on show moves: over a game page the home screen is hidden.
+        if (Coin != null && StoreView.Instance is { } store && Coin.Parent != store.TopHolder && Coin.GameObject.ActiveInHierarchy)
         {
             _coinHome = Coin.Parent;
             _coinIndex = Coin.GetSiblingIndex();

@@ -46,6 +46,8 @@ public sealed class StoreViewTests
         box.Driver.Advance(0.3f);
         Assert.True(Store.IsOpen);
         Assert.Same(pop.mask.Transform, Store.storePanel.Parent);
+        // Over a game page the home screen is hidden, and so is its counter.
+        Assert.NotSame(Store.TopHolder, GameMainScreenAdaptation.Instance.Coin.Parent);
         Store.ClickClose();
         box.Driver.Advance(0.5f);
         Assert.Same(Store.mask.Transform, Store.storePanel.Parent);
