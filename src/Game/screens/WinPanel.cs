@@ -46,6 +46,9 @@ public class WinPanel : UIBase
     public GameObject Bonus = null!;
     public GameObject RemoveAds = null!;
     public Text bonusExpsAnima = null!;
+
+    /// <summary>The TriPeaks Perfect mark in the experience line ("+100"), grown in when the bonus is granted.</summary>
+    public Text perfectMark = null!;
     public GameObject viptag = null!;
     public SkeletonAnimation anima1 = null!;
     public SkeletonAnimation anima2 = null!;
@@ -63,6 +66,7 @@ public class WinPanel : UIBase
     public static readonly Vector3 StarsTarget = new(0, 200, 0);
 
     private Image panelBg = null!;
+    private int perfectExps;
     private float _barMin;
     private float _barMax = 1;
     private float _barValue;
@@ -140,15 +144,15 @@ public class WinPanel : UIBase
         var triPeaks = CommonSetting.Instance.GameMode == CommonSetting.Mode.Tripeaks;
         YourScoreText.Transform.Parent!.GameObject.SetActive(!triPeaks);
         YourLeftText.Transform.Parent!.GameObject.SetActive(triPeaks);
-        var bonusExps = 0;
+        perfectExps = 0;
         if (triPeaks)
         {
-            bonusExps = SettleTriPeaks() ? TriPeaksPerfectExps : 0;
+            perfectExps = SettleTriPeaks() ? TriPeaksPerfectExps : 0;
         }
         // The time bonus is in the deal's score now: the bar's score above the screen shows the same total.
         GameCatalog.CurrentPage?.RefreshText();
         coinsText.Value = GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
-        expsText.Value = (GameHelper.rewardExps + bonusExps).ToString(CultureInfo.InvariantCulture);
+        expsText.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture);
 
         _barMin = GameHelper.GetLevelExp();
         _barMax = GameHelper.GetLevelUpExp();
@@ -157,7 +161,7 @@ public class WinPanel : UIBase
         levelText.Value = lastLevel.ToString(CultureInfo.InvariantCulture);
         DrawBar();
 
-        GameHelper.AddExp(GameHelper.rewardExps + bonusExps);
+        GameHelper.AddExp(GameHelper.rewardExps + perfectExps);
         GameHelper.AddCoins(GameHelper.rewardCoins);
         StartRoutine(Anima());
 
@@ -191,6 +195,8 @@ public class WinPanel : UIBase
     {
         DeviceChange.OnOrientationChange -= DeviceChangeOnOnOrientationChange;
         StopAllRoutines();
+        Tweens.Kill(perfectMark.Transform);
+        perfectMark.Transform.LocalScale = Vector3.Zero;
         PanelTransform.Parent!.GameObject.SetActive(false);
         homeBtn.SetActive(false);
         newBtn.SetActive(false);
@@ -217,7 +223,7 @@ public class WinPanel : UIBase
     public void RewardExps()
     {
         isReward = true;
-        var bonus = (int)(GameHelper.rewardExps * 0.2f);
+        var bonus = (int)((GameHelper.rewardExps + perfectExps) * 0.2f);
         GameHelper.AddExp(bonus);
         StartRoutine(ExpAnima());
         StartRoutine(LevelAnima());
@@ -449,7 +455,14 @@ public class WinPanel : UIBase
     {
         var exp = expsText.Transform.Parent!;
         exp.LocalScale = new Vector3(1.8f, 1.8f, 1);
-        exp.TweenScale(1f, 0.6f).SetEase(Ease.InBack);
+        exp.TweenScale(1f, 0.6f).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            if (perfectExps > 0)
+            {
+                perfectMark.Transform.TweenScale(1f, 0.2f).OnComplete(() =>
+                    expsText.Value = (GameHelper.rewardExps + perfectExps).ToString(CultureInfo.InvariantCulture));
+            }
+        });
         yield return new WaitForSeconds(0.5f);
         var coin = coinsText.Transform.Parent!;
         coin.LocalScale = new Vector3(1.8f, 1.8f, 1);
@@ -646,6 +659,8 @@ public class WinPanel : UIBase
         var expGroup = UIKit.Node(rewards, "ExpGroup", new Vector2(220, 80), new Vector2(-120, 0));
         UIKit.Icon(expGroup, "Image", "star", 60, new Vector2(-60, 0), UIKit.Gold);
         expsText = UIKit.Label(expGroup, "Value", "0", new Vector2(120, 60), new Vector2(40, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);
+        perfectMark = UIKit.Label(expGroup, "Perfect", "+" + TriPeaksPerfectExps.ToString(CultureInfo.InvariantCulture), new Vector2(90, 34),
+            new Vector2(80, 34), 24, UIKit.Accent, true);
         var coinGroup = UIKit.Node(rewards, "CoinGroup", new Vector2(220, 80), new Vector2(120, 0));
         UIKit.Icon(coinGroup, "Image", "coin", 60, new Vector2(-60, 0));
         coinsText = UIKit.Label(coinGroup, "Value", "0", new Vector2(120, 60), new Vector2(40, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);

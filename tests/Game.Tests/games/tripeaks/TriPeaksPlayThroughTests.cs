@@ -55,7 +55,10 @@ public sealed class TriPeaksPlayThroughTests
         Assert.Equal("13", s.Parts.Win.YourLeftText.Value);
         Assert.True(s.Parts.Win.YourLeftText.Transform.Parent!.GameObject.ActiveSelf);
         Assert.False(s.Parts.Win.YourScoreText.Transform.Parent!.GameObject.ActiveSelf);
-        Assert.Equal((GameHelper.rewardExps + 100).ToString(CultureInfo.InvariantCulture), s.Parts.Win.expsText.Value);
+        // The Perfect mark grows into the experience line, which then shows the 100 more.
+        Assert.Equal(GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture), s.Parts.Win.expsText.Value);
+        Assert.True(s.Driver.RunUntil(() => s.Parts.Win.expsText.Value == (GameHelper.rewardExps + 100).ToString(CultureInfo.InvariantCulture), 3));
+        Assert.Equal(1, s.Parts.Win.perfectMark.Transform.LocalScale.X, 3);
         Assert.All(page.DealCardsStorageTransform.Children, c => Assert.False(c.GameObject.ActiveSelf));
 
         var clock = Stopwatch.StartNew();
