@@ -51,6 +51,11 @@ public class CalendarAndMedalTests
         f.S.Driver.Tap(cells[27].GameObject);
         f.S.Driver.Advance(0.5f);
         Assert.True(c.IsOpen);
+        f.S.Driver.PressKey(Solitaire.Engine.Key.Escape);
+        f.S.Driver.Advance(0.5f);
+        Assert.False(c.IsOpen);
+        ScreenSandbox.Send(Config.UITag.Calendar, 1);
+        f.S.Driver.Advance(0.5f);
         f.S.Driver.Tap(cells[4].GameObject);
         f.S.Driver.Advance(0.5f);
         Assert.False(c.IsOpen);
