@@ -1,5 +1,3 @@
-using System.Xml.Serialization;
-
 namespace Solitaire.Game;
 
 /// <summary>
@@ -8,117 +6,10 @@ namespace Solitaire.Game;
 /// to text on save: twelve card lists (columns 0 to 7, foundations 8 to 11) each followed by "&", undo texts joined
 /// by "|", the deal string. The free cells are kept in <see cref="TempPokerCardList"/>, each cell followed by "|".
 /// </summary>
-public class FCGameData : IGameRecord
+public class FCGameData : GameRecord<FCGameData, FCStepAction>
 {
     /// <summary>Card lists in the table text: eight columns, four foundations.</summary>
     public const int PileCount = FCRules.FirstCell;
-
-    private static FCGameData? _instance;
-
-    public bool IsContinue { get; set; }
-
-    public bool IsRestart { get; set; }
-
-    [XmlIgnore]
-    public List<PokerCardsForRestart> PokerCardsListForRestart { get; set; } = [];
-
-    public string? PokerCardsForRestartStringList;
-
-    public string? PokerCardOptionsStringList { get; set; }
-
-    [XmlIgnore]
-    public List<List<PokerCardOptions>> PokerCardOptionsLists { get; set; } = [];
-
-    public string? StepActionList { get; set; }
-
-    [XmlIgnore]
-    public List<FCStepAction> stepActions { get; set; } = [];
-
-    public string? TempPokerCardList { get; set; }
-
-    public GameState state { get; set; }
-
-    public int steps { get; set; }
-
-    public int score { get; set; }
-
-    public int playTotalTime { get; set; }
-
-    public bool WinningDeal { get; set; }
-
-    public bool NoPopAction { get; set; }
-
-    public int RandomNumber { get; set; }
-
-    public DateTime OpenDateTime { get; set; }
-
-    public int VideoAdPlayCount { get; set; }
-
-    public bool StartCalcTime { get; set; }
-
-    public bool DailyChallenge { get; set; }
-
-    public DateTime DailyDateTime { get; set; }
-
-    public bool isAuto { get; set; }
-
-    /// <summary>The table and undo texts were read back whole (false when any part failed to parse; both lists are then empty).</summary>
-    [XmlIgnore]
-    public bool TableReadable { get; set; } = true;
-
-    /// <summary>The single record, loaded on first access.</summary>
-    public static FCGameData Instance
-    {
-        get => _instance ??= Load();
-        set => _instance = value;
-    }
-
-    /// <summary>The record made when nothing could be loaded.</summary>
-    public static FCGameData Fresh()
-    {
-        var data = new FCGameData();
-        data.ModeInit();
-        data.Intial();
-        return data;
-    }
-
-    public static FCGameData Load() => RecordStore.Load<FCGameData>(Rebuild) ?? Fresh();
-
-    /// <summary>Flattens the lists of the single record into their texts and stores it (no flush).</summary>
-    public static void Save() => Instance.SaveRecord();
-
-    public void SaveRecord()
-    {
-        (PokerCardOptionsStringList, StepActionList, PokerCardsForRestartStringList) =
-            GameDataText.Write(PokerCardOptionsLists, stepActions, PokerCardsListForRestart);
-        RecordStore.Save(this);
-    }
-
-    /// <summary>Resets the members of one game.</summary>
-    public void Intial()
-    {
-        NoPopAction = true;
-        IsContinue = false;
-        IsRestart = false;
-        StartCalcTime = false;
-        state = GameState.LevelClear;
-        steps = 0;
-        score = 0;
-        playTotalTime = 0;
-    }
-
-    public void ModeInit()
-    {
-        DailyChallenge = false;
-        IsContinue = false;
-        isAuto = true;
-    }
-
-    public void LevelIntial()
-    {
-        steps = 0;
-        IsContinue = false;
-    }
 
     /// <summary>The free-cell text: each cell's card record text (nothing for an empty cell) followed by "|".</summary>
     public static string FormatCells(IReadOnlyList<PokerCardOptions?> cells) => string.Concat(cells.Select(c => c + "|"));
@@ -191,14 +82,5 @@ public class FCGameData : IGameRecord
         return total == DealOrder.CardCount;
     }
 
-    /// <summary>True when the stored deal order names the 52 cards once each, so it can be replayed.</summary>
-    public bool HasReplayableDeal() => DealOrder.IsFullDeck(PokerCardsListForRestart, out _);
-
-    private static void Rebuild(FCGameData data)
-    {
-        var lists = GameDataText.Read(nameof(FCGameData), data.PokerCardOptionsStringList, data.StepActionList,
-            data.PokerCardsForRestartStringList, FCStepAction.StringToStepAction);
-        (data.PokerCardOptionsLists, data.stepActions, data.PokerCardsListForRestart, data.TableReadable) =
-            (lists.Piles, lists.Steps, lists.Deal, lists.Readable);
-    }
+    protected override FCStepAction ReadStep(string text) => FCStepAction.StringToStepAction(text);
 }
