@@ -123,6 +123,25 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
+    public void WindowedChallengeTab_ShowsFourLightRowsWithTheirPlayButtons()
+    {
+        var shot = Path.Combine(_tmp.FullName, "challenge.png");
+        var data = Path.Combine(_tmp.FullName, "data");
+        var run = DesktopProgram.RunWindowed("--open-view", "challenge", "--frames", "200", "--screenshot", shot, "--data-dir", data);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+
+        // Each game's row is a light panel across the tab with a green start button at its right.
+        foreach (var y in new[] { 0.45f, 0.567f, 0.683f, 0.8f })
+        {
+            var light = ShareOf(shot, 0.45f, y - 0.02f, 0.62f, y + 0.02f, c => c.R > 225 && c.G > 225 && c.B > 225);
+            var green = ShareOf(shot, 0.7f, y - 0.012f, 0.92f, y + 0.012f, c => c.G > c.R + 40 && c.G > c.B + 40);
+            Assert.True(light > 0.9, $"the row at {y} is only {100 * light:0}% light");
+            Assert.True(green > 0.4, $"the start button at {y} is only {100 * green:0}% green");
+        }
+    }
+
+    [Fact]
     public void WindowedStart_LogsItsWindowAndAtMostOneSoundLine()
     {
         var run = DesktopProgram.RunWindowed("--window", "540x960", "--frames", "30", "--data-dir", Path.Combine(_tmp.FullName, "data"));

@@ -94,6 +94,13 @@ public class DailyChallengeFlowTests
         f.WaitForTheStamp(2);
         Assert.Equal(1, PlayerData.Instance.DayDailyModeDic[DailyKeys.Key(day, 2)]);
         Assert.Equal(1, f.Calendar.allCompleteTimes);
+
+        // The result is kept in the record file: after a restart the day shows it.
+        f.S.Restart();
+        Assert.True(f.S.Driver.RunUntil(() => DailyClock.Synced && f.Calendar.selectDay == day.Day, 10));
+        Assert.Equal(1, f.Calendar.allCompleteTimes);
+        Assert.True(f.Daily.completes[2].ActiveSelf);
+        Assert.False(f.Daily.challenges[2].ActiveSelf);
     }
 
     [Fact]
