@@ -80,13 +80,15 @@ public sealed class StoreViewTests
     }
 
     [Fact]
-    public void Buying_no_ads_in_the_store_hides_its_row_the_banner_and_the_banner_strip()
+    public void Buying_no_ads_in_the_store_hides_its_row_the_banner_the_banner_strip_and_the_win_offer()
     {
         using var box = new PurchaseSandbox();
         Assert.NotNull(AdMediationManager.Instance!.BannerPlaceholder);
         var strip = GameObject.Find("BannerView")!.GetComponent<BannerView>()!.Placeholder;
         Assert.True(strip.GameObject.ActiveSelf);
 
+        var removeAds = box.Screens.Parts.Win.RemoveAds;
+        removeAds.SetActive(true);
         ScreenSandbox.Send(Config.UITag.Store, 1);
         box.Driver.Advance(0.3f);
         box.Driver.Tap(PurchaseSandbox.Find(Store.noadsItem.Transform, "Buy")!.GameObject);
@@ -97,6 +99,7 @@ public sealed class StoreViewTests
         Assert.Equal(800, Store.itemContent.SizeDelta.Y);
         Assert.Null(AdMediationManager.Instance.BannerPlaceholder);
         Assert.False(strip.GameObject.ActiveSelf);
+        Assert.False(removeAds.ActiveSelf);
     }
 
     [Fact]
