@@ -171,7 +171,7 @@ public sealed partial class FCNewGamePage
             return false;
         }
         var step = new FCStepAction(from, index, SelectedCardsList.Count);
-        DealAreaShowSpaceList[index] = dealcardAreaIntervalY;
+        SetSpacing(index, dealcardAreaIntervalY);
         for (var i = 0; i < SelectedCardsList.Count; i++)
         {
             var card = SelectedCardsList[i];

@@ -97,8 +97,35 @@ public sealed partial class FCNewGamePage
 
         chrome.BuildOverlays(OnPopStepRelease);
         chrome.MainCanvasMask.GameObject.SetActive(false);
-        theme = new PageTheme(GameBg, GameBgH, () => DealCardsTotalList.Concat(CollectionCardsTotalList).SelectMany(l => l)
-            .Concat(TempAreaPokerCards.OfType<PokerCard>()));
+        ComposePiles();
+        theme = new PageTheme(GameBg, GameBgH, piles.AllCards);
+    }
+
+    /// <summary>The shared pile map over the lists, containers and slots just built.</summary>
+    private void ComposePiles()
+    {
+        for (var c = 0; c < FCRules.ColumnCount; c++)
+        {
+            var column = c;
+            var pile = piles.Add(c, PileRole.Column, DealCardsTotalList[c], DealAreaStorageTransforms[c]);
+            pile.Anchor = () => ColumnBase(column);
+            pile.FaceUpGap = pile.FaceDownGap = dealcardAreaIntervalY;
+            pile.Slot = dealcardbgground[c].GameObject;
+        }
+        for (var f = 0; f < FCRules.FoundationCount; f++)
+        {
+            var foundation = f;
+            var pile = piles.Add(FCRules.FirstFoundation + f, PileRole.Foundation, CollectionCardsTotalList[f], CollectAreaStorageTransforms[f]);
+            pile.Anchor = () => EndPositionGet(foundation);
+            pile.Slot = tarnwickbgground[f].GameObject;
+        }
+        for (var k = 0; k < FCRules.CellCount; k++)
+        {
+            var slot = cardTempbgground[k];
+            var pile = piles.Add(FCRules.FirstCell + k, PileRole.Cell, TempAreaPokerCards.List(k), TempAreaStorageTransforms[k]);
+            pile.Anchor = () => slot.Transform.LocalPosition;
+            pile.Slot = slot.GameObject;
+        }
     }
 
     private Button NewSlot(string name, string sprite)
@@ -267,7 +294,7 @@ public sealed partial class FCNewGamePage
             // A minimised window has no bottom to fit: the column keeps its spacing.
             return true;
         }
-        DealAreaShowSpaceList[column] = s;
+        SetSpacing(column, s);
         return s == before;
     }
 
@@ -324,6 +351,12 @@ public sealed partial class FCNewGamePage
     }
 
     private Vector3 ColumnBase(int column) => dealCardsPosition + new Vector3(dealcardAreaIntervalX * column, 0, 0);
+
+    private void SetSpacing(int column, float spacing)
+    {
+        DealAreaShowSpaceList[column] = spacing;
+        piles.Get(column)!.FaceUpGap = spacing;
+    }
 
     private float Spacing(int column) => DealAreaShowSpaceList.Count > column ? DealAreaShowSpaceList[column] : dealcardAreaIntervalY;
 

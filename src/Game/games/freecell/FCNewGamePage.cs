@@ -33,7 +33,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     public readonly List<PokerCard> CollectionCardsList_4 = [];
     public readonly List<List<PokerCard>> DealCardsTotalList = [];
     public readonly List<List<PokerCard>> CollectionCardsTotalList = [];
-    public readonly PokerCard?[] TempAreaPokerCards = new PokerCard?[FCRules.CellCount];
+    public readonly FCCells TempAreaPokerCards = new();
     public readonly List<int> CardListAbleToMoveNumber = [];
     public readonly List<float> DealAreaShowSpaceList = [];
     public readonly List<bool> DealCardsMoveInAllowState = [];
@@ -59,6 +59,7 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     public Vector2 thirdEndPos;
     public Vector2 fourthEndPos;
 
+    private readonly TablePiles piles = new();
     private bool started;
 
     public int SelectedCardColumn { get; set; } = -2;
@@ -73,14 +74,14 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
 
     public static FCGameData Data => FCGameData.Instance;
 
+    /// <summary>The columns, foundations and free cells by code, in the saved table's order (cells last).</summary>
+    public TablePiles Piles => piles;
+
     public RectTransform? ContainerFor(int pileCode) => pileCode switch
     {
         -2 => WashCardsStorageTransform,
-        >= 0 and < FCRules.ColumnCount => DealAreaStorageTransforms[pileCode],
-        >= FCRules.FirstFoundation and < FCRules.FirstCell => CollectAreaStorageTransforms[pileCode - FCRules.FirstFoundation],
-        >= FCRules.FirstCell and < FCRules.PileCount => TempAreaStorageTransforms[pileCode - FCRules.FirstCell],
         PileCodes.InFlight => SelectListStorageTransform,
-        _ => null,
+        _ => piles.Container(pileCode),
     };
 
     public bool IsColumn(int pileCode) => FCRules.IsColumn(pileCode);
@@ -257,6 +258,10 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         CardListAbleToMoveNumber.AddRange(Enumerable.Repeat(-1, FCRules.ColumnCount));
         DealAreaShowSpaceList.Clear();
         DealAreaShowSpaceList.AddRange(Enumerable.Repeat(dealcardAreaIntervalY, FCRules.ColumnCount));
+        foreach (var column in piles.Of(PileRole.Column))
+        {
+            column.FaceUpGap = dealcardAreaIntervalY;
+        }
         DealCardsMoveInAllowState.Clear();
         DealCardsMoveInAllowState.AddRange(Enumerable.Repeat(false, FCRules.PileCount));
         HintDescText.Value = "";
@@ -321,14 +326,11 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         SelectedCardsList.Clear();
         DealCardsTotalList.ForEach(l => l.Clear());
         CollectionCardsTotalList.ForEach(l => l.Clear());
-        Array.Clear(TempAreaPokerCards);
+        TempAreaPokerCards.Clear();
     }
 
     /// <summary>Every card on the table, in the stock and in hand.</summary>
-    public IEnumerable<PokerCard> AllCards() => washedCardsList.Concat(SelectedCardsList)
-        .Concat(DealCardsTotalList.SelectMany(l => l))
-        .Concat(CollectionCardsTotalList.SelectMany(l => l))
-        .Concat(TempAreaPokerCards.OfType<PokerCard>());
+    public IEnumerable<PokerCard> AllCards() => washedCardsList.Concat(SelectedCardsList).Concat(piles.AllCards());
 
     public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
 
