@@ -19,8 +19,8 @@ public sealed class TrackEntry
     /// <summary>Seconds left before the entry starts.</summary>
     public float Delay { get; internal set; }
 
-    /// <summary>Seconds played since the entry started.</summary>
-    public float Time { get; internal set; }
+    /// <summary>Seconds played since the entry started; set it to start the entry part-way into its clip.</summary>
+    public float Time { get; set; }
 
     /// <summary>True once the entry has started.</summary>
     public bool Started => Delay <= 0;

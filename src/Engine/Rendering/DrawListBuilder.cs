@@ -19,6 +19,17 @@ public sealed class DrawListBuilder
         return List.ComputeHash();
     }
 
+    /// <summary>
+    /// Rebuilds <see cref="List"/> from one element and its subtree alone, as if it stood at the origin of a canvas of
+    /// its own: its pivot at the centre, its own scale and turn kept. Used to take a picture of a view.
+    /// </summary>
+    public void BuildView(RectTransform view)
+    {
+        List.Clear();
+        var lp = view.LocalPosition;
+        Visit(view, Matrix3x2.CreateTranslation(-lp.X, -lp.Y), 1f, null);
+    }
+
     // A mirrored branch (a negative scale, as the left-hand layout uses) mirrors where its pictures and texts sit,
     // never the pictures and texts themselves: each is drawn the right way round over its mirrored rect.
     private static Matrix3x2 Upright(Matrix3x2 world, Rect rect)
@@ -29,6 +40,24 @@ public sealed class DrawListBuilder
         }
         var c = new Vector2(rect.Center.X, 0);
         return Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(-1, 1) * Matrix3x2.CreateTranslation(c) * world;
+    }
+
+    private static Rect Bounds(Rect r, Matrix3x2 m)
+    {
+        Span<Vector2> c =
+        [
+            Vector2.Transform(new Vector2(r.XMin, r.YMin), m), Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
+            Vector2.Transform(new Vector2(r.XMax, r.YMax), m), Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
+        ];
+        float x0 = c[0].X, x1 = c[0].X, y0 = c[0].Y, y1 = c[0].Y;
+        for (var i = 1; i < 4; i++)
+        {
+            x0 = MathF.Min(x0, c[i].X);
+            x1 = MathF.Max(x1, c[i].X);
+            y0 = MathF.Min(y0, c[i].Y);
+            y1 = MathF.Max(y1, c[i].Y);
+        }
+        return Rect.MinMax(x0, y0, x1, y1);
     }
 
     private void ApplyEffects(GameObject go, int start)
@@ -86,7 +115,7 @@ public sealed class DrawListBuilder
         }
         if (mask != null)
         {
-            var b = t.WorldBounds();
+            var b = Bounds(t.Rect, world);
             var inner = clip is { } outer ? outer.Intersect(b) : b;
             List.Add(new DrawCommand { Kind = DrawKind.ClipBegin, Clip = inner });
             foreach (var child in t.Children)

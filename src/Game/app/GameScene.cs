@@ -88,6 +88,7 @@ public static class GameScene
         VipView.Create(root, purchases);
         purchases.RemoveAdsOfferWithdrawn += () => win.RemoveAds.SetActive(false);
         var dialogs = GameWaringView.Create(root);
+        UnLockRoomView.Create(root);
         GameMenuView.Create(root);
         GameOverView.Create(root);
         QuitView.Create(root);

@@ -30,10 +30,10 @@ public static class HomeScreen
         var main = BuildMainPage(pages[1], menu);
         ThemeView.Create(pages[0]);
         DailyChallengeView.Create(pages[2]);
-        SoonPage(pages[3], "Home.Room", "home");
 
         BuildTopBar(home, menu, main);
         var slider = BuildTabBar(home, strip);
+        RoomView.Create(pages[3], home);
         slider.roomLockInfo = UIKit.Label(home, "RoomLockInfo", UIKit.T("Home.RoomLocked", SliderControl.RoomLevel), new Vector2(600, 60),
             new Vector2(0, -420), 28, Color.White, true).GameObject;
         slider.roomLockInfo.AddComponent<FadeOutOnEnable>().Duration = 1.6f;
@@ -103,13 +103,6 @@ public static class HomeScreen
         UIKit.Pill(page, "MoreGames", UIKit.T("Home.MoreGames"), new Vector2(300, 76), new Vector2(0, -400), () => main.ClickMoreGame(0),
             "blue", "play", 26);
         return main;
-    }
-
-    private static void SoonPage(RectTransform page, string titleKey, string icon)
-    {
-        UIKit.Icon(page, "Icon", icon, 150, new Vector2(0, 140), new Color(1, 1, 1, 0.8f));
-        UIKit.Label(page, "Title", UIKit.T(titleKey), new Vector2(600, 70), new Vector2(0, 20), 46, Color.White, true);
-        UIKit.Label(page, "Note", UIKit.T("Home.PageSoon"), new Vector2(560, 90), new Vector2(0, -60), 28, new Color(1, 1, 1, 0.8f));
     }
 
     private static void BuildTopBar(RectTransform home, SliderMenuView menu, GameMainView main)

@@ -1,0 +1,47 @@
+namespace Solitaire.Engine;
+
+/// <summary>
+/// The desktop's share sheet: the picture is saved in the user's pictures folder, where a mail or chat program can
+/// attach it, and the text with its link is put on the clipboard (wl-copy, xclip or xsel). It counts as shared only
+/// when both worked.
+/// </summary>
+public static class ShareSheet
+{
+    /// <summary>Folder under the pictures folder that receives shared pictures.</summary>
+    public const string Album = "Tarnwick";
+
+    /// <summary>Shares one file with a subject and a text, off the main thread; the task ends with the outcome.</summary>
+    public static Task<ShareOutcome> Share(string file, string subject, string text) => Task.Run(() => ShareNow(file, subject, text));
+
+    private static ShareOutcome ShareNow(string file, string subject, string text)
+    {
+        var picture = File.Exists(file) ? Gallery.SaveImage(file, Album, "Tarnwick_share_" + DateTime.Now.Ticks) : null;
+        if (picture == null)
+        {
+            return new ShareOutcome(ShareResult.NotShared, null, "picture");
+        }
+        if (!CopyToClipboard(subject + "\n" + text))
+        {
+            return new ShareOutcome(ShareResult.NotShared, picture, "clipboard");
+        }
+        return new ShareOutcome(ShareResult.Shared, picture, "");
+    }
+
+    /// <summary>Puts <paramref name="text"/> on the clipboard; false when no clipboard helper is there or it failed.</summary>
+    public static bool CopyToClipboard(string text)
+    {
+        var wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        (string Tool, string[] Args)[] helpers = wayland
+            ? [("wl-copy", []), ("xclip", ["-selection", "clipboard"]), ("xsel", ["--clipboard", "--input"])]
+            : [("xclip", ["-selection", "clipboard"]), ("xsel", ["--clipboard", "--input"]), ("wl-copy", [])];
+        foreach (var (tool, args) in helpers)
+        {
+            if (DesktopTools.Find(tool) is { } path)
+            {
+                return DesktopTools.Run(path, args, text) != null;
+            }
+        }
+        Log.Warning("No clipboard helper (wl-copy, xclip or xsel) found.");
+        return false;
+    }
+}

@@ -1,0 +1,14 @@
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>The room's pictures: furniture, the bare room and the reward art live in Textures/Room, icons in Textures/UI.</summary>
+public static class RoomArt
+{
+    /// <summary>A picture by name: "room_…" names come from Textures/Room, the rest from the interface icons.</summary>
+    public static Sprite? Sprite(string name) =>
+        name.StartsWith("room_", StringComparison.Ordinal) ? Assets.LoadSprite("Textures/Room/" + name) : UIKit.Ui(name);
+
+    /// <summary>The picture variants of a slot; the record's value for the slot picks one.</summary>
+    public static Sprite?[] Variants(string slot) => [Sprite("room_" + slot.ToLowerInvariant())];
+}

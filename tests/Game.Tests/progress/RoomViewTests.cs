@@ -1,0 +1,115 @@
+using Solitaire.Engine;
+using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.screens;
+
+namespace Solitaire.Game.Tests.progress;
+
+[Collection(GlobalStateCollection.Name)]
+public class RoomViewTests
+{
+    private static RoomView Room => RoomView.Instance!;
+
+    private static void ShowRoom(ScreenSandbox s, int level)
+    {
+        PlayerData.Instance.Level = level;
+        PlayerData.Instance.RoomTutorial = true;
+        SliderControl.Instance!.OnButtonClick(4);
+        ScreenSandbox.Send(Config.UITag.Room, 3);
+        s.Driver.Advance(0.5f);
+    }
+
+    [Fact]
+    public void A_box_is_locked_below_its_level_and_opens_at_it_claim_grants_once_and_the_first_claim_opens_the_tutorial()
+    {
+        using var s = new ScreenSandbox();
+        ShowRoom(s, 4);
+        var box = Room.rewardBox;
+        Assert.False(box.Interactable);
+        Assert.Equal("5", box.Transform.GetChild(5).GameObject.GetComponent<Text>()!.Value);
+
+        ShowRoom(s, 5);
+        Assert.True(box.Interactable);
+        Room.DrawValue = () => 3;
+        s.Driver.Tap(box.GameObject);
+        s.Driver.Advance(1.8f);
+        Assert.True(Room.claimButton.ActiveInHierarchy);
+        Assert.Equal("Floor", Room.rewardCards[1].GetChild(2).GameObject.GetComponent<Text>()!.Value);
+        s.Driver.Tap(Room.claimButton);
+        s.Driver.Advance(1f);
+
+        var player = PlayerData.Instance;
+        Assert.Equal(["floor"], player.Furniture.Keys);
+        Assert.Equal(10, player.GotRewardLevel);
+        Assert.False(Room.rewardPanel.ActiveSelf);
+        Assert.True(player.FurnitureTutorial);
+        Assert.True(Room.tutorPanel.GameObject.ActiveSelf);
+        Assert.False(box.Interactable);
+        s.Driver.Advance(2f);
+        Assert.Single(player.Furniture);
+        Assert.Equal(10, player.GotRewardLevel);
+        player.Save();
+        Assert.Equal("floor_0", player.FurnitureInfo);
+    }
+
+    [Fact]
+    public void Twenty_boxes_furnish_the_room_to_level_100_then_the_box_hides_and_a_card_with_nothing_left_grants_nothing()
+    {
+        using var s = new ScreenSandbox();
+        ShowRoom(s, 100);
+        var player = PlayerData.Instance;
+        player.FurnitureTutorial = true;
+        var draws = 0;
+        Room.DrawValue = () => draws++ % 10;
+        for (var claim = 1; claim <= RoomSlots.Count; claim++)
+        {
+            Assert.True(Room.rewardBox.Interactable, "box " + claim);
+            Assert.Equal(claim * 5, player.GotRewardLevel);
+            Room.OpenBox(3);
+            s.Driver.Advance(4.5f);
+            Assert.Equal(claim, player.Furniture.Count);
+        }
+        Assert.Equal(105, player.GotRewardLevel);
+        Assert.False(Room.rewardBox.GameObject.ActiveSelf);
+        Assert.True(Room.completePanel.ActiveSelf);
+        Assert.All(Room.furnitureList, name => Assert.Equal(0, player.Furniture[name]));
+
+        ScreenSandbox.Send(Config.UITag.Room, 4);
+        s.Driver.Advance(0.5f);
+        Assert.Equal(-1, Room.rewardIndex);
+        s.Driver.Advance(2f);
+        Assert.False(Room.rewardPanel.ActiveSelf);
+        Assert.Equal(105, player.GotRewardLevel);
+        Assert.Equal(RoomSlots.Count, player.Furniture.Count);
+    }
+
+    [Theory]
+    [InlineData(8, 12, 5, true)]
+    [InlineData(11, 14, 5, false)]
+    public void A_gain_that_crosses_a_fifth_level_with_a_box_ready_announces_it(int from, int to, int gotRewardLevel, bool announced)
+    {
+        using var s = new ScreenSandbox();
+        var player = PlayerData.Instance;
+        player.RoomTutorial = true;
+        player.Level = from;
+        player.GotRewardLevel = gotRewardLevel;
+        var popup = s.Scene.Root.GameObject.GetComponentInChildren<UnLockRoomView>()!;
+        var exp = 0;
+        for (var level = from; level < to; level++)
+        {
+            exp += GameHelper.GetLevelUpExp(level);
+        }
+        GameHelper.AddExp(exp - player.Exps);
+        s.Driver.Advance(0.5f);
+        Assert.Equal(to, player.Level);
+        Assert.Equal(announced, popup.IsOpen);
+        if (announced)
+        {
+            Assert.True(popup.boxButtonClaim.ActiveSelf);
+            Assert.False(popup.roomButton.ActiveSelf);
+            s.Driver.Tap(popup.boxButtonClaim);
+            s.Driver.Advance(1f);
+            Assert.False(popup.IsOpen);
+            Assert.Equal(4, SliderControl.Instance!.valueNum);
+        }
+    }
+}
