@@ -2,6 +2,7 @@ using Raylib_cs;
 using Solitaire.Tools.ArtGen.Cards;
 using Solitaire.Tools.ArtGen.Interface;
 using Solitaire.Tools.ArtGen.Painter;
+using Solitaire.Tools.ArtGen.Room;
 using Solitaire.Tools.ArtGen.Scenery;
 
 // Paints every picture the game ships with into the given assets folder. Output is fully deterministic.
@@ -62,6 +63,7 @@ Logo.Paint(classic1!).Save(Path.Combine(ui, "logo.png"));
 AppIcon.Paint(classic1!).Save(Path.Combine(ui, "icon.png"));
 Splash.Paint().Save(Path.Combine(ui, "splash.png"));
 GameArt.Generate(ui, classic1!);
+RoomArt.Generate(Path.Combine(textures, "Room"));
 TutorialArt.Generate(Path.Combine(textures, "Tutorial"), classic1!, Path.Combine(root, "Fonts", "wqy-microhei.ttf"));
 
 if (proof != null)

@@ -4,7 +4,7 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// Shared game functions and the flags through which screens coordinate. Services built elsewhere plug in through
-/// the static hooks (<see cref="UIMessageSink"/>, <see cref="RoomIconRefresh"/>, <see cref="ScreenSize"/>,
+/// the static hooks (<see cref="UIMessageSink"/>, <see cref="RoomIconRefresh"/>, <see cref="GoToRoomTab"/>, <see cref="ScreenSize"/>,
 /// <see cref="CanvasSize"/>).
 /// </summary>
 public partial class GameHelper
@@ -36,6 +36,9 @@ public partial class GameHelper
 
     /// <summary>Refreshes the home screen's room tab icon; set by the home screen's tab strip.</summary>
     public static Action? RoomIconRefresh { get; set; }
+
+    /// <summary>Leaves a game page for the home screen when one shows, then selects the room tab; set by the home screen's tab strip.</summary>
+    public static Action? GoToRoomTab { get; set; }
 
     /// <summary>Screen (window canvas) size in pixels; set by the window layer.</summary>
     public static Func<Vector2> ScreenSize { get; set; } = static () => new Vector2(Config.ScreenWidth, Config.ScreenHeight);

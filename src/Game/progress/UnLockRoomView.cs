@@ -150,11 +150,7 @@ public class UnLockRoomView : UIBase
 
     public void ClickClaim()
     {
-        if (GameView.Instance is { } bar && bar.GameObject.ActiveInHierarchy)
-        {
-            bar.ClickBack();
-        }
         CloseUnLock();
-        SliderControl.Instance?.OnButtonClick(4);
+        GameHelper.GoToRoomTab?.Invoke();
     }
 }

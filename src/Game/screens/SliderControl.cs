@@ -53,6 +53,7 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
         valueNum = 2;
         GameHelper.RoomIconRefresh = UpdateRoomIcon;
+        GameHelper.GoToRoomTab = GoToRoom;
     }
 
     protected override void Start()
@@ -69,6 +70,7 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
         {
             Instance = null;
             GameHelper.RoomIconRefresh = null;
+            GameHelper.GoToRoomTab = null;
         }
     }
 
@@ -123,6 +125,16 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
             Move(animated: false);
             RefreshTextColor();
         }
+    }
+
+    /// <summary>Leaves the game page through the in-game bar when it shows, then selects the room tab.</summary>
+    public void GoToRoom()
+    {
+        if (GameView.Instance is { } bar && bar.GameObject.ActiveInHierarchy)
+        {
+            bar.ClickBack();
+        }
+        OnButtonClick(4);
     }
 
     public void UpdateRoomIcon()
