@@ -152,6 +152,34 @@ internal static class Boot
         }
     }
 
+    // The room tab, for a look at it: the level raised to the room's, every piece owned for "room-full" and
+    // "room-share" (which then opens the share view), a box opened for "room-box".
+    private static void OpenRoom(string view)
+    {
+        var player = PlayerData.Instance;
+        player.Level = Math.Max(player.Level, SliderControl.RoomLevel);
+        player.RoomTutorial = true;
+        if (view is "room-full" or "room-share")
+        {
+            foreach (var slot in RoomSlots.All)
+            {
+                player.Furniture[slot.Name] = 0;
+            }
+        }
+        GameHelper.AddExp(0);
+        GameHelper.RoomIconRefresh?.Invoke();
+        SliderControl.Instance?.OnButtonClick(4);
+        switch (view)
+        {
+            case "room-box":
+                Tweens.DelayedCall(0.5f, () => RoomView.Instance?.OpenBox(3)).SetUpdate(true);
+                break;
+            case "room-share":
+                Tweens.DelayedCall(0.5f, () => RoomView.Instance?.ClickShare()).SetUpdate(true);
+                break;
+        }
+    }
+
     private static void Open(GameScene.Parts parts, string view)
     {
         void Send(Config.UITag tag, params object[] param) => UIManager.SendMessageToUI(tag, param);
@@ -260,6 +288,15 @@ internal static class Boot
                 break;
             case "vip":
                 Send(Config.UITag.Vip, 1);
+                break;
+            case "room" or "room-full" or "room-box" or "room-share":
+                OpenRoom(view);
+                break;
+            case "unlock":
+                Send(Config.UITag.UnLock, 1, true);
+                break;
+            case "unlock-box":
+                Send(Config.UITag.UnLock, 1, false);
                 break;
             case "themepop":
                 PlayerData.Instance.SOTutorial = true;

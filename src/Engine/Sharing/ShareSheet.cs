@@ -15,20 +15,25 @@ public static class ShareSheet
 
     private static ShareOutcome ShareNow(string file, string subject, string text)
     {
+        if (ClipboardHelper() is not { } clipboard)
+        {
+            Log.Warning("No clipboard helper (wl-copy, xclip or xsel) found.");
+            return new ShareOutcome(ShareResult.NotShared, null, "clipboard");
+        }
         var picture = File.Exists(file) ? Gallery.SaveImage(file, Album, "Tarnwick_share_" + DateTime.Now.Ticks) : null;
         if (picture == null)
         {
             return new ShareOutcome(ShareResult.NotShared, null, "picture");
         }
-        if (!CopyToClipboard(subject + "\n" + text))
+        if (DesktopTools.Run(clipboard.Path, clipboard.Args, subject + "\n" + text) == null)
         {
             return new ShareOutcome(ShareResult.NotShared, picture, "clipboard");
         }
         return new ShareOutcome(ShareResult.Shared, picture, "");
     }
 
-    /// <summary>Puts <paramref name="text"/> on the clipboard; false when no clipboard helper is there or it failed.</summary>
-    public static bool CopyToClipboard(string text)
+    /// <summary>The clipboard helper on PATH with the arguments that make it read the clipboard's text from its input; wl-copy first on Wayland.</summary>
+    public static (string Path, string[] Args)? ClipboardHelper()
     {
         var wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         (string Tool, string[] Args)[] helpers = wayland
@@ -38,10 +43,9 @@ public static class ShareSheet
         {
             if (DesktopTools.Find(tool) is { } path)
             {
-                return DesktopTools.Run(path, args, text) != null;
+                return (path, args);
             }
         }
-        Log.Warning("No clipboard helper (wl-copy, xclip or xsel) found.");
-        return false;
+        return null;
     }
 }

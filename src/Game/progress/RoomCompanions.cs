@@ -11,16 +11,16 @@ public static class RoomCompanions
 {
     public const string Loop = "loop";
 
-    public static RectTransform RigCurtains(RectTransform room, Vector3 at)
+    /// <summary>Drapes of <paramref name="size"/> at the offsets <paramref name="xs"/> from <paramref name="at"/>, swinging from their rods.</summary>
+    public static RectTransform RigCurtains(RectTransform room, Vector3 at, float[] xs, Vector2 size)
     {
-        var root = Root(room, "CurtainsLoop", at, new Vector2(900, 280));
+        var root = Root(room, "CurtainsLoop", at, size);
         var clip = new SkeletonClip(Loop);
-        float[] xs = [-420, -220, 220, 420];
         for (var k = 0; k < xs.Length; k++)
         {
-            var part = Picture(root, "Part" + k, "room_curtains", new Vector2(60, 270), new Vector2(xs[k], 0));
+            var part = Picture(root, "Part" + k, "room_curtains", size, new Vector2(xs[k], 0));
             part.Transform.Pivot = new Vector2(0.5f, 1);
-            part.Transform.AnchoredPosition = new Vector2(xs[k], 135);
+            part.Transform.AnchoredPosition = new Vector2(xs[k], size.Y / 2);
             var sway = k % 2 == 0 ? 1.5f : -1.5f;
             clip.Timeline(part.GameObject.Name, BoneProperty.Rotation).Key(0, 0).Key(1.6f, sway, Ease.InOutSine).Key(3.2f, 0, Ease.InOutSine);
             clip.Timeline(part.GameObject.Name, BoneProperty.ScaleX).Key(0, 1).Key(1.6f, 0.96f, Ease.InOutSine).Key(3.2f, 1, Ease.InOutSine);

@@ -17,10 +17,10 @@ public partial class RoomView
     {
         ["floor"] = new(791.5f, 115, 1583, 230),
         ["wallpaper"] = new(791.5f, 465, 528, 470, [-528, 0, 528]),
-        ["window"] = new(800, 480, 80, 200, [-360, -280, 280, 360]),
-        ["curtains"] = new(800, 470, 60, 270, [-420, -220, 220, 420]),
-        ["painting"] = new(800, 565, 150, 110),
-        ["photo"] = new(800, 565, 64, 84, [-135, 135]),
+        ["window"] = new(800, 450, 70, 180, [-255, -185, 185, 255]),
+        ["curtains"] = new(800, 440, 50, 230, [-315, -125, 125, 315]),
+        ["painting"] = new(800, 545, 150, 110),
+        ["photo"] = new(800, 610, 64, 84, [-220, 220]),
         ["walllights"] = new(300, 520, 60, 90),
         ["fireplace"] = new(800, 330, 230, 200),
         ["fireplacegoods"] = new(800, 455, 120, 50),
@@ -60,7 +60,7 @@ public partial class RoomView
 
     private void BuildLevelBar(RectTransform page)
     {
-        var track = UIKit.Panel(page, "LevelBar", new Vector2(460, 36), new Vector2(40, 468), dark: true);
+        var track = UIKit.Panel(page, "LevelBar", new Vector2(460, 36), new Vector2(40, 428), dark: true);
         levelSlider = new GameObject("Fill", track.Transform).AddComponent<Image>();
         levelSlider.Sprite = UIKit.Ui("btn_green");
         levelSlider.Type = ImageType.Filled;
@@ -70,12 +70,12 @@ public partial class RoomView
         levelText = UIKit.Label(track.Transform, "Level", "", new Vector2(200, 32), Vector2.Zero, 22, Color.White, true);
         levelText.OutlineColor = new Color(0, 0, 0, 0.5f);
         levelText.OutlineWidth = 2;
-        UIKit.Label(page, "Goal", "100", new Vector2(80, 36), new Vector2(310, 468), 24, Color.White, true);
+        UIKit.Label(page, "Goal", "100", new Vector2(80, 36), new Vector2(310, 428), 24, Color.White, true);
     }
 
     private void BuildRoom(RectTransform page)
     {
-        RoomObj = UIKit.Node(page, "RoomObj", new Vector2(720, RoomSize.Y), new Vector2(0, 70)).GameObject;
+        RoomObj = UIKit.Node(page, "RoomObj", new Vector2(720, RoomSize.Y), new Vector2(0, 45)).GameObject;
         var frame = RoomObj.AddComponent<Image>();
         frame.Color = Color.FromHex("#3A2C24");
         RoomObj.AddComponent<RectMask>();
@@ -107,7 +107,7 @@ public partial class RoomView
             }
             else if (name == "curtains")
             {
-                animaloop[0] = Companion(RoomCompanions.RigCurtains(roomContect, Local(Places[name])));
+                animaloop[0] = Companion(RoomCompanions.RigCurtains(roomContect, Local(Places[name]), Places[name].PartX!, new Vector2(Places[name].W, Places[name].H)));
             }
             else if (name == "fireplace")
             {

@@ -107,6 +107,7 @@ public partial class RoomView
             return;
         }
         ScreenFlow.Tap();
+        shareNote.Value = "";
         var text = LanguageService.Instance.GetFromFile("UINew", "Share.Text", "") + Config.shareURL;
         _sharing = ShareSheet.Share(PicturePath, ShareSubject, text);
         StartRoutine(AwaitShare(_sharing));

@@ -76,7 +76,7 @@ public class RoomViewTests
         ScreenSandbox.Send(Config.UITag.Room, 4);
         s.Driver.Advance(0.5f);
         Assert.Equal(-1, Room.rewardIndex);
-        s.Driver.Advance(2f);
+        s.Driver.Advance(3f);
         Assert.False(Room.rewardPanel.ActiveSelf);
         Assert.Equal(105, player.GotRewardLevel);
         Assert.Equal(RoomSlots.Count, player.Furniture.Count);

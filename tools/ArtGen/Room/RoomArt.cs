@@ -124,27 +124,29 @@ public static class RoomArt
 
     private static Canvas Window()
     {
-        var c = New(80, 200, out _);
-        c.Fill(R(0, 0, 80, 200, 6), Rgba.Hex("#F7F3EA"));
-        c.Fill(R(7, 7, 66, 186, 3), V(7, Rgba.Hex("#8FD0F2"), 193, Rgba.Hex("#D8F0FB")));
-        c.Fill(Shapes.Ellipse(30 * K, 150 * K, 36 * K, 16 * K), Rgba.White.WithAlpha(0.8f));
-        c.Fill(Shapes.Polygon((10 * K, 60 * K), (40 * K, 20 * K), (48 * K, 20 * K), (14 * K, 72 * K)), Rgba.White.WithAlpha(0.35f));
-        c.Fill(R(37, 7, 6, 186), Rgba.Hex("#F7F3EA"));
-        c.Fill(R(7, 96, 66, 6), Rgba.Hex("#F7F3EA"));
+        const double w = 70, h = 180;
+        var c = New(w, h, out _);
+        c.Fill(R(0, 0, w, h, 6), Rgba.Hex("#F7F3EA"));
+        c.Fill(R(6, 6, w - 12, h - 12, 3), V(6, Rgba.Hex("#8FD0F2"), h - 6, Rgba.Hex("#D8F0FB")));
+        c.Fill(Shapes.Ellipse(26 * K, (h - 48) * K, 30 * K, 13 * K), Rgba.White.WithAlpha(0.8f));
+        c.Fill(Shapes.Polygon((9 * K, 54 * K), (35 * K, 18 * K), (42 * K, 18 * K), (12 * K, 64 * K)), Rgba.White.WithAlpha(0.35f));
+        c.Fill(R(w / 2 - 3, 6, 6, h - 12), Rgba.Hex("#F7F3EA"));
+        c.Fill(R(6, h / 2 - 3, w - 12, 6), Rgba.Hex("#F7F3EA"));
         return c;
     }
 
     private static Canvas Curtain()
     {
-        var c = New(60, 270, out _);
-        c.Fill(R(0, 0, 60, 12, 6), Brass);
-        var drape = Shapes.Polygon((4 * K, 10 * K), (56 * K, 10 * K), (50 * K, 150 * K), (58 * K, 266 * K), (2 * K, 266 * K), (12 * K, 150 * K));
-        c.Fill(drape, Paints.Linear(0, 0, Rgba.Hex("#C8455A"), 60 * K, 0, Rgba.Hex("#E06A7A")));
+        const double w = 50, h = 230;
+        var c = New(w, h, out _);
+        c.Fill(R(0, 0, w, 10, 5), Brass);
+        var drape = Shapes.Polygon((3 * K, 8 * K), ((w - 3) * K, 8 * K), ((w - 8) * K, h * 0.55 * K), ((w - 1) * K, (h - 2) * K), (1 * K, (h - 2) * K), (9 * K, h * 0.55 * K));
+        c.Fill(drape, Paints.Linear(0, 0, Rgba.Hex("#C8455A"), w * K, 0, Rgba.Hex("#E06A7A")));
         for (var i = 1; i < 4; i++)
         {
-            c.Fill(Shapes.Line(i * 15 * K, 14 * K, (i * 15 + (i - 2) * 3) * K, 262 * K, 3 * K), Rgba.Black.WithAlpha(0.14f));
+            c.Fill(Shapes.Line(i * w / 4 * K, 12 * K, (i * w / 4 + (i - 2) * 3) * K, (h - 6) * K, 2.5 * K), Rgba.Black.WithAlpha(0.14f));
         }
-        c.Fill(R(8, 140, 44, 10, 5), Brass);
+        c.Fill(R(7, h * 0.52, w - 14, 9, 4.5), Brass);
         return c;
     }
 
