@@ -108,14 +108,14 @@ public sealed partial class DailyChallengeView
         animation.AddClip(clip);
     }
 
-    // The bar's glow: a spark that runs along the bar and fades, then rests, so the loop sleeps between runs.
+    // The bar's glow: a spark that runs along the bar and fades.
     private static SkeletonAnimation RigGlow(GameObject bar, Image spark)
     {
         var animation = bar.AddComponent<SkeletonAnimation>();
         var clip = new SkeletonClip(GlowClip);
         var bone = spark.GameObject.Name;
-        clip.Timeline(bone, BoneProperty.X).Key(0, -500).Key(0.8f, 0, Ease.OutSine).Key(4f, 0);
-        clip.Timeline(bone, BoneProperty.Alpha).Key(0, 0).Key(0.2f, 1).Key(0.8f, 0).Key(4f, 0);
+        clip.Timeline(bone, BoneProperty.X).Key(0, -500).Key(0.8f, 0, Ease.OutSine);
+        clip.Timeline(bone, BoneProperty.Alpha).Key(0, 0).Key(0.2f, 1).Key(0.8f, 0);
         animation.AddClip(clip);
         return animation;
     }

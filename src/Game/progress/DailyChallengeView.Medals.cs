@@ -36,10 +36,8 @@ public sealed partial class DailyChallengeView
         TitleExpProcess.Value = ProgressTitle(showTime);
         if (count > 0)
         {
-            if (processEffect.Current(0) == null)
-            {
-                processEffect.SetAnimation(0, GlowClip, true);
-            }
+            // One run of the glow per redraw: a looped glow would keep the resting frame loop awake on the home screen.
+            processEffect.SetAnimation(0, GlowClip, false);
         }
         else
         {

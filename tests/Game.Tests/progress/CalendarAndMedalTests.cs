@@ -184,5 +184,11 @@ public class CalendarAndMedalTests
         f.S.Driver.Advance(4f);
         Assert.False(medal.IsOpen);
         Assert.Equal((0, 300, 10), f.Daily.Bar);
+        // The bar's glow has run once and asks for no more frames: the loop may rest between the clocks' ticks.
+        for (var i = 0; i < 6; i++)
+        {
+            f.S.Driver.Advance(0.5f);
+            Assert.True(f.S.Scene.RealSecondsUntilWork > 0, "something on the challenge tab keeps the frame loop awake");
+        }
     }
 }
