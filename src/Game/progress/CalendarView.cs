@@ -89,6 +89,8 @@ public sealed class CalendarView : UIBase
         {
             Show();
         }
+        // A resting loop looks in once a minute, so midnight shows within a minute.
+        Scene.Current.WakeIn(60);
     }
 
     /// <summary>Builds the grid of <paramref name="showTime"/>'s month and selects a day (that day with <paramref name="auto"/>, else the last reachable one).</summary>
