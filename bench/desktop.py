@@ -11,7 +11,7 @@ Each program runs alone on a fresh virtual X display (Xvfb, Mesa's software Open
 The game is measured on its home screen, on a Klondike table, on a table whose game clock runs (a click on the
 stock starts it) and with the settings dialog open. Needs xvfb, x11-apps (xwd) and, for the running clock, xdotool.
 
-Usage: bench/desktop.py [--runs N] [--no-build] [--no-peer]
+Usage: bench/desktop.py [--runs N] [--no-build] [--no-peer] [--app PATH]
 """
 
 import argparse
@@ -161,7 +161,12 @@ def main():
     parser.add_argument("--runs", type=int, default=3, help="runs of each case; the median is printed (default 3)")
     parser.add_argument("--no-build", action="store_true", help="use the Release build as it is")
     parser.add_argument("--no-peer", action="store_true", help="skip sol even when it is installed")
+    parser.add_argument("--app", help="the game's executable to measure (default: this checkout's Release build)")
     opts = parser.parse_args()
+    global APP
+    if opts.app:
+        APP = os.path.abspath(opts.app)
+        opts.no_build = True
     for tool in ("Xvfb", "xwd"):
         if shutil.which(tool) is None:
             sys.exit(f"{tool} is missing: apt-get install -y xvfb x11-apps xdotool")

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Solitaire.Engine.RaylibBackend;
 
-/// <summary>Sound through Raylib's audio device: effects as sounds with a few aliases each so they can overlap, music as streams.</summary>
+/// <summary>
+/// Sound through Raylib's audio device: effects as sounds with a few aliases each so they can overlap, decoded when
+/// first played; music as streams.
+/// </summary>
 public sealed class RaylibAudio : IAudioBackend
 {
     private const int VoicesPerClip = 4;
@@ -25,33 +28,42 @@ public sealed class RaylibAudio : IAudioBackend
         return new RaylibAudio();
     }
 
-    public AudioClip? LoadClip(string path)
-    {
-        var sound = Raylib.LoadSound(path);
-        if (!Raylib.IsSoundValid(sound))
-        {
-            return null;
-        }
-        var clip = new AudioClip(Path.GetFileNameWithoutExtension(path), path, sound);
-        var voices = new Sound[VoicesPerClip];
-        voices[0] = sound;
-        for (var i = 1; i < VoicesPerClip; i++)
-        {
-            voices[i] = Raylib.LoadSoundAlias(sound);
-        }
-        _voices[clip] = voices;
-        return clip;
-    }
+    /// <summary>A sound file as a clip; it is decoded on its first play, so sounds never played cost nothing.</summary>
+    public AudioClip? LoadClip(string path) =>
+        File.Exists(path) ? new AudioClip(Path.GetFileNameWithoutExtension(path), path) : null;
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
         if (!_voices.TryGetValue(clip, out var voices))
+        {
+            voices = Decode(clip.Path);
+            _voices[clip] = voices;
+        }
+        if (voices.Length == 0)
         {
             return;
         }
         var voice = voices.FirstOrDefault(v => !Raylib.IsSoundPlaying(v), voices[0]);
         Raylib.SetSoundVolume(voice, volume);
         Raylib.PlaySound(voice);
+    }
+
+    // The sound and a few aliases of it, so that the clip can overlap itself; none when the file does not decode.
+    private static Sound[] Decode(string path)
+    {
+        var sound = Raylib.LoadSound(path);
+        if (!Raylib.IsSoundValid(sound))
+        {
+            Log.Warning($"Sound {Path.GetFileName(path)} could not be read.");
+            return [];
+        }
+        var voices = new Sound[VoicesPerClip];
+        voices[0] = sound;
+        for (var i = 1; i < VoicesPerClip; i++)
+        {
+            voices[i] = Raylib.LoadSoundAlias(sound);
+        }
+        return voices;
     }
 
     public object? StartStream(AudioClip clip, bool loop, float volume)
