@@ -117,6 +117,22 @@ public sealed class RaylibAudio : IAudioBackend
         }
     }
 
+    /// <summary>A music stream is playing: it needs feeding every frame, even while the scene rests.</summary>
+    internal bool IsStreaming
+    {
+        get
+        {
+            for (var i = 0; i < _streams.Count; i++)
+            {
+                if (_streams[i].FrameCount > 0 && !_paused.Contains(i))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     public void Update()
     {
         for (var i = 0; i < _streams.Count; i++)

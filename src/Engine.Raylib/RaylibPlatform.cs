@@ -9,7 +9,8 @@ namespace Solitaire.Engine.RaylibBackend;
 /// <summary>
 /// The desktop window. Opens portrait (9:16) sized to fit the monitor, resizable; the mouse is the touch and Escape is
 /// the Back key (it does not close the window). Installs the Raylib graphics and audio backends.
-/// Input is read after every event poll (each frame, and every frame period while the loop rests) into an
+/// Input is read after every event poll (each frame; while the loop rests, as soon as the X server shows raw input, and
+/// at least four times a second, or every frame period without XInput 2 or while music streams) into an
 /// <see cref="InputQueue"/>, so no button transition or key press between two frames is lost. A click whose press and
 /// release came within one poll leaves the window library's button state unchanged; the X server's raw events
 /// (<see cref="X11ClickWatcher"/>) still count it, and a click counted there but not seen here by the next poll is
@@ -191,6 +192,8 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    private const double WindowEventSeconds = 0.25;
+
     // Past this many changed items (cards in flight, a celebration) the frame is drawn whole without looking further.
     private const int MaxChangedForRegions = 24;
 
@@ -244,7 +247,16 @@ public sealed class RaylibPlatform : IPlatform
             {
                 return false;
             }
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(slice, left)));
+            if (_clicks != null && _unseenClicks <= 0 && Audio.Backend is not RaylibAudio { IsStreaming: true })
+            {
+                // Asleep until raw input arrives; window events (a resize, the close button) come to the window
+                // library's own connection, so it looks at least four times a second.
+                _clicks.WaitForInput((int)Math.Ceiling(Math.Min(left, WindowEventSeconds) * 1000));
+            }
+            else
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(Math.Min(slice, left)));
+            }
             Raylib.PollInputEvents();
             var moved = Capture();
             Audio.Backend.Update();

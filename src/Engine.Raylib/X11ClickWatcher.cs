@@ -3,18 +3,22 @@ using System.Runtime.InteropServices;
 namespace Solitaire.Engine.RaylibBackend;
 
 /// <summary>
-/// Counts primary-button clicks from the X server's raw input events, read on a connection of its own. The window
-/// library only keeps the button's state, so a press and release that reach it within one event poll (a synthetic
-/// click, a touchpad tap) leave no trace there; the raw events still show them. Null from <see cref="TryOpen"/> where
-/// there is no X display or no XInput 2.
+/// Watches the X server's raw input events (keys, buttons, pointer motion) on a connection of its own. It counts
+/// primary-button clicks: the window library only keeps the button's state, so a press and release that reach it
+/// within one event poll (a synthetic click, a touchpad tap) leave no trace there, while the raw events still show
+/// them. And a resting window can sleep until input arrives (<see cref="WaitForInput"/>) instead of looking for it
+/// every frame. Null from <see cref="TryOpen"/> where there is no X display or no XInput 2.
 /// </summary>
 internal sealed class X11ClickWatcher : IDisposable
 {
     private const string LibX11 = "libX11.so.6";
     private const string LibXi = "libXi.so.6";
     private const int GenericEvent = 35;
+    private const int RawKeyPress = 13;
     private const int RawButtonPress = 15;
     private const int RawButtonRelease = 16;
+    private const int RawMotion = 17;
+    private const short PollIn = 1;
     private const int AllMasterDevices = 1;
     private const int EventSize = 192;
 
@@ -50,7 +54,7 @@ internal sealed class X11ClickWatcher : IDisposable
                 return null;
             }
             var bits = Marshal.AllocHGlobal(4);
-            Marshal.WriteInt32(bits, (1 << RawButtonPress) | (1 << RawButtonRelease));
+            Marshal.WriteInt32(bits, (1 << RawKeyPress) | (1 << RawButtonPress) | (1 << RawButtonRelease) | (1 << RawMotion));
             var mask = new EventMask { DeviceId = AllMasterDevices, Length = 4, Mask = bits };
             XISelectEvents(display, XDefaultRootWindow(display), ref mask, 1);
             XFlush(display);
@@ -61,6 +65,17 @@ internal sealed class X11ClickWatcher : IDisposable
         {
             return null;
         }
+    }
+
+    /// <summary>Input arrived since the last <see cref="TakeClicks"/>, or arrives within <paramref name="timeoutMs"/>.</summary>
+    public bool WaitForInput(int timeoutMs)
+    {
+        if (XPending(_display) > 0)
+        {
+            return true;
+        }
+        var fd = new PollFd { Fd = XConnectionNumber(_display), Events = PollIn };
+        return poll(ref fd, 1, Math.Max(0, timeoutMs)) > 0;
     }
 
     /// <summary>Reads the raw events that arrived; returns how many primary-button clicks (press, then release) they end.</summary>
@@ -103,6 +118,14 @@ internal sealed class X11ClickWatcher : IDisposable
     }
 
     [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events;
+        public short Revents;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
     private struct EventMask
     {
         public int DeviceId;
@@ -136,6 +159,12 @@ internal sealed class X11ClickWatcher : IDisposable
 
     [DllImport(LibX11)]
     private static extern int XFlush(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern int XConnectionNumber(IntPtr display);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int poll(ref PollFd fds, nuint count, int timeoutMs);
 
     [DllImport(LibXi)]
     private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
