@@ -105,37 +105,6 @@ public sealed partial class FCNewGamePage
         return true;
     }
 
-    /// <summary>The glow of foundation <paramref name="index"/> (0 to 3).</summary>
-    public void PlayCollectionEffect(int index, bool delay)
-    {
-        if (index is < 0 or >= FCRules.FoundationCount)
-        {
-            return;
-        }
-        if (delay)
-        {
-            StartRoutine(DelayPlayCollectEff(index, 0.15f));
-        }
-        else
-        {
-            Glow(index);
-        }
-    }
-
-    public IEnumerator DelayPlayCollectEff(int index, float time)
-    {
-        Glow(index);
-        yield return new WaitForSeconds(time);
-    }
-
-    private void Glow(int index)
-    {
-        var glow = CollectEffs[index];
-        Tweens.Kill(glow, false);
-        glow.Color = new Color(1, 1, 1, 0.9f);
-        glow.TweenFade(0, 0.45f).SetUpdate(true);
-    }
-
     /// <summary>The rising collect tone: back1 for the first foundation move after an undo, up to back7.</summary>
     public void PlayCollectSound()
     {

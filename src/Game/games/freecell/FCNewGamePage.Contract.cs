@@ -11,14 +11,6 @@ public sealed partial class FCNewGamePage : IGamePage
 
     public bool IsAtRest => SelectedCardsList.Count == 0 && !tagForCheckCollection && !maskForDealCard.Enabled && !maskForWin.Enabled;
 
-    public Text ScoreText => scoreValueNumber;
-
-    public Text ClockText => clockValueNumber;
-
-    public Text MovesText => stepCountsNumber;
-
-    public Button UndoButton => btnPopStep;
-
     /// <summary>
     /// A new numbered deal (the player's first FreeCell game ever takes one of the easy deals), or the same deal again.
     /// A new deal is never a daily challenge.

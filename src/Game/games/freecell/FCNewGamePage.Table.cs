@@ -6,54 +6,8 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
-    public RectTransform WashCardsStorageTransform = null!;
-    public RectTransform DealCardsStorageTransform = null!;
-    public RectTransform[] DealAreaStorageTransforms = [];
-    public RectTransform[] CollectAreaStorageTransforms = [];
     public RectTransform[] TempAreaStorageTransforms = [];
-    public RectTransform SelectListStorageTransform = null!;
-    public RectTransform CheckStorageTransform = null!;
-    public RectTransform OpenListAreaTransform = null!;
-    public Button[] dealcardbgground = [];
-    public Button[] tarnwickbgground = [];
     public Button[] cardTempbgground = [];
-    public ScaleEff[] dealcardbggroundScaleEffs = [];
-    public ScaleEff[] tarnwickbggroundScaleEff = [];
-    public Image[] CollectEffs = [];
-
-    private TableChrome chrome = null!;
-    private PageTheme theme = null!;
-
-    public RectTransform UIParent => chrome.Root;
-
-    public RectTransform MiddleUI => chrome.Frame;
-
-    public Image GameBg => chrome.Background;
-
-    public Image GameBgH => chrome.LandscapeBackground;
-
-    public Text stepCountsNumber => chrome.Moves;
-
-    public Text scoreValueNumber => chrome.Score;
-
-    public Text clockValueNumber => chrome.Clock;
-
-    public Text HintDescText => chrome.HintCaption;
-
-    public Button btnPopStep => chrome.Undo;
-
-    public Text btnPopStepText => chrome.UndoLabel;
-
-    public NoRenderRaycast maskForDealCard => chrome.DealMask;
-
-    public NoRenderRaycast maskForSelect => chrome.SelectMask;
-
-    public NoRenderRaycast maskForCheck => chrome.CheckMask;
-
-    public NoRenderRaycast maskForWin => chrome.WinMask;
-
-    public DoubleClickButton bgDoubleClickButton => chrome.BackgroundDoubleClick;
-
     /// <summary>Landscape when the orientation last applied to the screens says so.</summary>
     private static bool IsLandscape => PlayerData.Instance.GameOrientation > 2;
 
@@ -259,25 +213,10 @@ public sealed partial class FCNewGamePage
 
     public void RefreshCollectPostion()
     {
-        firstEndPos = Xy(tarnwickbgground[0]);
-        secondEndPos = Xy(tarnwickbgground[1]);
-        thirdEndPos = Xy(tarnwickbgground[2]);
-        fourthEndPos = Xy(tarnwickbgground[3]);
+        ReadFoundationSpots();
         initCardPos = OpenListAreaTransform.LocalPosition;
         openCardPos = OpenListAreaTransform.LocalPosition;
     }
-
-    private static Vector2 Xy(Button b) => new(b.Transform.LocalPosition.X, b.Transform.LocalPosition.Y);
-
-    /// <summary>Card position of foundation 0 to 3; the zero vector for any other index.</summary>
-    public Vector3 EndPositionGet(int collectIndex) => collectIndex switch
-    {
-        0 => new Vector3(firstEndPos, 0),
-        1 => new Vector3(secondEndPos, 0),
-        2 => new Vector3(thirdEndPos, 0),
-        3 => new Vector3(fourthEndPos, 0),
-        _ => Vector3.Zero,
-    };
 
     /// <summary>Narrows the column's spacing until its last card stays above the bottom; true when the spacing did not change.</summary>
     public bool CalcColumnSpaceAvg(int column)
@@ -376,13 +315,6 @@ public sealed partial class FCNewGamePage
         var scale = CanvasInfo.Instance?.Scale ?? 1;
         return new Vector3(scale, scale, 1);
     }
-
-    /// <summary>Shows the table picture of the current theme for the orientation; a picture still downloading comes back through the retry.</summary>
-    public void RefreshBackground() => theme.RefreshBackground();
-
-    public void RefreshCardFace() => theme.RefreshCardFace();
-
-    public void RefreshCardBack() => theme.RefreshCardBack();
 
     /// <summary>Moves the middle panel for the banner's room after no-ads was bought.</summary>
     public void RemoveAd() => MiddleUI.AnchoredPosition = new Vector2(0, FCLayout.MiddleY(GameHelper.CheckLongScreen(), PlayerData.Instance.RemvoeAd));

@@ -10,35 +10,18 @@ namespace Solitaire.Game;
 /// columns, 8 to 11 foundations, 12 to 15 free cells, -2 off the table. The rules themselves are
 /// <see cref="FCRules"/> and <see cref="FCTable"/>, asked with a <see cref="Table"/> taken from the cards.
 /// </summary>
-public sealed partial class FCNewGamePage : Behaviour, ICardTable
+public sealed partial class FCNewGamePage : CardTablePage, ICardTable
 {
     public static FCNewGamePage? Instance { get; private set; }
 
     /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
     public static bool IsGamePageShow;
 
-    public readonly List<PokerCard> washedCardsList = [];
-    public readonly List<PokerCard> initialCardsList = [];
-    public readonly List<PokerCard> dealCardsList_1 = [];
-    public readonly List<PokerCard> dealCardsList_2 = [];
-    public readonly List<PokerCard> dealCardsList_3 = [];
-    public readonly List<PokerCard> dealCardsList_4 = [];
-    public readonly List<PokerCard> dealCardsList_5 = [];
-    public readonly List<PokerCard> dealCardsList_6 = [];
-    public readonly List<PokerCard> dealCardsList_7 = [];
-    public readonly List<PokerCard> dealCardsList_8 = [];
-    public readonly List<PokerCard> CollectionCardsList_1 = [];
-    public readonly List<PokerCard> CollectionCardsList_2 = [];
-    public readonly List<PokerCard> CollectionCardsList_3 = [];
-    public readonly List<PokerCard> CollectionCardsList_4 = [];
-    public readonly List<List<PokerCard>> DealCardsTotalList = [];
-    public readonly List<List<PokerCard>> CollectionCardsTotalList = [];
     public readonly FCCells TempAreaPokerCards = new();
     public readonly List<int> CardListAbleToMoveNumber = [];
     public readonly List<float> DealAreaShowSpaceList = [];
     public readonly List<bool> DealCardsMoveInAllowState = [];
 
-    public bool showAutoTip;
     public float dealCardTime = 2.5f;
     public float deltaTime;
     public bool tagForCheckCollection;
@@ -46,36 +29,15 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     public float delayInterval = 0.2f;
     public bool doubleClick;
     public int scoresound;
-    public bool haveCanMoveCards;
     public bool emptyErrorTextStatus;
     public Vector3 dealCardsPosition = new(0, -432, 0);
     public float dealcardAreaIntervalY = FCLayout.CardSpacing;
-    public float dealcardAreaIntervalX = 100;
-    public float checkCollectAreaY = 130;
-    public Vector3 initCardPos;
-    public Vector3 openCardPos;
-    public Vector2 firstEndPos;
-    public Vector2 secondEndPos;
-    public Vector2 thirdEndPos;
-    public Vector2 fourthEndPos;
-
-    private readonly TablePiles piles = new();
+    private CardDeck deck = null!;
     private bool started;
-
-    public int SelectedCardColumn { get; set; } = -2;
-
-    public int SelectedCardIndex { get; set; } = -1;
-
-    public RectTransform? SelectedCardTransform { get; set; }
-
-    public List<PokerCard> SelectedCardsList { get; } = [];
-
-    public RectTransform AnimationTransform { get; private set; } = null!;
 
     public static FCGameData Data => FCGameData.Instance;
 
-    /// <summary>The columns, foundations and free cells by code, in the saved table's order (cells last).</summary>
-    public TablePiles Piles => piles;
+    protected override IGameRecord Record => Data;
 
     public RectTransform? ContainerFor(int pileCode) => pileCode switch
     {
@@ -124,10 +86,11 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     protected override void Awake()
     {
         Instance = this;
-        DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4,
-            dealCardsList_5, dealCardsList_6, dealCardsList_7, dealCardsList_8]);
-        CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
+        SelectedCardColumn = -2;
+        SelectedCardIndex = -1;
+        DealCardsTotalList.AddRange(Enumerable.Range(0, FCRules.ColumnCount).Select(_ => new List<PokerCard>()));
         BuildTable();
+        deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
         undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
         win = new WinSequence(this, maskForWin, static state => Data.state = state, StartWinGameAnimation, static () => { });
@@ -332,20 +295,10 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
     /// <summary>Every card on the table, in the stock and in hand.</summary>
     public IEnumerable<PokerCard> AllCards() => washedCardsList.Concat(SelectedCardsList).Concat(piles.AllCards());
 
-    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
-
     public void RefreshText()
     {
         scoreValueNumber.Value = Data.score.ToString();
         stepCountsNumber.Value = Data.steps.ToString();
-    }
-
-    public void CheckAnimationFinish()
-    {
-        for (var i = AnimationTransform.ChildCount - 1; i >= 0; i--)
-        {
-            GameObject.Destroy(AnimationTransform.GetChild(i).GameObject);
-        }
     }
 
     /// <summary>A new numbered deal: the stored order is rewritten from the shuffle.</summary>
@@ -498,36 +451,11 @@ public sealed partial class FCNewGamePage : Behaviour, ICardTable
         }
     }
 
-    public IEnumerator DealCardDelayRotate()
-    {
-        yield return new WaitForSeconds(0.5f);
-        DeviceChange.InitAutoRotate();
-        DeviceChange.ScreenAutoRotateSetting(true, false);
-    }
-
     private PokerCard NewCard(Suit suit, int number, RectTransform parent)
     {
-        var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
-        var go = GameObject.Instantiate(template, parent);
-        go.SetActive(true);
-        go.Transform.LocalPosition = Vector3.Zero;
-        go.Transform.LocalEulerAngles = Vector3.Zero;
-        var card = go.GetComponent<PokerCard>()!;
-        card.Initialize(suit, number);
-        card.OnCardBackPressAction = ClickCardBackToOpen;
-        card.OnCardSelectedAction = OnPlayerSelected;
-        card.OnCardReleaseAction = OnPlayerRelease;
-        card.OnCardDoubleClickAction = OnPlayerDoubleClick;
+        var card = deck.Make(suit, number, parent);
         card.Transform.LocalScale = GetCardScale();
         return card;
-    }
-
-    private void StartClock()
-    {
-        if (!Data.StartCalcTime)
-        {
-            Data.StartCalcTime = true;
-        }
     }
 
     private void SetUndoButton(bool on) => undo.SetButton(on);

@@ -12,14 +12,6 @@ public sealed partial class NewGamePage : IGamePage
 
     public bool IsAtRest => SelectedCardsList.Count == 0 && !tagForCheckCollection && !maskForDealCard.Enabled && !maskForCheck.Enabled;
 
-    public Text ScoreText => scoreValueNumber;
-
-    public Text ClockText => clockValueNumber;
-
-    public Text MovesText => stepCountsNumber;
-
-    public Button UndoButton => btnPopStep;
-
     public bool StartDeal(DealStart start, bool showAd)
     {
         var data = Data;

@@ -129,13 +129,6 @@ public sealed partial class NewGamePage
         RefreshWashedCardListCollider();
     }
 
-    public IEnumerator DealCardDelayRotate()
-    {
-        yield return new WaitForSeconds(0.5f);
-        DeviceChange.InitAutoRotate();
-        DeviceChange.ScreenAutoRotateSetting(true, false);
-    }
-
     public void StartANewGame() => Data.IsContinue = false;
 
     private PokerCard NewCard(Suit suit, int number, RectTransform parent) => deck.Make(suit, number, parent);

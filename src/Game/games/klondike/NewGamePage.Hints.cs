@@ -322,36 +322,6 @@ public sealed partial class NewGamePage
 
     public bool CheckActionCollect() => StepActions.Count <= 1 || piles.Is(StepActions[^2].To, PileRole.Foundation);
 
-    public void PlayCollectionEffect(int index, bool delay)
-    {
-        if (index is < 0 or > 3)
-        {
-            return;
-        }
-        if (delay)
-        {
-            StartRoutine(DelayPlayCollectEff(index, 0.15f));
-        }
-        else
-        {
-            Glow(index);
-        }
-    }
-
-    public IEnumerator DelayPlayCollectEff(int index, float time)
-    {
-        Glow(index);
-        yield return new WaitForSeconds(time);
-    }
-
-    private void Glow(int index)
-    {
-        var glow = CollectEffs[index];
-        Tweens.Kill(glow, false);
-        glow.Color = new Color(1, 1, 1, 0.9f);
-        glow.TweenFade(0, 0.45f).SetUpdate(true);
-    }
-
     public void EndContinueCollect() => scoresoundIndex = 0;
 
     public void PlayNocardsSound() => PlaySound(Config.SoundType.nocard);

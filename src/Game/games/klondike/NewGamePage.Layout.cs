@@ -11,54 +11,11 @@ public sealed partial class NewGamePage
     /// <summary>Length of the drop flags: one per pile code 0 to 10.</summary>
     private const int PileFlagCount = 11;
 
-    private TableChrome chrome = null!;
-
-    public RectTransform WashCardsStorageTransform = null!;
     public RectTransform OpenListStorageTransform = null!;
-    public RectTransform[] DealAreaStorageTransforms = [];
-    public RectTransform[] CollectAreaStorageTransforms = [];
-    public RectTransform SelectListStorageTransform = null!;
-    public RectTransform CheckStorageTransform = null!;
-    public RectTransform DealCardsStorageTransform = null!;
-    public RectTransform OpenListAreaTransform = null!;
-    public Button[] dealcardbgground = [];
-    public Button[] tarnwickbgground = [];
     public Button btnResetBackCards = null!;
     public Image unenableSpritebg = null!;
     public Image resetBackCardsEffect = null!;
-    public Image[] CollectEffs = [];
-
-    public RectTransform UIParent => chrome.Root;
-
-    public RectTransform MiddleUI => chrome.Frame;
-
-    public Image GameBg => chrome.Background;
-
-    public Image GameBgH => chrome.LandscapeBackground;
-
-    public Text stepCountsNumber => chrome.Moves;
-
-    public Text scoreValueNumber => chrome.Score;
-
-    public Text clockValueNumber => chrome.Clock;
-
-    public Text HintDescText => chrome.HintCaption;
-
-    public Button btnPopStep => chrome.Undo;
-
-    public Text btnPopStepText => chrome.UndoLabel;
-
-    public NoRenderRaycast maskForSelect => chrome.SelectMask;
-
-    public NoRenderRaycast maskForDealCard => chrome.DealMask;
-
-    public NoRenderRaycast maskForCheck => chrome.CheckMask;
-
-    public NoRenderRaycast maskForWin => chrome.WinMask;
-
     public Image maskForMainCanvas => chrome.MainCanvasMask;
-
-    public DoubleClickButton bgDoubleClickButton => chrome.BackgroundDoubleClick;
 
     public CanvasGroup canvasGroup => chrome.CanvasGroup;
 
@@ -237,25 +194,10 @@ public sealed partial class NewGamePage
 
     public void RefreshCollectPostion()
     {
-        firstEndPos = Xy(tarnwickbgground[0]);
-        secondEndPos = Xy(tarnwickbgground[1]);
-        thirdEndPos = Xy(tarnwickbgground[2]);
-        fourthEndPos = Xy(tarnwickbgground[3]);
+        ReadFoundationSpots();
         initCardPos = btnResetBackCards.Transform.LocalPosition;
         openCardPos = OpenListAreaTransform.LocalPosition;
     }
-
-    private static Vector2 Xy(Button b) => new(b.Transform.LocalPosition.X, b.Transform.LocalPosition.Y);
-
-    /// <summary>Card position of foundation 0 to 3; the zero vector for any other index.</summary>
-    public Vector3 EndPositionGet(int collectIndex) => collectIndex switch
-    {
-        0 => new Vector3(firstEndPos, 0),
-        1 => new Vector3(secondEndPos, 0),
-        2 => new Vector3(thirdEndPos, 0),
-        3 => new Vector3(fourthEndPos, 0),
-        _ => Vector3.Zero,
-    };
 
     /// <summary>Sends the cards in hand back to their pile.</summary>
     public void CancelSelectCardList(bool quick)
@@ -267,13 +209,6 @@ public sealed partial class NewGamePage
         BackToTheOriginalColumnByTween(quick);
         SelectedCardsList.Clear();
     }
-
-    /// <summary>Shows the table picture of the current theme for the orientation.</summary>
-    public void RefreshBackground() => theme.RefreshBackground();
-
-    public void RefreshCardFace() => theme.RefreshCardFace();
-
-    public void RefreshCardBack() => theme.RefreshCardBack();
 
     /// <summary>Maps legacy theme indices.</summary>
     public void CheckUpdateBgandCardback() => PageTheme.UpdateLegacyIndices();

@@ -8,7 +8,7 @@ namespace Solitaire.Game;
 /// hand, the undo records, hints, score, moves and clock, and runs one game from the deal to the win.
 /// Pile codes: -2 stock, -1 waste, 0 to 6 columns, 7 to 10 foundations.
 /// </summary>
-public sealed partial class NewGamePage : Behaviour, ICardTable
+public sealed partial class NewGamePage : CardTablePage, ICardTable
 {
     /// <summary>The page, once created.</summary>
     public static NewGamePage? Instance { get; private set; }
@@ -16,51 +16,23 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
     public static bool IsGamePageShow;
 
-    public readonly List<PokerCard> washedCardsList = [];
     public readonly List<PokerCard> OpenCardsList = [];
-    public readonly List<PokerCard> dealCardsList_1 = [];
-    public readonly List<PokerCard> dealCardsList_2 = [];
-    public readonly List<PokerCard> dealCardsList_3 = [];
-    public readonly List<PokerCard> dealCardsList_4 = [];
-    public readonly List<PokerCard> dealCardsList_5 = [];
-    public readonly List<PokerCard> dealCardsList_6 = [];
-    public readonly List<PokerCard> dealCardsList_7 = [];
-    public readonly List<PokerCard> CollectionCardsList_1 = [];
-    public readonly List<PokerCard> CollectionCardsList_2 = [];
-    public readonly List<PokerCard> CollectionCardsList_3 = [];
-    public readonly List<PokerCard> CollectionCardsList_4 = [];
-    public readonly List<List<PokerCard>> DealCardsTotalList = [];
-    public readonly List<List<PokerCard>> CollectionCardsTotalList = [];
-    public readonly List<PokerCard> initialCardsList = [];
     public readonly List<PokerCardsForRestart> PokerCardsForRestartForCheckAuto = [];
     public List<bool> DealCardsMoveInAllowState = [];
 
     public int score;
     public float clockTime;
     public float dealCardTime = 1.9f;
-    public bool haveCanMoveCards;
-    public bool showAutoTip;
     public bool WinningDeal;
     public Vector3 dealCardsPosition = new(-201, 126, 0);
-    public float dealcardAreaIntervalX = 100;
     public float dealcardAreaIntervalY = 40;
     public float dealcardAreaBackIntervalY = 10;
     public float opencardAreaIntervalX = 30;
-    public float checkCollectAreaY = 130;
-    public Vector2 firstEndPos;
-    public Vector2 secondEndPos;
-    public Vector2 thirdEndPos;
-    public Vector2 fourthEndPos;
-    public Vector3 initCardPos;
-    public Vector3 openCardPos;
-    public ScaleEff[] dealcardbggroundScaleEffs = [];
-    public ScaleEff[] tarnwickbggroundScaleEff = [];
     public ScaleEff? btnResetBackCardsScaleEff;
     public float ScreenRatio;
     public bool IsLongScreen;
     public bool IsWideScreen;
 
-    private readonly TablePiles piles = new();
     private RunMover mover = null!;
     private CardHand hand = null!;
     private UndoHistory<StepAction> undo = null!;
@@ -68,7 +40,6 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     private readonly CollectChain collect = new();
     private WinSequence win = null!;
     private CardDeck deck = null!;
-    private PageTheme theme = null!;
     private bool started;
 
     /// <summary>The undo records, oldest first.</summary>
@@ -103,21 +74,10 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     /// <summary>The deal is won.</summary>
     public bool GameOver { get => win.GameOver; set => win.GameOver = value; }
 
-    /// <summary>The table's piles by code and role.</summary>
-    public TablePiles Piles => piles;
-
-    public int SelectedCardColumn { get; set; }
-
-    public int SelectedCardIndex { get; set; }
-
-    public RectTransform? SelectedCardTransform { get; set; }
-
-    public List<PokerCard> SelectedCardsList { get; } = [];
-
-    public RectTransform AnimationTransform { get; private set; } = null!;
-
     /// <summary>The record of the game in play.</summary>
     public static GameData Data => GameData.Instance;
+
+    protected override IGameRecord Record => Data;
 
     public RectTransform? ContainerFor(int pileCode) => pileCode == PileCodes.InFlight ? SelectListStorageTransform : piles.Container(pileCode);
 
@@ -132,8 +92,7 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         ScreenRatio = GameHelper.GetScreenRatio();
         IsLongScreen = GameHelper.CheckLongScreen();
         IsWideScreen = GameHelper.CheckWideScreen();
-        DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4, dealCardsList_5, dealCardsList_6, dealCardsList_7]);
-        CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
+        DealCardsTotalList.AddRange(Enumerable.Range(0, 7).Select(_ => new List<PokerCard>()));
         BuildTable();
         ComposeTable();
         GamePages<ICardTable>.Register(CommonSetting.Mode.Solitaire, this);
@@ -334,8 +293,6 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
     /// <summary>Every card on the table, in hand included.</summary>
     public IEnumerable<PokerCard> AllCards() => piles.AllCards().Concat(SelectedCardsList);
 
-    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
-
     public void RefreshText()
     {
         scoreValueNumber.Value = Data.score.ToString();
@@ -370,14 +327,6 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
         if (data.DailyChallenge)
         {
             player.DailyChallengePlayCounts = Saturating.Add(player.DailyChallengePlayCounts, 1);
-        }
-    }
-
-    public void CheckAnimationFinish()
-    {
-        for (var i = AnimationTransform.ChildCount - 1; i >= 0; i--)
-        {
-            GameObject.Destroy(AnimationTransform.GetChild(i).GameObject);
         }
     }
 
@@ -457,14 +406,6 @@ public sealed partial class NewGamePage : Behaviour, ICardTable
 
     public void AutoCompleteAction(bool complete)
     {
-    }
-
-    private void StartClock()
-    {
-        if (!Data.StartCalcTime)
-        {
-            Data.StartCalcTime = true;
-        }
     }
 
     private static void PlaySound(Config.SoundType sound) => TableKit.PlaySound(sound);

@@ -1,0 +1,196 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// What every card-game page holds the same way: the table chrome and its texts, buttons and touch blockers; the pile
+/// containers and pictures; the stock, the four foundations and the columns' lists; the pile map; the cards in hand;
+/// the foundations' glow; the theme refresh; and the parts of the page contract that only read the chrome. A page
+/// builds the chrome, the containers and the theme in its <c>Awake</c> and adds the rest of its own game.
+/// </summary>
+public abstract class CardTablePage : Behaviour
+{
+    protected readonly TablePiles piles = new();
+    protected TableChrome chrome = null!;
+    protected PageTheme theme = null!;
+
+    public readonly List<PokerCard> washedCardsList = [];
+    public readonly List<PokerCard> initialCardsList = [];
+    public readonly List<PokerCard> CollectionCardsList_1 = [];
+    public readonly List<PokerCard> CollectionCardsList_2 = [];
+    public readonly List<PokerCard> CollectionCardsList_3 = [];
+    public readonly List<PokerCard> CollectionCardsList_4 = [];
+    public readonly List<List<PokerCard>> DealCardsTotalList = [];
+    public readonly List<List<PokerCard>> CollectionCardsTotalList = [];
+
+    public RectTransform WashCardsStorageTransform = null!;
+    public RectTransform DealCardsStorageTransform = null!;
+    public RectTransform[] DealAreaStorageTransforms = [];
+    public RectTransform[] CollectAreaStorageTransforms = [];
+    public RectTransform SelectListStorageTransform = null!;
+    public RectTransform CheckStorageTransform = null!;
+    public RectTransform OpenListAreaTransform = null!;
+    public Button[] dealcardbgground = [];
+    public Button[] tarnwickbgground = [];
+    public ScaleEff[] dealcardbggroundScaleEffs = [];
+    public ScaleEff[] tarnwickbggroundScaleEff = [];
+    public Image[] CollectEffs = [];
+
+    public bool haveCanMoveCards;
+    public bool showAutoTip;
+    public float dealcardAreaIntervalX = 100;
+    public float checkCollectAreaY = 130;
+    public Vector2 firstEndPos;
+    public Vector2 secondEndPos;
+    public Vector2 thirdEndPos;
+    public Vector2 fourthEndPos;
+    public Vector3 initCardPos;
+    public Vector3 openCardPos;
+
+    protected CardTablePage()
+    {
+        CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
+    }
+
+    /// <summary>The table's piles by code and role.</summary>
+    public TablePiles Piles => piles;
+
+    public int SelectedCardColumn { get; set; }
+
+    public int SelectedCardIndex { get; set; }
+
+    public RectTransform? SelectedCardTransform { get; set; }
+
+    public List<PokerCard> SelectedCardsList { get; } = [];
+
+    public RectTransform AnimationTransform { get; protected set; } = null!;
+
+    public RectTransform UIParent => chrome.Root;
+
+    public RectTransform MiddleUI => chrome.Frame;
+
+    public Image GameBg => chrome.Background;
+
+    public Image GameBgH => chrome.LandscapeBackground;
+
+    public Text stepCountsNumber => chrome.Moves;
+
+    public Text scoreValueNumber => chrome.Score;
+
+    public Text clockValueNumber => chrome.Clock;
+
+    public Text HintDescText => chrome.HintCaption;
+
+    public Button btnPopStep => chrome.Undo;
+
+    public Text btnPopStepText => chrome.UndoLabel;
+
+    public NoRenderRaycast maskForSelect => chrome.SelectMask;
+
+    public NoRenderRaycast maskForDealCard => chrome.DealMask;
+
+    public NoRenderRaycast maskForCheck => chrome.CheckMask;
+
+    public NoRenderRaycast maskForWin => chrome.WinMask;
+
+    public DoubleClickButton bgDoubleClickButton => chrome.BackgroundDoubleClick;
+
+    public Text ScoreText => scoreValueNumber;
+
+    public Text ClockText => clockValueNumber;
+
+    public Text MovesText => stepCountsNumber;
+
+    public Button UndoButton => btnPopStep;
+
+    /// <summary>The record of the game in play, as the shared parts of the page read it.</summary>
+    protected abstract IGameRecord Record { get; }
+
+    /// <summary>Shows the table picture of the current theme for the orientation; a picture still downloading comes back through the retry.</summary>
+    public void RefreshBackground() => theme.RefreshBackground();
+
+    public void RefreshCardFace() => theme.RefreshCardFace();
+
+    public void RefreshCardBack() => theme.RefreshCardBack();
+
+    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
+
+    /// <summary>Card position of foundation 0 to 3; the zero vector for any other index.</summary>
+    public Vector3 EndPositionGet(int collectIndex) => collectIndex switch
+    {
+        0 => new Vector3(firstEndPos, 0),
+        1 => new Vector3(secondEndPos, 0),
+        2 => new Vector3(thirdEndPos, 0),
+        3 => new Vector3(fourthEndPos, 0),
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>The glow of foundation <paramref name="index"/> (0 to 3).</summary>
+    public void PlayCollectionEffect(int index, bool delay)
+    {
+        if (index < 0 || index >= CollectEffs.Length)
+        {
+            return;
+        }
+        if (delay)
+        {
+            StartRoutine(DelayPlayCollectEff(index, 0.15f));
+        }
+        else
+        {
+            Glow(index);
+        }
+    }
+
+    public IEnumerator DelayPlayCollectEff(int index, float time)
+    {
+        Glow(index);
+        yield return new WaitForSeconds(time);
+    }
+
+    /// <summary>Ends every animation still running in the animation layer.</summary>
+    public void CheckAnimationFinish()
+    {
+        for (var i = AnimationTransform.ChildCount - 1; i >= 0; i--)
+        {
+            GameObject.Destroy(AnimationTransform.GetChild(i).GameObject);
+        }
+    }
+
+    public IEnumerator DealCardDelayRotate()
+    {
+        yield return new WaitForSeconds(0.5f);
+        DeviceChange.InitAutoRotate();
+        DeviceChange.ScreenAutoRotateSetting(true, false);
+    }
+
+    /// <summary>Reads the foundations' card spots from their pictures.</summary>
+    protected void ReadFoundationSpots()
+    {
+        firstEndPos = Xy(tarnwickbgground[0]);
+        secondEndPos = Xy(tarnwickbgground[1]);
+        thirdEndPos = Xy(tarnwickbgground[2]);
+        fourthEndPos = Xy(tarnwickbgground[3]);
+    }
+
+    /// <summary>The first touch of a deal starts the game clock.</summary>
+    protected void StartClock()
+    {
+        if (!Record.StartCalcTime)
+        {
+            Record.StartCalcTime = true;
+        }
+    }
+
+    private static Vector2 Xy(Button b) => new(b.Transform.LocalPosition.X, b.Transform.LocalPosition.Y);
+
+    private void Glow(int index)
+    {
+        var glow = CollectEffs[index];
+        Tweens.Kill(glow, false);
+        glow.Color = new Color(1, 1, 1, 0.9f);
+        glow.TweenFade(0, 0.45f).SetUpdate(true);
+    }
+}
