@@ -113,7 +113,7 @@ public sealed class HistoryView : UIBase
                 var earned = MonthlyMedals.Earned(c, days);
                 for (var s = 0; s < 3; s++)
                 {
-                    cell.Medals[s].Color = s < earned ? DailyChallengeView.MedalColors[2 - s] : maskColor;
+                    cell.ShowMedal(s, s < earned);
                 }
                 cell.Label.Value = LanguageService.Instance.GetFromFile("UINew", MonthlyMedals.LabelKey(c, days), "");
             }
@@ -122,9 +122,9 @@ public sealed class HistoryView : UIBase
                 cell.Background.Color = maskColor;
                 cell.MonthName.Color = maskColor;
                 cell.Count.Color = maskColor;
-                foreach (var medal in cell.Medals)
+                for (var s = 0; s < 3; s++)
                 {
-                    medal.Color = maskColor;
+                    cell.ShowMedal(s, false);
                 }
                 cell.Label.Value = "";
             }

@@ -29,4 +29,12 @@ public sealed class MonthCell : Behaviour
         }
         return cell;
     }
+
+    /// <summary>Slot <paramref name="slot"/> (0 bronze, 1 silver, 2 gold) in its medal's colour, or greyed out with its star when not earned.</summary>
+    public void ShowMedal(int slot, bool earned)
+    {
+        var disc = Medals[slot];
+        disc.Color = earned ? DailyChallengeView.MedalColors[2 - slot] : HistoryView.maskColor;
+        disc.Transform.GetChild(0).GameObject.GetComponent<Image>()!.Color = earned ? new Color(1, 1, 1, 0.92f) : HistoryView.maskColor;
+    }
 }

@@ -99,6 +99,7 @@ public class CalendarAndMedalTests
         Assert.Equal("2026", history.YearTile.Value);
         var march = history.monthItems[2];
         Assert.Equal(("30/93", "Bronze"), (march.Count.Value, march.Label.Value));
+        Assert.Equal([DailyChallengeView.MedalColors[MonthlyMedals.Bronze], HistoryView.maskColor, HistoryView.maskColor], march.Medals.Select(m => m.Color));
         Assert.Equal(["84"], new[] { history.monthItems[1].Count.Value.Split('/')[1] });
         var may = history.monthItems[4];
         Assert.Equal(("50/93", ""), (may.Count.Value, may.Label.Value));
