@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["startup"] = StartupBenchmark.Run,
     ["spider"] = SpiderBenchmark.Run,
     ["freecell"] = FreeCellBenchmark.Run,
+    ["room"] = RoomBenchmark.Run,
     ["tripeaks"] = TriPeaksBenchmark.Run,
     ["daily"] = DailyBenchmark.Run,
 };

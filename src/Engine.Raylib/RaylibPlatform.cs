@@ -99,6 +99,7 @@ public sealed class RaylibPlatform : IPlatform
         _graphics = graphics;
         _renderer = new RaylibRenderer(graphics);
         Assets.Backend = graphics;
+        ViewCapture.Backend = new RaylibCapture(_renderer);
         Audio.Backend = audio.Result;
     }
 

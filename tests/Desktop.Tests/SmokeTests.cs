@@ -48,6 +48,27 @@ public sealed class SmokeTests : IDisposable
         Assert.Equal(8, new[] { 0.36f, 0.4f, 0.44f }.Min(h => CardBands(shot, h)));
     }
 
+    [Fact]
+    public void WindowedRun_TakesTheFurnishedRoomsPictureIntoTheDataFolder()
+    {
+        var shot = Path.Combine(_tmp.FullName, "room.png");
+        var data = Path.Combine(_tmp.FullName, "data");
+        var run = DesktopProgram.RunWindowed("--open-view", "room-share", "--frames", "200", "--screenshot", shot, "--data-dir", data);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        var picture = Path.Combine(data, "screenshot.png");
+        Assert.True(File.Exists(picture), $"no room picture written:\n{run.Output}");
+
+        var image = Raylib.LoadImage(picture);
+        var (w, h) = (image.Width, image.Height);
+        Raylib.UnloadImage(image);
+        Assert.Equal((360, 350), (w, h));
+        // The furniture's many colours, not a flat fill: the wood floor, the red curtains, the sofas and the wall.
+        var counts = SampleColours(picture, out var samples);
+        Assert.True(counts.Count >= 40, $"only {counts.Count} distinct colours over {samples} samples");
+        var warm = counts.Where(kv => kv.Key.Item1 > kv.Key.Item3 + 40).Sum(kv => kv.Value);
+        Assert.True(warm > samples * 0.2, $"wood and fabric on only {100.0 * warm / samples:0}% of the picture");
+    }
+
     private static bool IsFelt((byte R, byte G, byte B) c) => c.G > c.R + 30 && c.G > c.B + 20;
 
     /// <summary>Runs of non-felt pixels wider than a thirtieth of the picture along the line at <paramref name="height"/>.</summary>

@@ -24,6 +24,15 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>A canvas outside the scene for drawing off screen: <paramref name="size"/> canvas units on as many pixels.</summary>
+    public static Canvas Offscreen(Vector2 size)
+    {
+        var canvas = GameObject.CreateDetached("Offscreen").AddComponent<Canvas>();
+        canvas.ReferenceResolution = size;
+        canvas.SetWindowSize(size.X, size.Y);
+        return canvas;
+    }
+
     /// <summary>Window size in pixels, as of the current frame.</summary>
     public Vector2 WindowSize { get; private set; } = new(720, 1280);
 

@@ -6,8 +6,7 @@ namespace Solitaire.Game;
 /// <summary>
 /// The skeletal animations of the progress screens, each on a small rig of the screens' own pictures: the reward box
 /// bursting open ("openbox"), the chosen reward card's glow ("xuanpai1"), the light over a revealed piece
-/// ("xuanpai2"), the balloons rising ("qiqiu") and bobbing ("qiqiu-loop"), and the shine along a progress bar
-/// ("jingdutiao1"). A rig builds its bones under the animated object and returns the animation to play them.
+/// ("xuanpai2") and the balloons rising ("qiqiu") and bobbing ("qiqiu-loop"). A rig builds its bones under the animated object and returns the animation to play them.
 /// </summary>
 public static class RoomClips
 {
@@ -16,7 +15,6 @@ public static class RoomClips
     public const string PieceLight = "xuanpai2";
     public const string BalloonsRise = "qiqiu";
     public const string BalloonsLoop = "qiqiu-loop";
-    public const string BarShine = "jingdutiao1";
 
     /// <summary>The reward box of <paramref name="size"/>: it shakes, its lid flies off and a burst of light opens behind it.</summary>
     public static SkeletonAnimation RigOpenBox(RectTransform holder, float size)
@@ -53,7 +51,7 @@ public static class RoomClips
         Picture(holder, "SparkR", "star", 34, new Vector2(cardSize.X / 2 - 4, -cardSize.Y / 2 + 24));
         var anim = holder.GameObject.AddComponent<SkeletonAnimation>();
         var clip = new SkeletonClip(CardGlow);
-        clip.Timeline("Halo", BoneProperty.Alpha).Key(0, 0.45f).Key(0.7f, 1, Ease.InOutSine).Key(1.4f, 0.45f, Ease.InOutSine);
+        clip.Timeline("Halo", BoneProperty.Alpha).Key(0, 0.15f).Key(0.7f, 0.4f, Ease.InOutSine).Key(1.4f, 0.15f, Ease.InOutSine);
         clip.Timeline("Halo", BoneProperty.ScaleX).Key(0, 0.97f).Key(0.7f, 1.03f, Ease.InOutSine).Key(1.4f, 0.97f, Ease.InOutSine);
         clip.Timeline("Halo", BoneProperty.ScaleY).Key(0, 0.97f).Key(0.7f, 1.03f, Ease.InOutSine).Key(1.4f, 0.97f, Ease.InOutSine);
         foreach (var (spark, turn) in new[] { ("SparkL", 180f), ("SparkR", -180f) })
@@ -116,21 +114,6 @@ public static class RoomClips
                     .Key(2.25f, i % 2 == 0 ? -4 : 4, Ease.InOutSine).Key(3f, 0, Ease.InOutSine);
             }
         }
-        anim.AddClip(clip);
-        return anim;
-    }
-
-    /// <summary>A band of light that runs along a bar of <paramref name="width"/> and rests, looped ("jingdutiao1").</summary>
-    public static SkeletonAnimation RigBarShine(RectTransform bar, float width, float height)
-    {
-        var shine = Picture(bar, "Shine", "room_glow", 0, new Vector2(-width / 2, 0));
-        shine.PreserveAspect = false;
-        shine.Transform.SizeDelta = new Vector2(height * 1.6f, height * 1.4f);
-        shine.Color = Color.White.WithAlpha(0);
-        var anim = bar.GameObject.AddComponent<SkeletonAnimation>();
-        var clip = new SkeletonClip(BarShine);
-        clip.Timeline("Shine", BoneProperty.X).Key(0, 0).Key(1.1f, width, Ease.InOutSine).Key(2.2f, width);
-        clip.Timeline("Shine", BoneProperty.Alpha).Key(0, 0).Key(0.2f, 0.9f).Key(0.9f, 0.9f).Key(1.1f, 0).Key(2.2f, 0);
         anim.AddClip(clip);
         return anim;
     }

@@ -215,12 +215,10 @@ public partial class RoomView
         root.Transform.SizeDelta = new Vector2(190, 190);
         root.Transform.AnchoredPosition = new Vector2(-200, -385);
         var button = UIKit.Clickable(root);
-        var ready = UIKit.Icon(root.Transform, "Ready", "room_glow", 230, new Vector2(0, 10));
-        ready.Sprite = RoomArt.Sprite("room_glow");
+        RoomArt.Icon(root.Transform, "Ready", "room_glow", 230, new Vector2(0, 10));
         var plate = UIKit.Panel(root.Transform, "Plate", new Vector2(170, 44), new Vector2(0, -78), dark: true);
         plate.RaycastTarget = false;
-        var box = UIKit.Icon(root.Transform, "Box", "room_box", 140, new Vector2(0, 14), tint);
-        box.Sprite = RoomArt.Sprite("room_box");
+        RoomArt.Icon(root.Transform, "Box", "room_gift", 140, new Vector2(0, 14), tint);
         UIKit.Label(root.Transform, "Caption", UIKit.T("Room.BoxAt"), new Vector2(110, 34), new Vector2(-20, 14), 24, Color.White, true)
             .OutlineWidth = 2;
         UIKit.Label(root.Transform, "Name", UIKit.T("Room.Box"), new Vector2(160, 36), new Vector2(0, -78), 22, Color.White, true).BestFit = true;
@@ -279,7 +277,7 @@ public partial class RoomView
         }
         rewardIndex = 0;
         InitRewardCards();
-        claimButton = UIKit.Pill(panel, "Claim", UIKit.T("Room.Claim"), new Vector2(280, 96), new Vector2(0, -300), ClaimClick, "green").GameObject;
+        claimButton = UIKit.Pill(panel, "Claim", UIKit.T("Room.Claim"), new Vector2(280, 96), new Vector2(0, -565), ClaimClick, "green").GameObject;
         claimButton.SetActive(false);
         rewardPanel.SetActive(false);
     }
@@ -314,8 +312,7 @@ public partial class RoomView
     private static void TutorPage(RectTransform root, string name, string textKey, Vector2 mark)
     {
         var page = UIKit.Fill(root, name);
-        var ring = UIKit.Icon(page, "Mark", "room_glow", 260, mark);
-        ring.Sprite = RoomArt.Sprite("room_glow");
+        RoomArt.Icon(page, "Mark", "room_glow", 260, mark);
         var bubble = UIKit.Panel(page, "Bubble", new Vector2(560, 190), new Vector2(0, 300));
         UIKit.Label(bubble.Transform, "Text", UIKit.T(textKey), new Vector2(510, 160), Vector2.Zero, 30).BestFit = true;
     }

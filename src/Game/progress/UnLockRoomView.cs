@@ -39,9 +39,8 @@ public class UnLockRoomView : UIBase
         panel.SetAsFirstSibling();
         UIKit.TitleBar(panel, UIKit.T("Unlock.Title"), null);
         view.room = RoomArt.Sprite("room_icon");
-        view.box = RoomArt.Sprite("room_box");
-        view.icon = UIKit.Icon(panel, "Icon", "room_icon", 220, new Vector2(0, 110));
-        view.icon.Sprite = view.room;
+        view.box = RoomArt.Sprite("room_gift");
+        view.icon = RoomArt.Icon(panel, "Icon", "room_icon", 220, new Vector2(0, 110));
         view.roomText = UIKit.Label(panel, "RoomText", UIKit.T("Unlock.RoomText"), new Vector2(540, 110), new Vector2(0, -60), 30).GameObject;
         view.roomReward = UIKit.Label(panel, "RoomReward", UIKit.T("Unlock.RoomReward"), new Vector2(540, 50), new Vector2(0, -130), 26,
             UIKit.Accent, true).GameObject;

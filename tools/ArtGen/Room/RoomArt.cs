@@ -4,7 +4,7 @@ namespace Solitaire.Tools.ArtGen.Room;
 
 /// <summary>
 /// The room and its furniture, in a flat, warm style with soft shading: the bare room, the twenty pieces (each at
-/// twice the size it takes in the room), their shadow, the animated fire, and the reward art (box, lid, burst,
+/// twice the size it takes in the room), their shadow, the animated fire, and the reward art (box, lid, the closed gift, burst,
 /// glow, balloons, the room icon). Sizes are in room units; pictures are painted at <see cref="K"/> pixels a unit.
 /// </summary>
 public static class RoomArt
@@ -47,6 +47,9 @@ public static class RoomArt
         Save("fire", Fire());
         Save("box", Box(false));
         Save("lid", Box(true));
+        var gift = Box(false);
+        gift.Composite(Box(true));
+        Save("gift", gift);
         Save("burst", Burst());
         Save("glow", Glow());
         for (var i = 0; i < 3; i++)
