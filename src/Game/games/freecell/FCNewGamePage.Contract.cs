@@ -5,7 +5,7 @@ namespace Solitaire.Game;
 /// <summary>The FreeCell page as the screens and the root see it.</summary>
 public sealed partial class FCNewGamePage : IGamePage
 {
-    public bool IsShowing => IsGamePageShow;
+    public override bool IsShowing => IsGamePageShow;
 
     public bool IsCollecting => tagForCheckCollection;
 

@@ -6,31 +6,11 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
-    private HintPlayback hints = null!;
-
-    /// <summary>The hints of the last search, in search order.</summary>
-    public List<HintObj> HintObjList
-    {
-        get => hints.Hints;
-        set => hints.Hints = value;
-    }
-
     /// <summary>A hint playback runs.</summary>
     public bool showHint => hints.Playing;
 
-    /// <summary>The hint button: starts the clock and the hint playback, or declares the game lost.</summary>
-    public void OnHintRelease()
-    {
-        if (Data.state != GameState.Playing)
-        {
-            return;
-        }
-        StartClock();
-        Hint();
-    }
-
     /// <summary>Lists the open moves and plays them one after another, or declares the loss when there is none.</summary>
-    public void Hint()
+    public override void Hint()
     {
         if (Data.state != GameState.Playing || showHint)
         {

@@ -488,7 +488,7 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>Clears the hint display: no blocker, no column pulse.</summary>
-    public void CheckEffectSetFalse()
+    public override void CheckEffectSetFalse()
     {
         TableKit.SetMask(maskForCheck, false);
         for (var i = 0; i < dealcardbggroundScaleEffs.Length; i++)

@@ -5,23 +5,8 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
-    /// <summary>The save on pause or quit: a game Playing is captured to resume, a won one only stored; the record is stored once.</summary>
-    public void SaveForLeaving()
-    {
-        var state = Data.state;
-        if (IsGamePageShow && state is GameState.Playing or GameState.Pause or GameState.Win)
-        {
-            Data.IsContinue = state != GameState.Win;
-            GameDataSave();
-        }
-        else
-        {
-            FCGameData.Save();
-        }
-    }
-
     /// <summary>Copies the table, the free cells and the undo records into the record and stores it.</summary>
-    public void GameDataSave()
+    public override void GameDataSave()
     {
         CancelSelectCardList(true);
         var data = Data;

@@ -300,7 +300,7 @@ public sealed partial class FCNewGamePage
     private float Spacing(int column) => DealAreaShowSpaceList.Count > column ? DealAreaShowSpaceList[column] : dealcardAreaIntervalY;
 
     /// <summary>Sends the cards in hand back to their pile and empties the hand.</summary>
-    public void CancelSelectCardList(bool quick)
+    public override void CancelSelectCardList(bool quick)
     {
         if (SelectedCardsList.Count == 0)
         {

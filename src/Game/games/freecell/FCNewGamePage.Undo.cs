@@ -16,22 +16,11 @@ public sealed partial class FCNewGamePage
     /// <summary>The undo button: reverses the last move for 5 points; presses less than 0.2 s apart count once.</summary>
     public void OnPopStepRelease()
     {
+        if (!ReadyForUndo())
+        {
+            return;
+        }
         var data = Data;
-        if (data.state != GameState.Playing)
-        {
-            return;
-        }
-        StartClock();
-        if (GameOver)
-        {
-            return;
-        }
-        CheckEffectSetFalse();
-        CancelSelectCardList(true);
-        if (HintDescText.Value.Length > 0)
-        {
-            HintDescText.Value = "";
-        }
         if (undo.UndoLast(UndoCosted))
         {
             data.steps++;

@@ -5,15 +5,6 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
-    private WinSequence win = null!;
-
-    /// <summary>True from the win until the next game starts or the page is shown again.</summary>
-    public bool GameOver
-    {
-        get => win.GameOver;
-        set => win.GameOver = value;
-    }
-
     /// <summary>Starts the win hand-off once when the four foundations hold 13 cards each.</summary>
     public bool CheckIsWin()
     {

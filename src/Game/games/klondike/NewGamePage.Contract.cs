@@ -6,7 +6,7 @@ namespace Solitaire.Game;
 /// <summary>The Klondike page as the screens and the root see it.</summary>
 public sealed partial class NewGamePage : IGamePage
 {
-    public bool IsShowing => IsGamePageShow;
+    public override bool IsShowing => IsGamePageShow;
 
     public bool IsCollecting => tagForCheckCollection;
 

@@ -6,18 +6,7 @@ namespace Solitaire.Game;
 
 public sealed partial class NewGamePage
 {
-    /// <summary>The hint button (in-game bar): shows the moves found, or reports the loss when there is none.</summary>
-    public void OnHintRelease()
-    {
-        if (Data.state != GameState.Playing)
-        {
-            return;
-        }
-        StartClock();
-        Hint();
-    }
-
-    public void Hint()
+    public override void Hint()
     {
         if (showHint)
         {

@@ -308,7 +308,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Removes hint and slot highlights.</summary>
-    public void CheckEffectSetFalse()
+    public override void CheckEffectSetFalse()
     {
         if (maskForCheck.Enabled)
         {

@@ -200,7 +200,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Sends the cards in hand back to their pile.</summary>
-    public void CancelSelectCardList(bool quick)
+    public override void CancelSelectCardList(bool quick)
     {
         if (SelectedCardsList.Count == 0)
         {

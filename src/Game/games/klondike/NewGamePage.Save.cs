@@ -2,26 +2,8 @@ namespace Solitaire.Game;
 
 public sealed partial class NewGamePage
 {
-    /// <summary>
-    /// The save on pause or quit: a Playing or Pause game is marked to continue, a won one is not; the table is
-    /// captured and the record stored. A table that is not whole (mid-deal, the winnable race) is not kept to continue.
-    /// </summary>
-    public void SaveForLeaving()
-    {
-        var state = Data.state;
-        if (IsGamePageShow && state is GameState.Playing or GameState.Pause or GameState.Win)
-        {
-            Data.IsContinue = state != GameState.Win;
-            GameDataSave();
-        }
-        else
-        {
-            GameData.Save();
-        }
-    }
-
     /// <summary>Copies the table and the undo records into the record and stores it.</summary>
-    public void GameDataSave()
+    public override void GameDataSave()
     {
         CancelSelectCardList(true);
         var data = Data;

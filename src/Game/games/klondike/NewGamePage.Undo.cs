@@ -7,21 +7,9 @@ public sealed partial class NewGamePage
     /// <summary>The undo button: reverses the newest record (at most once every 0.2 s); the undo counts as a move.</summary>
     public void OnPopStepRelease()
     {
-        var data = Data;
-        if (data.state != GameState.Playing)
+        if (!ReadyForUndo())
         {
             return;
-        }
-        StartClock();
-        if (GameOver)
-        {
-            return;
-        }
-        CheckEffectSetFalse();
-        CancelSelectCardList(true);
-        if (HintDescText.Value.Length > 0)
-        {
-            HintDescText.Value = "";
         }
         if (undo.CoolDownLeft > 0)
         {

@@ -36,17 +36,12 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
     private RunMover mover = null!;
     private CardHand hand = null!;
     private UndoHistory<StepAction> undo = null!;
-    private HintPlayback hints = null!;
     private readonly CollectChain collect = new();
-    private WinSequence win = null!;
     private CardDeck deck = null!;
     private bool started;
 
     /// <summary>The undo records, oldest first.</summary>
     public List<StepAction> StepActions => undo.Steps;
-
-    /// <summary>The hints found by the last search.</summary>
-    public List<HintObj> HintObjList { get => hints.Hints; set => hints.Hints = value; }
 
     /// <summary>The hints are playing.</summary>
     public bool showHint { get => hints.Playing; set => hints.Playing = value; }
@@ -70,9 +65,6 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
 
     /// <summary>Seconds until the undo button acts again.</summary>
     public float popStepTime { get => undo.CoolDownLeft; set => undo.CoolDownLeft = value; }
-
-    /// <summary>The deal is won.</summary>
-    public bool GameOver { get => win.GameOver; set => win.GameOver = value; }
 
     /// <summary>The record of the game in play.</summary>
     public static GameData Data => GameData.Instance;

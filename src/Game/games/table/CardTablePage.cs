@@ -15,6 +15,8 @@ public abstract class CardTablePage : Behaviour
     protected readonly TablePiles piles = new();
     protected TableChrome chrome = null!;
     protected PageTheme theme = null!;
+    protected HintPlayback hints = null!;
+    protected WinSequence win = null!;
 
     public readonly List<PokerCard> washedCardsList = [];
     public readonly List<PokerCard> initialCardsList = [];
@@ -105,8 +107,82 @@ public abstract class CardTablePage : Behaviour
 
     public Button UndoButton => btnPopStep;
 
+    /// <summary>The hints found by the last search.</summary>
+    public List<HintObj> HintObjList { get => hints.Hints; set => hints.Hints = value; }
+
+    /// <summary>True from the win until the next game starts or the page is shown again.</summary>
+    public bool GameOver { get => win.GameOver; set => win.GameOver = value; }
+
+    /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
+    public abstract bool IsShowing { get; }
+
     /// <summary>The record of the game in play, as the shared parts of the page read it.</summary>
     protected abstract IGameRecord Record { get; }
+
+    /// <summary>Copies the table and the undo records into the record and stores it.</summary>
+    public abstract void GameDataSave();
+
+    /// <summary>Sends the cards in hand back to their pile and empties the hand.</summary>
+    public abstract void CancelSelectCardList(bool quick);
+
+    /// <summary>Ends the glow of a hint or a tap.</summary>
+    public abstract void CheckEffectSetFalse();
+
+    /// <summary>Lists the open moves and plays them one after another, or declares the loss when there is none.</summary>
+    public abstract void Hint();
+
+    /// <summary>
+    /// The save on pause or quit: a Playing or Pause game is marked to continue, a won one is not; the table is
+    /// captured and the record stored. Before the page was shown only the record is stored.
+    /// </summary>
+    public void SaveForLeaving()
+    {
+        var state = Record.state;
+        if (IsShowing && state is GameState.Playing or GameState.Pause or GameState.Win)
+        {
+            Record.IsContinue = state != GameState.Win;
+            GameDataSave();
+        }
+        else
+        {
+            Record.SaveRecord();
+        }
+    }
+
+    /// <summary>The hint button (in-game bar): starts the clock and shows the moves found, or reports the loss when there is none.</summary>
+    public void OnHintRelease()
+    {
+        if (Record.state != GameState.Playing)
+        {
+            return;
+        }
+        StartClock();
+        Hint();
+    }
+
+    /// <summary>
+    /// What the undo button does before it undoes: nothing outside play or after the win; else the clock starts, the
+    /// glow ends, the hand goes back and the hint caption clears. True when the undo may go on.
+    /// </summary>
+    protected bool ReadyForUndo()
+    {
+        if (Record.state != GameState.Playing)
+        {
+            return false;
+        }
+        StartClock();
+        if (GameOver)
+        {
+            return false;
+        }
+        CheckEffectSetFalse();
+        CancelSelectCardList(true);
+        if (HintDescText.Value.Length > 0)
+        {
+            HintDescText.Value = "";
+        }
+        return true;
+    }
 
     /// <summary>Shows the table picture of the current theme for the orientation; a picture still downloading comes back through the retry.</summary>
     public void RefreshBackground() => theme.RefreshBackground();
