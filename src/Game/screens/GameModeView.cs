@@ -553,7 +553,8 @@ public class GameModeView : UIBase
         (expsTextFC, coinsTextFC) = RewardBox(panel, -65);
     }
 
-    private static (Text Exps, Text Coins) RewardBox(RectTransform panel, float y)
+    /// <summary>The reward row of a game's panel: experience and coins a win of the chosen options pays.</summary>
+    internal static (Text Exps, Text Coins) RewardBox(RectTransform panel, float y)
     {
         var reward = UIKit.Panel(panel, "Reward", new Vector2(600, 110), new Vector2(0, y));
         reward.Color = Color.FromHex("#FFF6DF");

@@ -11,6 +11,8 @@ public sealed class SpiderOptionPanel
 {
     private readonly Image[] suits = new Image[3];
     private GameObject winnable = null!;
+    private Text exps = null!;
+    private Text coins = null!;
     private int lastSuits = -1;
     private bool lastWinnable;
 
@@ -20,17 +22,18 @@ public sealed class SpiderOptionPanel
     public static GameOptionPanel Build(RectTransform parent)
     {
         var view = new SpiderOptionPanel();
-        var panel = UIKit.Node(parent, "Spider", new Vector2(620, 650));
-        UIKit.Label(panel, "SuitsTitle", UIKit.T("Option.Suits"), new Vector2(600, 40), new Vector2(0, 295), 26, UIKit.SoftInk, true,
+        var panel = UIKit.Node(parent, "Spider", new Vector2(620, 420));
+        UIKit.Label(panel, "SuitsTitle", UIKit.T("Option.Suits"), new Vector2(600, 40), new Vector2(0, 180), 26, UIKit.SoftInk, true,
             TextAnchor.MiddleLeft);
         for (var i = 0; i < Modes.Length; i++)
         {
             var mode = Modes[i];
-            view.suits[i] = UIKit.Choice(panel, "Suit" + mode, UIKit.T("Option.Suit" + mode), new Vector2(190, 76), new Vector2(-200 + 200 * i, 240),
+            view.suits[i] = UIKit.Choice(panel, "Suit" + mode, UIKit.T("Option.Suit" + mode), new Vector2(190, 76), new Vector2(-200 + 200 * i, 125),
                 () => view.Choose(mode));
         }
-        var row = UIKit.Node(panel, "WinnableRow", new Vector2(600, 84), new Vector2(0, 140));
+        var row = UIKit.Node(panel, "WinnableRow", new Vector2(600, 84), new Vector2(0, 25));
         view.winnable = UIKit.SwitchRow(row, "Winnable", UIKit.T("Option.Winnable"), 600, Vector2.Zero, view.FlipWinnable, "trophy", Color.White);
+        (view.exps, view.coins) = GameModeView.RewardBox(panel, -120);
         panel.GameObject.SetActive(false);
         return new GameOptionPanel
         {
@@ -73,5 +76,9 @@ public sealed class SpiderOptionPanel
             suits[i].Color = Modes[i] == CurrentSuits ? Color.White : Color.Clear;
         }
         UIKit.SetSwitch(winnable, SPGameData.Instance.WinningDeal);
+        var (exp, coin) = GameHelper.RewardFor(CommonSetting.Mode.Spider,
+            new DealRewardFacts(false, 0, CurrentSuits, 0, SPGameData.Instance.WinningDeal), PlayerData.Instance.isVip);
+        exps.Value = exp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        coins.Value = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
