@@ -44,7 +44,10 @@ public partial class RoomView : UIBase
 
     // The piece drawn for the card on show and not yet claimed; -1 once claimed or when nothing was drawn.
     private int _unclaimed = -1;
-    private Routine? _autoClaim;
+
+    // The room shows on screen: only then do the box pulse and the companions move, so a home screen at rest on
+    // another tab does no work.
+    private bool _onScreen;
 
     /// <summary>The generator of the reward draw: a value from 0 to 9. Tests may fix it.</summary>
     public Func<int> DrawValue { get; set; } = () => Random.Shared.Next(0, 10);
@@ -71,6 +74,21 @@ public partial class RoomView : UIBase
         base.Start();
         InitFurniture();
         Refresh();
+    }
+
+    protected override void Update()
+    {
+        var onScreen = RoomObj.ActiveInHierarchy && RoomObj.Transform.WorldBounds().Overlaps(Scene.Current.Root.WorldBounds());
+        if (onScreen == _onScreen)
+        {
+            return;
+        }
+        _onScreen = onScreen;
+        foreach (var companion in animaloop)
+        {
+            companion.GetComponent<SkeletonAnimation>()!.Enabled = onScreen;
+        }
+        CheckReward();
     }
 
     public override void OnMessage(object[] param)
@@ -188,7 +206,7 @@ public partial class RoomView : UIBase
         box.GetChild(0).GameObject.SetActive(ready);
         rewardBox.Interactable = ready;
         picture.GameObject.GetComponent<Image>()!.Color = ready ? Color.White : LockedBox;
-        if (ready)
+        if (ready && _onScreen)
         {
             if (boxSeq is not { IsActive: true })
             {
@@ -298,7 +316,7 @@ public partial class RoomView : UIBase
             card.GetChild(2).GameObject.GetComponent<Text>()!.Value = GetFurnitureName(furnitureList[rewardIndex]);
             card.GetChild(1).GetChild(rewardIndex).GameObject.GetComponent<Image>()!.TweenColor(Color.White, 0.1f);
         }
-        _autoClaim = StartRoutine(AutoClaim(index));
+        StartRoutine(AutoClaim(index));
     }
 
     private IEnumerator AutoClaim(int index)

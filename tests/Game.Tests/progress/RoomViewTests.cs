@@ -82,6 +82,25 @@ public class RoomViewTests
         Assert.Equal(RoomSlots.Count, player.Furniture.Count);
     }
 
+    [Fact]
+    public void A_furnished_room_with_a_box_ready_moves_only_while_its_tab_shows()
+    {
+        using var s = new ScreenSandbox();
+        var player = PlayerData.Instance;
+        foreach (var name in new[] { "curtains", "fireplace", "pergolagoods" })
+        {
+            player.Furniture[name] = 0;
+        }
+        ShowRoom(s, 12);
+        s.Driver.Advance(1f);
+        Assert.Equal(0, s.Scene.RealSecondsUntilWork);
+
+        SliderControl.Instance!.OnButtonClick(2);
+        s.Driver.Advance(2f);
+        // Other screens may wake it now and then (a clock's next second); the room asks for no frame of its own.
+        Assert.True(s.Scene.RealSecondsUntilWork > 0.1, $"{s.Scene.RealSecondsUntilWork} s to the next work");
+    }
+
     [Theory]
     [InlineData(8, 12, 5, true)]
     [InlineData(11, 14, 5, false)]
