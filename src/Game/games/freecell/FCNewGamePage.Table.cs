@@ -167,7 +167,7 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>Re-reads the pile spots and moves every card to its pile's place.</summary>
-    public void RefreshPositionAfterLhOrDeviceChange()
+    public override void RefreshPositionAfterLhOrDeviceChange()
     {
         RefreshCollectPostion();
         dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;

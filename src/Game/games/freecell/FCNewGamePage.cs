@@ -33,11 +33,12 @@ public sealed partial class FCNewGamePage : CardTablePage, ICardTable
     public Vector3 dealCardsPosition = new(0, -432, 0);
     public float dealcardAreaIntervalY = FCLayout.CardSpacing;
     private CardDeck deck = null!;
-    private bool started;
 
     public static FCGameData Data => FCGameData.Instance;
 
     protected override IGameRecord Record => Data;
+
+    protected override CommonSetting.Mode Mode => CommonSetting.Mode.Freecell;
 
     public RectTransform? ContainerFor(int pileCode) => pileCode switch
     {
@@ -94,26 +95,15 @@ public sealed partial class FCNewGamePage : CardTablePage, ICardTable
         undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
         win = new WinSequence(this, maskForWin, static state => Data.state = state, StartWinGameAnimation, static () => { });
-        GamePages<ICardTable>.Register(CommonSetting.Mode.Freecell, this);
-        GamePages<IGamePage>.Register(CommonSetting.Mode.Freecell, this);
-    }
-
-    protected override void OnEnable()
-    {
-        if (started)
-        {
-            RefreshPositionAfterLhOrDeviceChange();
-        }
+        RegisterPage();
     }
 
     protected override void Start() => GamePageStart();
 
     protected override void Update() => GameUpdate();
 
-    protected override void OnDestroy()
+    protected override void Destroyed()
     {
-        GamePages<ICardTable>.Unregister(CommonSetting.Mode.Freecell, this);
-        GamePages<IGamePage>.Unregister(CommonSetting.Mode.Freecell, this);
         if (Instance == this)
         {
             Instance = null;

@@ -182,7 +182,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Re-reads the anchors and moves every card to its pile's place.</summary>
-    public void RefreshPositionAfterLhOrDeviceChange()
+    public override void RefreshPositionAfterLhOrDeviceChange()
     {
         RefreshCollectPostion();
         dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;

@@ -5,17 +5,11 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// The reports of won winnable deals and of their solutions to the game server, and the fetch of the remote
-/// configuration. They are ready for a path to start them; none does yet.
+/// The reports of won winnable deals and of their solutions to the game server, and the start of the fetch of the
+/// remote configuration. They are ready for a path to start them; none does yet.
 /// </summary>
 public sealed partial class NewGamePage
 {
-    /// <summary>The local copy of the last remote configuration read.</summary>
-    public const string ServerConfigFile = "config_v2";
-
-    /// <summary>The remote configuration packed with the game.</summary>
-    public const string PackedServerConfig = "Solitaire/Data/config";
-
     /// <summary>Reports a won deal (its deal string) with the moves, time and solution of this game.</summary>
     public void UploadNewWinDealData(string gameString)
     {
@@ -83,59 +77,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Starts the fetch of the remote configuration.</summary>
-    public void TryGetServerConfig() => StartRoutine(GetServerConfig());
-
-    /// <summary>
-    /// Fetches the remote configuration, keeps a local copy and reads it into <see cref="ServerConfig"/>; without a
-    /// reply the local copy is read instead.
-    /// </summary>
-    public IEnumerator GetServerConfig()
-    {
-        var request = WebRequest.Get(Config.ServerConfig + "?nocache=" + Random.Shared.Next(0, 1000).ToString(CultureInfo.InvariantCulture));
-        yield return request;
-        if (request.IsSuccess)
-        {
-            var text = request.Text;
-            if (string.IsNullOrEmpty(text))
-            {
-                ServerConfig.Instance.Sync = false;
-                yield break;
-            }
-            LocalFileHelper.SaveConfig(ServerConfigFile, text);
-            ApplyServerConfig(text, "Deserialize serverConfigData success: ", "Deserialize serverConfigData error: ");
-            yield break;
-        }
-        Log.Warning("download config ERROR: " + (request.Error ?? request.StatusCode.ToString(CultureInfo.InvariantCulture)));
-        var local = LocalFileHelper.LoadConfig(ServerConfigFile);
-        Log.Info("read local file success: " + local);
-        if (!string.IsNullOrEmpty(local))
-        {
-            ApplyServerConfig(local, "Deserialize Local ConfigData success: ", "Deserialize Local ConfigData error: ");
-        }
-    }
-
-    /// <summary>Reads the remote configuration packed with the game.</summary>
-    public void GetServerConfigLocal()
-    {
-        var text = Assets.LoadText(PackedServerConfig) ?? "";
-        Log.Info(text);
-        ApplyServerConfig(text, "Deserialize serverConfigData success: ", "Deserialize serverConfigData error: ");
-    }
-
-    private static bool ApplyServerConfig(string text, string success, string failure)
-    {
-        var holder = ServerConfig.Instance;
-        var document = ServerConfigData.FromXml(text);
-        if (document is null)
-        {
-            Log.Error(failure + "not a configuration document");
-            holder.Sync = false;
-            return false;
-        }
-        holder.Apply(document);
-        Log.Info(success + holder.NoAdGameTime.ToString(CultureInfo.InvariantCulture));
-        return true;
-    }
+    public void TryGetServerConfig() => StartRoutine(RemoteConfig.Fetch());
 
     private static int ReportDraw(GameData data) => data.UpLoadDraw3 ? 3 : 1;
 

@@ -38,7 +38,6 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
     private UndoHistory<StepAction> undo = null!;
     private readonly CollectChain collect = new();
     private CardDeck deck = null!;
-    private bool started;
 
     /// <summary>The undo records, oldest first.</summary>
     public List<StepAction> StepActions => undo.Steps;
@@ -71,6 +70,8 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
 
     protected override IGameRecord Record => Data;
 
+    protected override CommonSetting.Mode Mode => CommonSetting.Mode.Solitaire;
+
     public RectTransform? ContainerFor(int pileCode) => pileCode == PileCodes.InFlight ? SelectListStorageTransform : piles.Container(pileCode);
 
     public bool IsColumn(int pileCode) => piles.Is(pileCode, PileRole.Column);
@@ -87,26 +88,15 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
         DealCardsTotalList.AddRange(Enumerable.Range(0, 7).Select(_ => new List<PokerCard>()));
         BuildTable();
         ComposeTable();
-        GamePages<ICardTable>.Register(CommonSetting.Mode.Solitaire, this);
-        GamePages<IGamePage>.Register(CommonSetting.Mode.Solitaire, this);
-    }
-
-    protected override void OnEnable()
-    {
-        if (started)
-        {
-            RefreshPositionAfterLhOrDeviceChange();
-        }
+        RegisterPage();
     }
 
     protected override void Start() => GamePageStart();
 
     protected override void Update() => GameUpdate();
 
-    protected override void OnDestroy()
+    protected override void Destroyed()
     {
-        GamePages<ICardTable>.Unregister(CommonSetting.Mode.Solitaire, this);
-        GamePages<IGamePage>.Unregister(CommonSetting.Mode.Solitaire, this);
         if (Instance == this)
         {
             Instance = null;

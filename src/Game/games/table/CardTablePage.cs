@@ -18,6 +18,9 @@ public abstract class CardTablePage : Behaviour
     protected HintPlayback hints = null!;
     protected WinSequence win = null!;
 
+    /// <summary>The page has started once: a later enable re-places the cards for the screen.</summary>
+    protected bool started;
+
     public readonly List<PokerCard> washedCardsList = [];
     public readonly List<PokerCard> initialCardsList = [];
     public readonly List<PokerCard> CollectionCardsList_1 = [];
@@ -116,8 +119,14 @@ public abstract class CardTablePage : Behaviour
     /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
     public abstract bool IsShowing { get; }
 
+    /// <summary>The game mode the page is registered under.</summary>
+    protected abstract CommonSetting.Mode Mode { get; }
+
     /// <summary>The record of the game in play, as the shared parts of the page read it.</summary>
     protected abstract IGameRecord Record { get; }
+
+    /// <summary>Re-reads the pile spots and moves every card to its pile's place.</summary>
+    public abstract void RefreshPositionAfterLhOrDeviceChange();
 
     /// <summary>Copies the table and the undo records into the record and stores it.</summary>
     public abstract void GameDataSave();
@@ -240,6 +249,31 @@ public abstract class CardTablePage : Behaviour
         yield return new WaitForSeconds(0.5f);
         DeviceChange.InitAutoRotate();
         DeviceChange.ScreenAutoRotateSetting(true, false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (started)
+        {
+            RefreshPositionAfterLhOrDeviceChange();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        GamePages<ICardTable>.Unregister(Mode, (ICardTable)this);
+        GamePages<IGamePage>.Unregister(Mode, (IGamePage)this);
+        Destroyed();
+    }
+
+    /// <summary>The page is gone: a page clears its own single instance here.</summary>
+    protected abstract void Destroyed();
+
+    /// <summary>Registers the page as the card table and the game page of its mode.</summary>
+    protected void RegisterPage()
+    {
+        GamePages<ICardTable>.Register(Mode, (ICardTable)this);
+        GamePages<IGamePage>.Register(Mode, (IGamePage)this);
     }
 
     /// <summary>Reads the foundations' card spots from their pictures.</summary>

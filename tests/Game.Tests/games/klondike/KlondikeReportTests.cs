@@ -111,7 +111,7 @@ public sealed class KlondikeReportTests : IDisposable
             Assert.StartsWith("/config/iOS/config?nocache=", path);
             Assert.InRange(int.Parse(path.Split('=')[1]), 0, 999);
             Assert.Equal(8, ServerConfig.Instance.NoAdGameTime);
-            Assert.Contains("<NoAdGameTime>8</NoAdGameTime>", LocalFileHelper.LoadConfig(NewGamePage.ServerConfigFile));
+            Assert.Contains("<NoAdGameTime>8</NoAdGameTime>", LocalFileHelper.LoadConfig(RemoteConfig.LocalFile));
         }
 
         ServerConfig.Instance = new ServerConfig();
@@ -141,7 +141,7 @@ public sealed class KlondikeReportTests : IDisposable
     [Fact]
     public void The_packed_configuration_can_be_read()
     {
-        k.Page.GetServerConfigLocal();
+        RemoteConfig.ReadPacked();
         Assert.True(ServerConfig.Instance.Sync);
         Assert.Equal(5, ServerConfig.Instance.NoAdGameTime);
     }
