@@ -291,7 +291,7 @@ public partial class RoomView
         TutorPage(root, "Page1", "Room.Tutor1", new Vector2(-200, -385));
         TutorPage(root, "Page2", "Room.Tutor2", new Vector2(200, -388));
         UIKit.Icon(root, "Hand", "hand", 90, new Vector2(-150, -300));
-        UIKit.Label(root, "Tap", UIKit.T("Room.TapToGoOn"), new Vector2(500, 40), new Vector2(0, -560), 24, new Color(1, 1, 1, 0.8f));
+        UIKit.Label(root, "Tap", UIKit.T("Room.TapToGoOn"), new Vector2(500, 40), new Vector2(0, 170), 26, new Color(1, 1, 1, 0.85f));
         var next = new GameObject("Next", root).AddComponent<Image>();
         next.Color = Color.Clear;
         next.Transform.Stretch();
