@@ -93,7 +93,7 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>Lays the piles out for the orientation (right-hand first, then the mirror), re-places the cards and closes up long columns.</summary>
-    public void DeviceChangeOnOnOrientationChange()
+    public override void DeviceChangeOnOnOrientationChange()
     {
         CancelSelectCardList(true);
         var landscape = GameHelper.IsHorScreen();
@@ -144,15 +144,8 @@ public sealed partial class FCNewGamePage
         }
     }
 
-    /// <summary>Applies or removes the left-hand mirror of the top row (it is its own inverse), then re-lays the cards.</summary>
-    public void RefreshLeftHand()
-    {
-        RefreshLeftHandButRefreshOtherPos();
-        RefreshPositionAfterLhOrDeviceChange();
-    }
-
     /// <summary>Mirrors the foundations and the free cells horizontally; the columns stay.</summary>
-    public void RefreshLeftHandButRefreshOtherPos()
+    public override void RefreshLeftHandButRefreshOtherPos()
     {
         var portrait = PlayerData.Instance.GameOrientation < 3;
         foreach (var row in new[] { tarnwickbgground, cardTempbgground })
@@ -318,19 +311,4 @@ public sealed partial class FCNewGamePage
 
     /// <summary>Moves the middle panel for the banner's room after no-ads was bought.</summary>
     public void RemoveAd() => MiddleUI.AnchoredPosition = new Vector2(0, FCLayout.MiddleY(GameHelper.CheckLongScreen(), PlayerData.Instance.RemvoeAd));
-
-    public IEnumerator DeviceChangeDelayToCheck(float delaytime)
-    {
-        yield return new WaitForSeconds(delaytime);
-        DeviceChange.InitScreenSetting();
-        if (CommonSetting.Instance.ScreenOrientation == 0)
-        {
-            DeviceChange.startCheck = true;
-        }
-        DeviceChange.ScreenAutoRotateSetting(true, false);
-        DeviceChangeOnOnOrientationChange();
-        yield return new WaitForSeconds(0.2f);
-        DeviceChange.startCheck = true;
-        DeviceChange.InitAutoRotate();
-    }
 }

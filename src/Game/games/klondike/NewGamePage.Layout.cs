@@ -113,7 +113,7 @@ public sealed partial class NewGamePage
     private static Image NewImage(string name, RectTransform parent, string? sprite) => TableKit.NewImage(name, parent, sprite);
 
     /// <summary>Lays the page out for the current orientation, then the left-hand mirror, then the cards.</summary>
-    public void DeviceChangeOnOnOrientationChange()
+    public override void DeviceChangeOnOnOrientationChange()
     {
         CancelSelectCardList(true);
         var landscape = GameHelper.IsHorScreen();
@@ -157,15 +157,8 @@ public sealed partial class NewGamePage
         StartRoutine(DelayCheckScreenOrientation());
     }
 
-    /// <summary>Applies or removes the left-hand mirror (it is its own inverse), then re-lays the cards.</summary>
-    public void RefreshLeftHand()
-    {
-        RefreshLeftHandButRefreshOtherPos();
-        RefreshPositionAfterLhOrDeviceChange();
-    }
-
     /// <summary>Mirrors the foundations, the stock and the waste area horizontally; the tableau stays.</summary>
-    public void RefreshLeftHandButRefreshOtherPos()
+    public override void RefreshLeftHandButRefreshOtherPos()
     {
         var portrait = !ScreenOrientation.IsLandscape;
         var rowY = tarnwickbgground[0].Transform.LocalPosition.Y;
@@ -223,21 +216,6 @@ public sealed partial class NewGamePage
 
     public void CheckSaveBackgroundImage()
     {
-    }
-
-    public IEnumerator DeviceChangeDelayToCheck(float delaytime)
-    {
-        yield return new WaitForSeconds(delaytime);
-        DeviceChange.InitScreenSetting();
-        if (CommonSetting.Instance.ScreenOrientation == 0)
-        {
-            DeviceChange.startCheck = true;
-        }
-        DeviceChange.ScreenAutoRotateSetting(true, false);
-        DeviceChangeOnOnOrientationChange();
-        yield return new WaitForSeconds(0.2f);
-        DeviceChange.startCheck = true;
-        DeviceChange.InitAutoRotate();
     }
 
     public IEnumerator DelayCheckScreenOrientation()

@@ -128,6 +128,12 @@ public abstract class CardTablePage : Behaviour
     /// <summary>Re-reads the pile spots and moves every card to its pile's place.</summary>
     public abstract void RefreshPositionAfterLhOrDeviceChange();
 
+    /// <summary>Lays the piles out for the orientation and re-places the cards.</summary>
+    public abstract void DeviceChangeOnOnOrientationChange();
+
+    /// <summary>Mirrors the top row of piles horizontally for the left hand (the mirror is its own inverse).</summary>
+    public abstract void RefreshLeftHandButRefreshOtherPos();
+
     /// <summary>Copies the table and the undo records into the record and stores it.</summary>
     public abstract void GameDataSave();
 
@@ -274,6 +280,29 @@ public abstract class CardTablePage : Behaviour
     {
         GamePages<ICardTable>.Register(Mode, (ICardTable)this);
         GamePages<IGamePage>.Register(Mode, (IGamePage)this);
+    }
+
+    /// <summary>Applies or removes the left-hand mirror, then re-lays the cards.</summary>
+    public void RefreshLeftHand()
+    {
+        RefreshLeftHandButRefreshOtherPos();
+        RefreshPositionAfterLhOrDeviceChange();
+    }
+
+    /// <summary>After <paramref name="delaytime"/> seconds the screen orientation is read and the table laid out for it; the auto-rotate check starts 0.2 s later.</summary>
+    public IEnumerator DeviceChangeDelayToCheck(float delaytime)
+    {
+        yield return new WaitForSeconds(delaytime);
+        DeviceChange.InitScreenSetting();
+        if (CommonSetting.Instance.ScreenOrientation == 0)
+        {
+            DeviceChange.startCheck = true;
+        }
+        DeviceChange.ScreenAutoRotateSetting(true, false);
+        DeviceChangeOnOnOrientationChange();
+        yield return new WaitForSeconds(0.2f);
+        DeviceChange.startCheck = true;
+        DeviceChange.InitAutoRotate();
     }
 
     /// <summary>Reads the foundations' card spots from their pictures.</summary>
