@@ -49,6 +49,8 @@ internal sealed class ScriptedPointer : IPlatform
         }
     }
 
+    public bool TryResizeWindow(Vector2 size) => _inner.TryResizeWindow(size);
+
     public InputFrame PollInput()
     {
         var frame = _inner.PollInput();

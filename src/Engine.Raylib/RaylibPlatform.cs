@@ -83,7 +83,7 @@ public sealed class RaylibPlatform : IPlatform
         {
             Raylib.SetWindowPosition(Math.Max(0, (mw - (int)target.X) / 2), Math.Max(0, (mh - (int)target.Y) / 2));
         }
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(270, 270);
         if (iconFile != null)
         {
             var icon = Raylib.LoadImage(iconFile);
@@ -299,6 +299,19 @@ public sealed class RaylibPlatform : IPlatform
         }
         _resized |= Raylib.IsWindowResized();
         return moved;
+    }
+
+    public bool TryResizeWindow(Vector2 size)
+    {
+        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowMaximized() || !Raylib.IsWindowState(ConfigFlags.ResizableWindow))
+        {
+            return false;
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        var fit = WindowShape.FitInto(size, new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) * 0.92f));
+        Raylib.SetWindowSize((int)fit.X, (int)fit.Y);
+        _resized = true;
+        return true;
     }
 
     public void WaitUntil(double time)

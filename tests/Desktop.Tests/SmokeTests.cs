@@ -187,17 +187,19 @@ public sealed class SmokeTests : IDisposable
     }
 
     [Fact]
-    public void WideWindow_ShowsTheTableBesideThePortraitCanvas()
+    public void WideWindow_LaysTheTableOutInLandscape()
     {
         var shot = Path.Combine(_tmp.FullName, "wide.png");
         var run = DesktopProgram.RunWindowed("--window", "900x700", "--open-view", "table", "--frames", "200", "--screenshot", shot,
             "--data-dir", Path.Combine(_tmp.FullName, "data"));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
 
+        // The felt reaches the window's left edge, and the stock's card back stands at the right, beside the tableau.
         static bool Felt(Color c) => c.G > c.R + 30 && c.G > c.B + 20;
-        var left = ShareOf(shot, 0, 0, 0.2f, 1, Felt);
-        var right = ShareOf(shot, 0.8f, 0, 1, 1, Felt);
-        Assert.True(left > 0.95 && right > 0.95, $"felt on {100 * left:0}% of the left bar and {100 * right:0}% of the right one");
+        static bool Back(Color c) => c.B > c.R + 80 && c.B > c.G + 40;
+        var edge = ShareOf(shot, 0, 0, 0.03f, 1, Felt);
+        var stock = ShareOf(shot, 0.85f, 0.3f, 0.95f, 0.45f, Back);
+        Assert.True(edge > 0.95 && stock > 0.3, $"felt on {100 * edge:0}% of the left edge, card back on {100 * stock:0}% of the stock's place");
     }
 
     [Fact]

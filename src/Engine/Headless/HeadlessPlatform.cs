@@ -86,6 +86,19 @@ public sealed class HeadlessPlatform : IPlatform
     {
     }
 
+    /// <summary>The monitor the window may grow to; resizing is refused when it is zero.</summary>
+    public Vector2 MonitorSize { get; set; } = new(2560, 1440);
+
+    public bool TryResizeWindow(Vector2 size)
+    {
+        if (MonitorSize.X <= 0 || MonitorSize.Y <= 0)
+        {
+            return false;
+        }
+        WindowSize = WindowShape.FitInto(size, MonitorSize);
+        return true;
+    }
+
     public void WaitUntil(double time) => _now = Math.Max(_now, time);
 
     public bool WaitForInput(double until)

@@ -32,6 +32,7 @@ public sealed class FrameLoop
     public FrameLoop(IPlatform platform, Scene scene)
     {
         _platform = platform;
+        WindowShape.Platform = platform;
         _scene = scene;
         _lastTime = platform.Now;
     }

@@ -42,6 +42,12 @@ public interface IPlatform : IDisposable
     /// <summary>The platform needs a full redraw next frame (resize, expose).</summary>
     bool NeedsRedraw { get; }
 
+    /// <summary>
+    /// Asks for a window of the given shape, scaled down to fit the monitor when it is larger; false when the window
+    /// cannot be resized (a full-screen or tiled window), and the caller shows its layout letterboxed instead.
+    /// </summary>
+    bool TryResizeWindow(System.Numerics.Vector2 size);
+
     /// <summary>Writes the last drawn frame to a PNG file.</summary>
     void SaveScreenshot(string path);
 }

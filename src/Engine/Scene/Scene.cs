@@ -51,7 +51,8 @@ public sealed class Scene
     /// <summary>The scene being run on this thread.</summary>
     public static Scene Current => _current ?? throw new InvalidOperationException("No scene has been created.");
 
-    internal static Scene? CurrentOrNull => _current;
+    /// <summary>The scene being run on this thread, or null before the first one.</summary>
+    public static Scene? CurrentOrNull => _current;
 
     /// <summary>The root canvas transform; every object lives under it.</summary>
     public RectTransform Root { get; }

@@ -19,9 +19,9 @@ public partial class GameHelper
 
     public static bool IphoneX() => !IsHorScreen() && GetScreenRatio_rev() > 1.9f;
 
-    public static bool HorIponeX() => IsHorScreen() && CanvasRatio() > 1.9f;
+    public static bool HorIponeX() => IsHorScreen() && GetScreenRatio() > 1.9f;
 
-    public static bool HorIpad() => IsHorScreen() && CanvasRatio() <= 1.68f;
+    public static bool HorIpad() => IsHorScreen() && GetScreenRatio() <= 1.68f;
 
     public static bool IpdadPro()
     {
@@ -29,9 +29,4 @@ public partial class GameHelper
         return size.X > size.Y ? size.Y > 2000 : size.Y > 2500;
     }
 
-    private static float CanvasRatio()
-    {
-        var canvas = CanvasSize();
-        return canvas.X / canvas.Y;
-    }
 }

@@ -40,8 +40,9 @@ public partial class GameHelper
     /// <summary>Leaves a game page for the home screen when one shows, then selects the room tab; set by the home screen's tab strip.</summary>
     public static Action? GoToRoomTab { get; set; }
 
-    /// <summary>Screen (window canvas) size in pixels; set by the window layer.</summary>
-    public static Func<Vector2> ScreenSize { get; set; } = static () => new Vector2(Config.ScreenWidth, Config.ScreenHeight);
+    /// <summary>The window's size in pixels as of this frame (the device-class tests read it); tests may set another.</summary>
+    public static Func<Vector2> ScreenSize { get; set; } = static () =>
+        Solitaire.Engine.Scene.CurrentOrNull?.Canvas.WindowSize ?? new Vector2(Config.ScreenWidth, Config.ScreenHeight);
 
     /// <summary>Size of the root canvas rectangle; set by the orientation controller, the screen size until then.</summary>
     public static Func<Vector2> CanvasSize { get; set; } = static () => ScreenSize();

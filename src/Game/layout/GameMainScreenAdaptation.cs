@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Solitaire.Engine;
 
@@ -5,13 +6,18 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// Lays the screens out for the orientation: the working canvas size, the scales the settings dialog and the option
-/// sheet grow to, the in-game bar's mirror and the win screen's lower buttons, then the banner.
+/// sheet grow to, the in-game bar's menu and mirror and the win screen's lower buttons, then the banner. The routines
+/// one orientation starts are stopped when the other one takes over, so a window dragged back and forth across the
+/// square never finishes a layout of the orientation it left.
 /// </summary>
 public class GameMainScreenAdaptation : Behaviour
 {
     public Vector2 canvas = new(720, 1280);
     public Vector2 GameSettingScale = Vector2.One;
     public Vector2 GameMode_Scale = Vector2.One;
+    public Vector2 Static_BGScale = Vector2.One;
+
+    private readonly List<Routine> _pending = new();
 
     /// <summary>The home screen's top block and its coin counter.</summary>
     public RectTransform? GameMain_Top;
@@ -29,6 +35,14 @@ public class GameMainScreenAdaptation : Behaviour
 
     public static GameMainScreenAdaptation? Instance { get; private set; }
 
+    /// <summary>The routines of the last layout that have not finished yet.</summary>
+    public int PendingRoutines => _pending.Count(r => !r.IsDone);
+
+    /// <summary>The calendar's day pitch: a seventh of the width left beside the margins in landscape, 100 in portrait.</summary>
+    public float Calender_DaysDis => CanvasInfo.IsHorScreen ? (canvas.X - 200 - 60) / 7 + 10 : 100;
+
+    public float Calender_DaysWidth => (canvas.X - 200 - 60) / 7;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -39,40 +53,32 @@ public class GameMainScreenAdaptation : Behaviour
         }
     }
 
-    /// <summary>The portrait arrangement.</summary>
+    /// <summary>The portrait arrangement; the in-game menu comes back in place at once.</summary>
     public void VerticalScreen()
     {
-        var screen = GameHelper.ScreenSize();
-        canvas = GameHelper.IphoneX() ? new Vector2(720, 1440) : new Vector2(1280 / (screen.Y / screen.X), 1280);
-        if (CanvasInfo.Instance != null)
-        {
-            CanvasInfo.Instance.thisCanvas = canvas;
-        }
+        StopPending();
+        TakeCanvas();
         GameMode_Scale = Vector2.One;
         GameSettingScale = Vector2.One;
         var bar = GameView.Instance;
         if (bar != null)
         {
-            bar.HideArrow();
+            bar.RestoreMenu();
             bar.RefreshLeftHand();
-            bar.menuShown = true;
         }
         WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
         BannerSpace();
         ADManager.Instance?.ShowNextBanner(false);
     }
 
-    /// <summary>The landscape arrangement of the pop-up scales; the banner is taken away.</summary>
+    /// <summary>The landscape arrangement of the pop-up scales; the in-game menu slides aside and the banner is taken away.</summary>
     public void HoriztonalScreen()
     {
-        var screen = GameHelper.ScreenSize();
-        canvas = new Vector2(1280, 1280 / (screen.X / screen.Y));
-        if (CanvasInfo.Instance != null)
-        {
-            CanvasInfo.Instance.thisCanvas = canvas;
-        }
-        GameMode_Scale = new Vector2(0.8f, 0.8f);
-        GameSettingScale = new Vector2(0.8f, 0.8f);
+        StopPending();
+        TakeCanvas();
+        GameMode_Scale = new Vector2(0.85f, 0.85f);
+        GameSettingScale = new Vector2(0.85f, 0.85f);
+        Static_BGScale = Vector2.One;
         var bar = GameView.Instance;
         if (bar != null && bar.IsActiveAndEnabled)
         {
@@ -124,5 +130,42 @@ public class GameMainScreenAdaptation : Behaviour
             GameMain_Top.AnchoredPosition = new Vector2(0, HomeTopY - drop);
         }
         UIManager.SendMessageToUI(Config.UITag.Banner, [banner ? 1 : 2]);
+    }
+
+    /// <summary>
+    /// A new window size in the same orientation: the working canvas and the bar's mirror again, without sliding the
+    /// in-game menu, choosing the win screen's buttons anew or touching the banner.
+    /// </summary>
+    public void Relayout()
+    {
+        TakeCanvas();
+        GameView.Instance?.RefreshLeftHand();
+    }
+
+    /// <summary>Starts a layout routine that the next switch stops if it has not finished.</summary>
+    public Routine Run(IEnumerator routine)
+    {
+        _pending.RemoveAll(r => r.IsDone);
+        var started = StartRoutine(routine);
+        _pending.Add(started);
+        return started;
+    }
+
+    private void StopPending()
+    {
+        foreach (var routine in _pending)
+        {
+            StopRoutine(routine);
+        }
+        _pending.Clear();
+    }
+
+    private void TakeCanvas()
+    {
+        canvas = Scene.Current.Canvas.ReferenceResolution;
+        if (CanvasInfo.Instance != null)
+        {
+            CanvasInfo.Instance.thisCanvas = canvas;
+        }
     }
 }

@@ -54,7 +54,10 @@ public class GameView : Behaviour
     public Vector3 rightScale = new(1, 1, 1);
     public bool menuShown = true;
 
+    private const float MenuHomeY = 72;
+
     private IGamePage? _page;
+    private Routine? _switch;
     private Sprite? _spriteWin;
     private Sprite? _spriteRandom;
     private Sprite? _spriteVegas;
@@ -513,36 +516,58 @@ public class GameView : Behaviour
                 child.TweenLocalMoveX(CommonSetting.Instance.LeftHand ? -x : x, 0.01f);
             }
         }
-        levelBtn.LocalScale *= 0.7f;
+        levelBtn.LocalScale = scale * 0.7f;
     }
 
     public void DeivceOnChange()
     {
-        var width = MenuUI.SizeDelta.X;
         if (DeviceChange.orientation <= 2 && !menuShown)
         {
             HideArrow();
-            MenuUI.TweenLocalMoveX(MenuUI.LocalPosition.X - width, 0.2f);
-            menuShown = true;
+            SlideMenu(true, 0.2f);
         }
         else if (DeviceChange.orientation > 2 && menuShown)
         {
             ShowArrow();
-            MenuUI.TweenLocalMoveX(MenuUI.LocalPosition.X + width, 0.2f);
-            menuShown = false;
+            SlideMenu(false, 0.2f);
         }
     }
 
     public void SwitchMenu(float delay)
     {
+        StopRoutine(_switch);
         if (DeviceChange.orientation > 2)
         {
-            StartRoutine(SwitchRoutine(delay));
+            _switch = StartRoutine(SwitchRoutine(delay));
         }
         else
         {
             HideArrow();
         }
+    }
+
+    /// <summary>
+    /// The portrait bar: the menu back in its place at once, with nothing of a landscape slide left pending, so a
+    /// switch from landscape never leaves it off screen.
+    /// </summary>
+    public void RestoreMenu()
+    {
+        StopRoutine(_switch);
+        _switch = null;
+        Scene.Current.Tweens.Kill(MenuUI);
+        MenuUI.AnchoredPosition = MenuPosition(true);
+        menuShown = true;
+        HideArrow();
+    }
+
+    // The menu's place when shown, and just past the canvas's right edge when slid away.
+    private Vector2 MenuPosition(bool shown) => new(shown ? 0 : (Scene.Current.Root.Size.X + MenuUI.SizeDelta.X) / 2, MenuHomeY);
+
+    private void SlideMenu(bool shown, float duration)
+    {
+        Scene.Current.Tweens.Kill(MenuUI);
+        MenuUI.TweenAnchorPos(MenuPosition(shown), duration);
+        menuShown = shown;
     }
 
     public void ShowArrow() => arrow.Color = Color.White;
@@ -576,18 +601,16 @@ public class GameView : Behaviour
     private IEnumerator SwitchRoutine(float delay)
     {
         yield return new WaitForSeconds(delay);
-        var width = MenuUI.SizeDelta.X;
         if (menuShown)
         {
             ShowArrow();
-            MenuUI.TweenLocalMoveX(MenuUI.LocalPosition.X + width, 0.2f);
         }
         else
         {
             HideArrow();
-            MenuUI.TweenLocalMoveX(MenuUI.LocalPosition.X - width, 0.2f);
         }
-        menuShown = !menuShown;
+        SlideMenu(!menuShown, 0.2f);
+        _switch = null;
     }
 
     private static string DailyDate(DateTime date)
@@ -644,7 +667,7 @@ public class GameView : Behaviour
         BottomUI.Anchor(0.5f, 0);
         BottomUI.Pivot = new Vector2(0.5f, 0);
         BottomUI.AnchoredPosition = Vector2.Zero;
-        MenuUI = UIKit.Panel(BottomUI, "Bottom_Bg", new Vector2(708, 132), new Vector2(0, 72), dark: true).Transform;
+        MenuUI = UIKit.Panel(BottomUI, "Bottom_Bg", new Vector2(708, 132), new Vector2(0, MenuHomeY), dark: true).Transform;
         const float size = 76;
         var xs = new[] { -300f, -200f, -100f, 0f, 100f, 200f, 300f };
         menuBtn = Bar(MenuUI, "Settings", "settings", xs[0], ClickSetting, "Bar.Settings");

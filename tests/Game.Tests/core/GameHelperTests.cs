@@ -25,12 +25,15 @@ public sealed class GameHelperTests : IDisposable
             .Select(f => System.Text.Json.JsonDocument.Parse(f[2]).RootElement.GetProperty("level").GetString()!).ToArray();
     }
 
+    private readonly Func<Vector2> _screen = GameHelper.ScreenSize;
+    private readonly Func<Vector2> _canvas = GameHelper.CanvasSize;
+
     public void Dispose()
     {
         GameHelper.UIMessageSink = null;
         GameHelper.RoomIconRefresh = null;
-        GameHelper.ScreenSize = () => new Vector2(720, 1280);
-        GameHelper.CanvasSize = () => GameHelper.ScreenSize();
+        GameHelper.ScreenSize = _screen;
+        GameHelper.CanvasSize = _canvas;
         ScreenOrientation.Code = 0;
         _box.Dispose();
     }
@@ -207,6 +210,7 @@ public sealed class GameHelperTests : IDisposable
     public void ScreenMeasuresFollowTheScreenSource()
     {
         GameHelper.ScreenSize = () => new Vector2(1080, 2340);
+        GameHelper.CanvasSize = () => GameHelper.ScreenSize();
         Assert.Equal(2.1667f, GameHelper.GetScreenRatio(), 3);
         Assert.Equal(1560f, Config.CalcWidth, 3);
         Assert.Equal(new Vector3(540, 1170, 0), Config.CurrentScreenCenter);

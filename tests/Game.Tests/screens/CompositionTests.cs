@@ -46,8 +46,8 @@ public class CompositionTests
         s.OpenKlondike();
         try
         {
-            s.Scene.Root.SetSize(1280, 720);
-            s.Driver.Step(2);
+            s.Driver.Platform.WindowSize = new System.Numerics.Vector2(1280, 720);
+            s.Driver.Advance(0.5f);
             Assert.Equal(3, DeviceChange.orientation);
             Assert.Equal((true, true, 3), (CanvasInfo.IsHorScreen, GameHelper.IsHorScreen(), PlayerData.Instance.GameOrientation));
 

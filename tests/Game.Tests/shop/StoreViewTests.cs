@@ -162,10 +162,12 @@ public sealed class StoreViewTests
         float x, float y)
     {
         var canvas = GameHelper.CanvasSize;
+        var screen = GameHelper.ScreenSize;
         try
         {
             ScreenOrientation.Code = orientation;
             GameHelper.CanvasSize = () => new Vector2(w, h);
+            GameHelper.ScreenSize = () => new Vector2(w, h);
             Assert.Equal(scale, StoreView.PanelScale());
             Assert.Equal(new Vector3(x, y, 0), StoreView.CoinTarget());
         }
@@ -173,22 +175,24 @@ public sealed class StoreViewTests
         {
             ScreenOrientation.Code = 0;
             GameHelper.CanvasSize = canvas;
+            GameHelper.ScreenSize = screen;
         }
     }
 
     [Fact]
     public void On_a_notched_phone_the_banner_strip_and_the_banner_sit_a_hundred_lower()
     {
+        // Measured from the top of the root canvas, which a notched phone makes taller.
         float StripY()
         {
             var view = GameObject.Find("BannerView")!.GetComponent<BannerView>()!;
-            return view.Placeholder.LocalPosition.Y;
+            return view.Placeholder.LocalPosition.Y - Scene.Current.Root.Size.Y / 2;
         }
         float standard, standardBanner;
         using (var box = new PurchaseSandbox())
         {
             standard = StripY();
-            standardBanner = AdMediationManager.Instance!.BannerPlaceholder!.Transform.LocalPosition.Y;
+            standardBanner = AdMediationManager.Instance!.BannerPlaceholder!.Transform.LocalPosition.Y - Scene.Current.Root.Size.Y / 2;
         }
         var screen = GameHelper.ScreenSize;
         try
@@ -196,7 +200,8 @@ public sealed class StoreViewTests
             GameHelper.ScreenSize = () => new Vector2(1125, 2436);
             using var box = new PurchaseSandbox();
             Assert.Equal(standard - BannerView.NotchOffset, StripY(), 0.01);
-            Assert.Equal(standardBanner - BannerView.NotchOffset, AdMediationManager.Instance!.BannerPlaceholder!.Transform.LocalPosition.Y, 0.01);
+            Assert.Equal(standardBanner - BannerView.NotchOffset,
+                AdMediationManager.Instance!.BannerPlaceholder!.Transform.LocalPosition.Y - Scene.Current.Root.Size.Y / 2, 0.01);
         }
         finally
         {
