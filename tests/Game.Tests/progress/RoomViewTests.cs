@@ -101,6 +101,31 @@ public class RoomViewTests
         Assert.True(s.Scene.RealSecondsUntilWork > 0.1, $"{s.Scene.RealSecondsUntilWork} s to the next work");
     }
 
+    [Fact]
+    public void The_room_variant_claimed_from_a_game_leaves_the_table_for_the_room_tab_and_its_first_visit_starts_the_tour()
+    {
+        using var s = new ScreenSandbox();
+        var player = PlayerData.Instance;
+        s.OpenKlondike();
+        player.Level = 5;
+        GameHelper.AddExp(0);
+        s.Driver.Advance(0.5f);
+        var popup = s.Scene.Root.GameObject.GetComponentInChildren<UnLockRoomView>()!;
+        Assert.True(popup.IsOpen);
+        Assert.True(popup.roomButton.ActiveSelf);
+        Assert.False(popup.boxButtonClaim.ActiveSelf);
+
+        s.Driver.Tap(popup.roomButton);
+        s.Driver.Advance(1f);
+        Assert.False(popup.IsOpen);
+        Assert.False(s.Parts.Bar.GameObject.ActiveInHierarchy);
+        Assert.Equal(4, SliderControl.Instance!.valueNum);
+        Assert.True(player.RoomTutorial);
+        Assert.NotEqual(RoomSlots.HomeX, Room.roomContect.LocalPosition.X, 1f);
+        s.Driver.Advance(3f);
+        Assert.Equal(RoomSlots.HomeX, Room.roomContect.LocalPosition.X, 1f);
+    }
+
     [Theory]
     [InlineData(8, 12, 5, true)]
     [InlineData(11, 14, 5, false)]
