@@ -26,7 +26,8 @@ internal sealed class RaylibRenderer
     {
         var window = new PixelRect(0, 0, (int)canvas.WindowSize.X, (int)canvas.WindowSize.Y);
         var outer = region?.Intersect(window) ?? window;
-        _bound = outer.Intersect(CanvasPixels(canvas));
+        var canvasPixels = CanvasPixels(canvas);
+        _bound = outer.Intersect(canvasPixels);
         if (outer.IsEmpty)
         {
             return;
@@ -46,12 +47,19 @@ internal sealed class RaylibRenderer
                 Scissor(clip);
                 continue;
             }
-            if (region != null && c.Kind is not (DrawKind.ClipBegin or DrawKind.ClipEnd)
-                && PixelRect.FromCanvas(DrawDamage.Bounds(c), canvas).Intersect(_bound).IsEmpty)
+            if (c.Kind is not (DrawKind.ClipBegin or DrawKind.ClipEnd))
             {
-                // Still on screen in the kept frame.
-                c.Texture?.Touch();
-                continue;
+                // Outside the region drawn: skipped, and a picture off the canvas (a page of a strip out of view) is
+                // not even decoded; one on the canvas is still on screen in the kept frame.
+                var bounds = PixelRect.FromCanvas(DrawDamage.Bounds(c), canvas);
+                if (bounds.Intersect(_bound).IsEmpty)
+                {
+                    if (region != null && !bounds.Intersect(canvasPixels).IsEmpty)
+                    {
+                        c.Texture?.Touch();
+                    }
+                    continue;
+                }
             }
             switch (c.Kind)
             {
