@@ -74,7 +74,7 @@ public sealed class KlondikeDealSourceTests : IDisposable
         UseServer(server.Host);
         k.Page.StartWinDealGame(false);
         var simulated = RunUntilDealt();
-        Assert.True(simulated < NewGamePage.WinDealFallbackSeconds, $"took {simulated} s");
+        Assert.True(simulated < KlondikeDeals.WinDealFallbackSeconds, $"took {simulated} s");
         AssertPackedDeal();
         Assert.True(RecordStore.Save(k.Data), "the game record must stay writable");
     }
