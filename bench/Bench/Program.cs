@@ -14,6 +14,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["room"] = RoomBenchmark.Run,
     ["tripeaks"] = TriPeaksBenchmark.Run,
     ["daily"] = DailyBenchmark.Run,
+    ["orientation"] = OrientationBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -65,6 +65,7 @@ public class GameMainScreenAdaptation : Behaviour
         {
             bar.RestoreMenu();
             bar.RefreshLeftHand();
+            bar.BonusBtn.GameObject.SetActive(true);
         }
         WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
         BannerSpace();
@@ -80,6 +81,8 @@ public class GameMainScreenAdaptation : Behaviour
         GameSettingScale = new Vector2(0.85f, 0.85f);
         Static_BGScale = Vector2.One;
         var bar = GameView.Instance;
+        // The bonus-video button would stand over the tableau's top row in landscape.
+        bar?.BonusBtn.GameObject.SetActive(false);
         if (bar != null && bar.IsActiveAndEnabled)
         {
             bar.RefreshLeftHand();
