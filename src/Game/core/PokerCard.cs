@@ -22,9 +22,6 @@ public sealed partial class PokerCard : Behaviour
     public RectTransform? mTransform;
     public Vector3 curentPosition;
     public Vector3 targetPosition;
-
-    /// <summary>Where a page's column placement last aimed the card; written only by the pages.</summary>
-    public Vector3 TargetPosByDoTween;
     public float targetDistance;
     public Vector3 targetDirection;
     public bool isDoScale;

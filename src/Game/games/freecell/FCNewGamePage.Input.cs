@@ -406,7 +406,6 @@ public sealed partial class FCNewGamePage
         {
             var card = SelectedCardsList[i];
             var p = previous + new Vector3(0, -(i + 1) * spacing, 0);
-            card.TargetPosByDoTween = p;
             if (quickSite)
             {
                 Place(card, p);

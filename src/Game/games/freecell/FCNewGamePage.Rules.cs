@@ -125,7 +125,6 @@ public sealed partial class FCNewGamePage
         for (var i = 0; i < moving.Count; i++)
         {
             var p = lastPosition + new Vector3(0, -(i + 1) * spacing, 0);
-            moving[i].TargetPosByDoTween = p;
             LandOnColumn(moving[i], p, index, click);
         }
         SelectedCardsList.RemoveRange(split, moving.Count);
@@ -179,7 +178,6 @@ public sealed partial class FCNewGamePage
             card.CardColumn = index;
             card.CardIndex = i;
             var p = basePoint + new Vector3(0, -i * dealcardAreaIntervalY, 0);
-            card.TargetPosByDoTween = p;
             LandOnColumn(card, p, index, click);
             column.Add(card);
         }

@@ -248,7 +248,6 @@ public sealed partial class FCNewGamePage
         }
         if (expect != 0)
         {
-            cards[0].TargetPosByDoTween = basePoint;
             cards[0].Transform.LocalPosition = basePoint;
             Place(cards[0], basePoint);
         }
@@ -265,7 +264,6 @@ public sealed partial class FCNewGamePage
             {
                 quick = true;
             }
-            card.TargetPosByDoTween = p;
             if (card.Transform.LocalPosition == p)
             {
                 continue;

@@ -100,7 +100,6 @@ public sealed partial class FCNewGamePage
             return;
         }
         var column = DealCardsTotalList[c];
-        var next = column.Count == 0 ? ColumnBase(c) : column[^1].TargetPosByDoTween - new Vector3(0, Spacing(c), 0);
         var kept = column.Count;
         foreach (var card in back)
         {
@@ -111,13 +110,11 @@ public sealed partial class FCNewGamePage
         if (!CalcColumnSpaceAvg(c))
         {
             RefreshColumnSite(c, false, kept, false, 0);
-            next = kept == 0 ? ColumnBase(c) : ColumnBase(c) + new Vector3(0, -kept * Spacing(c), 0);
         }
+        // Rows are read from the column's layout: a collect leaves the cards above it where the deal put them.
         for (var i = 0; i < back.Count; i++)
         {
-            var p = next + new Vector3(0, -i * Spacing(c), 0);
-            back[i].TargetPosByDoTween = p;
-            Fly(back[i], p);
+            Fly(back[i], ColumnBase(c) + new Vector3(0, -(kept + i) * Spacing(c), 0));
         }
         RefreshAllColumnMask();
         if (FCRules.IsColumn(step.To))

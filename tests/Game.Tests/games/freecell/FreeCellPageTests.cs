@@ -1,3 +1,4 @@
+using Solitaire.Engine.Headless;
 using Solitaire.Game.Tests.core;
 
 namespace Solitaire.Game.Tests.games.freecell;
@@ -137,6 +138,28 @@ public sealed class FreeCellPageTests : IDisposable
         f.Page.OnPopStepRelease();
         f.Settle();
         Assert.Equal((3, 4), (f.Card("AH").CardColumn, f.Card("QD").CardColumn));
+    }
+
+    [Fact]
+    public void AnUndoneCardReturnsToItsRowOnAColumnLeftAsDealt()
+    {
+        // An Ace the deal leaves at the foot of a column goes up at the double tap, with nothing else touching it.
+        var number = Enumerable.Range(1, 200).First(n => FCTable.Deal(n).Columns.Any(c => c[^1].Number == 1));
+        f.Deal(number);
+        var ace = f.Page.DealCardsTotalList.First(c => c[^1].CardNumber == 1)[^1];
+        var column = ace.CardColumn;
+        var dealt = HeadlessDriver.CenterOf(ace.GameObject);
+        f.Page.OnBgDoubleClickByUser();
+        f.Driver.Advance(1);
+        Assert.True(FCRules.IsFoundation(ace.CardColumn));
+        while (f.Page.StepActions.Count > 0)
+        {
+            f.Page.OnPopStepRelease();
+            f.Driver.Advance(0.3f);
+        }
+        f.Settle();
+        Assert.Equal(column, ace.CardColumn);
+        Assert.Equal(dealt, HeadlessDriver.CenterOf(ace.GameObject));
     }
 
     [Fact]
