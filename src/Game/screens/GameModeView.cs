@@ -39,6 +39,8 @@ public class GameModeView : UIBase
     public GameObject quickPlayFC = null!;
     public Text coinsTextFC = null!;
     public Text expsTextFC = null!;
+    public Text coinsTextTR = null!;
+    public Text expsTextTR = null!;
     public Image music = null!;
     public Image sound = null!;
     public GameObject leftHand = null!;
@@ -46,6 +48,7 @@ public class GameModeView : UIBase
     private ScrollRect _scroll = null!;
     private RectTransform solitairePanel = null!;
     private RectTransform freeCellPanel = null!;
+    private RectTransform triPeaksPanel = null!;
     private readonly Dictionary<CommonSetting.Mode, GameOptionPanel> _panels = new();
 
     public static GameModeView? Instance { get; private set; }
@@ -306,13 +309,7 @@ public class GameModeView : UIBase
         }
         UIKit.SetSwitch(winableTogle, data.WinningDeal);
         UIKit.SetSwitch(quickPlaySO, data.isAuto);
-        GameHelper.Init.GetRewardInfo();
-        coinsTextSO.Value = GameHelper.rewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        expsTextSO.Value = GameHelper.rewardExps.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (anima)
-        {
-            StartRoutine(ShowExpAndCoinAnima(coinsTextSO.Transform, expsTextSO.Transform));
-        }
+        ShowReward(coinsTextSO, expsTextSO, anima);
     }
 
     public void Show(int index)
@@ -497,9 +494,11 @@ public class GameModeView : UIBase
         settingContents = UIKit.Node(Content, "SettingContents", new Vector2(620, 650));
         BuildSolitairePanel(settingContents);
         BuildFreeCellPanel(settingContents);
+        BuildTriPeaksPanel(settingContents);
         _panels[CommonSetting.Mode.Solitaire] = KlondikePanel();
         _panels[CommonSetting.Mode.Spider] = SpiderOptionPanel.Build(settingContents);
         _panels[CommonSetting.Mode.Freecell] = FreeCellPanel();
+        _panels[CommonSetting.Mode.Tripeaks] = TriPeaksPanel();
         var common = UIKit.Node(Content, "Common", new Vector2(620, 90));
         leftHand = UIKit.SwitchRow(common, "LeftHand", UIKit.T("Option.LeftHand"), 600, Vector2.Zero, ClickLeftHand, "hand");
 
@@ -568,16 +567,41 @@ public class GameModeView : UIBase
         return (exps, coins);
     }
 
+    /// <summary>Writes the reward of the deal in play into a reward line; with <paramref name="anima"/> the figures pulse.</summary>
+    internal void ShowReward(Text coins, Text exps, bool anima)
+    {
+        GameHelper.Init.GetRewardInfo();
+        coins.Value = GameHelper.rewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        exps.Value = GameHelper.rewardExps.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (anima)
+        {
+            StartRoutine(ShowExpAndCoinAnima(coins.Transform, exps.Transform));
+        }
+    }
+
+    // TriPeaks has no option of its own: its panel is the reward line alone.
+    private void BuildTriPeaksPanel(RectTransform parent)
+    {
+        var panel = UIKit.Node(parent, "TriPeaks", new Vector2(620, 150));
+        triPeaksPanel = panel;
+        panel.GameObject.SetActive(false);
+        (expsTextTR, coinsTextTR) = RewardBox(panel, 0);
+    }
+
+    private GameOptionPanel TriPeaksPanel() => new()
+    {
+        View = triPeaksPanel,
+        Remember = static () => { },
+        Changed = static () => false,
+        Revert = static () => { },
+        Forget = static () => { },
+        Refresh = anima => ShowReward(coinsTextTR, expsTextTR, anima),
+    };
+
     private void UpdateFreeCellPanel(bool anima)
     {
         UIKit.SetSwitch(quickPlayFC, FCGameData.Instance.isAuto);
-        GameHelper.Init.GetRewardInfo();
-        coinsTextFC.Value = GameHelper.rewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        expsTextFC.Value = GameHelper.rewardExps.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (anima)
-        {
-            StartRoutine(ShowExpAndCoinAnima(coinsTextFC.Transform, expsTextFC.Transform));
-        }
+        ShowReward(coinsTextFC, expsTextFC, anima);
     }
 
     // Quick play takes effect at once and asks nothing: there is nothing to remember or revert.
