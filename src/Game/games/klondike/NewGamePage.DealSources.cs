@@ -3,9 +3,13 @@ namespace Solitaire.Game;
 public sealed partial class NewGamePage
 {
     private KlondikeDeals? deals;
+    private KlondikeReports? reports;
 
     /// <summary>The winnable deal and the daily challenge.</summary>
     public KlondikeDeals Deals => deals ??= new KlondikeDeals(this);
+
+    /// <summary>The won-deal reports and the remote configuration fetch.</summary>
+    public KlondikeReports Reports => reports ??= new KlondikeReports(this);
 
     /// <summary>The deal generator of the page's deck.</summary>
     public Random DealRandom => deck.Random;

@@ -52,7 +52,7 @@ public sealed class KlondikeReportTests : IDisposable
         using var server = new ReportServer();
         Use(server.Host);
 
-        k.Page.UploadNewWinDealData("1|Spade_2|Heart");
+        k.Page.Reports.UploadNewWinDealData("1|Spade_2|Heart");
         RunUntil(() => server.Requests.Count == 1);
 
         var (method, path, type, body) = server.Requests[0];
@@ -67,19 +67,19 @@ public sealed class KlondikeReportTests : IDisposable
         using var server = new ReportServer();
         Use(server.Host);
 
-        k.Page.UploadSolutionData();
+        k.Page.Reports.UploadSolutionData();
         RunUntil(() => server.Requests.Count == 1);
         Assert.Equal(("POST", "/update"), (server.Requests[0].Method, server.Requests[0].Path));
         Assert.Equal("""{"type":3,"name":"1234","step":87,"time":312,"solution":"0_3_5_1_2|1_-2_-2_0_0"}""", server.Requests[0].Body);
 
         k.Data.WinningDealNumber = "0000000075";
-        k.Page.UploadSolutionData();
+        k.Page.Reports.UploadSolutionData();
         k.Data.WinningDealNumber = "";
-        k.Page.UploadSolutionData();
+        k.Page.Reports.UploadSolutionData();
         k.Data.WinningDealNumber = "5000";
         k.Data.ChangeDrawMode = true;
-        k.Page.UploadSolutionData();
-        k.Page.UploadNewWinDealData("1|Spade");
+        k.Page.Reports.UploadSolutionData();
+        k.Page.Reports.UploadNewWinDealData("1|Spade");
         Thread.Sleep(300);
         k.Driver.Step(5);
         Assert.Single(server.Requests);
@@ -90,8 +90,8 @@ public sealed class KlondikeReportTests : IDisposable
     {
         Use(TimeEndpoint.RefusingHost());
 
-        k.Page.UploadNewWinDealData("1|Spade");
-        k.Page.UploadSolutionData();
+        k.Page.Reports.UploadNewWinDealData("1|Spade");
+        k.Page.Reports.UploadSolutionData();
 
         RunUntil(() => k.Sandbox.Errors.Count(e => e.StartsWith("Report", StringComparison.Ordinal)) == 2);
         Assert.Contains(k.Sandbox.Errors, e => e.StartsWith("Report New Win Deal ERROR: ", StringComparison.Ordinal));
@@ -104,7 +104,7 @@ public sealed class KlondikeReportTests : IDisposable
         using (var server = new ReportServer(200, Document))
         {
             Use(server.Host);
-            k.Page.TryGetServerConfig();
+            k.Page.Reports.TryGetServerConfig();
             RunUntil(() => ServerConfig.Instance.Sync);
 
             var path = server.Requests[0].Path;
@@ -116,7 +116,7 @@ public sealed class KlondikeReportTests : IDisposable
 
         ServerConfig.Instance = new ServerConfig();
         Use(TimeEndpoint.RefusingHost());
-        k.Page.TryGetServerConfig();
+        k.Page.Reports.TryGetServerConfig();
         RunUntil(() => ServerConfig.Instance.Sync);
         Assert.Equal(8, ServerConfig.Instance.NoAdGameTime);
         Assert.Contains(k.Sandbox.Lines, l => l.StartsWith("Deserialize Local ConfigData success: 8", StringComparison.Ordinal));
@@ -131,7 +131,7 @@ public sealed class KlondikeReportTests : IDisposable
         Use(server.Host);
         ServerConfig.Instance.Sync = true;
 
-        k.Page.TryGetServerConfig();
+        k.Page.Reports.TryGetServerConfig();
         RunUntil(() => server.Requests.Count == 1 && !ServerConfig.Instance.Sync);
 
         Assert.Equal(0, ServerConfig.Instance.NoAdGameTime);

@@ -6,14 +6,18 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// The reports of won winnable deals and of their solutions to the game server, and the start of the fetch of the
-/// remote configuration. They are ready for a path to start them; none does yet.
+/// remote configuration; the requests run on the page. They are ready for a path to start them; none does yet.
 /// </summary>
-public sealed partial class NewGamePage
+public sealed class KlondikeReports
 {
+    private readonly NewGamePage page;
+
+    public KlondikeReports(NewGamePage page) => this.page = page;
+
     /// <summary>Reports a won deal (its deal string) with the moves, time and solution of this game.</summary>
     public void UploadNewWinDealData(string gameString)
     {
-        var data = Data;
+        var data = GameData.Instance;
         if (data.ChangeDrawMode)
         {
             return;
@@ -26,13 +30,13 @@ public sealed partial class NewGamePage
             time = data.playTotalTime,
             solution = SolutionText(),
         };
-        StartRoutine(HttpReportNewWinDeal(ServerJson.Write(report)));
+        page.StartRoutine(HttpReportNewWinDeal(ServerJson.Write(report)));
     }
 
     /// <summary>Reports the solution of a won server deal; packed deals (numbers below 1000) are not reported.</summary>
     public void UploadSolutionData()
     {
-        var data = Data;
+        var data = GameData.Instance;
         if (!int.TryParse(data.WinningDealNumber, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
         {
             Log.Warning("Win deal solution not reported: no deal number '" + data.WinningDealNumber + "'");
@@ -52,10 +56,10 @@ public sealed partial class NewGamePage
         };
         var json = ServerJson.Write(report);
         Log.Info("Upload Win Deal Solution: " + json);
-        StartRoutine(HttpReportSolutionData(json));
+        page.StartRoutine(HttpReportSolutionData(json));
     }
 
-    public IEnumerator HttpReportNewWinDeal(string data)
+    public static IEnumerator HttpReportNewWinDeal(string data)
     {
         Log.Info("Upload New Win Deal: " + data);
         var request = WebRequest.PostJson(Config.SaveNewWinDealUrl, data);
@@ -66,7 +70,7 @@ public sealed partial class NewGamePage
         }
     }
 
-    public IEnumerator HttpReportSolutionData(string data)
+    public static IEnumerator HttpReportSolutionData(string data)
     {
         var request = WebRequest.PostJson(Config.UpdateSolutionUrl, data);
         yield return request;
@@ -77,10 +81,10 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Starts the fetch of the remote configuration.</summary>
-    public void TryGetServerConfig() => StartRoutine(RemoteConfig.Fetch());
+    public void TryGetServerConfig() => page.StartRoutine(RemoteConfig.Fetch());
 
     private static int ReportDraw(GameData data) => data.UpLoadDraw3 ? 3 : 1;
 
-    private string SolutionText() => ServerHelper.CreateSolutionString(StepActions.Select(s =>
+    private string SolutionText() => ServerHelper.CreateSolutionString(page.StepActions.Select(s =>
         new SolutionStep(s.IsResetWashedList, s.From, s.To, s.PreCardIsBack, s.CardCount)));
 }
