@@ -55,6 +55,9 @@ public class GameView : Behaviour
     public bool menuShown = true;
 
     private const float MenuHomeY = 72;
+    private const float TopY = -66;
+    private const float LandscapeTopScale = 0.6f;
+    private const float LandscapeTopY = 6;
 
     private IGamePage? _page;
     private Routine? _switch;
@@ -503,7 +506,11 @@ public class GameView : Behaviour
             t.LocalScale = scale;
         }
         PlaceSettingTutorial();
-        if (DeviceChange.orientation < 3)
+        // Landscape's table starts higher: the top strip shrinks towards the canvas's top edge to stay above it.
+        var landscape = DeviceChange.orientation > 2;
+        TopUI.LocalScale = landscape ? scale * LandscapeTopScale : scale;
+        TopUI.AnchoredPosition = new Vector2(0, landscape ? LandscapeTopY : TopY);
+        if (!landscape)
         {
             return;
         }
@@ -633,7 +640,7 @@ public class GameView : Behaviour
 
         TopUI = UIKit.Node(Transform, "TopUI", new Vector2(720, 120));
         TopUI.Anchor(0.5f, 1);
-        TopUI.AnchoredPosition = new Vector2(0, -66);
+        TopUI.AnchoredPosition = new Vector2(0, TopY);
         topGroup = TopUI.GameObject.AddComponent<CanvasGroup>();
         var topBg = UIKit.Panel(TopUI, "Bg", new Vector2(700, 96), Vector2.Zero, dark: true);
         topBg.RaycastTarget = false;
