@@ -80,7 +80,8 @@ public class GameModeView : UIBase
     {
         if (GameCatalog.CurrentPage is { GameObject.ActiveSelf: true } && IsSheetOpen)
         {
-            arrow.SetActive(_scroll.VerticalNormalized > 0.02f);
+            // The mark says more rows lie below: never when they all fit, and not once scrolled to the end.
+            arrow.SetActive(Content.Size.Y > _scroll.Transform.Size.Y && _scroll.VerticalNormalized > 0.02f);
         }
     }
 
