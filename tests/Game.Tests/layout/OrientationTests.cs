@@ -116,6 +116,30 @@ public class OrientationTests
     }
 
     [Fact]
+    public void A_second_layout_in_a_row_changes_nothing_of_the_bar()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        try
+        {
+            Resize(s, 1280, 720);
+            s.Driver.Advance(1.5f);
+            var bar = s.Parts.Bar;
+            (Vector3, Vector3, Vector2, bool, Vector2) Bar() =>
+                (bar.levelBtn.LocalScale, bar.TopUI.LocalScale, bar.TopUI.AnchoredPosition, bar.menuShown, bar.MenuUI.AnchoredPosition);
+            var first = Bar();
+            CanvasInfo.Instance!.Relayout();
+            CanvasInfo.Instance.Relayout();
+            s.Driver.Advance(1f);
+            Assert.Equal(first, Bar());
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    [Fact]
     public void Landscape_then_portrait_from_the_settings_keeps_the_bar_and_every_pile_on_screen()
     {
         using var s = new ScreenSandbox();
