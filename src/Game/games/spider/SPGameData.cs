@@ -1,37 +1,13 @@
-using System.Xml.Serialization;
-using Solitaire.Engine;
-
 namespace Solitaire.Game;
 
 /// <summary>
 /// The Spider record: the game in progress (table, undo list, deal order, state, suit mode, moves, score, clock) and
 /// the flags of the deal sources. Stored under "SPGameData"; its three lists are flattened to text on save.
 /// </summary>
-public class SPGameData : IGameRecord
+public class SPGameData : TableRecord<SPGameData, SPStepAction>, IGameRecord
 {
     /// <summary>Piles in the table text: the stock, the ten columns, the collected runs.</summary>
     public const int PileCount = 12;
-
-    private static SPGameData? _instance;
-
-    public string? PokerCardsForRestartStringList;
-
-    public bool IsContinue { get; set; }
-
-    public bool IsRestart { get; set; }
-
-    [XmlIgnore]
-    public List<PokerCardsForRestart> PokerCardsListForRestart { get; set; } = [];
-
-    public string? PokerCardOptionsStringList { get; set; }
-
-    [XmlIgnore]
-    public List<List<PokerCardOptions>> PokerCardOptionsLists { get; set; } = [];
-
-    public string? StepActionList { get; set; }
-
-    [XmlIgnore]
-    public List<SPStepAction> stepActions { get; set; } = [];
 
     public GameState state { get; set; }
 
@@ -59,38 +35,6 @@ public class SPGameData : IGameRecord
 
     public int DailyCardMode { get; set; }
 
-    /// <summary>The saved table and undo texts were read back whole (false when any part failed to parse).</summary>
-    [XmlIgnore]
-    public bool TableReadable { get; set; } = true;
-
-    /// <summary>The shared record, loaded on first access.</summary>
-    public static SPGameData Instance
-    {
-        get => _instance ??= Load();
-        set => _instance = value;
-    }
-
-    /// <summary>The record made when nothing readable is stored.</summary>
-    public static SPGameData Fresh()
-    {
-        var data = new SPGameData { cardMode = 1, DailyChallenge = false };
-        data.Intial();
-        return data;
-    }
-
-    /// <summary>Reads the stored record and its three texts; a fresh record when nothing readable is stored.</summary>
-    public static SPGameData Load() => RecordStore.Load<SPGameData>(Rebuild) ?? Fresh();
-
-    /// <summary>Flattens the lists into their texts and stores the record (no flush).</summary>
-    public static void Save() => Instance.SaveRecord();
-
-    public void SaveRecord()
-    {
-        (PokerCardOptionsStringList, StepActionList, PokerCardsForRestartStringList) =
-            GameDataText.Write(PokerCardOptionsLists, stepActions, PokerCardsListForRestart);
-        RecordStore.Save(this);
-    }
-
     /// <summary>
     /// Counts the won game into the player's Spider records of its suit mode; the new-record flags and best score,
     /// time and moves, in that order.
@@ -105,7 +49,7 @@ public class SPGameData : IGameRecord
     public static int SuitModeOf(int suits) => SpiderDeck.SuitMode(suits);
 
     /// <summary>Starts a fresh game in the record.</summary>
-    public void Intial()
+    public override void Intial()
     {
         state = GameState.LevelClear;
         IsContinue = false;
@@ -118,7 +62,7 @@ public class SPGameData : IGameRecord
         playTotalTime = 0;
     }
 
-    public void ModeInit()
+    public override void ModeInit()
     {
         WinningDeal = true;
         cardMode = 1;
@@ -171,12 +115,7 @@ public class SPGameData : IGameRecord
         _ => pile - 1,
     };
 
-    private static void Rebuild(SPGameData data)
-    {
-        data.cardMode = SpiderDeck.SuitMode(data.cardMode);
-        var lists = GameDataText.Read(nameof(SPGameData), data.PokerCardOptionsStringList, data.StepActionList,
-            data.PokerCardsForRestartStringList, SPStepAction.StringToStepAction);
-        (data.PokerCardOptionsLists, data.stepActions, data.PokerCardsListForRestart, data.TableReadable) =
-            (lists.Piles, lists.Steps, lists.Deal, lists.Readable);
-    }
+    protected override SPStepAction ReadStep(string text) => SPStepAction.StringToStepAction(text);
+
+    protected override void Mend() => cardMode = SpiderDeck.SuitMode(cardMode);
 }
