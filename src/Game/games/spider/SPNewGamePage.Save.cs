@@ -27,20 +27,20 @@ public sealed partial class SPNewGamePage
     {
         CancelSelectCardList(true);
         var data = Data;
-        var lists = new List<List<PokerCardOptions>> { washedCardsList.Select((c, i) => Options(c, i, SpiderTable.StockPile, true)).ToList() };
+        var lists = new List<List<PokerCardOptions>> { washedCardsList.Select((c, i) => TableKit.Options(c, i, SpiderTable.StockPile, true)).ToList() };
         for (var c = 0; c < SpiderTable.ColumnCount; c++)
         {
             var code = c;
             lists.Add(DealCardsTotalList[c].Select((card, row) =>
             {
                 Tweens.Kill(card.Transform, true);
-                return Options(card, row, code, card.IsBack);
+                return TableKit.Options(card, row, code, card.IsBack);
             }).ToList());
         }
         lists.Add(CollectionCardsList_1.Select((card, i) =>
         {
             Tweens.Kill(card.Transform, true);
-            return Options(card, i, SpiderTable.CollectedPile, false);
+            return TableKit.Options(card, i, SpiderTable.CollectedPile, false);
         }).ToList());
         data.PokerCardOptionsLists = lists;
         data.stepActions = model.StepActions.Select(s => s.Copy()).ToList();
@@ -48,16 +48,6 @@ public sealed partial class SPNewGamePage
         data.StartCalcTime = false;
         SPGameData.Save();
     }
-
-    private static PokerCardOptions Options(PokerCard card, int id, int pile, bool isBack) => new()
-    {
-        Id = id,
-        CardSuit = card.CardSuit,
-        CardNumber = card.CardNumber,
-        CardColumn = pile,
-        Isback = isBack,
-        CardPosition = card.CurentPosition,
-    };
 
     /// <summary>
     /// Rebuilds the table, the undo records, the score, moves and clock from the record; the game is Playing. A run or a

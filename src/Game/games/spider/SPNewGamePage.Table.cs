@@ -351,19 +351,4 @@ public sealed partial class SPNewGamePage
         var y = GameHelper.CheckLongScreen() ? (noAds ? -800 : -900) : (noAds ? -720 : -810);
         MiddleUI.AnchoredPosition = new Vector2(0, y);
     }
-
-    private System.Collections.IEnumerator DeviceChangeDelayToCheck(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        DeviceChange.InitScreenSetting();
-        if (CommonSetting.Instance.ScreenOrientation == 0)
-        {
-            DeviceChange.startCheck = true;
-        }
-        DeviceChange.ScreenAutoRotateSetting(true, false);
-        DeviceChangeOnOnOrientationChange();
-        yield return new WaitForSeconds(0.2f);
-        DeviceChange.startCheck = true;
-        DeviceChange.InitAutoRotate();
-    }
 }

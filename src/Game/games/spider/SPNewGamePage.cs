@@ -115,7 +115,7 @@ public sealed partial class SPNewGamePage : Behaviour
         started = true;
         Show(false);
         DeviceChange.OnOrientationChange += DeviceChangeOnOnOrientationChange;
-        StartRoutine(DeviceChangeDelayToCheck(PlayerData.Instance.NotFirstGame ? 0.1f : 1.2f));
+        StartRoutine(TableKit.OrientationCheck(PlayerData.Instance.NotFirstGame ? 0.1f : 1.2f, DeviceChangeOnOnOrientationChange));
         StartRoutine(FirstStart());
     }
 

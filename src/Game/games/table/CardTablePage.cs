@@ -290,20 +290,7 @@ public abstract class CardTablePage : Behaviour
     }
 
     /// <summary>After <paramref name="delaytime"/> seconds the screen orientation is read and the table laid out for it; the auto-rotate check starts 0.2 s later.</summary>
-    public IEnumerator DeviceChangeDelayToCheck(float delaytime)
-    {
-        yield return new WaitForSeconds(delaytime);
-        DeviceChange.InitScreenSetting();
-        if (CommonSetting.Instance.ScreenOrientation == 0)
-        {
-            DeviceChange.startCheck = true;
-        }
-        DeviceChange.ScreenAutoRotateSetting(true, false);
-        DeviceChangeOnOnOrientationChange();
-        yield return new WaitForSeconds(0.2f);
-        DeviceChange.startCheck = true;
-        DeviceChange.InitAutoRotate();
-    }
+    public IEnumerator DeviceChangeDelayToCheck(float delaytime) => TableKit.OrientationCheck(delaytime, DeviceChangeOnOnOrientationChange);
 
     /// <summary>Reads the foundations' card spots from their pictures.</summary>
     protected void ReadFoundationSpots()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Solitaire.Engine;
 
@@ -104,5 +105,35 @@ public static class TableKit
                 drag.IsEnable = on;
             }
         }
+    }
+
+    /// <summary>The record of <paramref name="card"/> as the table text keeps it: its place in the pile, the pile code, face and spot.</summary>
+    public static PokerCardOptions Options(PokerCard card, int id, int pile, bool isBack) => new()
+    {
+        Id = id,
+        CardSuit = card.CardSuit,
+        CardNumber = card.CardNumber,
+        CardColumn = pile,
+        Isback = isBack,
+        CardPosition = card.CurentPosition,
+    };
+
+    /// <summary>
+    /// After <paramref name="delay"/> seconds the screen orientation is read and <paramref name="layOut"/> lays the
+    /// table out for it; the auto-rotate check starts 0.2 s later.
+    /// </summary>
+    public static IEnumerator OrientationCheck(float delay, Action layOut)
+    {
+        yield return new WaitForSeconds(delay);
+        DeviceChange.InitScreenSetting();
+        if (CommonSetting.Instance.ScreenOrientation == 0)
+        {
+            DeviceChange.startCheck = true;
+        }
+        DeviceChange.ScreenAutoRotateSetting(true, false);
+        layOut();
+        yield return new WaitForSeconds(0.2f);
+        DeviceChange.startCheck = true;
+        DeviceChange.InitAutoRotate();
     }
 }
