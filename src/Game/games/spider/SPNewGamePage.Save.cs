@@ -8,19 +8,7 @@ public sealed partial class SPNewGamePage
     /// The save on pause or quit: a Playing or Pause game is marked to continue, a won one is not; the table is captured
     /// and the record stored. Anything else (mid-deal, the winnable race) stores the record as it is.
     /// </summary>
-    public void SaveForLeaving()
-    {
-        var state = Data.state;
-        if (IsGamePageShow && state is GameState.Playing or GameState.Pause or GameState.Win)
-        {
-            Data.IsContinue = state != GameState.Win;
-            GameDataSave();
-        }
-        else
-        {
-            SPGameData.Save();
-        }
-    }
+    public void SaveForLeaving() => TableKit.SaveForLeaving(Data, IsGamePageShow, GameDataSave);
 
     /// <summary>Copies the table and the undo records into the record and stores it.</summary>
     public void GameDataSave()

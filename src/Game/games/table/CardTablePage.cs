@@ -150,19 +150,7 @@ public abstract class CardTablePage : Behaviour
     /// The save on pause or quit: a Playing or Pause game is marked to continue, a won one is not; the table is
     /// captured and the record stored. Before the page was shown only the record is stored.
     /// </summary>
-    public void SaveForLeaving()
-    {
-        var state = Record.state;
-        if (IsShowing && state is GameState.Playing or GameState.Pause or GameState.Win)
-        {
-            Record.IsContinue = state != GameState.Win;
-            GameDataSave();
-        }
-        else
-        {
-            Record.SaveRecord();
-        }
-    }
+    public void SaveForLeaving() => TableKit.SaveForLeaving(Record, IsShowing, GameDataSave);
 
     /// <summary>The hint button (in-game bar): starts the clock and shows the moves found, or reports the loss when there is none.</summary>
     public void OnHintRelease()

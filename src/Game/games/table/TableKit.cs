@@ -136,4 +136,23 @@ public static class TableKit
         DeviceChange.startCheck = true;
         DeviceChange.InitAutoRotate();
     }
+
+    /// <summary>
+    /// The save on pause or quit: a Playing or Pause game is marked to continue, a won one is not, and
+    /// <paramref name="capture"/> copies the table into the record and stores it. Before the page was shown, or in any
+    /// other state, only the record is stored.
+    /// </summary>
+    public static void SaveForLeaving(IGameRecord record, bool showing, Action capture)
+    {
+        var state = record.state;
+        if (showing && state is GameState.Playing or GameState.Pause or GameState.Win)
+        {
+            record.IsContinue = state != GameState.Win;
+            capture();
+        }
+        else
+        {
+            record.SaveRecord();
+        }
+    }
 }
