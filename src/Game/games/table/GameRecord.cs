@@ -15,6 +15,11 @@ public abstract class GameRecord<TSelf, TStep> : TableRecord<TSelf, TStep>, IGam
 
     public int steps { get; set; }
 
+    /// <summary>Cards left on the table; stored only by a game that says so in <see cref="StoresCardsLeft"/>.</summary>
+    public int leftCards { get; set; }
+
+    public bool ShouldSerializeleftCards() => StoresCardsLeft;
+
     public int score { get; set; }
 
     public int playTotalTime { get; set; }
@@ -64,4 +69,7 @@ public abstract class GameRecord<TSelf, TStep> : TableRecord<TSelf, TStep>, IGam
 
     /// <summary>True when the stored deal order names the 52 cards once each, so it can be replayed.</summary>
     public bool HasReplayableDeal() => DealOrder.IsFullDeck(PokerCardsListForRestart, out _);
+
+    /// <summary>True for a game whose stored record carries <see cref="leftCards"/> (in its place after the moves).</summary>
+    protected virtual bool StoresCardsLeft => false;
 }
