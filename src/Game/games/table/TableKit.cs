@@ -40,6 +40,19 @@ public static class TableKit
     /// <summary>A stretched container for cards or effects.</summary>
     public static RectTransform Layer(string name, RectTransform parent) => new GameObject(name, parent).Transform.Stretch();
 
+    /// <summary>
+    /// Adds a game to the catalogue and builds its page under <paramref name="parent"/>, hidden: the page registers at
+    /// once and starts when the host first shows it.
+    /// </summary>
+    public static TPage BuildPage<TPage>(GameEntry entry, string name, RectTransform parent) where TPage : Component, new()
+    {
+        GameCatalog.Add(entry);
+        var go = new GameObject(name, parent);
+        var page = go.AddComponent<TPage>();
+        go.SetActive(false);
+        return page;
+    }
+
     public static Image NewImage(string name, RectTransform parent, string? sprite)
     {
         var image = new GameObject(name, parent).AddComponent<Image>();

@@ -14,7 +14,7 @@ public sealed partial class TRNewGamePage : IGamePage
 
     public Text ScoreText => scoreValueNumber;
 
-    public Text ClockText => clockValueNumber;
+    public Text ClockText => chrome.Clock;
 
     public Text MovesText => stepCountsNumber;
 

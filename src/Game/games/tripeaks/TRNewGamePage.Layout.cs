@@ -32,60 +32,40 @@ public sealed partial class TRNewGamePage
     public Text BonusExp = null!;
     public Text BonusLeft = null!;
 
-    public RectTransform UIParent => chrome.Root;
-
-    public RectTransform MiddleUI => chrome.Frame;
-
-    public Image GameBg => chrome.Background;
-
-    public Image GameBgH => chrome.LandscapeBackground;
-
     public Text stepCountsNumber => chrome.Moves;
 
     public Text scoreValueNumber => chrome.Score;
 
-    public Text clockValueNumber => chrome.Clock;
-
     public Button btnPopStep => chrome.Undo;
 
-    public Text btnPopStepText => chrome.UndoLabel;
-
-    public NoRenderRaycast maskForCheck => chrome.CheckMask;
-
     public NoRenderRaycast maskForWin => chrome.WinMask;
-
-    private NoRenderRaycast maskForDealCard => chrome.DealMask;
-
-    private NoRenderRaycast maskForSelect => chrome.SelectMask;
-
-    private Image maskForMainCanvas => chrome.MainCanvasMask;
 
     /// <summary>Builds the table: background, the strip of the open pile, slots, the cards' container, hint, glow, bonus words, blockers.</summary>
     private void BuildTable()
     {
         chrome = new TableChrome(Transform);
-        OpenCardBG = TableKit.NewImage("OpenCardBG", UIParent, null);
+        OpenCardBG = TableKit.NewImage("OpenCardBG", chrome.Root, null);
         OpenCardBG.Transform.Anchor(0.5f, 1);
         OpenCardBG.Transform.Pivot = new Vector2(0.5f, 0.5f);
         OpenCardBG.Transform.SizeDelta = new Vector2(700, TRLayout.OpenBackdropHeight(false));
         OpenCardBG.Color = new Color(0, 0, 0, 0.18f);
         OpenCardBG.RaycastTarget = false;
         // Behind the table frame, over the background.
-        OpenCardBG.Transform.SetSiblingIndex(MiddleUI.GetSiblingIndex());
+        OpenCardBG.Transform.SetSiblingIndex(chrome.Frame.GetSiblingIndex());
         dealcardbgground = Enumerable.Range(0, TRTable.SlotCount).Select(k =>
         {
-            var slot = new GameObject("DealSlot" + k, MiddleUI).Transform;
+            var slot = new GameObject("DealSlot" + k, chrome.Frame).Transform;
             slot.SizeDelta = PokerCardTemplate.Size;
             return slot;
         }).ToArray();
-        openListArea = new GameObject("OpenListArea", MiddleUI).Transform;
+        openListArea = new GameObject("OpenListArea", chrome.Frame).Transform;
         openListArea.SizeDelta = PokerCardTemplate.Size;
-        CollectEffs = TableKit.NewImage("CollectEffs", MiddleUI, "Textures/HintLight");
+        CollectEffs = TableKit.NewImage("CollectEffs", chrome.Frame, "Textures/HintLight");
         CollectEffs.Transform.SizeDelta = new Vector2(130, 160);
         CollectEffs.Color = new Color(1, 0.95f, 0.6f, 0);
         CollectEffs.RaycastTarget = false;
         DealCardsStorageTransform = chrome.Layer("DealCards");
-        HintObj = TableKit.NewImage("HintObj", MiddleUI, "Textures/HintLight").Transform;
+        HintObj = TableKit.NewImage("HintObj", chrome.Frame, "Textures/HintLight").Transform;
         HintObj.SizeDelta = new Vector2(130, 160);
         HintObj.GetComponent<Image>()!.RaycastTarget = false;
         HintObj.GameObject.SetActive(false);
@@ -95,7 +75,7 @@ public sealed partial class TRNewGamePage
 
     private void BuildBonus()
     {
-        var bonus = new GameObject("Bonus", MiddleUI).Transform;
+        var bonus = new GameObject("Bonus", chrome.Frame).Transform;
         bonus.LocalPosition = new Vector3(0, 180, 0);
         anima1 = TableKit.NewImage("anima1", bonus, "Textures/HintLight");
         anima1.Transform.SizeDelta = new Vector2(520, 300);
@@ -124,7 +104,7 @@ public sealed partial class TRNewGamePage
         var landscape = IsLandscape;
         if (!landscape)
         {
-            MiddleUI.AnchoredPosition = new Vector2(0, TRLayout.MiddleY(GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd));
+            chrome.Frame.AnchoredPosition = new Vector2(0, TRLayout.MiddleY(GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd));
         }
         for (var k = 0; k < TRTable.SlotCount; k++)
         {
@@ -133,7 +113,7 @@ public sealed partial class TRNewGamePage
         var open = TRLayout.OpenPile(landscape);
         openListArea.LocalPosition = open;
         CollectEffs.Transform.LocalPosition = open;
-        OpenCardBG.Transform.AnchoredPosition = MiddleUI.AnchoredPosition + new Vector2(open.X, open.Y);
+        OpenCardBG.Transform.AnchoredPosition = chrome.Frame.AnchoredPosition + new Vector2(open.X, open.Y);
         OpenCardBG.Transform.SizeDelta = OpenCardBG.Transform.SizeDelta with { Y = TRLayout.OpenBackdropHeight(landscape) };
         var scale = CurrentCardScale;
         foreach (var card in washedCardsList)

@@ -77,9 +77,9 @@ public sealed partial class TRNewGamePage
     /// </summary>
     public IEnumerator Lose()
     {
-        if (maskForCheck.Enabled)
+        if (chrome.CheckMask.Enabled)
         {
-            TableKit.SetMask(maskForCheck, false);
+            TableKit.SetMask(chrome.CheckMask, false);
         }
         yield return new WaitForSeconds(1);
         loseRoutine = null;

@@ -47,14 +47,13 @@ public sealed partial class TRNewGamePage : Behaviour
     /// <summary>The win showed the Perfect bonus (10 or more cards left): the win screen adds 100 experience.</summary>
     public bool showBonus;
 
-    public float deltaTime;
-
     /// <summary>A stock draw is in flight.</summary>
     public bool moving;
 
     /// <summary>The streak: match flights landed since the last draw, miss or undo (at most 7).</summary>
     public int scoresoundIndex = 1;
 
+    private readonly PlayClock clock = new();
     private WinSequence win = null!;
     private UndoHistory<TRStepAction> undo = null!;
     private CardDeck deck = null!;
@@ -92,9 +91,9 @@ public sealed partial class TRNewGamePage : Behaviour
         Instance = this;
         BuildTable();
         win = new WinSequence(this, maskForWin, s => Data.state = s, () => { }, () => { });
-        undo = new UndoHistory<TRStepAction>(btnPopStep, btnPopStepText) { CoolDown = 0, CoolDownLeft = 0 };
+        undo = new UndoHistory<TRStepAction>(btnPopStep, chrome.UndoLabel) { CoolDown = 0, CoolDownLeft = 0 };
         deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, _ => { }, OnPlayerRelease, _ => { });
-        theme = new PageTheme(GameBg, GameBgH, AllCards);
+        theme = new PageTheme(chrome.Background, chrome.LandscapeBackground, AllCards);
         GamePages<IGamePage>.Register(CommonSetting.Mode.Tripeaks, this);
     }
 
@@ -110,12 +109,12 @@ public sealed partial class TRNewGamePage : Behaviour
     {
         stepCountsNumber.Value = "0";
         scoreValueNumber.Value = "0";
-        clockValueNumber.Value = "00:00:00";
+        chrome.Clock.Value = "00:00:00";
         TableKit.SetMask(maskForWin, false);
-        TableKit.SetMask(maskForCheck, false);
-        TableKit.SetMask(maskForDealCard, false);
-        TableKit.SetMask(maskForSelect, false);
-        maskForMainCanvas.GameObject.SetActive(false);
+        TableKit.SetMask(chrome.CheckMask, false);
+        TableKit.SetMask(chrome.DealMask, false);
+        TableKit.SetMask(chrome.SelectMask, false);
+        chrome.MainCanvasMask.GameObject.SetActive(false);
         undo.SetButton(false);
         DeviceChangeOnOnOrientationChange();
         PlayerData.Instance.TripeaksNew = true;
@@ -174,7 +173,7 @@ public sealed partial class TRNewGamePage : Behaviour
             }
             ClearLists();
             Dealing = true;
-            TableKit.SetMask(maskForDealCard, true);
+            TableKit.SetMask(chrome.DealMask, true);
             dealRoutine = StartRoutine(DealCards());
             stepCountsNumber.Value = "0";
             scoreValueNumber.Value = "0";
@@ -236,7 +235,7 @@ public sealed partial class TRNewGamePage : Behaviour
         HideHint();
     }
 
-    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
+    public void CaculateTime(float totalTime) => chrome.Clock.Value = GameHelper.CaculateTime(totalTime, true);
 
     public void RefreshText()
     {
@@ -287,20 +286,13 @@ public sealed partial class TRNewGamePage : Behaviour
         }
     }
 
-    /// <summary>Adds at most one whole second a frame; the rest of a long frame waits in <see cref="deltaTime"/>.</summary>
+    /// <summary>Counts the game clock on by at most one whole second a frame.</summary>
     public void UpdateGameTime()
     {
-        deltaTime += Time.DeltaTime;
-        if (deltaTime >= 1)
+        if (clock.Tick())
         {
-            deltaTime -= 1;
             Data.playTotalTime++;
             CaculateTime(Data.playTotalTime);
-        }
-        if (Time.TimeScale > 0)
-        {
-            // At rest the loop sleeps: wake it when the clock text next changes.
-            Scene.Current.WakeIn(Math.Max(0, 1 - deltaTime) / Time.TimeScale);
         }
     }
 

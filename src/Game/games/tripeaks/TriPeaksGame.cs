@@ -25,16 +25,6 @@ public static class TriPeaksGame
     /// <summary>Reports the won deal (the record's deal order) with this game's moves, seconds and solution, in the background.</summary>
     public static void ReportWonDeal() => TRNewGamePage.Instance?.UploadNewWinDealData(DealOrder.Format(TRGameData.Instance.PokerCardsListForRestart));
 
-    /// <summary>
-    /// Adds TriPeaks to the catalogue and builds its page under <paramref name="parent"/>, hidden: it registers at once
-    /// and starts when the host first shows it.
-    /// </summary>
-    public static TRNewGamePage BuildPage(RectTransform parent)
-    {
-        GameCatalog.Add(Entry);
-        var go = new GameObject("NewGamePageTripeaks", parent);
-        var page = go.AddComponent<TRNewGamePage>();
-        go.SetActive(false);
-        return page;
-    }
+    /// <summary>Adds TriPeaks to the catalogue and builds its page, hidden, under <paramref name="parent"/>.</summary>
+    public static TRNewGamePage BuildPage(RectTransform parent) => TableKit.BuildPage<TRNewGamePage>(Entry, "NewGamePageTripeaks", parent);
 }
