@@ -186,19 +186,25 @@ public sealed class SmokeTests : IDisposable
         Assert.True(light > 0.5, $"the middle of the window is only {100 * light:0}% light: the click was not taken");
     }
 
-    [Fact]
-    public void WideWindow_LaysTheTableOutInLandscape()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WideWindow_ShowsThePortraitTableBetweenFeltBars_OrLandscapeWhenTheDeploymentAllows(bool landscape)
     {
         var shot = Path.Combine(_tmp.FullName, "wide.png");
+        var data = Path.Combine(_tmp.FullName, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "deployment.json"), $"{{\"LandscapeLayout\": {(landscape ? "true" : "false")}}}");
         var run = DesktopProgram.RunWindowed("--window", "900x700", "--open-view", "table", "--frames", "200", "--screenshot", shot,
-            "--data-dir", Path.Combine(_tmp.FullName, "data"));
+            "--data-dir", data);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
 
-        // The felt reaches the window's left edge, and the stock's card back stands at the right, beside the tableau.
+        // The felt reaches the window's left edge either way; the stock's card back stands at the window's right beside
+        // the tableau in landscape, and at the right of the portrait canvas, centred between the bars, otherwise.
         static bool Felt(Color c) => c.G > c.R + 30 && c.G > c.B + 20;
         static bool Back(Color c) => c.B > c.R + 80 && c.B > c.G + 40;
         var edge = ShareOf(shot, 0, 0, 0.03f, 1, Felt);
-        var stock = ShareOf(shot, 0.85f, 0.3f, 0.95f, 0.45f, Back);
+        var stock = landscape ? ShareOf(shot, 0.85f, 0.3f, 0.95f, 0.45f, Back) : ShareOf(shot, 0.665f, 0.19f, 0.705f, 0.26f, Back);
         Assert.True(edge > 0.95 && stock > 0.3, $"felt on {100 * edge:0}% of the left edge, card back on {100 * stock:0}% of the stock's place");
     }
 
