@@ -303,8 +303,8 @@ public sealed partial class NewGamePage
     /// <summary>Lays the waste fan: the top three on the three slots, the others hidden on the first.</summary>
     private void LayWaste(bool quick)
     {
-        LayWasteCards(OpenCardsList.Count, true, quick, true);
-        CheckOpenDeckCardRender();
+        waste.Lay(OpenCardsList.Count, true, quick, true);
+        waste.RenderTopThree();
     }
 
     /// <summary>Removes hint and slot highlights.</summary>
@@ -365,30 +365,9 @@ public sealed partial class NewGamePage
     public void RefreshOpenListToResetSite() => LayWaste(false);
 
     /// <summary>Only the waste's top three cards are drawn.</summary>
-    public void CheckOpenDeckCardRender()
-    {
-        for (var i = 0; i < OpenCardsList.Count; i++)
-        {
-            OpenCardsList[i].RenderCard(i >= OpenCardsList.Count - 3);
-        }
-    }
+    public void CheckOpenDeckCardRender() => waste.RenderTopThree();
 
-    public void ResetOpenlistCardsPosition()
-    {
-        var n = OpenCardsList.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var card = OpenCardsList[i];
-            if (card.CurentPosition != WasteSlot(0))
-            {
-                Place(card, WasteSlot(0));
-            }
-            if (n >= 2 && i >= n - 3)
-            {
-                card.TargetPosition = WasteFanSlot(i, n);
-            }
-        }
-    }
+    public void ResetOpenlistCardsPosition() => waste.ResetPositions();
 
     public IEnumerator DelaySetCardRender(bool show, float time, PokerCard card)
     {
@@ -398,8 +377,7 @@ public sealed partial class NewGamePage
             yield break;
         }
         // A card drawn back to the top three meanwhile stays visible.
-        var index = OpenCardsList.IndexOf(card);
-        card.RenderCard(show || (index >= 0 && index >= OpenCardsList.Count - 3));
+        card.RenderCard(show || waste.IsShown(OpenCardsList.IndexOf(card)));
         if (washedCardsList.Count > 0)
         {
             washedCardsList[^1].RenderCard(true);

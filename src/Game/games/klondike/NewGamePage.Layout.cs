@@ -97,6 +97,7 @@ public sealed partial class NewGamePage
             pile.Anchor = () => EndPositionGet(foundation);
             pile.Slot = tarnwickbgground[f].GameObject;
         }
+        waste = new WasteFan(OpenCardsList, () => openCardPos, () => opencardAreaIntervalX);
         mover = new RunMover(piles, SelectListStorageTransform);
         hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
         undo = new UndoHistory<StepAction>(btnPopStep, btnPopStepText);

@@ -268,7 +268,7 @@ public sealed partial class NewGamePage
         }
         RefreshOpenListCollider();
         RefreshWashedCardListCollider();
-        LayWasteAfterDraw();
+        waste.LayAfterDraw(card => StartRoutine(DelaySetCardRender(false, 0.2f, card)));
         PlaySound(Config.SoundType.dealone);
         if (Data.isAuto)
         {
@@ -282,38 +282,6 @@ public sealed partial class NewGamePage
         if (washedCardsList.Count > 0)
         {
             washedCardsList[^1].RenderCard(true);
-        }
-    }
-
-    private void LayWasteAfterDraw()
-    {
-        var n = OpenCardsList.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var card = OpenCardsList[i];
-            var slot = WasteFanSlot(i, n);
-            if (i < n - 3)
-            {
-                if (card.CurentPosition != slot)
-                {
-                    card.MoveTo(slot, -1000, 0.08f, 0, false, -1);
-                }
-                StartRoutine(DelaySetCardRender(false, 0.2f, card));
-                continue;
-            }
-            MoveIfAway(card, slot, n == 1 ? 0.08f : 0.2f);
-            if (n > 1)
-            {
-                card.RenderCard(true);
-            }
-        }
-    }
-
-    private static void MoveIfAway(PokerCard card, Vector3 slot, float time)
-    {
-        if (card.TargetPosition != slot || card.CurentPosition != slot)
-        {
-            card.MoveTo(slot, -1000, time, 0, false, -1);
         }
     }
 
@@ -402,11 +370,11 @@ public sealed partial class NewGamePage
     public Vector3 ColumnBase(int c) => dealCardsPosition + new Vector3(dealcardAreaIntervalX * c, 0, 0);
 
     /// <summary>Waste fan slot 0, 1 or 2.</summary>
-    public Vector3 WasteSlot(int k) => openCardPos + new Vector3(opencardAreaIntervalX * (k - 1), 0, 0);
+    public Vector3 WasteSlot(int k) => waste.Slot(k);
 
     /// <summary>
     /// Where card <paramref name="i"/> of a waste of <paramref name="n"/> cards rests: the top three on the three slots
     /// (one or two cards from the first slot on), every card under them on the first.
     /// </summary>
-    public Vector3 WasteFanSlot(int i, int n) => WasteSlot(n <= 3 ? i : Math.Max(0, i - (n - 3)));
+    public Vector3 WasteFanSlot(int i, int n) => waste.FanSlot(i, n);
 }

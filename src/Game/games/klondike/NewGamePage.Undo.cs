@@ -147,7 +147,7 @@ public sealed partial class NewGamePage
         }
         RefreshOpenListCollider();
         RefreshWashedCardListCollider();
-        LayWasteCards(OpenCardsList.Count, true);
+        waste.Lay(OpenCardsList.Count, true);
         CheckDeckCardRender();
     }
 
@@ -164,8 +164,8 @@ public sealed partial class NewGamePage
         pile.RemoveAt(pile.Count - 1);
         RefreshOpenListCollider();
         // The returning card is already in the waste list; the fan makes room for it among the others.
-        LayWasteCards(OpenCardsList.Count - 1, true);
-        card.MoveTo(WasteFanSlot(OpenCardsList.Count - 1, OpenCardsList.Count), 5, 0.2f, 0, false, -1);
+        waste.Lay(OpenCardsList.Count - 1, true);
+        card.MoveTo(waste.FanSlot(OpenCardsList.Count - 1, OpenCardsList.Count), 5, 0.2f, 0, false, -1);
         CheckOpenDeckCardRender();
     }
 
@@ -186,46 +186,9 @@ public sealed partial class NewGamePage
             card.SetParent(OpenListStorageTransform, SiblingSite.Last);
             OpenCardsList.Add(card);
         }
-        LayWasteCards(OpenCardsList.Count, false);
+        waste.Lay(OpenCardsList.Count, false);
         RefreshOpenListCollider();
         washedCardsList.Clear();
         CheckDeckCardRender();
-    }
-
-    /// <summary>
-    /// Lays the bottom <paramref name="count"/> cards of the waste fan: those under the top three rest on the first slot
-    /// at once, the others go to their slots (flying in 0.08 s unless <paramref name="quick"/>; left alone with
-    /// <paramref name="keepSettled"/> when they are there); with <paramref name="placeSmallBottom"/> the bottom card of a
-    /// one- or two-card waste is put in place at once.
-    /// </summary>
-    private void LayWasteCards(int count, bool placeSmallBottom, bool quick = false, bool keepSettled = false)
-    {
-        var n = OpenCardsList.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var card = OpenCardsList[i];
-            var slot = WasteFanSlot(i, n);
-            if (i < n - 3)
-            {
-                if (card.CurentPosition != slot)
-                {
-                    Place(card, slot);
-                }
-            }
-            else if (placeSmallBottom && n <= 2 && i == 0 || quick)
-            {
-                Place(card, slot);
-            }
-            else if (!keepSettled || card.CurentPosition != slot || card.TargetPosition != slot)
-            {
-                card.MoveTo(slot, -1000, 0.08f, 0, false, -1);
-            }
-        }
-    }
-
-    private static void Place(PokerCard card, Vector3 position)
-    {
-        card.TargetPosition = position;
-        card.CurentPosition = position;
     }
 }

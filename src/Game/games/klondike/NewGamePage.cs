@@ -33,6 +33,7 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
     public bool IsLongScreen;
     public bool IsWideScreen;
 
+    private WasteFan waste = null!;
     private RunMover mover = null!;
     private CardHand hand = null!;
     private UndoHistory<StepAction> undo = null!;
