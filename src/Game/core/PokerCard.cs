@@ -257,14 +257,19 @@ public sealed partial class PokerCard : Behaviour
     /// <summary>The small size of a FreeCell card, the standard card's shape at 84 units wide.</summary>
     public static readonly Vector2 FreeCellSize = new(84, 84 * 128.5f / 96.8f);
 
+    /// <summary>
+    /// The big size of a FreeCell or Spider card on a landscape table, the standard card's shape at 104 units wide: the
+    /// card art is drawn at double resolution, so its own pixel size would be twice what columns 110 apart hold.
+    /// </summary>
+    public static readonly Vector2 LandscapeSize = new(104, 104 * 128.5f / 96.8f);
+
     public void SetCardSize(bool big)
     {
         Vector2 card, shadow;
         if (big)
         {
-            var face = CardBgSprite?.Sprite;
-            card = face != null ? new Vector2(face.Width, face.Height) : new Vector2(112.75f, 171.6f);
-            shadow = new Vector2(112.75f, 171.6f);
+            card = LandscapeSize;
+            shadow = LandscapeSize;
         }
         else if (GameMode is CommonSetting.Mode.Spider or CommonSetting.Mode.Tripeaks)
         {

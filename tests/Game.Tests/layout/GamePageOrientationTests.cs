@@ -11,6 +11,7 @@ public class GamePageOrientationTests
 {
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     public void A_game_turned_to_landscape_and_back_keeps_every_card_on_screen_and_reachable(int game)
@@ -30,6 +31,10 @@ public class GamePageOrientationTests
                 s.Driver.Advance(1.5f);
                 Assert.Equal(window.X > window.Y, CanvasInfo.IsHorScreen);
                 AssertCardsReachable(s, $"{window.X}x{window.Y}");
+                if (game == 2 && window.X > window.Y)
+                {
+                    AssertColumnsApart(s, $"{window.X}x{window.Y}");
+                }
             }
         }
         finally
@@ -48,6 +53,24 @@ public class GamePageOrientationTests
             }
         }
         return false;
+    }
+
+    // The cards of one pile share their centre's x; a card of any other pile stands clear of that pile sideways.
+    private static void AssertColumnsApart(ScreenSandbox s, string window)
+    {
+        var piles = s.Scene.Root.GameObject.GetComponentsInChildren<PokerCard>()
+            .Where(c => c.GameObject.ActiveInHierarchy)
+            .Select(c => c.Transform.WorldBounds())
+            .GroupBy(b => MathF.Round(b.Center.X))
+            .Select(g => (x: g.Key, left: g.Min(b => b.XMin), right: g.Max(b => b.XMax)))
+            .OrderBy(p => p.x)
+            .ToList();
+        Assert.True(piles.Count >= 8, $"{window}: the cards stand in {piles.Count} piles side by side");
+        for (var i = 1; i < piles.Count; i++)
+        {
+            Assert.True(piles[i - 1].right <= piles[i].left,
+                $"{window}: the pile at x {piles[i - 1].x} reaches {piles[i - 1].right}, over the pile at x {piles[i].x} from {piles[i].left}");
+        }
     }
 
     // Every card and the in-game menu on screen, and the pointer at a card's visible part (its top strip, which a card

@@ -109,7 +109,7 @@ public sealed partial class FCNewGamePage
         }
         foreach (var slot in dealcardbgground.Concat(tarnwickbgground).Concat(cardTempbgground))
         {
-            slot.Transform.SizeDelta = landscape && slot.TargetGraphic is Image { Sprite: { } s } ? new Vector2(s.Width, s.Height) : FCLayout.PlaceholderSize;
+            slot.Transform.SizeDelta = landscape ? PokerCard.LandscapeSize : FCLayout.PlaceholderSize;
         }
         OpenListAreaTransform.LocalPosition = new Vector3(0, 540 - CanvasHeight(landscape), 0);
         MiddleUI.AnchoredPosition = new Vector2(0, landscape ? FCLayout.MiddleYLandscape

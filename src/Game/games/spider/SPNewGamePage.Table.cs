@@ -138,7 +138,7 @@ public sealed partial class SPNewGamePage
         btnResetBackCards.Transform.LocalPosition = SpiderLayout.Stock(landscape, false);
         foreach (var slot in dealcardbgground.Append(tarnwickbgground).Append(btnResetBackCards))
         {
-            slot.Transform.SizeDelta = landscape ? PokerCardTemplate.Size : SpiderLayout.PortraitSlotSize;
+            slot.Transform.SizeDelta = landscape ? PokerCard.LandscapeSize : SpiderLayout.PortraitSlotSize;
         }
         MiddleUI.AnchoredPosition = new Vector2(0, SpiderLayout.MiddleY(landscape, GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd));
         if (CommonSetting.Instance.LeftHand)
