@@ -118,56 +118,9 @@ public sealed partial class NewGamePage
     {
         EnsureAllowFlags();
         var pressed = SelectedCardTransform ?? SelectedCardsList[0].Transform;
-        var x = (int)pressed.LocalPosition.X;
-        var y = (int)pressed.LocalPosition.Y;
-        var firstX = SelectedCardsList[0].Transform.LocalPosition.X;
-        var firstY = SelectedCardsList[0].Transform.LocalPosition.Y;
-        if (!IsLandscape)
-        {
-            var inFoundationRow = checkCollectAreaY < y;
-            var best = Nearest(inFoundationRow ? PileRole.Foundation : PileRole.Column, origin,
-                i => MathF.Abs(x - (dealCardsPosition.X + dealcardAreaIntervalX * (inFoundationRow ? i - 7 : i))));
-            if (best >= 0)
-            {
-                var k = inFoundationRow ? best - 7 : best;
-                if (MathF.Abs(firstX - (dealCardsPosition.X + dealcardAreaIntervalX * k)) <= 60)
-                {
-                    return best;
-                }
-            }
-            var fallback = (int)((x + MathF.Abs(firstEndPos.X)) / dealcardAreaIntervalX);
-            if (inFoundationRow)
-            {
-                return fallback is >= 0 and <= 3 ? fallback + 7 : -1;
-            }
-            return fallback;
-        }
-        // The foundation strip is on the left, or on the right in the left-hand layout (the stock and waste take
-        // the left edge there).
-        if (CommonSetting.Instance.LeftHand ? x >= 470 : x <= -470)
-        {
-            var f = Nearest(PileRole.Foundation, origin, i => MathF.Abs(y - tarnwickbgground[i - 7].Transform.LocalPosition.Y));
-            if (f < 0)
-            {
-                return -1;
-            }
-            return MathF.Abs(firstY - tarnwickbgground[f - 7].Transform.LocalPosition.Y) <= 80 ? f : -1;
-        }
-        var b = Nearest(PileRole.Column, origin, i => MathF.Abs(x - dealcardbgground[i].Transform.LocalPosition.X));
-        if (b < 0)
-        {
-            return -1;
-        }
-        if (MathF.Abs(firstX - (dealCardsPosition.X + dealcardAreaIntervalX * b)) <= 80)
-        {
-            return b;
-        }
-        var kk = (int)((x + MathF.Abs(dealcardbgground[0].Transform.LocalPosition.X)) / dealcardAreaIntervalX);
-        return y > checkCollectAreaY && kk >= 4 ? -1 : kk;
+        return drop.Resolve(origin, pressed.LocalPosition, SelectedCardsList[0].Transform.LocalPosition, IsLandscape,
+            CommonSetting.Instance.LeftHand);
     }
-
-    private int Nearest(PileRole role, int origin, Func<int, float> distance)
-        => CardHand.Nearest(piles.Of(role).Select(p => p.Code), code => DealCardsMoveInAllowState[code], origin, distance);
 
     /// <summary>Tap-to-move: the first foundation that takes a single card, else the first accepting column.</summary>
     public void AutoMoveToAvaiblePlace(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click)

@@ -98,6 +98,7 @@ public sealed partial class NewGamePage
             pile.Slot = tarnwickbgground[f].GameObject;
         }
         waste = new WasteFan(OpenCardsList, () => openCardPos, () => opencardAreaIntervalX);
+        drop = new KlondikeDropTarget(this);
         mover = new RunMover(piles, SelectListStorageTransform);
         hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
         undo = new UndoHistory<StepAction>(btnPopStep, btnPopStepText);
