@@ -298,21 +298,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Only the stock's top card takes taps, and it is drawn last.</summary>
-    public void RefreshWashedCardListCollider()
-    {
-        if (washedCardsList.Count == 0)
-        {
-            return;
-        }
-        washedCardsList[^1].Transform.SetAsLastSibling();
-        for (var i = 0; i < washedCardsList.Count; i++)
-        {
-            if (washedCardsList[i].CardBackBoxCollider2D is { } back)
-            {
-                back.Enabled = i == washedCardsList.Count - 1;
-            }
-        }
-    }
+    public void RefreshWashedCardListCollider() => stock.RefreshTop();
 
     /// <summary>The waste fan after a card left the waste.</summary>
     public void RefreshOpenListToResetSite() => LayWaste(false);

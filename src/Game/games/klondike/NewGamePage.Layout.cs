@@ -99,6 +99,8 @@ public sealed partial class NewGamePage
         }
         waste = new WasteFan(OpenCardsList, () => openCardPos, () => opencardAreaIntervalX);
         drop = new KlondikeDropTarget(this);
+        stock = new KlondikeStock(washedCardsList, OpenCardsList, WashCardsStorageTransform, OpenListStorageTransform,
+            () => initCardPos);
         mover = new RunMover(piles, SelectListStorageTransform);
         hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
         undo = new UndoHistory<StepAction>(btnPopStep, btnPopStepText);

@@ -240,32 +240,7 @@ public sealed partial class NewGamePage
         var n = Data.cardMode == 3 ? Math.Min(3, washedCardsList.Count) : 1;
         StepActions.Add(new StepAction { From = -2, To = -1, CardCount = n });
         CountMove();
-        for (var i = 0; i < n; i++)
-        {
-            var card = washedCardsList[^1];
-            card.IsInGamePool = true;
-            if (Data.cardMode == 3)
-            {
-                if (card.CardBackBoxCollider2D != null)
-                {
-                    card.CardBackBoxCollider2D.Enabled = true;
-                }
-                if (n == 3)
-                {
-                    card.CurrentDepth = 5 * (OpenCardsList.Count + 1);
-                    card.DragOrNot = false;
-                }
-            }
-            else
-            {
-                card.DragOrNot = false;
-            }
-            card.BackToOpen();
-            card.SetParent(OpenListStorageTransform, SiblingSite.Last);
-            card.CardColumn = -1;
-            OpenCardsList.Add(card);
-            washedCardsList.RemoveAt(washedCardsList.Count - 1);
-        }
+        stock.Draw(n, Data.cardMode == 3);
         RefreshOpenListCollider();
         RefreshWashedCardListCollider();
         waste.LayAfterDraw(card => StartRoutine(DelaySetCardRender(false, 0.2f, card)));
@@ -321,19 +296,7 @@ public sealed partial class NewGamePage
         {
             return;
         }
-        var count = OpenCardsList.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var card = OpenCardsList[count - 1 - i];
-            card.IsInGamePool = false;
-            card.CardColumn = -2;
-            washedCardsList.Add(card);
-            card.MoveTo(initCardPos, 5 * (i + 1), 0.1f, i < count / 3 ? 0.1f : 0, false, -1);
-            card.IsBack = true;
-            card.SetParent(WashCardsStorageTransform, SiblingSite.First);
-        }
-        RefreshWashedCardListCollider();
-        OpenCardsList.Clear();
+        stock.Recycle();
         SetMask(maskForCheck, true);
         maskForCheck.Transform.TweenScale(new Vector3(1, 1, 1), 0.03f).SetUpdate(true).OnComplete(() => SetMask(maskForCheck, false));
     }

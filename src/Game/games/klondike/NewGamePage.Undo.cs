@@ -135,16 +135,7 @@ public sealed partial class NewGamePage
 
     private void UndoDraw(int count)
     {
-        for (var i = 0; i < count && OpenCardsList.Count > 0; i++)
-        {
-            var card = OpenCardsList[^1];
-            card.IsInGamePool = false;
-            card.CurrentDepth = 500 + 5 * i;
-            card.CardColumn = -2;
-            card.OpenToBack(initCardPos, 5, 0.1f, 0, null, true);
-            washedCardsList.Add(card);
-            OpenCardsList.RemoveAt(OpenCardsList.Count - 1);
-        }
+        stock.Undraw(count);
         RefreshOpenListCollider();
         RefreshWashedCardListCollider();
         waste.Lay(OpenCardsList.Count, true);
@@ -176,19 +167,9 @@ public sealed partial class NewGamePage
         {
             return;
         }
-        for (var k = 0; k < washedCardsList.Count; k++)
-        {
-            var card = washedCardsList[washedCardsList.Count - 1 - k];
-            card.IsInGamePool = true;
-            card.IsBack = false;
-            card.CurrentDepth = 5 * (k + 1);
-            card.CardColumn = -1;
-            card.SetParent(OpenListStorageTransform, SiblingSite.Last);
-            OpenCardsList.Add(card);
-        }
+        stock.Unrecycle();
         waste.Lay(OpenCardsList.Count, false);
         RefreshOpenListCollider();
-        washedCardsList.Clear();
         CheckDeckCardRender();
     }
 }

@@ -34,6 +34,7 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
     public bool IsWideScreen;
 
     private WasteFan waste = null!;
+    private KlondikeStock stock = null!;
     private KlondikeDropTarget drop = null!;
     private RunMover mover = null!;
     private CardHand hand = null!;

@@ -1,4 +1,3 @@
-
 namespace Solitaire.Game.Tests.games.klondike;
 
 public sealed class KlondikeDropTargetTests : IDisposable
