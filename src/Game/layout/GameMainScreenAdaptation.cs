@@ -5,31 +5,24 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// Lays the screens out for the orientation: the working canvas size, the scales the settings dialog and the option
-/// sheet grow to, the in-game bar's menu and mirror and the win screen's lower buttons, then the banner. The routines
-/// one orientation starts are stopped when the other one takes over, so a window dragged back and forth across the
-/// square never finishes a layout of the orientation it left.
+/// Lays every screen out for the orientation. <see cref="HoriztonalScreen"/> and <see cref="VerticalScreen"/> run their
+/// steps in a fixed order, all in the switch's frame; each screen's references and its own sub-steps live in a partial
+/// file named for the screen, and lists that change arrangement are finished one or more frames later by routines
+/// started through <see cref="Run"/>. The routines one orientation starts are stopped when the other one takes over,
+/// so a window dragged back and forth across the square never finishes a layout of the orientation it left.
 /// </summary>
-public class GameMainScreenAdaptation : Behaviour
+public partial class GameMainScreenAdaptation : Behaviour
 {
+    /// <summary>The working canvas size in canvas units.</summary>
     public Vector2 canvas = new(720, 1280);
     public Vector2 GameSettingScale = Vector2.One;
     public Vector2 GameMode_Scale = Vector2.One;
     public Vector2 Static_BGScale = Vector2.One;
 
-    private readonly List<Routine> _pending = new();
-
-    /// <summary>The home screen's top block and its coin counter.</summary>
-    public RectTransform? GameMain_Top;
-    public RectTransform? Coin;
-
     /// <summary>True while the coin store is open.</summary>
     public bool isStoreShop;
 
-    // The home top block's y, and how much lower it goes to leave the banner strip free.
-    private const float HomeTopY = -70;
-    private const float HomeTopBannerDrop = 30;
-
+    private readonly List<Routine> _pending = new();
     private RectTransform? _coinHome;
     private int _coinIndex;
 
@@ -53,50 +46,57 @@ public class GameMainScreenAdaptation : Behaviour
         }
     }
 
-    /// <summary>The portrait arrangement; the in-game menu comes back in place at once.</summary>
-    public void VerticalScreen()
-    {
-        StopPending();
-        TakeCanvas();
-        GameMode_Scale = Vector2.One;
-        GameSettingScale = Vector2.One;
-        var bar = GameView.Instance;
-        if (bar != null)
-        {
-            bar.RestoreMenu();
-            bar.RefreshLeftHand();
-            bar.BonusBtn.GameObject.SetActive(true);
-        }
-        WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
-        BannerSpace();
-        ADManager.Instance?.ShowNextBanner(false);
-    }
-
-    /// <summary>The landscape arrangement of the pop-up scales; the in-game menu slides aside and the banner is taken away.</summary>
+    /// <summary>
+    /// The landscape arrangement of every screen, in this order: canvas, backgrounds, VIP, tab bar, pages, top
+    /// blocks, home lists, theme screen, room, settings, daily challenge, in-game bars, coin store, statistics,
+    /// calendar with history and tutorial, win screen, banner.
+    /// </summary>
     public void HoriztonalScreen()
     {
         StopPending();
         TakeCanvas();
-        GameMode_Scale = new Vector2(0.85f, 0.85f);
-        GameSettingScale = new Vector2(0.85f, 0.85f);
-        Static_BGScale = Vector2.One;
-        var bar = GameView.Instance;
-        // The bonus-video button would stand over the tableau's top row in landscape.
-        bar?.BonusBtn.GameObject.SetActive(false);
-        if (bar != null && bar.IsActiveAndEnabled)
-        {
-            bar.RefreshLeftHand();
-            bar.SwitchMenu(0.3f);
-            bar.ShowArrow();
-        }
-        WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
+        // Splash and backgrounds.
         UIManager.SendMessageToUI(Config.UITag.Vip, [2]);
-        UIManager.SendMessageToUI(Config.UITag.Banner, [2]);
-        if (GameMain_Top != null)
-        {
-            GameMain_Top.AnchoredPosition = new Vector2(0, HomeTopY);
-        }
-        ADManager.Instance?.RemoveBanner();
+        // Home tab bar, page widths, the current tab and the page positions.
+        TopBlocksHor();
+        // Home lists.
+        // Theme screen.
+        // Room.
+        GameSettingScale = new Vector2(0.85f, 0.85f);
+        // Daily challenge.
+        InGameBarsHor();
+        // Coin store.
+        // Statistics.
+        // Calendar, history, tutorial.
+        WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
+        BannerHor();
+    }
+
+    /// <summary>
+    /// The portrait arrangement of every screen, in this order: canvas, backgrounds, home top bar, tab bar, pages,
+    /// banner space, game page overlays, tab buttons, home lists with the theme screen, room, in-game bars,
+    /// settings, lists that change arrangement, calendar with history and warning dialog, win screen, tutorial
+    /// button, banner.
+    /// </summary>
+    public void VerticalScreen()
+    {
+        StopPending();
+        TakeCanvas();
+        // Splash and backgrounds.
+        // Home top bar.
+        // Home tab bar, page widths, the current tab and the page positions.
+        BannerSpace();
+        // Game page overlays.
+        // Tab buttons.
+        // Home lists, theme screen.
+        // Room.
+        InGameBarsVel();
+        GameSettingScale = Vector2.One;
+        // Lists that change arrangement: daily challenge, coin store, statistics.
+        // Calendar, history, warning dialog.
+        WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
+        // Tutorial button.
+        ADManager.Instance?.ShowNextBanner(false);
     }
 
     /// <summary>The coin store opened: the home screen's coin counter stands above it.</summary>
@@ -121,18 +121,6 @@ public class GameMainScreenAdaptation : Behaviour
             Coin.SetSiblingIndex(_coinIndex);
         }
         isStoreShop = false;
-    }
-
-    // Portrait keeps a strip free for the banner unless no-ads is owned; VIP plays no part in it.
-    private void BannerSpace()
-    {
-        var banner = !PlayerData.Instance.RemvoeAd;
-        if (GameMain_Top != null)
-        {
-            var drop = banner ? HomeTopBannerDrop + (GameHelper.IphoneX() ? BannerView.NotchOffset : 0) : 0;
-            GameMain_Top.AnchoredPosition = new Vector2(0, HomeTopY - drop);
-        }
-        UIManager.SendMessageToUI(Config.UITag.Banner, [banner ? 1 : 2]);
     }
 
     /// <summary>
@@ -170,5 +158,40 @@ public class GameMainScreenAdaptation : Behaviour
         {
             CanvasInfo.Instance.thisCanvas = canvas;
         }
+    }
+
+    // The in-game bars: the bonus-video button would stand over the tableau's top row in landscape, and the side
+    // menu slides aside.
+    private void InGameBarsHor()
+    {
+        GameMode_Scale = new Vector2(0.85f, 0.85f);
+        var bar = GameView.Instance;
+        bar?.BonusBtn.GameObject.SetActive(false);
+        if (bar != null && bar.IsActiveAndEnabled)
+        {
+            bar.RefreshLeftHand();
+            bar.SwitchMenu(0.3f);
+            bar.ShowArrow();
+        }
+    }
+
+    // In portrait the in-game menu is always out.
+    private void InGameBarsVel()
+    {
+        GameMode_Scale = Vector2.One;
+        var bar = GameView.Instance;
+        if (bar != null)
+        {
+            bar.RestoreMenu();
+            bar.RefreshLeftHand();
+            bar.BonusBtn.GameObject.SetActive(true);
+        }
+    }
+
+    // The landscape layout keeps no banner space.
+    private void BannerHor()
+    {
+        UIManager.SendMessageToUI(Config.UITag.Banner, [2]);
+        ADManager.Instance?.RemoveBanner();
     }
 }
