@@ -5,8 +5,6 @@ namespace Solitaire.Game;
 /// <summary>The FreeCell page as the screens and the root see it.</summary>
 public sealed partial class FCNewGamePage : IGamePage
 {
-    public override bool IsShowing => IsGamePageShow;
-
     public bool IsCollecting => tagForCheckCollection;
 
     public bool IsAtRest => SelectedCardsList.Count == 0 && !tagForCheckCollection && !maskForDealCard.Enabled && !maskForWin.Enabled;
@@ -50,7 +48,7 @@ public sealed partial class FCNewGamePage : IGamePage
         XTrack.Send(XTrack.FREECELL_START);
     }
 
-    public void StartGame(bool showAd) => StartGame();
+    public override void StartGame(bool showAd) => StartGame();
 
     public void ClearGame() => ClearGame(false);
 }

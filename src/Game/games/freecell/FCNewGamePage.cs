@@ -10,13 +10,8 @@ namespace Solitaire.Game;
 /// columns, 8 to 11 foundations, 12 to 15 free cells, -2 off the table. The rules themselves are
 /// <see cref="FCRules"/> and <see cref="FCTable"/>, asked with a <see cref="Table"/> taken from the cards.
 /// </summary>
-public sealed partial class FCNewGamePage : CardTablePage, ICardTable
+public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, ICardTable
 {
-    public static FCNewGamePage? Instance { get; private set; }
-
-    /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
-    public static bool IsGamePageShow;
-
     public readonly FCCells TempAreaPokerCards = new();
     public readonly List<int> CardListAbleToMoveNumber = [];
     public readonly List<float> DealAreaShowSpaceList = [];
@@ -84,31 +79,19 @@ public sealed partial class FCNewGamePage : CardTablePage, ICardTable
 
     public static CardFace Value(PokerCard card) => CardFace.Of(card);
 
-    protected override void Awake()
+    protected override void Compose()
     {
-        Instance = this;
-        SelectedCardColumn = -2;
-        SelectedCardIndex = -1;
         DealCardsTotalList.AddRange(Enumerable.Range(0, FCRules.ColumnCount).Select(_ => new List<PokerCard>()));
         BuildTable();
         deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
         undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
         win = new WinSequence(this, maskForWin, static state => Data.state = state, StartWinGameAnimation, static () => { });
-        RegisterPage();
     }
 
     protected override void Start() => GamePageStart();
 
     protected override void Update() => GameUpdate();
-
-    protected override void Destroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     private void GamePageStart()
     {
@@ -238,18 +221,6 @@ public sealed partial class FCNewGamePage : CardTablePage, ICardTable
         }
         stepCountsNumber.Value = data.steps.ToString();
         scoreValueNumber.Value = data.score.ToString();
-    }
-
-    /// <summary>Clears the win flag and the hint caption and resumes a saved game when one is kept.</summary>
-    public void Show(bool dispaly)
-    {
-        GameOver = false;
-        HintDescText.Value = "";
-        IsGamePageShow = true;
-        if (Data.IsContinue)
-        {
-            StartGame();
-        }
     }
 
     /// <summary>The table after a win screen: counters at 0 and no undo records; the cards stay unless <paramref name="clear"/>.</summary>

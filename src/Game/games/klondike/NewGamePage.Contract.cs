@@ -6,8 +6,6 @@ namespace Solitaire.Game;
 /// <summary>The Klondike page as the screens and the root see it.</summary>
 public sealed partial class NewGamePage : IGamePage
 {
-    public override bool IsShowing => IsGamePageShow;
-
     public bool IsCollecting => tagForCheckCollection;
 
     public bool IsAtRest => SelectedCardsList.Count == 0 && !tagForCheckCollection && !maskForDealCard.Enabled && !maskForCheck.Enabled;

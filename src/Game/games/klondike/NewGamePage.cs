@@ -8,14 +8,8 @@ namespace Solitaire.Game;
 /// hand, the undo records, hints, score, moves and clock, and runs one game from the deal to the win.
 /// Pile codes: -2 stock, -1 waste, 0 to 6 columns, 7 to 10 foundations.
 /// </summary>
-public sealed partial class NewGamePage : CardTablePage, ICardTable
+public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICardTable
 {
-    /// <summary>The page, once created.</summary>
-    public static NewGamePage? Instance { get; private set; }
-
-    /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
-    public static bool IsGamePageShow;
-
     public readonly List<PokerCard> OpenCardsList = [];
     public readonly List<PokerCardsForRestart> PokerCardsForRestartForCheckAuto = [];
     public List<bool> DealCardsMoveInAllowState = [];
@@ -82,29 +76,19 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
     /// <summary>The list of a pile, or null for a code that names none.</summary>
     public List<PokerCard>? PileList(int pileCode) => piles.List(pileCode);
 
-    protected override void Awake()
+    protected override void Compose()
     {
-        Instance = this;
         ScreenRatio = GameHelper.GetScreenRatio();
         IsLongScreen = GameHelper.CheckLongScreen();
         IsWideScreen = GameHelper.CheckWideScreen();
         DealCardsTotalList.AddRange(Enumerable.Range(0, 7).Select(_ => new List<PokerCard>()));
         BuildTable();
         ComposeTable();
-        RegisterPage();
     }
 
     protected override void Start() => GamePageStart();
 
     protected override void Update() => GameUpdate();
-
-    protected override void Destroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     private void GamePageStart()
     {
@@ -148,7 +132,7 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
     }
 
     /// <summary>Starts a game: resumes the saved one, replays a stored deal order, or deals a new random deal.</summary>
-    public void StartGame(bool showAd)
+    public override void StartGame(bool showAd)
     {
         CheckAnimationFinish();
         UpdateGameData();
@@ -242,24 +226,6 @@ public sealed partial class NewGamePage : CardTablePage, ICardTable
             SendUI(Config.UITag.Tutorial, 1);
             PlayerData.Instance.SOTutorial = true;
         }
-    }
-
-    /// <summary>Clears the win flag and the hint caption and resumes a saved game when one is kept.</summary>
-    public void Show(bool dispaly)
-    {
-        GameOver = false;
-        HintDescText.Value = "";
-        IsGamePageShow = true;
-        if (Data.IsContinue)
-        {
-            StartGame(true);
-        }
-    }
-
-    public void SetActive()
-    {
-        GameObject.SetActive(true);
-        IsGamePageShow = true;
     }
 
     /// <summary>Destroys every card and empties every pile and the cards in hand.</summary>

@@ -6,25 +6,13 @@ namespace Solitaire.Game;
 /// <summary>The Spider page as the screens, the cards and the celebrations see it.</summary>
 public sealed partial class SPNewGamePage : IGamePage, ICardTable, ICelebrationPage
 {
-    public bool IsShowing => IsGamePageShow;
-
     public bool IsCollecting => false;
 
     public bool IsAtRest => SelectedCardsList.Count == 0 && timers.All(t => t.IsDone) && !maskForDealCard.Enabled && !maskForWin.Enabled;
 
-    public Text ScoreText => scoreValueNumber;
-
-    public Text ClockText => clockValueNumber;
-
-    public Text MovesText => stepCountsNumber;
-
-    public Button UndoButton => btnPopStep;
-
     public List<List<PokerCard>>? CollectionCardsTotalList => null;
 
     List<PokerCard>? ICelebrationPage.CollectionCardsList_1 => CollectionCardsList_1;
-
-    RectTransform ICelebrationPage.UIParent => UIParent;
 
     RectTransform ICelebrationPage.SelectListStorageTransform => SelectListStorageTransform;
 
@@ -77,19 +65,5 @@ public sealed partial class SPNewGamePage : IGamePage, ICardTable, ICelebrationP
 
     public void AutoCompleteAction(bool complete)
     {
-    }
-
-    private void Register()
-    {
-        GamePages<IGamePage>.Register(CommonSetting.Mode.Spider, this);
-        GamePages<ICardTable>.Register(CommonSetting.Mode.Spider, this);
-        GamePages<ICelebrationPage>.Register(CommonSetting.Mode.Spider, this);
-    }
-
-    private void Unregister()
-    {
-        GamePages<IGamePage>.Unregister(CommonSetting.Mode.Spider, this);
-        GamePages<ICardTable>.Unregister(CommonSetting.Mode.Spider, this);
-        GamePages<ICelebrationPage>.Unregister(CommonSetting.Mode.Spider, this);
     }
 }

@@ -77,19 +77,7 @@ public sealed partial class SPNewGamePage
     /// </summary>
     public void OnPopStepRelease()
     {
-        if (Data.state != GameState.Playing)
-        {
-            return;
-        }
-        StartClock();
-        if (GameOver)
-        {
-            return;
-        }
-        CheckEffectSetFalse();
-        CancelSelectCardList(true);
-        HintDescText.Value = "";
-        if (popStepTime > 0)
+        if (!ReadyForUndo() || popStepTime > 0)
         {
             return;
         }
@@ -177,11 +165,7 @@ public sealed partial class SPNewGamePage
         {
             return false;
         }
-        if (!GameOver)
-        {
-            GameOver = true;
-            win.Begin();
-        }
+        win.Begin();
         return true;
     }
 
@@ -198,18 +182,7 @@ public sealed partial class SPNewGamePage
     /// <summary>The celebration ended: the win screen opens 0.3 s later.</summary>
     public void WinGame() => win.CelebrationEnded();
 
-    /// <summary>The hint button: shows the moves found one after another, or declares the loss when nothing is left.</summary>
-    public void OnHintRelease()
-    {
-        if (Data.state != GameState.Playing)
-        {
-            return;
-        }
-        StartClock();
-        Hint();
-    }
-
-    public void Hint()
+    public override void Hint()
     {
         if (Data.state != GameState.Playing || hints.Playing)
         {

@@ -4,14 +4,8 @@ namespace Solitaire.Game;
 
 public sealed partial class SPNewGamePage
 {
-    /// <summary>
-    /// The save on pause or quit: a Playing or Pause game is marked to continue, a won one is not; the table is captured
-    /// and the record stored. Anything else (mid-deal, the winnable race) stores the record as it is.
-    /// </summary>
-    public void SaveForLeaving() => TableKit.SaveForLeaving(Data, IsGamePageShow, GameDataSave);
-
     /// <summary>Copies the table and the undo records into the record and stores it.</summary>
-    public void GameDataSave()
+    public override void GameDataSave()
     {
         CancelSelectCardList(true);
         var data = Data;

@@ -5,60 +5,25 @@ namespace Solitaire.Game;
 
 public sealed partial class SPNewGamePage
 {
-    public RectTransform UIParent = null!;
-    public RectTransform MiddleUI = null!;
-    public RectTransform WashCardsStorageTransform = null!;
-    public RectTransform DealCardsStorageTransform = null!;
-    public RectTransform[] DealAreaStorageTransforms = [];
     public RectTransform CollectAreaStorageTransform = null!;
-    public RectTransform SelectListStorageTransform = null!;
-    public RectTransform CheckStorageTransform = null!;
     public RectTransform GlobeRotateEffectTran = null!;
     public RectTransform ParticleLayer = null!;
-    public Image GameBg = null!;
-    public Image GameBgH = null!;
-    public Button[] dealcardbgground = [];
     public Button tarnwickbgground = null!;
     public Button btnResetBackCards = null!;
-    public Text stepCountsNumber = null!;
-    public Text scoreValueNumber = null!;
-    public Text clockValueNumber = null!;
-    public Text HintDescText = null!;
-    public Button btnPopStep = null!;
-    public Text btnPopStepText = null!;
-    public NoRenderRaycast maskForDealCard = null!;
-    public NoRenderRaycast maskForSelect = null!;
-    public NoRenderRaycast maskForCheck = null!;
-    public NoRenderRaycast maskForWin = null!;
-    public DoubleClickButton bgDoubleClickButton = null!;
 
     public Vector3 dealCardsPosition = new(-201, 126, 0);
-    public float dealcardAreaIntervalX = 100;
     public float dealcardAreaBackIntervalY = 10;
     public float dealcardAreaIntervalY = 40;
-    public float checkCollectAreaY = 130;
-    public Vector3 initCardPos;
-    public Vector2 firstEndPos;
 
-    private HintPlayback hints = null!;
     private UndoHistory<SPStepAction> undo = null!;
-    private WinSequence win = null!;
-    private PageTheme theme = null!;
     private CardDeck deck = null!;
-
-    public RectTransform AnimationTransform { get; private set; } = null!;
 
     private static bool Landscape => PlayerData.Instance.GameOrientation > 2;
 
     /// <summary>Builds the page's table: background, slots, pile containers, layers, touch blockers and texts.</summary>
     private void BuildTable()
     {
-        var chrome = new TableChrome(Transform);
-        UIParent = chrome.Root;
-        GameBg = chrome.Background;
-        GameBgH = chrome.LandscapeBackground;
-        bgDoubleClickButton = chrome.BackgroundDoubleClick;
-        MiddleUI = chrome.Frame;
+        chrome = new TableChrome(Transform);
         MiddleUI.AnchoredPosition = new Vector2(0, SpiderLayout.MiddleY(false, false, false));
 
         dealcardbgground = new Button[SpiderTable.ColumnCount];
@@ -82,16 +47,6 @@ public sealed partial class SPNewGamePage
         ParticleLayer = TableKit.Layer("Particles", chrome.Root);
 
         chrome.BuildOverlays(OnPopStepRelease);
-        scoreValueNumber = chrome.Score;
-        clockValueNumber = chrome.Clock;
-        stepCountsNumber = chrome.Moves;
-        HintDescText = chrome.HintCaption;
-        btnPopStep = chrome.Undo;
-        btnPopStepText = chrome.UndoLabel;
-        maskForSelect = chrome.SelectMask;
-        maskForDealCard = chrome.DealMask;
-        maskForCheck = chrome.CheckMask;
-        maskForWin = chrome.WinMask;
         chrome.MainCanvasMask.GameObject.SetActive(false);
     }
 
@@ -125,7 +80,7 @@ public sealed partial class SPNewGamePage
     public bool IsColumn(int pileCode) => SpiderTable.IsColumn(pileCode);
 
     /// <summary>Lays the table out for the orientation, then the left-hand mirror, then every card.</summary>
-    public void DeviceChangeOnOnOrientationChange()
+    public override void DeviceChangeOnOnOrientationChange()
     {
         CancelSelectCardList(true);
         var landscape = DeviceChange.orientation > 2;
@@ -149,14 +104,8 @@ public sealed partial class SPNewGamePage
         theme.RefreshBackground();
     }
 
-    /// <summary>A flip of the left-hand setting: mirrors the top row (and the columns in landscape), then re-lays the cards.</summary>
-    public void RefreshLeftHand()
-    {
-        RefreshLeftHandButRefreshOtherPos();
-        RefreshPositionAfterLhOrDeviceChange();
-    }
-
-    public void RefreshLeftHandButRefreshOtherPos()
+    /// <summary>The left-hand flip: mirrors the top row (and sets the columns' side in landscape).</summary>
+    public override void RefreshLeftHandButRefreshOtherPos()
     {
         var leftHand = CommonSetting.Instance.LeftHand;
         var collected = tarnwickbgground.Transform.LocalPosition;
@@ -180,7 +129,7 @@ public sealed partial class SPNewGamePage
     }
 
     /// <summary>Re-reads the places from the slots and puts every card where it belongs.</summary>
-    public void RefreshPositionAfterLhOrDeviceChange()
+    public override void RefreshPositionAfterLhOrDeviceChange()
     {
         RefreshCollectPostion();
         dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
@@ -328,7 +277,7 @@ public sealed partial class SPNewGamePage
     }
 
     /// <summary>Sends a held run straight back to its column.</summary>
-    public void CancelSelectCardList(bool quick)
+    public override void CancelSelectCardList(bool quick)
     {
         if (SelectedCardsList.Count == 0)
         {
@@ -337,12 +286,6 @@ public sealed partial class SPNewGamePage
         BackToTheOriginalColumnByDoTween(quick);
         SelectedCardsList.Clear();
     }
-
-    public void RefreshBackground() => theme.RefreshBackground();
-
-    public void RefreshCardFace() => theme.RefreshCardFace();
-
-    public void RefreshCardBack() => theme.RefreshCardBack();
 
     /// <summary>Moves the middle of the table for the missing banner after no-ads was bought.</summary>
     public void RemoveAd()

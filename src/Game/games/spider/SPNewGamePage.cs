@@ -8,50 +8,20 @@ namespace Solitaire.Game;
 /// scores, undoes, hints, deals from its sources, saves and restores its game and hands a win to the celebrations
 /// and the win screen. Pile codes: -2 the stock, 0 to 9 the columns, 11 the collected runs.
 /// </summary>
-public sealed partial class SPNewGamePage : Behaviour
+public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
 {
-    /// <summary>The page, once created.</summary>
-    public static SPNewGamePage? Instance { get; private set; }
-
-    /// <summary>The page has been shown or a game started on it (the table is captured before saving only then).</summary>
-    public static bool IsGamePageShow;
-
-    public readonly List<PokerCard> washedCardsList = [];
-    public readonly List<PokerCard> dealCardsList_1 = [];
-    public readonly List<PokerCard> dealCardsList_2 = [];
-    public readonly List<PokerCard> dealCardsList_3 = [];
-    public readonly List<PokerCard> dealCardsList_4 = [];
-    public readonly List<PokerCard> dealCardsList_5 = [];
-    public readonly List<PokerCard> dealCardsList_6 = [];
-    public readonly List<PokerCard> dealCardsList_7 = [];
-    public readonly List<PokerCard> dealCardsList_8 = [];
-    public readonly List<PokerCard> dealCardsList_9 = [];
-    public readonly List<PokerCard> dealCardsList_10 = [];
-    public readonly List<List<PokerCard>> DealCardsTotalList = [];
-    public readonly List<PokerCard> CollectionCardsList_1 = [];
     public readonly List<int> CardListAbleToMoveNumber = [];
     public readonly List<SPPokerCardList_Deal_Para> PokerCardList_Deal_ParaList = [];
 
     public float clockTime;
-    public bool GameOver;
     public float dealCardTime = 1.9f;
     public bool WinningDeal;
     public bool startWinDeal;
     public float popStepTime = 0.2f;
-    public bool haveCanMoveCards;
 
     // The rules of the table in play; the card objects follow it, card by card through the ids of its cards.
     private SpiderTable model = new();
     private PokerCard?[] cardOf = new PokerCard?[SpiderDeck.CardCount];
-    private bool started;
-
-    public int SelectedCardColumn { get; set; } = -2;
-
-    public int SelectedCardIndex { get; set; } = -1;
-
-    public RectTransform? SelectedCardTransform { get; set; }
-
-    public List<PokerCard> SelectedCardsList { get; } = [];
 
     /// <summary>The record of the game in play.</summary>
     public static SPGameData Data => SPGameData.Instance;
@@ -62,40 +32,23 @@ public sealed partial class SPNewGamePage : Behaviour
     /// <summary>The page's score, the record's copy kept with it.</summary>
     public int score => model.Score;
 
-    protected override void Awake()
+    protected override IGameRecord Record => Data;
+
+    protected override CommonSetting.Mode Mode => CommonSetting.Mode.Spider;
+
+    protected override void Compose()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && InCurrentScene(other))
-        {
-            GameObject.Destroy(this);
-            return;
-        }
-        Instance = this;
-        DealCardsTotalList.AddRange([dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4, dealCardsList_5,
-            dealCardsList_6, dealCardsList_7, dealCardsList_8, dealCardsList_9, dealCardsList_10]);
+        DealCardsTotalList.AddRange(Enumerable.Range(0, SpiderTable.ColumnCount).Select(_ => new List<PokerCard>()));
         BuildTable();
         ComposeParts();
         ResetColumnState();
-        Register();
-    }
-
-    private static bool InCurrentScene(Behaviour behaviour)
-    {
-        var node = behaviour.Transform;
-        while (node.Parent is { } parent)
-        {
-            node = parent;
-        }
-        return node == Scene.Current.Root;
     }
 
     protected override void OnEnable()
     {
         // The page's first activation sets the frame rate it plays at for the rest of the run.
         Time.TargetFrameRate = 60;
-        if (started)
-        {
-            RefreshPositionAfterLhOrDeviceChange();
-        }
+        base.OnEnable();
     }
 
     protected override void Start()
@@ -111,26 +64,17 @@ public sealed partial class SPNewGamePage : Behaviour
             TableKit.SetMask(mask, false);
         }
         undo.SetButton(false);
-        theme.RefreshBackground();
+        RefreshBackground();
         started = true;
         Show(false);
         DeviceChange.OnOrientationChange += DeviceChangeOnOnOrientationChange;
-        StartRoutine(TableKit.OrientationCheck(PlayerData.Instance.NotFirstGame ? 0.1f : 1.2f, DeviceChangeOnOnOrientationChange));
+        StartRoutine(DeviceChangeDelayToCheck(PlayerData.Instance.NotFirstGame ? 0.1f : 1.2f));
         StartRoutine(FirstStart());
     }
 
     protected override void Update() => GameUpdate();
 
-    protected override void OnDestroy()
-    {
-        if (Instance != this)
-        {
-            return;
-        }
-        DeviceChange.OnOrientationChange -= DeviceChangeOnOnOrientationChange;
-        Unregister();
-        Instance = null;
-    }
+    protected override void Destroyed() => DeviceChange.OnOrientationChange -= DeviceChangeOnOnOrientationChange;
 
     /// <summary>
     /// The start-up bookkeeping: the daily stamp, and a game left in the Win state by an earlier run (which ended before
@@ -169,30 +113,11 @@ public sealed partial class SPNewGamePage : Behaviour
         }
     }
 
-    /// <summary>Clears the win flag and the hint caption and resumes a saved game when one is kept.</summary>
-    public void Show(bool dispaly)
-    {
-        GameOver = false;
-        HintDescText.Value = "";
-        IsGamePageShow = true;
-        if (Data.IsContinue)
-        {
-            StartGame(false);
-        }
-    }
-
-    public void SetActive()
-    {
-        GameObject.SetActive(true);
-        IsGamePageShow = true;
-    }
-
     /// <summary>Starts a game: resumes the saved one, replays a stored deal order, or shuffles a new deal.</summary>
-    public void StartGame(bool ad)
+    public override void StartGame(bool showAd)
     {
         CheckAnimationFinish();
         GameOver = false;
-        win.GameOver = false;
         undo.SetButton(false);
         HintDescText.Value = "";
         IsGamePageShow = true;
@@ -291,7 +216,6 @@ public sealed partial class SPNewGamePage : Behaviour
     {
         StopTimers();
         GameOver = false;
-        win.GameOver = false;
         ClearLists();
         stepCountsNumber.Value = "0";
         scoreValueNumber.Value = "0";
@@ -304,16 +228,6 @@ public sealed partial class SPNewGamePage : Behaviour
     /// <summary>Every card of the table and the hand.</summary>
     public IEnumerable<PokerCard> AllCards() =>
         washedCardsList.Concat(DealCardsTotalList.SelectMany(c => c)).Concat(CollectionCardsList_1).Concat(SelectedCardsList);
-
-    public void CheckAnimationFinish()
-    {
-        for (var i = AnimationTransform.ChildCount - 1; i >= 0; i--)
-        {
-            GameObject.Destroy(AnimationTransform.GetChild(i).GameObject);
-        }
-    }
-
-    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
 
     public void RefreshText()
     {
@@ -381,27 +295,12 @@ public sealed partial class SPNewGamePage : Behaviour
         hints.Step(Time.DeltaTime, Input.PointerHeld);
     }
 
-    private System.Collections.IEnumerator DealCardDelayRotate()
-    {
-        yield return new WaitForSeconds(0.5f);
-        DeviceChange.InitAutoRotate();
-        DeviceChange.ScreenAutoRotateSetting(true, false);
-    }
-
-    private static void StartClock()
-    {
-        if (!Data.StartCalcTime)
-        {
-            Data.StartCalcTime = true;
-        }
-    }
-
     public void OnBgDoubleClick() => CheckEffectSetFalse();
 
     public void OnAutoCompleteRelease() => CheckEffectSetFalse();
 
     /// <summary>Makes sure the highlight blocker is off.</summary>
-    public void CheckEffectSetFalse()
+    public override void CheckEffectSetFalse()
     {
         if (maskForCheck.Enabled)
         {

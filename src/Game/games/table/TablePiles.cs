@@ -7,8 +7,10 @@ namespace Solitaire.Game;
 /// <see cref="RunMover"/>, the <see cref="CardHand"/>, hints, the collect chain, the saved table).
 /// <para>
 /// What a new game's page (<c>games/&lt;game&gt;/</c>) writes, composing the shared parts instead of copying them:
-/// (0) derive the page from <see cref="CardTablePage"/> (chrome, containers, these piles, the hand, glow, theme,
-/// save on leaving, registration) and its record from <see cref="GameRecord{TSelf, TStep}"/>; (1) in <c>Awake</c> build a <see cref="TableChrome"/> on the page's object, its slots and card layers in
+/// (0) derive the page from <see cref="FoundationTablePage{TPage}"/> (chrome, containers, these piles, the hand, glow,
+/// theme, save on leaving, registration; <see cref="ColumnTablePage{TPage}"/> for a table without the four foundations)
+/// and its record from <see cref="GameRecord{TSelf, TStep}"/>; (1) in <c>Compose</c> build a <see cref="TableChrome"/>
+/// on the page's object, its slots and card layers in
 /// <see cref="TableChrome.Frame"/>, then <see cref="TableChrome.BuildOverlays"/>; (2) <see cref="Add"/> one pile per
 /// pile code with its role, list, container, <see cref="Pile.Anchor"/>, gaps and slot; (3) own a
 /// <see cref="RunMover"/> (every card that moves: moves, returns, undo, automatic collection, restore), a

@@ -5,23 +5,10 @@ namespace Solitaire.Game;
 /// <summary>The TriPeaks page as the screens and the root see it.</summary>
 public sealed partial class TRNewGamePage : IGamePage
 {
-    public bool IsShowing => IsGamePageShow;
-
     public bool IsCollecting => false;
 
     public bool IsAtRest => !Dealing && !moving && matchFlights == 0 && backFlights == 0 && !drawPending && undoPending == 0 && moveActionQueue.Count == 0
         && !maskForWin.Enabled;
-
-    public Text ScoreText => scoreValueNumber;
-
-    public Text ClockText => chrome.Clock;
-
-    public Text MovesText => stepCountsNumber;
-
-    public Button UndoButton => btnPopStep;
-
-    /// <summary>The cards' container: the win screen hides the cards under it.</summary>
-    public RectTransform AnimationTransform => DealCardsStorageTransform;
 
     /// <summary>A new time-seeded deal, or the same deal again when a full order is stored. A new deal is never a daily challenge.</summary>
     public bool StartDeal(DealStart start, bool showAd)

@@ -74,7 +74,7 @@ public sealed partial class TRNewGamePage
         // The open card lands and turns last: 0.7 s, its 0.03 s flight and two 0.1 s halves of the flip.
         yield return new WaitForSeconds(OpenCardDelay + DealStep + 0.2f);
         Dealing = false;
-        TableKit.SetMask(chrome.DealMask, false);
+        TableKit.SetMask(maskForDealCard, false);
         dealRoutine = null;
     }
 

@@ -5,8 +5,6 @@ namespace Solitaire.Game;
 
 public sealed partial class TRNewGamePage
 {
-    private TableChrome chrome = null!;
-
     /// <summary>The 28 slot rectangles, by slot key.</summary>
     public RectTransform[] dealcardbgground = [];
 
@@ -15,9 +13,6 @@ public sealed partial class TRNewGamePage
 
     /// <summary>The strip behind the open pile and the stock.</summary>
     public Image OpenCardBG = null!;
-
-    /// <summary>The parent of every TriPeaks card: table, stock and open card.</summary>
-    public RectTransform DealCardsStorageTransform = null!;
 
     /// <summary>The hint marker put over the hinted card.</summary>
     public RectTransform HintObj = null!;
@@ -31,14 +26,6 @@ public sealed partial class TRNewGamePage
     public Text BonusTitle = null!;
     public Text BonusExp = null!;
     public Text BonusLeft = null!;
-
-    public Text stepCountsNumber => chrome.Moves;
-
-    public Text scoreValueNumber => chrome.Score;
-
-    public Button btnPopStep => chrome.Undo;
-
-    public NoRenderRaycast maskForWin => chrome.WinMask;
 
     /// <summary>Builds the table: background, the strip of the open pile, slots, the cards' container, hint, glow, bonus words, blockers.</summary>
     private void BuildTable()
@@ -64,7 +51,9 @@ public sealed partial class TRNewGamePage
         CollectEffs.Transform.SizeDelta = new Vector2(130, 160);
         CollectEffs.Color = new Color(1, 0.95f, 0.6f, 0);
         CollectEffs.RaycastTarget = false;
+        // The parent of every card (table, stock and open card); the win screen hides the cards under it.
         DealCardsStorageTransform = chrome.Layer("DealCards");
+        AnimationTransform = DealCardsStorageTransform;
         HintObj = TableKit.NewImage("HintObj", chrome.Frame, "Textures/HintLight").Transform;
         HintObj.SizeDelta = new Vector2(130, 160);
         HintObj.GetComponent<Image>()!.RaycastTarget = false;
@@ -99,7 +88,7 @@ public sealed partial class TRNewGamePage
     /// the open pile's line, the table cards at their slots, the card scale, the hint marker (moved to the hinted
     /// card's new place), hides replaced open cards still waiting, and the background.
     /// </summary>
-    public void DeviceChangeOnOnOrientationChange()
+    public override void DeviceChangeOnOnOrientationChange()
     {
         var landscape = IsLandscape;
         if (!landscape)
@@ -142,11 +131,14 @@ public sealed partial class TRNewGamePage
         RefreshBackground();
     }
 
+    /// <summary>The table laid out again for the screen, its cards at their places.</summary>
+    public override void RefreshPositionAfterLhOrDeviceChange() => DeviceChangeOnOnOrientationChange();
+
     /// <summary>
     /// Puts the stock on the side of the hand: left of the open pile for right-handed play, right of it for left-handed
     /// play. Cards already on that side stay, so it can run any number of times.
     /// </summary>
-    public void RefreshLeftHand()
+    public override void RefreshLeftHandButRefreshOtherPos()
     {
         var x0 = openListArea.LocalPosition.X;
         var left = CommonSetting.Instance.LeftHand;
@@ -160,10 +152,4 @@ public sealed partial class TRNewGamePage
             }
         }
     }
-
-    public void RefreshBackground() => theme.RefreshBackground();
-
-    public void RefreshCardFace() => theme.RefreshCardFace();
-
-    public void RefreshCardBack() => theme.RefreshCardBack();
 }

@@ -4,16 +4,10 @@ namespace Solitaire.Game;
 
 public sealed partial class TRNewGamePage
 {
-    /// <summary>The save on pause or quit: a game Playing or paused is captured to resume, a won one only kept; the record is stored once.</summary>
-    public void SaveForLeaving()
+    /// <summary>The capture of the save on leaving: the board, then the record stored once.</summary>
+    protected override void CaptureForLeaving()
     {
-        var data = Data;
-        if (IsGamePageShow && data.state is GameState.Playing or GameState.Pause or GameState.Win)
-        {
-            data.IsContinue = data.state != GameState.Win;
-            Log.Info("### GamePage LevelSave");
-            GameDataSave();
-        }
+        GameDataSave();
         TRGameData.Save();
     }
 
@@ -21,7 +15,7 @@ public sealed partial class TRNewGamePage
     /// Copies the board and the undo records into the record (not storing it): rows 1 to 4 at their slots, then the
     /// stock with the open card last. Cards still flying are first put where they land.
     /// </summary>
-    public void GameDataSave()
+    public override void GameDataSave()
     {
         LandFlights();
         var data = Data;

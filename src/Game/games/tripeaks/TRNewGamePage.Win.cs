@@ -77,9 +77,9 @@ public sealed partial class TRNewGamePage
     /// </summary>
     public IEnumerator Lose()
     {
-        if (chrome.CheckMask.Enabled)
+        if (maskForCheck.Enabled)
         {
-            TableKit.SetMask(chrome.CheckMask, false);
+            TableKit.SetMask(maskForCheck, false);
         }
         yield return new WaitForSeconds(1);
         loseRoutine = null;

@@ -11,23 +11,12 @@ namespace Solitaire.Game;
 /// <see cref="washedCardsList"/>. Flights, draws and undo are played one after the other: a draw or an undo asked
 /// for while cards fly waits until they land.
 /// </summary>
-public sealed partial class TRNewGamePage : Behaviour
+public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
 {
-    public static TRNewGamePage? Instance { get; private set; }
-
-    /// <summary>A game has been started on the page in this run (its board is captured before saving only then).</summary>
-    public static bool IsGamePageShow;
-
     public readonly List<PokerCard> dealCardsList_1 = [];
     public readonly List<PokerCard> dealCardsList_2 = [];
     public readonly List<PokerCard> dealCardsList_3 = [];
     public readonly List<PokerCard> dealCardsList_4 = [];
-
-    /// <summary>The stock, bottom first; the last card is the open card, the one before it the next drawn.</summary>
-    public readonly List<PokerCard> washedCardsList = [];
-
-    /// <summary>The 52 new cards between their making and the shuffle.</summary>
-    public readonly List<PokerCard> initialCardsList = [];
 
     /// <summary>The exposed table cards, in the order they became exposed.</summary>
     public readonly List<PokerCard> openCardsList = [];
@@ -54,28 +43,26 @@ public sealed partial class TRNewGamePage : Behaviour
     public int scoresoundIndex = 1;
 
     private readonly PlayClock clock = new();
-    private WinSequence win = null!;
     private UndoHistory<TRStepAction> undo = null!;
     private CardDeck deck = null!;
-    private PageTheme theme = null!;
     private Routine? dealRoutine;
     private Routine? loseRoutine;
     private int matchFlights;
     private int backFlights;
     private bool drawPending;
     private int undoPending;
-    private bool started;
 
     /// <summary>The undo records, oldest first.</summary>
     public List<TRStepAction> StepActions => undo.Steps;
-
-    /// <summary>Set at a win and when a loss is declared; cleared by a new game, <see cref="ClearGame(bool)"/> and every undo.</summary>
-    public bool GameOver { get => win.GameOver; set => win.GameOver = value; }
 
     /// <summary>A deal is being dealt (from the start of the game to the last card landing).</summary>
     public bool Dealing { get; private set; }
 
     public static TRGameData Data => TRGameData.Instance;
+
+    protected override IGameRecord Record => Data;
+
+    protected override CommonSetting.Mode Mode => CommonSetting.Mode.Tripeaks;
 
     /// <summary>The four rows, row 1 first.</summary>
     public IReadOnlyList<List<PokerCard>> Rows => [dealCardsList_1, dealCardsList_2, dealCardsList_3, dealCardsList_4];
@@ -86,34 +73,24 @@ public sealed partial class TRNewGamePage : Behaviour
     /// <summary>Every live card: the rows, then the stock with the open card.</summary>
     public IEnumerable<PokerCard> AllCards() => Rows.SelectMany(r => r).Concat(washedCardsList);
 
-    protected override void Awake()
+    protected override void Compose()
     {
-        Instance = this;
         BuildTable();
         win = new WinSequence(this, maskForWin, s => Data.state = s, () => { }, () => { });
-        undo = new UndoHistory<TRStepAction>(btnPopStep, chrome.UndoLabel) { CoolDown = 0, CoolDownLeft = 0 };
+        undo = new UndoHistory<TRStepAction>(btnPopStep, btnPopStepText) { CoolDown = 0, CoolDownLeft = 0 };
         deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, _ => { }, OnPlayerRelease, _ => { });
-        theme = new PageTheme(chrome.Background, chrome.LandscapeBackground, AllCards);
-        GamePages<IGamePage>.Register(CommonSetting.Mode.Tripeaks, this);
-    }
-
-    protected override void OnEnable()
-    {
-        if (started)
-        {
-            DeviceChangeOnOnOrientationChange();
-        }
+        theme = new PageTheme(GameBg, GameBgH, AllCards);
     }
 
     protected override void Start()
     {
         stepCountsNumber.Value = "0";
         scoreValueNumber.Value = "0";
-        chrome.Clock.Value = "00:00:00";
+        clockValueNumber.Value = "00:00:00";
         TableKit.SetMask(maskForWin, false);
-        TableKit.SetMask(chrome.CheckMask, false);
-        TableKit.SetMask(chrome.DealMask, false);
-        TableKit.SetMask(chrome.SelectMask, false);
+        TableKit.SetMask(maskForCheck, false);
+        TableKit.SetMask(maskForDealCard, false);
+        TableKit.SetMask(maskForSelect, false);
         chrome.MainCanvasMask.GameObject.SetActive(false);
         undo.SetButton(false);
         DeviceChangeOnOnOrientationChange();
@@ -127,15 +104,6 @@ public sealed partial class TRNewGamePage : Behaviour
     }
 
     protected override void Update() => GameUpdate();
-
-    protected override void OnDestroy()
-    {
-        GamePages<IGamePage>.Unregister(CommonSetting.Mode.Tripeaks, this);
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>
     /// Starts a game: resumes the saved board when the record says so and it reads whole, else clears the table and
@@ -173,7 +141,7 @@ public sealed partial class TRNewGamePage : Behaviour
             }
             ClearLists();
             Dealing = true;
-            TableKit.SetMask(chrome.DealMask, true);
+            TableKit.SetMask(maskForDealCard, true);
             dealRoutine = StartRoutine(DealCards());
             stepCountsNumber.Value = "0";
             scoreValueNumber.Value = "0";
@@ -235,8 +203,6 @@ public sealed partial class TRNewGamePage : Behaviour
         HideHint();
     }
 
-    public void CaculateTime(float totalTime) => chrome.Clock.Value = GameHelper.CaculateTime(totalTime, true);
-
     public void RefreshText()
     {
         scoreValueNumber.Value = Data.score.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -293,14 +259,6 @@ public sealed partial class TRNewGamePage : Behaviour
         {
             Data.playTotalTime++;
             CaculateTime(Data.playTotalTime);
-        }
-    }
-
-    private void StartClock()
-    {
-        if (!Data.StartCalcTime)
-        {
-            Data.StartCalcTime = true;
         }
     }
 
