@@ -61,13 +61,15 @@ public partial class GameMainScreenAdaptation : Behaviour
         TopBlocksHor();
         // Home lists.
         // Theme screen.
-        // Room.
+        RoomLayout();
         GameSettingScale = new Vector2(0.85f, 0.85f);
-        // Daily challenge.
+        ChallengeHorStep();
         InGameBarsHor();
         // Coin store.
         // Statistics.
-        // Calendar, history, tutorial.
+        CalendarHor();
+        HistoryHor();
+        // Tutorial.
         WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
         BannerHor();
     }
@@ -89,11 +91,14 @@ public partial class GameMainScreenAdaptation : Behaviour
         // Game page overlays.
         // Tab buttons.
         // Home lists, theme screen.
-        // Room.
+        RoomLayout();
         InGameBarsVel();
         GameSettingScale = Vector2.One;
         // Lists that change arrangement: daily challenge, coin store, statistics.
-        // Calendar, history, warning dialog.
+        ChallengeVelStep();
+        CalenderVel();
+        HistoryVel();
+        // Warning dialog.
         WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
         // Tutorial button.
         ADManager.Instance?.ShowNextBanner(false);
@@ -131,6 +136,9 @@ public partial class GameMainScreenAdaptation : Behaviour
     {
         TakeCanvas();
         GameView.Instance?.RefreshLeftHand();
+        RoomLayout();
+        LayChallenge(CanvasInfo.IsHorScreen);
+        CalendarRelayout();
     }
 
     /// <summary>Starts a layout routine that the next switch stops if it has not finished.</summary>

@@ -19,11 +19,22 @@ public sealed class ArchiveView : UIBase
 
     public bool IsOpen => mask.GameObject.ActiveSelf;
 
+    public static ArchiveView? Instance { get; private set; }
+
     public static ArchiveView Create(RectTransform parent)
     {
         var view = UIKit.ViewObject<ArchiveView>(parent, "ArchiveView");
         view.Build();
+        Instance = view;
         return view;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
     }
 
     protected override void Start()
@@ -88,6 +99,9 @@ public sealed class ArchiveView : UIBase
         mask.TweenFade(0, 0.1f).OnComplete(() => mask.GameObject.SetActive(false));
         Light.TweenFade(0, 0.01f);
     }
+
+    /// <summary>The panel's size for the orientation: scaled down on the low landscape canvas.</summary>
+    public void Relayout(float scale) => archivePanel.LocalScale = new Vector3(scale, scale, 1);
 
     private void Build()
     {

@@ -11,7 +11,15 @@ namespace Solitaire.Game;
 /// </summary>
 public sealed class CalendarView : UIBase
 {
-    public const float CellPitch = 92f;
+    /// <summary>The day pitch when no screen layout is there to give it: the portrait one.</summary>
+    public const float CellPitch = 100f;
+
+    /// <summary>The portrait day cell; a landscape cell is wider by the pitch and lower.</summary>
+    public static readonly Vector2 CellSize = new(96, 92);
+
+    // Distance from the panel's top edge to the centre of the first week's row.
+    private const float FirstRowPortrait = 170;
+    private const float FirstRowLandscape = 125;
 
     public static CalendarView? Instance { get; private set; }
 
@@ -31,6 +39,8 @@ public sealed class CalendarView : UIBase
     public float DisX = CellPitch;
 
     private RectTransform grid = null!;
+    private readonly List<Text> weekLabels = [];
+    private RectTransform closeButton = null!;
     private DateTime builtForToday;
 
     public DateTime SelectedDate => new(selectYear, selectMonth, Math.Clamp(selectDay, 1, DateTime.DaysInMonth(selectYear, selectMonth)));
@@ -76,9 +86,77 @@ public sealed class CalendarView : UIBase
     /// <summary>Places the grid and builds it for today.</summary>
     public void Show()
     {
-        _firstPos = new Vector3(-3 * DisX, 170, 0);
         builtForToday = DailyClock.Today;
         InitCalendar(builtForToday, false);
+    }
+
+    /// <summary>The weekday labels at multiples of the day pitch around the middle column.</summary>
+    public IReadOnlyList<Text> WeekLabels => weekLabels;
+
+    /// <summary>The row pitch: lower rows in landscape, where the panel rises less.</summary>
+    public static float RowPitch => CanvasInfo.IsHorScreen ? -65 : -105;
+
+    /// <summary>
+    /// Lays the panel out for the orientation: its width and height follow the day pitch and the rise, the title row,
+    /// the weekday labels and the cells keep their places from the panel's top edge, and an open panel stands at its
+    /// new height. The month shown and the selected day stay.
+    /// </summary>
+    public void Relayout()
+    {
+        var landscape = CanvasInfo.IsHorScreen;
+        DisX = GameMainScreenAdaptation.Instance?.Calender_DaysDis ?? CellPitch;
+        var width = MathF.Min(6 * DisX + CellWidth + 40, GameMainScreenAdaptation.Instance?.canvas.X ?? 720);
+        calendarPanel.SizeDelta = new Vector2(width, Lift + 60);
+        var titleY = landscape ? -38f : -50f;
+        MonthTitle.Transform.AnchoredPosition = new Vector2(0, titleY);
+        var arrowX = MathF.Min(250, width / 2 - 130);
+        BtnLeft.Transform.AnchoredPosition = new Vector2(-arrowX, titleY);
+        BtnRight.Transform.AnchoredPosition = new Vector2(arrowX, titleY);
+        closeButton.AnchoredPosition = new Vector2(width / 2 - 40, -36);
+        for (var d = 0; d < weekLabels.Count; d++)
+        {
+            var label = weekLabels[d].Transform;
+            label.LocalPosition = new Vector3((d - 3) * DisX, landscape ? -84 : -112, 0);
+        }
+        _firstPos = new Vector3(-3 * DisX, -(landscape ? FirstRowLandscape : FirstRowPortrait), 0);
+        PlaceCells();
+        if (IsOpen)
+        {
+            Tweens.Kill(calendarPanel);
+            calendarPanel.AnchoredPosition = new Vector2(0, Lift);
+        }
+    }
+
+    private float CellWidth => CanvasInfo.IsHorScreen ? CellSize.X * DisX / 100 : CellSize.X;
+
+    // Every day of the month at its weekday's column and its week's row.
+    private void PlaceCells()
+    {
+        var landscape = CanvasInfo.IsHorScreen;
+        var size = landscape ? new Vector2(CellWidth, 56) : CellSize;
+        var w = selectYear == 0 ? 0 : (int)new DateTime(selectYear, selectMonth, 1).DayOfWeek;
+        for (var k = 0; k < DailyChallengeItemList.Count; k++)
+        {
+            var item = DailyChallengeItemList[k];
+            var c = w + k;
+            item.Transform.LocalPosition = _firstPos + new Vector3(DisX * (c % 7), RowPitch * (c / 7), 0);
+            item.Transform.SizeDelta = size;
+            item.Marker.Transform.SizeDelta = size + new Vector2(10, 10);
+            if (landscape)
+            {
+                item.NumberText.Transform.AnchoredPosition = new Vector2(-size.X / 4, 0);
+                item.process.Transform.AnchoredPosition = new Vector2(size.X / 4, -1);
+                item.CompleteImg.Transform.AnchoredPosition = new Vector2(size.X / 4, 0);
+                item.CompleteImg.Transform.SizeDelta = new Vector2(40, 40);
+            }
+            else
+            {
+                item.NumberText.Transform.AnchoredPosition = new Vector2(0, 14);
+                item.process.Transform.AnchoredPosition = new Vector2(0, -22);
+                item.CompleteImg.Transform.AnchoredPosition = new Vector2(0, -14);
+                item.CompleteImg.Transform.SizeDelta = new Vector2(50, 50);
+            }
+        }
     }
 
     // Today moves when network time arrives after the start or the clock passes midnight: the grid and the daily
@@ -115,6 +193,7 @@ public sealed class CalendarView : UIBase
         BtnLeft.Interactable = current;
         var defaultDay = current ? today.Day : _monthTotalDay;
         var dayInfo = PlayerData.Instance.DayDailyInfoDic;
+        Relayout();
         for (var k = 0; k < DailyChallengeItemList.Count; k++)
         {
             var item = DailyChallengeItemList[k];
@@ -124,8 +203,6 @@ public sealed class CalendarView : UIBase
                 continue;
             }
             item.GameObject.SetActive(true);
-            var c = w + k;
-            item.Transform.LocalPosition = _firstPos + new Vector3(DisX * (c % 7), -CellPitch * (c / 7), 0);
             var date = first.AddDays(k);
             var isToday = date == today;
             if (DailyKeys.IsReachable(date, today))
@@ -230,8 +307,8 @@ public sealed class CalendarView : UIBase
         mask.BlocksRaycasts = true;
         mask.TweenFade(1, 0.1f);
         Tweens.Kill(calendarPanel);
-        calendarPanel.AnchoredPosition = new Vector2(0, ClosedY);
-        calendarPanel.TweenAnchorPos(new Vector2(0, ClosedY + Lift), 0.2f).SetEase(Ease.OutBack);
+        calendarPanel.AnchoredPosition = Vector2.Zero;
+        calendarPanel.TweenAnchorPos(new Vector2(0, Lift), 0.2f).SetEase(Ease.OutBack);
         PushView();
         XTrack.param.Clear();
         XTrack.Send(XTrack.CHALLENGE_CALENDAR_OPEN);
@@ -246,15 +323,14 @@ public sealed class CalendarView : UIBase
         mask.BlocksRaycasts = false;
         mask.TweenFade(0, 0.1f).SetDelay(0.15f).OnComplete(() => mask.GameObject.SetActive(false));
         Tweens.Kill(calendarPanel);
-        calendarPanel.TweenAnchorPos(new Vector2(0, ClosedY), 0.2f).SetEase(Ease.InBack);
+        calendarPanel.TweenAnchorPos(Vector2.Zero, 0.2f).SetEase(Ease.InBack);
         ScreenFlow.PopOwn(Config.UITag.Calendar);
         XTrack.param.Clear();
         XTrack.Send(XTrack.CHALLENGE_CALENDAR_CLOSE);
     }
 
-    private float Lift => GameHelper.IphoneX() ? 820 : DeviceChange.orientation > 2 ? 480 : 760;
-
-    private float ClosedY => -640 - 380 - (Lift - 760);
+    /// <summary>How far the panel rises from below the screen's lower edge when it opens.</summary>
+    public static float Lift => GameHelper.IphoneX() ? 820 : DeviceChange.orientation > 2 ? 480 : 760;
 
     private void OnDay(DailyChallengeItem item)
     {
@@ -271,29 +347,45 @@ public sealed class CalendarView : UIBase
     {
         mask = UIKit.Backdrop(Transform);
         UIKit.Clickable(mask.GameObject.GetComponent<Image>()!).OnClick += ClickClose;
-        var panel = UIKit.Panel(mask.Transform, "Panel", new Vector2(700, 760), new Vector2(0, -640 - 380));
+        // The panel hangs from the screen's lower edge: closed its top edge is there, open it has risen by Lift.
+        var panel = UIKit.Panel(mask.Transform, "Panel", new Vector2(720, Lift + 60));
         calendarPanel = panel.Transform;
+        calendarPanel.Anchor(0.5f, 0);
+        calendarPanel.Pivot = new Vector2(0.5f, 1);
+        calendarPanel.AnchoredPosition = Vector2.Zero;
         panel.Sprite = UIKit.Ui("panel_dark");
         UIKit.Clickable(panel);
-        MonthTitle = UIKit.Label(calendarPanel, "MonthTitle", "", new Vector2(420, 60), new Vector2(0, 320), 38, Color.White, true);
-        BtnLeft = UIKit.RoundButton(calendarPanel, "BtnLeft", "back", 76, new Vector2(-250, 320), () => Arrow(0), disc: UIKit.Accent);
-        BtnRight = UIKit.RoundButton(calendarPanel, "BtnRight", "chevron", 76, new Vector2(250, 320), () => Arrow(1), disc: UIKit.Accent);
-        UIKit.RoundButton(calendarPanel, "Close", "close", 60, new Vector2(310, 340), () =>
+        MonthTitle = Top(UIKit.Label(calendarPanel, "MonthTitle", "", new Vector2(420, 60), default, 38, Color.White, true));
+        BtnLeft = UIKit.RoundButton(calendarPanel, "BtnLeft", "back", 76, default, () => Arrow(0), disc: UIKit.Accent);
+        Top(BtnLeft);
+        BtnRight = UIKit.RoundButton(calendarPanel, "BtnRight", "chevron", 76, default, () => Arrow(1), disc: UIKit.Accent);
+        Top(BtnRight);
+        var close = UIKit.RoundButton(calendarPanel, "Close", "close", 60, default, () =>
         {
             ScreenFlow.Tap();
             ClickClose();
         }, disc: UIKit.SoftInk);
+        closeButton = Top(close).Transform;
         var week = CultureInfo.GetCultureInfo(CurrentLanguage.Language == "Chinese" ? "zh-CN" : "en-US").DateTimeFormat.AbbreviatedDayNames;
         for (var d = 0; d < 7; d++)
         {
-            UIKit.Label(calendarPanel, "Week" + d, week[d], new Vector2(90, 40), new Vector2((d - 3) * CellPitch, 250), 24, new Color(1, 1, 1, 0.7f), true);
+            weekLabels.Add(Top(UIKit.Label(calendarPanel, "Week" + d, week[d], new Vector2(90, 40), default, 24, new Color(1, 1, 1, 0.7f), true)));
         }
-        grid = UIKit.Node(calendarPanel, "Grid", new Vector2(700, 560), new Vector2(0, -20));
+        grid = UIKit.Node(calendarPanel, "Grid", Vector2.Zero);
+        grid.Anchor(0.5f, 1);
         for (var n = 1; n <= 31; n++)
         {
             DailyChallengeItemList.Add(BuildCell(n));
         }
         mask.GameObject.SetActive(false);
+    }
+
+    // Children placed from the panel's top edge keep their places when its height changes.
+    private static T Top<T>(T part) where T : Component
+    {
+        var t = part.GameObject.Transform;
+        t.AnchorMin = t.AnchorMax = new Vector2(0.5f, 1);
+        return part;
     }
 
     private void Arrow(int index)
@@ -304,7 +396,7 @@ public sealed class CalendarView : UIBase
 
     private DailyChallengeItem BuildCell(int day)
     {
-        var bg = UIKit.Panel(grid, "Day" + day, new Vector2(86, 84));
+        var bg = UIKit.Panel(grid, "Day" + day, CellSize);
         var item = bg.GameObject.AddComponent<DailyChallengeItem>();
         item.DateNumber = day;
         item.NumberBg = bg;

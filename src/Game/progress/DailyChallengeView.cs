@@ -38,9 +38,13 @@ public sealed partial class DailyChallengeView : UIBase
     public Text TitleDate = null!;
     public Text DayProgress = null!;
     public RectTransform contents = null!;
+    public RectTransform header = null!;
+    public RectTransform medalBar = null!;
+    public readonly List<RectTransform> challengeRows = [];
     public readonly List<Image> starts = [];
     public RectTransform leftBtn = null!;
     public RectTransform rightBtn = null!;
+    private RectTransform medalTrack = null!;
 
     public static DailyChallengeView Create(RectTransform page)
     {
@@ -267,12 +271,8 @@ public sealed partial class DailyChallengeView : UIBase
         ScreenFlow.Send(Config.UITag.Calendar, 1);
     }
 
-    /// <summary>The row list's spacing for the device class and no-ads.</summary>
-    public void RefreshByRemoveAd()
-    {
-        var top = GameHelper.IphoneX() ? (PlayerData.Instance.RemvoeAd ? 60f : 70f) : (PlayerData.Instance.RemvoeAd ? 10f : 0f);
-        contents.AnchoredPosition = new Vector2(0, ContentsY - top);
-    }
+    /// <summary>Lays the page out anew for the device class and the no-ads state, which moves the home top block.</summary>
+    public void RefreshByRemoveAd() => GameMainScreenAdaptation.Instance?.LayChallenge(CanvasInfo.IsHorScreen);
 
     /// <summary>The star flight after a daily win; started by the win screen once it has returned to this tab.</summary>
     public IEnumerator AddExpsAnimation()
@@ -281,7 +281,7 @@ public sealed partial class DailyChallengeView : UIBase
         var record = row >= 0 ? RecordOf(row) : null;
         var won = record?.DailyDateTime.Date ?? _chooseTime;
         var from = row >= 0 ? StarStart(row) : Vector3.Zero;
-        var target = leftBtn.LocalPosition;
+        var target = InPage(leftBtn);
         foreach (var star in starts)
         {
             star.Transform.LocalPosition = from;
@@ -306,10 +306,11 @@ public sealed partial class DailyChallengeView : UIBase
     }
 
     // Where the stars rise: the row's start button, in this view's space.
-    private Vector3 StarStart(int row)
+    private Vector3 StarStart(int row) => InPage(startButtons[row].Transform);
+
+    private Vector3 InPage(RectTransform element)
     {
-        var button = startButtons[row].Transform;
-        var p = button.Position;
+        var p = element.Position;
         return new Vector3(Transform.InverseTransformPoint(new Vector2(p.X, p.Y)), 0);
     }
 }

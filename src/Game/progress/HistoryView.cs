@@ -23,20 +23,38 @@ public sealed class HistoryView : UIBase
     public CanvasGroup mask = null!;
     public RectTransform historyPanel = null!;
 
+    /// <summary>The month grid: three columns in portrait, six in landscape, so the year shows whole.</summary>
+    public RectTransform monthContent = null!;
+
+    private RectTransform titleBar = null!;
+    private RectTransform choose = null!;
+    private RectTransform years = null!;
+
     /// <summary>The years the list offers, in order.</summary>
     public List<int> Years { get; } = [];
 
     public bool IsOpen => mask.GameObject.ActiveSelf;
 
+    public static HistoryView? Instance { get; private set; }
+
     public static HistoryView Create(RectTransform parent)
     {
         var view = UIKit.ViewObject<HistoryView>(parent, "HistoryView");
         view.Build();
+        Instance = view;
         return view;
     }
 
     /// <summary>The years offered: 2020 up to the current year (never fewer than 2020 alone).</summary>
     public static IEnumerable<int> YearsUpTo(int currentYear) => Enumerable.Range(FirstYear, Math.Max(1, currentYear - FirstYear + 1));
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
 
     protected override void Start()
     {
@@ -170,6 +188,32 @@ public sealed class HistoryView : UIBase
         ScreenFlow.PopOwn(Config.UITag.History);
     }
 
+    /// <summary>The panel, its title bar, the year choice, the month grid and the year list for the orientation.</summary>
+    public void Relayout(bool landscape, float canvasWidth)
+    {
+        var panelSize = landscape ? new Vector2(MathF.Min(canvasWidth - 100, 1200), 620) : new Vector2(680, 1000);
+        historyPanel.SizeDelta = panelSize;
+        var top = panelSize.Y / 2;
+        titleBar.SizeDelta = new Vector2(panelSize.X - 24, 86);
+        titleBar.AnchoredPosition = new Vector2(0, top - 55);
+        titleBar.GetChild(0).SizeDelta = new Vector2(panelSize.X - 170, 70);
+        titleBar.GetChild(1).AnchoredPosition = new Vector2(panelSize.X / 2 - 60, 0);
+        choose.AnchoredPosition = new Vector2(0, top - 140);
+        var grid = monthContent.GameObject.GetComponent<GridLayoutGroup>()!;
+        grid.Columns = landscape ? 6 : 3;
+        grid.CellSize = landscape ? new Vector2(180, 175) : new Vector2(200, 175);
+        grid.CellSpacing = landscape ? new Vector2(12, 15) : new Vector2(15, 15);
+        var rows = 12 / grid.Columns;
+        var gridSize = new Vector2(grid.Columns * grid.CellSize.X + (grid.Columns - 1) * grid.CellSpacing.X,
+            rows * grid.CellSize.Y + (rows - 1) * grid.CellSpacing.Y);
+        monthContent.SizeDelta = gridSize;
+        var gridTop = top - 195;
+        monthContent.AnchoredPosition = new Vector2(0, gridTop - gridSize.Y / 2);
+        var listHeight = landscape ? 380f : 480f;
+        years.SizeDelta = new Vector2(240, listHeight);
+        years.AnchoredPosition = new Vector2(0, top - 175 - listHeight / 2);
+    }
+
     private void Build()
     {
         var (m, panel) = UIKit.Modal(Transform, new Vector2(680, 1000));
@@ -177,16 +221,23 @@ public sealed class HistoryView : UIBase
         historyPanel = panel;
         panel.GameObject.GetComponent<Image>()!.Sprite = UIKit.Ui("panel_dark");
         UIKit.TitleBar(panel, UIKit.T("History.Title"), ClickClose);
-        var choose = UIKit.Pill(panel, "Choose", "2020", new Vector2(220, 66), new Vector2(0, 370), ClickChoose, "blue", "calendar", 30);
-        YearTile = choose.Transform.GetChild(1).GameObject.GetComponent<Text>()!;
+        titleBar = panel.GetChild(0);
+        var pill = UIKit.Pill(panel, "Choose", "2020", new Vector2(220, 66), new Vector2(0, 370), ClickChoose, "blue", "calendar", 30);
+        choose = pill.Transform;
+        YearTile = choose.GetChild(1).GameObject.GetComponent<Text>()!;
+        monthContent = UIKit.Node(panel, "Months", new Vector2(630, 745));
+        var grid = monthContent.GameObject.AddComponent<GridLayoutGroup>();
+        grid.ChildAlignment = TextAnchor.UpperCenter;
         for (var i = 0; i < 12; i++)
         {
-            monthItems.Add(MonthCell.Build(panel, i + 1, new Vector2(-215 + i % 3 * 215, 250 - i / 3 * 190)));
+            monthItems.Add(MonthCell.Build(monthContent, i + 1, Vector2.Zero));
         }
-        var years = UIKit.Panel(panel, "YearList", new Vector2(240, 480), new Vector2(0, 90), dark: true);
-        yearScrollPanel = years.GameObject;
-        var (_, content) = UIKit.ScrollView(years.Transform, "Years");
+        var list = UIKit.Panel(panel, "YearList", new Vector2(240, 480), new Vector2(0, 90), dark: true);
+        years = list.Transform;
+        yearScrollPanel = list.GameObject;
+        var (_, content) = UIKit.ScrollView(list.Transform, "Years");
         yearParent = content;
         yearScrollPanel.SetActive(false);
+        Relayout(false, 720);
     }
 }

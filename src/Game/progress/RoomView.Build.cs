@@ -61,6 +61,7 @@ public partial class RoomView
     private void BuildLevelBar(RectTransform page)
     {
         var track = UIKit.Panel(page, "LevelBar", new Vector2(460, 36), new Vector2(40, 428), dark: true);
+        levelBar = track.Transform;
         levelSlider = new GameObject("Fill", track.Transform).AddComponent<Image>();
         levelSlider.Sprite = UIKit.Ui("btn_green");
         levelSlider.Type = ImageType.Filled;
@@ -70,7 +71,7 @@ public partial class RoomView
         levelText = UIKit.Label(track.Transform, "Level", "", new Vector2(200, 32), Vector2.Zero, 22, Color.White, true);
         levelText.OutlineColor = new Color(0, 0, 0, 0.5f);
         levelText.OutlineWidth = 2;
-        UIKit.Label(page, "Goal", "100", new Vector2(80, 36), new Vector2(310, 428), 24, Color.White, true);
+        levelGoal = UIKit.Label(page, "Goal", "100", new Vector2(80, 36), new Vector2(310, 428), 24, Color.White, true).Transform;
     }
 
     private void BuildRoom(RectTransform page)
@@ -85,6 +86,7 @@ public partial class RoomView
         var bare = Place(roomContect, "Bare", "room_base", new Placement(RoomSize.X / 2, RoomSize.Y / 2, RoomSize.X, RoomSize.Y));
         bare.Color = Color.White;
         var rim = UIKit.Panel(RoomObj.Transform, "Rim", new Vector2(720, RoomSize.Y));
+        roomRim = rim.Transform;
         rim.Sprite = UIKit.Ui("tab_off");
         rim.Color = new Color(0, 0, 0, 0.35f);
         rim.RaycastTarget = false;

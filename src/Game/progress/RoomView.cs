@@ -389,7 +389,7 @@ public partial class RoomView : UIBase
     public void RoomContentMove(string name)
     {
         Tweens.Kill(roomContect);
-        roomContect.TweenLocalMoveX(GetRoomPosX(name), 0.3f);
+        roomContect.TweenLocalMoveX(PanX(GetRoomPosX(name)), 0.3f);
     }
 
     public int GetRoomPosX(string name) => RoomSlots.GetRoomPosX(name);
@@ -470,9 +470,9 @@ public partial class RoomView : UIBase
     public void OpenTutor()
     {
         Tweens.Kill(roomContect);
-        roomContect.TweenLocalMoveX(0, 1).SetEase(Ease.Linear).SetDelay(0.5f);
-        roomContect.TweenLocalMoveX(-863, 1).SetEase(Ease.Linear).SetDelay(1.5f);
-        roomContect.TweenLocalMoveX(RoomSlots.HomeX, 1).SetEase(Ease.Linear).SetDelay(2.5f);
+        roomContect.TweenLocalMoveX(PanX(0), 1).SetEase(Ease.Linear).SetDelay(0.5f);
+        roomContect.TweenLocalMoveX(PanX(-863), 1).SetEase(Ease.Linear).SetDelay(1.5f);
+        roomContect.TweenLocalMoveX(PanX(RoomSlots.HomeX), 1).SetEase(Ease.Linear).SetDelay(2.5f);
     }
 
     public void OpenTutorPanel()
