@@ -48,7 +48,8 @@ public class BarAndTabTests
         tabs.OnButtonClick(from);
         s.Driver.Advance(0.5f);
 
-        var start = new Vector2(travel < 0 ? 300 : -300, 300);
+        // Clear of the buttons of every page: over the challenge page's medal bar, above the games page's tiles.
+        var start = new Vector2(travel < 0 ? 300 : -300, 200);
         s.Driver.Drag(start, start + new Vector2(travel, 0));
         s.Driver.Advance(0.5f);
         Assert.Equal(selected, tabs.valueNum);
