@@ -59,18 +59,20 @@ public partial class GameMainScreenAdaptation : Behaviour
         UIManager.SendMessageToUI(Config.UITag.Vip, [2]);
         // Home tab bar, page widths, the current tab and the page positions.
         TopBlocksHor();
+        CommonOverlaysHor();
         // Home lists.
         // Theme screen.
         RoomLayout();
-        GameSettingScale = new Vector2(0.85f, 0.85f);
+        SettingsHor();
         ChallengeHorStep();
-        InGameBarsHor();
+        SoliTopHor();
         // Coin store.
         // Statistics.
         CalendarHor();
         HistoryHor();
         // Tutorial.
-        WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
+        GameWaringHor();
+        WinButtonsHor();
         BannerHor();
     }
 
@@ -88,18 +90,19 @@ public partial class GameMainScreenAdaptation : Behaviour
         // Home top bar.
         // Home tab bar, page widths, the current tab and the page positions.
         BannerSpace();
-        // Game page overlays.
+        CommonTopVel();
+        CommonOverlaysVel();
         // Tab buttons.
         // Home lists, theme screen.
         RoomLayout();
-        InGameBarsVel();
-        GameSettingScale = Vector2.One;
+        SoliTopVel();
+        SettingsVel();
         // Lists that change arrangement: daily challenge, coin store, statistics.
         ChallengeVelStep();
         CalenderVel();
         HistoryVel();
-        // Warning dialog.
-        WinPanel.Instance?.LayoutLowerButtons(DeviceChange.orientation);
+        GameWaringVel();
+        WinButtonsVel();
         // Tutorial button.
         ADManager.Instance?.ShowNextBanner(false);
     }
@@ -135,7 +138,7 @@ public partial class GameMainScreenAdaptation : Behaviour
     public void Relayout()
     {
         TakeCanvas();
-        GameView.Instance?.RefreshLeftHand();
+        GameBarsRelayout();
         RoomLayout();
         LayChallenge(CanvasInfo.IsHorScreen);
         CalendarRelayout();
@@ -165,34 +168,6 @@ public partial class GameMainScreenAdaptation : Behaviour
         if (CanvasInfo.Instance != null)
         {
             CanvasInfo.Instance.thisCanvas = canvas;
-        }
-    }
-
-    // The in-game bars: the bonus-video button would stand over the tableau's top row in landscape, and the side
-    // menu slides aside.
-    private void InGameBarsHor()
-    {
-        GameMode_Scale = new Vector2(0.85f, 0.85f);
-        var bar = GameView.Instance;
-        bar?.BonusBtn.GameObject.SetActive(false);
-        if (bar != null && bar.IsActiveAndEnabled)
-        {
-            bar.RefreshLeftHand();
-            bar.SwitchMenu(0.3f);
-            bar.ShowArrow();
-        }
-    }
-
-    // In portrait the in-game menu is always out.
-    private void InGameBarsVel()
-    {
-        GameMode_Scale = Vector2.One;
-        var bar = GameView.Instance;
-        if (bar != null)
-        {
-            bar.RestoreMenu();
-            bar.RefreshLeftHand();
-            bar.BonusBtn.GameObject.SetActive(true);
         }
     }
 

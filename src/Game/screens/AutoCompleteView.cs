@@ -16,6 +16,10 @@ public class AutoCompleteView : ToggledPanelView
         UIKit.Pill(offer.Transform, "Complete", UIKit.T("Auto.Complete"), new Vector2(250, 80), new Vector2(140, -50), view.ClickAutoComplete,
             "green", "play", 24);
         offer.GameObject.SetActive(false);
+        if (GameMainScreenAdaptation.Instance is { } layout)
+        {
+            layout.CommonAuto = offer.Transform;
+        }
         return view;
     }
 

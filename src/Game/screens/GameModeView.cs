@@ -473,6 +473,12 @@ public class GameModeView : UIBase
         GameView.Instance?.ShowLevelImg();
     }
 
+    /// <summary>The portrait y of the block above the list, of the more-below arrow and of the block below, and the list's height.</summary>
+    public const float TopY = 372;
+    public const float ArrowY = -352;
+    public const float BottomY = -440;
+    public const float ListHeight = 650;
+
     private void Build()
     {
         sheet = UIKit.Backdrop(Transform, "Sheet");
@@ -480,7 +486,7 @@ public class GameModeView : UIBase
         sheetPanel = UIKit.Panel(sheet.Transform, "SheetPanel", new Vector2(677, 1045)).Transform;
         UIKit.TitleBar(sheetPanel, UIKit.T("Option.Title"), () => ClickClose(0));
 
-        var top = UIKit.Node(sheetPanel, "Top", new Vector2(640, 110), new Vector2(0, 372));
+        var top = UIKit.Node(sheetPanel, "Top", new Vector2(640, 110), new Vector2(0, TopY));
         music = UIKit.RoundButton(top, "Music", "music", 92, new Vector2(-150, 0), ClickMusic, disc: UIKit.RowTint)
             .GameObject.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
         UIKit.Label(top, "MusicCaption", UIKit.T("Option.Music"), new Vector2(150, 40), new Vector2(-18, 0), 26,
@@ -490,7 +496,7 @@ public class GameModeView : UIBase
         UIKit.Label(top, "SoundCaption", UIKit.T("Option.Sound"), new Vector2(120, 40), new Vector2(272, 0), 26,
             alignment: TextAnchor.MiddleLeft);
 
-        Content = UIKit.ScrollList(sheetPanel, "Options", new Vector2(630, 650), new Vector2(0, -20));
+        Content = UIKit.ScrollList(sheetPanel, "Options", new Vector2(630, ListHeight), new Vector2(0, -20));
         _scroll = Content.Parent!.GameObject.GetComponent<ScrollRect>()!;
         settingContents = UIKit.Node(Content, "SettingContents", new Vector2(620, 650));
         BuildSolitairePanel(settingContents);
@@ -503,14 +509,19 @@ public class GameModeView : UIBase
         var common = UIKit.Node(Content, "Common", new Vector2(620, 90));
         leftHand = UIKit.SwitchRow(common, "LeftHand", UIKit.T("Option.LeftHand"), 600, Vector2.Zero, ClickLeftHand, "hand");
 
-        arrow = UIKit.Icon(sheetPanel, "Arrow", "chevron", 44, new Vector2(0, -352), UIKit.SoftInk).GameObject;
+        arrow = UIKit.Icon(sheetPanel, "Arrow", "chevron", 44, new Vector2(0, ArrowY), UIKit.SoftInk).GameObject;
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
 
-        var bottom = UIKit.Node(sheetPanel, "Bottom", new Vector2(640, 120), new Vector2(0, -440));
+        var bottom = UIKit.Node(sheetPanel, "Bottom", new Vector2(640, 120), new Vector2(0, BottomY));
         // Four across leave no room for an icon beside a caption, so these buttons carry text alone.
         UIKit.Pill(bottom, "Home", UIKit.T("Option.Home"), new Vector2(154, 84), new Vector2(-240, 0), () => Click(0), "orange", null, 24);
         UIKit.Pill(bottom, "Rules", UIKit.T("Option.Rules"), new Vector2(154, 84), new Vector2(-80, 0), () => Click(1), "blue", null, 24);
         UIKit.Pill(bottom, "Tutorial", UIKit.T("Option.Tutorial"), new Vector2(154, 84), new Vector2(80, 0), () => Click(2), "blue", null, 24);
+        if (GameMainScreenAdaptation.Instance is { } layout)
+        {
+            (layout.GameMode_BG, layout.GameMode_Viewport, layout.GameMode_Top, layout.GameMode_Arrow, layout.GameMode_Bottom) =
+                (sheetPanel, Content.Parent, top, arrow.Transform, bottom);
+        }
         UIKit.Pill(bottom, "Statistics", UIKit.T("Option.Statistics"), new Vector2(154, 84), new Vector2(240, 0), () => Click(3), "blue", null, 24);
     }
 

@@ -219,9 +219,12 @@ public class GameSettingView : UIBase
         }
     }
 
+    /// <summary>The portrait panel's y, a little low so the title clears the banner strip.</summary>
+    public const float PanelY = -20;
+
     private void Build()
     {
-        var (m, panel) = UIKit.Modal(Transform, new Vector2(640, 1010), new Vector2(0, -20));
+        var (m, panel) = UIKit.Modal(Transform, new Vector2(640, 1010), new Vector2(0, PanelY));
         UIKit.TitleBar(panel, UIKit.T("Settings.Title"), ClickCloseBtn);
         var sounds = UIKit.Node(panel, "Sounds", new Vector2(600, 130), new Vector2(0, 305));
         music = UIKit.RoundButton(sounds, "Music", "music", 100, new Vector2(-150, 12), ClickMusic, UIKit.T("Settings.Music"), UIKit.RowTint,
@@ -262,6 +265,10 @@ public class GameSettingView : UIBase
         appName.SetActive(false);
         mask = m;
         settingPanel = panel;
+        if (GameMainScreenAdaptation.Instance is { } layout)
+        {
+            layout.GameSetting_BG = panel;
+        }
     }
 
     private static Image OrientationButton(RectTransform panel, string name, string key, float x, Action onClick)

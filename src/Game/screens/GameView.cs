@@ -25,6 +25,8 @@ public class GameView : Behaviour
     public RectTransform replayBtn = null!;
     public RectTransform newBtn = null!;
     public RectTransform levelBtn = null!;
+    public RectTransform backBtn = null!;
+    public RectTransform badgeRow = null!;
     public RectTransform hintText = null!;
     public RectTransform themeBtn = null!;
     public RectTransform FadeAnim = null!;
@@ -54,13 +56,25 @@ public class GameView : Behaviour
     public Vector3 rightScale = new(1, 1, 1);
     public bool menuShown = true;
 
-    private const float MenuHomeY = 72;
-    private const float TopY = -66;
-    private const float LandscapeTopScale = 0.6f;
-    private const float LandscapeTopY = 6;
+    /// <summary>The portrait top strip's y below the canvas's top edge, with the banner strip above it.</summary>
+    public const float TopY = -66;
+
+    /// <summary>The portrait mode badge row's y below the canvas's top edge, with the banner strip above it.</summary>
+    public const float BadgeRowY = -150;
+
+    /// <summary>The portrait menu's y above the bar's bottom edge.</summary>
+    public const float MenuHomeY = 72;
+
+    /// <summary>The landscape menu's y above the canvas's bottom edge.</summary>
+    public const float LandscapeMenuY = 70;
+
+    // The portrait bottom row, left to right: settings, themes, replay, new, hint, undo, back.
+    private static readonly float[] MenuXs = [-300f, -200f, -100f, 0f, 100f, 200f, 300f];
+    private const float MenuButtonY = 16;
 
     private IGamePage? _page;
     private Routine? _switch;
+    private Image _arrowHit = null!;
     private Sprite? _spriteWin;
     private Sprite? _spriteRandom;
     private Sprite? _spriteVegas;
@@ -133,7 +147,8 @@ public class GameView : Behaviour
         {
             text.GameObject.SetActive(true);
             text.Transform.SetParent(TopUI, false);
-            text.Transform.Anchor(0.5f, 0.5f);
+            text.Transform.AnchorMin = own.Transform.AnchorMin;
+            text.Transform.AnchorMax = own.Transform.AnchorMax;
             text.Transform.AnchoredPosition = own.Transform.AnchoredPosition;
             text.Transform.SizeDelta = new Vector2(200, 44);
             text.FontSize = 30;
@@ -493,23 +508,28 @@ public class GameView : Behaviour
         TopUI.Find("ScoreCaption")?.GameObject.SetActive(scored);
     }
 
-    /// <summary>Mirrors the bar for left-handed play.</summary>
+    /// <summary>
+    /// Mirrors the bar for left-handed play: the strips and the badge row turn over as a whole, and everything on them
+    /// turns back, so the order of the buttons is mirrored while no icon or caption reads backwards.
+    /// </summary>
     public void RefreshLeftHand()
     {
-        var scale = CommonSetting.Instance.LeftHand ? leftScale : rightScale;
-        foreach (var t in new[]
-                 {
-                     BottomUI, TopUI, scoreText.Transform, moveText.Transform, timeText.Transform, hintBtn, UndoBtn.Transform, menuBtn,
-                     replayBtn, newBtn, levelBtn, FadeAnim, hintText, themeBtn,
-                 })
+        var sign = CommonSetting.Instance.LeftHand ? leftScale.X : rightScale.X;
+        var landscape = DeviceChange.orientation > 2;
+        foreach (var strip in new[] { TopUI, BottomUI, badgeRow })
         {
-            t.LocalScale = scale;
+            Flip(strip, sign);
+        }
+        // The menu turns over with the bottom strip, so its buttons stand in mirrored order.
+        foreach (var holder in new[] { TopUI, MenuUI, badgeRow })
+        {
+            foreach (var child in holder.Children)
+            {
+                Flip(child, sign);
+            }
         }
         PlaceSettingTutorial();
-        // Landscape's table starts higher: the top strip shrinks towards the canvas's top edge to stay above it.
-        var landscape = DeviceChange.orientation > 2;
-        TopUI.LocalScale = landscape ? scale * LandscapeTopScale : scale;
-        TopUI.AnchoredPosition = new Vector2(0, landscape ? LandscapeTopY : TopY);
+        levelBtn.LocalScale = new Vector3(sign, 1, 1) * (landscape ? 0.7f : 1f);
         if (!landscape)
         {
             return;
@@ -523,8 +543,91 @@ public class GameView : Behaviour
                 child.TweenLocalMoveX(CommonSetting.Instance.LeftHand ? -x : x, 0.01f);
             }
         }
-        levelBtn.LocalScale = scale * 0.7f;
     }
+
+    private static void Flip(RectTransform t, float sign)
+    {
+        var s = t.LocalScale;
+        t.LocalScale = s with { X = sign * Math.Abs(s.X) };
+    }
+
+    /// <summary>
+    /// Puts hint, undo and back, and the mode badge with its details, on the top strip in landscape, where the menu
+    /// slides aside; in portrait they go back to the bottom row and the badge row. Captions show in portrait only, and
+    /// the bonus-video button only there too.
+    /// </summary>
+    public void Dock(bool landscape)
+    {
+        var top = new[] { hintBtn, UndoBtn.Transform, backBtn };
+        for (var i = 0; i < top.Length; i++)
+        {
+            var button = top[i];
+            button.SetParent(landscape ? TopUI : MenuUI, false);
+            Pin(button, landscape ? (i < 2 ? 1 : 0) : 0.5f, 0.5f);
+            if (!landscape)
+            {
+                button.SetSiblingIndex(4 + i);
+                button.AnchoredPosition = new Vector2(MenuXs[4 + i], MenuButtonY);
+            }
+            button.LocalScale = Vector3.One * (landscape ? 0.8f : 1f);
+            button.GetChild(1).GameObject.SetActive(!landscape);
+        }
+        foreach (var badge in new[] { levelBtn, FadeAnim })
+        {
+            badge.SetParent(landscape ? TopUI : badgeRow, false);
+            Pin(badge, landscape ? 1 : 0.5f, 0.5f);
+        }
+        if (!landscape)
+        {
+            levelBtn.AnchoredPosition = new Vector2(-250, 0);
+            FadeAnim.AnchoredPosition = new Vector2(40, 0);
+        }
+        BonusBtn.GameObject.SetActive(!landscape);
+        bonusTime.GameObject.SetActive(!landscape);
+        // Landscape: the strip spans the canvas's top edge and the menu sits in the bottom-right corner.
+        TopUI.AnchorMin = new Vector2(landscape ? 0 : 0.5f, 1);
+        TopUI.AnchorMax = new Vector2(landscape ? 1 : 0.5f, 1);
+        TopUI.Pivot = new Vector2(0.5f, 1);
+        TopUI.SizeDelta = landscape ? new Vector2(0, LandscapeTopHeight) : new Vector2(720, 120);
+        var bg = TopUI.Find("Bg")!;
+        if (landscape)
+        {
+            bg.Stretch();
+            bg.SizeDelta = new Vector2(-12, -8);
+        }
+        else
+        {
+            Pin(bg, 0.5f, 0.5f);
+            bg.SizeDelta = new Vector2(700, 96);
+        }
+        bg.AnchoredPosition = Vector2.Zero;
+        BottomUI.AnchorMin = new Vector2(landscape ? 0 : 0.5f, 0);
+        BottomUI.AnchorMax = new Vector2(landscape ? 1 : 0.5f, 0);
+        BottomUI.SizeDelta = new Vector2(landscape ? 0 : 720, 150);
+        Pin(MenuUI, landscape ? 1 : 0.5f, landscape ? 0 : 0.5f);
+        MenuUI.SizeDelta = landscape ? new Vector2(420, 120) : new Vector2(708, 132);
+        var menu = new[] { menuBtn, themeBtn, replayBtn, newBtn };
+        for (var i = 0; i < menu.Length; i++)
+        {
+            menu[i].AnchoredPosition = new Vector2(landscape ? -150 + 100 * i : MenuXs[i], landscape ? 10 : MenuButtonY);
+        }
+        Pin(_arrowHit.Transform, landscape ? 1 : 0.5f, landscape ? 0 : 0.5f);
+        _arrowHit.Transform.AnchoredPosition = landscape ? new Vector2(-32, 32) : new Vector2(-330, MenuHomeY);
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, landscape ? 180 : 0);
+    }
+
+    /// <summary>Anchors an element to one point of its parent, keeping its pivot at its centre.</summary>
+    public static void Pin(RectTransform t, float x, float y)
+    {
+        t.AnchorMin = t.AnchorMax = new Vector2(x, y);
+        t.Pivot = new Vector2(0.5f, 0.5f);
+    }
+
+    /// <summary>The landscape top strip's height; the tables of the four games start below it.</summary>
+    public const float LandscapeTopHeight = 76;
+
+    /// <summary>Where the menu rests when in view, as the layout puts it.</summary>
+    public Vector2 MenuHome { get; set; } = new(0, MenuHomeY);
 
     public void DeivceOnChange()
     {
@@ -567,8 +670,15 @@ public class GameView : Behaviour
         HideArrow();
     }
 
-    // The menu's place when shown, and just past the canvas's right edge when slid away.
-    private Vector2 MenuPosition(bool shown) => new(shown ? 0 : (Scene.Current.Root.Size.X + MenuUI.SizeDelta.X) / 2, MenuHomeY);
+    /// <summary>Puts the menu at rest, in view or slid aside as it is now, with no slide running.</summary>
+    public void SettleMenu()
+    {
+        Scene.Current.Tweens.Kill(MenuUI);
+        MenuUI.AnchoredPosition = MenuPosition(menuShown);
+    }
+
+    // The menu's place when shown, and just past the canvas's right edge (the corner it rests in) when slid away.
+    private Vector2 MenuPosition(bool shown) => shown ? MenuHome : new Vector2(MenuUI.SizeDelta.X / 2, MenuHome.Y);
 
     private void SlideMenu(bool shown, float duration)
     {
@@ -577,9 +687,18 @@ public class GameView : Behaviour
         menuShown = shown;
     }
 
-    public void ShowArrow() => arrow.Color = Color.White;
+    // A hidden arrow takes no taps: in portrait it lies over the settings button.
+    public void ShowArrow()
+    {
+        arrow.Color = Color.White;
+        _arrowHit.RaycastTarget = true;
+    }
 
-    public void HideArrow() => arrow.Color = Color.Clear;
+    public void HideArrow()
+    {
+        arrow.Color = Color.Clear;
+        _arrowHit.RaycastTarget = false;
+    }
 
     public void HideTop()
     {
@@ -648,14 +767,14 @@ public class GameView : Behaviour
         timeText = Counter(TopUI, "Time", UIKit.T("Win.Time"), new Vector2(0, -10));
         moveText = Counter(TopUI, "Moves", UIKit.T("Win.Moves"), new Vector2(225, -10));
 
-        var badgeRow = UIKit.Node(Transform, "Badge", new Vector2(720, 70));
+        badgeRow = UIKit.Node(Transform, "Badge", new Vector2(720, 70));
         badgeRow.Anchor(0.5f, 1);
-        badgeRow.AnchoredPosition = new Vector2(0, -150);
-        levelBtn = badgeRow;
+        badgeRow.AnchoredPosition = new Vector2(0, BadgeRowY);
         levelImg = new GameObject("LevelImg", badgeRow).AddComponent<Image>();
         levelImg.Type = ImageType.Sliced;
         levelImg.Transform.SizeDelta = new Vector2(170, 52);
         levelImg.Transform.AnchoredPosition = new Vector2(-250, 0);
+        levelBtn = levelImg.Transform;
         UIKit.Clickable(levelImg).OnClick += ClickLevel;
         UIKit.Label(levelImg.Transform, "Text", "", new Vector2(160, 44), new Vector2(0, 2), 24, Color.White, true).BestFit = true;
         FadeAnim = UIKit.Node(badgeRow, "FadeAnim", new Vector2(400, 60), new Vector2(40, 0));
@@ -676,7 +795,7 @@ public class GameView : Behaviour
         BottomUI.AnchoredPosition = Vector2.Zero;
         MenuUI = UIKit.Panel(BottomUI, "Bottom_Bg", new Vector2(708, 132), new Vector2(0, MenuHomeY), dark: true).Transform;
         const float size = 76;
-        var xs = new[] { -300f, -200f, -100f, 0f, 100f, 200f, 300f };
+        var xs = MenuXs;
         menuBtn = Bar(MenuUI, "Settings", "settings", xs[0], ClickSetting, "Bar.Settings");
         themeBtn = Bar(MenuUI, "Themes", "theme", xs[1], ClickTheme, "Bar.Themes");
         replayBtn = Bar(MenuUI, "Replay", "replay", xs[2], ClickReplayAlert, "Bar.Replay");
@@ -690,12 +809,20 @@ public class GameView : Behaviour
         newText = Caption(newBtn);
         hintTexts = Caption(hintBtn);
         undoText = Caption(UndoBtn.Transform);
-        Bar(MenuUI, "Back", "back", xs[6], ClickBack, "Bar.Back");
+        backBtn = Bar(MenuUI, "Back", "back", xs[6], ClickBack, "Bar.Back");
         newBtnClone = UIKit.Icon(newBtn, "Glow", "circle", size + 18, Vector2.Zero, UIKit.Gold.WithAlpha(0.35f)).GameObject;
         newBtnClone.Transform.SetAsFirstSibling();
         newBtnClone.SetActive(false);
 
-        arrow = UIKit.Icon(BottomUI, "Arrow", "chevron", 40, new Vector2(-330, 72), Color.Clear);
+        // The arrow's colour is its shown or hidden state, so the tap lands on a clear area around it, which a press tints unseen.
+        _arrowHit = new GameObject("ArrowHit", BottomUI).AddComponent<Image>();
+        _arrowHit.Color = Color.Clear;
+        _arrowHit.Transform.SizeDelta = new Vector2(64, 64);
+        _arrowHit.Transform.AnchoredPosition = new Vector2(-330, MenuHomeY);
+        UIKit.Clickable(_arrowHit).OnClick += () => SwitchMenu(0);
+        arrow = UIKit.Icon(_arrowHit.Transform, "Arrow", "chevron", 40, Vector2.Zero, Color.Clear);
+        arrow.RaycastTarget = false;
+        HideArrow();
         AddcoinAnima = UIKit.Label(Transform, "AddCoins", "+" + BonusCoins, new Vector2(200, 60), new Vector2(0, 0), 40, UIKit.Gold, true).GameObject;
         AddcoinAnima.AddComponent<FadeOutOnEnable>();
         AddcoinAnima.SetActive(false);
@@ -726,5 +853,5 @@ public class GameView : Behaviour
     private static Text Caption(RectTransform button) => button.GetChild(1).GameObject.GetComponent<Text>()!;
 
     private static RectTransform Bar(RectTransform parent, string name, string icon, float x, Action onClick, string caption) =>
-        UIKit.RoundButton(parent, name, icon, 68, new Vector2(x, 16), onClick, UIKit.T(caption)).Transform;
+        UIKit.RoundButton(parent, name, icon, 68, new Vector2(x, MenuButtonY), onClick, UIKit.T(caption)).Transform;
 }

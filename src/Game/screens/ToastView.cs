@@ -31,6 +31,10 @@ public class ToastView : UIBase
         view._text = UIKit.Label(panel.Transform, "Text", "", new Vector2(560, 80), default, 26, Color.White);
         view._text.BestFit = true;
         panel.GameObject.SetActive(false);
+        if (GameMainScreenAdaptation.Instance is { } layout)
+        {
+            layout.CommonHint = panel.Transform;
+        }
         return view;
     }
 

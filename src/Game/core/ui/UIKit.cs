@@ -292,12 +292,15 @@ public static class UIKit
         return mark;
     }
 
+    /// <summary>How far below a panel's top edge the centre of its title bar lies.</summary>
+    public const float TitleBarDrop = 55;
+
     /// <summary>A title across the top of a panel, with a close button at its right when <paramref name="onClose"/> is set.</summary>
     public static Text TitleBar(RectTransform panel, string title, Action? onClose)
     {
         var height = panel.SizeDelta.Y;
         var width = panel.SizeDelta.X;
-        var ribbon = Panel(panel, "TitleBar", new Vector2(width - 24, 86), new Vector2(0, height / 2 - 55));
+        var ribbon = Panel(panel, "TitleBar", new Vector2(width - 24, 86), new Vector2(0, height / 2 - TitleBarDrop));
         ribbon.Sprite = Ui("btn_blue");
         var text = Label(ribbon.Transform, "Title", title, new Vector2(width - 170, 70), new Vector2(0, 2), 38, Color.White, bold: true);
         text.BestFit = true;
