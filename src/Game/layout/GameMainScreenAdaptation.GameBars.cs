@@ -31,6 +31,9 @@ public partial class GameMainScreenAdaptation
 
     private static readonly Vector2 PopupScaleHor = new(0.85f, 0.85f);
 
+    /// <summary>How far the portrait top strip rises when no banner is kept: up to a little below the canvas's top edge.</summary>
+    public const float NoAdsRise = 70;
+
     /// <summary>The landscape x of the score, time and moves counters from the strip's left edge.</summary>
     public static readonly float[] CounterXHor = [190, 370, 550];
 
@@ -77,7 +80,7 @@ public partial class GameMainScreenAdaptation
         }
         var noAds = PlayerData.Instance.RemvoeAd;
         // The tables move by the same banner space; without a banner the strip goes up to the canvas's top edge.
-        var shift = GameHelper.IphoneX() ? (noAds ? 0 : -BannerView.NotchOffset) : (noAds ? 80 : 0);
+        var shift = GameHelper.IphoneX() ? (noAds ? 0 : -BannerView.NotchOffset) : (noAds ? NoAdsRise : 0);
         bar.TopUI.AnchoredPosition = new Vector2(0, GameView.TopY + shift);
         bar.badgeRow.AnchoredPosition = new Vector2(0, GameView.BadgeRowY + shift);
     }

@@ -79,6 +79,9 @@ public class WinPanel : UIBase
 
     public static WinPanel? Instance { get; private set; }
 
+    /// <summary>The draw, 0 or 1, that picks the remove-ads offer (0) or the bonus video (1) under the buttons.</summary>
+    public Func<int> DrawOffer { get; set; } = () => Random.Shared.Next(2);
+
     /// <summary>True while the screen shows.</summary>
     public bool IsShowing => PanelTransform.Parent!.GameObject.ActiveSelf;
 
@@ -280,7 +283,7 @@ public class WinPanel : UIBase
     /// <summary>Places the lower buttons for the orientation: bonus or remove-ads offer, and the y of home and new game.</summary>
     public void LayoutLowerButtons(int orientation)
     {
-        var r = Random.Shared.Next(2);
+        var r = DrawOffer();
         var player = PlayerData.Instance;
         var rewardReady = ADManager.Instance?.IsRewardLoaded() ?? false;
         if (orientation > 2 || !rewardReady || isReward)
@@ -412,7 +415,7 @@ public class WinPanel : UIBase
         var daily = GameCatalog.Current?.Record().DailyChallenge ?? false;
         homeBtn.SetActive(!daily);
         newBtn.SetActive(!daily);
-        var r = Random.Shared.Next(2);
+        var r = DrawOffer();
         Log.Debug("showTag " + r);
         var player = PlayerData.Instance;
         var rewardReady = ADManager.Instance?.IsRewardLoaded() ?? false;

@@ -31,6 +31,7 @@ public class GamePageOrientationTests
                 s.Driver.Advance(1.5f);
                 Assert.Equal(window.X > window.Y, CanvasInfo.IsHorScreen);
                 AssertCardsReachable(s, $"{window.X}x{window.Y}");
+                GameBarsLayoutTests.AssertStripClearOfCards(s);
                 if (game == 2 && window.X > window.Y)
                 {
                     AssertColumnsApart(s, $"{window.X}x{window.Y}");

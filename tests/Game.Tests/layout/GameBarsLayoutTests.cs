@@ -1,0 +1,199 @@
+using System.Numerics;
+using Solitaire.Engine;
+using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.screens;
+
+namespace Solitaire.Game.Tests.layout;
+
+/// <summary>The in-game bar per orientation and device class, its side menu across switches, and the win screen's lower buttons.</summary>
+[Collection(GlobalStateCollection.Name)]
+public class GameBarsLayoutTests
+{
+    [Theory]
+    // window, hint x, undo x, back x, badge x, menu x: from the strip's right edge, back from its left edge
+    [InlineData(1280, 720, -210f, -100f, 48f, -320f, -210f)]
+    [InlineData(2436, 1125, -300f, -170f, 105f, -420f, -230f)]
+    [InlineData(2048, 1536, -210f, -100f, 48f, -320f, -210f)]
+    public void Landscape_puts_hint_undo_back_and_the_badge_on_the_top_strip_by_device_class(int w, int h, float hint, float undo, float back,
+        float badge, float menu)
+    {
+        using var s = Landscape(w, h);
+        var bar = s.Parts.Bar;
+        Assert.Equal((hint, undo, back, badge), (bar.hintBtn.AnchoredPosition.X, bar.UndoBtn.Transform.AnchoredPosition.X,
+            bar.backBtn.AnchoredPosition.X, bar.levelBtn.AnchoredPosition.X));
+        Assert.All(new[] { bar.hintBtn, bar.UndoBtn.Transform, bar.backBtn, bar.levelBtn, bar.FadeAnim }, t => Assert.Same(bar.TopUI, t.Parent));
+        Assert.Equal(menu, bar.MenuHome.X);
+        Assert.False(bar.BonusBtn.GameObject.ActiveInHierarchy);
+
+        // Every control of the strip takes the pointer at its centre, and the strip leaves every card clear.
+        foreach (var control in new[] { bar.hintBtn, bar.UndoBtn.Transform, bar.backBtn })
+        {
+            var hit = s.Scene.Events.Raycast(control.WorldBounds().Center);
+            Assert.True(hit != null && IsUnder(hit.Transform, control), $"{control.GameObject.Name} is covered by {hit?.GameObject.Name}");
+        }
+        AssertStripClearOfCards(s);
+    }
+
+    [Theory]
+    // window, no-ads, top strip y
+    [InlineData(720, 1280, false, GameView.TopY)]
+    [InlineData(720, 1280, true, GameView.TopY + GameMainScreenAdaptation.NoAdsRise)]
+    [InlineData(1125, 2436, false, GameView.TopY - BannerView.NotchOffset)]
+    [InlineData(1125, 2436, true, GameView.TopY)]
+    [InlineData(1536, 2048, false, GameView.TopY)]
+    public void Portrait_puts_the_top_strip_below_the_banner_space_and_inside_the_canvas(int w, int h, bool noAds, float y)
+    {
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        s.OpenKlondike();
+        PlayerData.Instance.RemvoeAd = noAds;
+        s.Driver.Platform.WindowSize = new Vector2(w, h);
+        s.Driver.Advance(1f);
+        CanvasInfo.Instance!.Refresh();
+        s.Driver.Advance(0.5f);
+        var bar = s.Parts.Bar;
+        Assert.Equal(y, bar.TopUI.AnchoredPosition.Y);
+        Assert.Equal(y - GameView.TopY, bar.badgeRow.AnchoredPosition.Y - GameView.BadgeRowY);
+        var strip = bar.TopUI.Find("Bg")!.WorldBounds();
+        var screen = s.Scene.Root.WorldBounds();
+        Assert.True(strip.YMin >= screen.YMin && strip.YMax <= screen.YMax, $"the top strip {strip} leaves the screen {screen}");
+        var banner = ((BannerView)UIManager.UIDic[Config.UITag.Banner]).Placeholder;
+        Assert.Equal(!noAds, banner.GameObject.ActiveInHierarchy);
+        if (!noAds)
+        {
+            var b = banner.WorldBounds();
+            Assert.False(strip.YMin < b.YMax && b.YMin < strip.YMax, $"the top strip {strip} runs under the banner {b}");
+        }
+        AssertStripClearOfCards(s);
+    }
+
+    [Fact]
+    public void The_side_menu_toggles_at_each_landscape_switch_and_portrait_brings_it_back_without_its_arrow()
+    {
+        using var s = Landscape(1280, 720);
+        var bar = s.Parts.Bar;
+        var controller = CanvasInfo.Instance!;
+        Assert.False(bar.menuShown);
+        var aside = bar.MenuUI.WorldBounds();
+        Assert.True(aside.XMin >= s.Scene.Root.WorldBounds().XMax - 0.5f, "the slid menu still shows");
+
+        // The arrow brings the menu back; a landscape switch with the menu in view slides it aside, and one with it aside brings it in.
+        s.Driver.Tap(bar.arrow.Transform.Parent!.GameObject);
+        s.Driver.Advance(0.5f);
+        Assert.True(bar.menuShown);
+        Assert.Equal(bar.MenuHome, bar.MenuUI.AnchoredPosition);
+        Assert.Equal(Color.Clear, bar.arrow.Color);
+        controller.GoToHor();
+        s.Driver.Advance(0.6f);
+        Assert.False(bar.menuShown);
+        controller.GoToHor();
+        s.Driver.Advance(0.6f);
+        Assert.True(bar.menuShown);
+        controller.GoToHor();
+        s.Driver.Advance(0.1f);
+
+        // Portrait mid-slide: the menu is home at once, and the hidden arrow takes no tap from the settings button beside it.
+        s.Driver.Platform.WindowSize = new Vector2(720, 1280);
+        s.Driver.Advance(1.5f);
+        Assert.False(CanvasInfo.IsHorScreen);
+        Assert.True(bar.menuShown);
+        Assert.Equal(new Vector2(0, GameView.MenuHomeY), bar.MenuUI.AnchoredPosition);
+        Assert.Same(bar.MenuUI, bar.hintBtn.Parent);
+        var hit = s.Scene.Events.Raycast(bar.menuBtn.WorldBounds().Center);
+        Assert.True(hit != null && IsUnder(hit.Transform, bar.menuBtn), $"the settings button is covered by {hit?.GameObject.Name}");
+    }
+
+    [Theory]
+    // left hand, window
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 720, 1280)]
+    [InlineData(false, 1280, 720)]
+    public void No_caption_or_icon_of_the_bar_reads_backwards_in_either_hand(bool leftHand, int w, int h)
+    {
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        s.OpenKlondike();
+        CommonSetting.Instance.LeftHand = leftHand;
+        s.Driver.Platform.WindowSize = new Vector2(w, h);
+        s.Driver.Advance(1.5f);
+        var bar = s.Parts.Bar;
+        bar.RefreshLeftHand();
+        foreach (var graphic in bar.GameObject.GetComponentsInChildren<Graphic>().Where(g => g is Text || g.GameObject.Name == "Icon"))
+        {
+            Assert.True(graphic.Transform.LossyScale.X > 0, $"{graphic.GameObject.Name} under {graphic.Transform.Parent?.GameObject.Name} reads backwards");
+        }
+        // The strips themselves turn over, so the buttons stand in mirrored order.
+        Assert.Equal(leftHand, bar.menuBtn.WorldBounds().Center.X > bar.themeBtn.WorldBounds().Center.X);
+    }
+
+    [Theory]
+    // reward ready, bonus taken, VIP, no-ads, draw, landscape -> bonus shown, remove-ads shown, buttons' y
+    [InlineData(false, false, false, false, 1, false, false, false, -315f)]
+    [InlineData(true, true, false, false, 1, false, false, false, -315f)]
+    [InlineData(true, false, false, false, 1, false, true, false, -375f)]
+    [InlineData(true, false, false, false, 0, false, false, true, -375f)]
+    [InlineData(true, false, true, false, 0, false, true, false, -375f)]
+    [InlineData(true, false, false, true, 0, false, true, false, -375f)]
+    [InlineData(true, false, false, false, 0, true, false, false, -315f)]
+    public void The_win_screens_lower_buttons_follow_the_offer_and_the_draw(bool ready, bool taken, bool vip, bool noAds, int draw, bool landscape,
+        bool bonus, bool removeAds, float y)
+    {
+        using var s = new ScreenSandbox(ready ? "rewarded" : "none", servers: d => d.LandscapeLayout = true);
+        s.OpenKlondike();
+        var win = s.Parts.Win;
+        (PlayerData.Instance.isVip, PlayerData.Instance.RemvoeAd, win.isReward) = (vip, noAds, taken);
+        win.DrawOffer = () => draw;
+        s.Driver.Advance(1f);
+        Assert.Equal(ready, ADManager.Instance!.IsRewardLoaded());
+        if (landscape)
+        {
+            s.Driver.Platform.WindowSize = new Vector2(1280, 720);
+            s.Driver.Advance(1f);
+            Assert.True(CanvasInfo.IsHorScreen);
+        }
+        else
+        {
+            CanvasInfo.Instance!.GoToVel();
+        }
+        Assert.Equal((bonus, removeAds), (win.Bonus.ActiveSelf, win.RemoveAds.ActiveSelf));
+        Assert.Equal(y, win.homeBtn.Transform.AnchoredPosition.Y);
+        Assert.Equal(y, win.newBtn.Transform.AnchoredPosition.Y);
+    }
+
+    private static ScreenSandbox Landscape(int w, int h)
+    {
+        var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        s.OpenKlondike();
+        s.Driver.Platform.WindowSize = new Vector2(w, h);
+        s.Driver.Advance(1.5f);
+        Assert.True(CanvasInfo.IsHorScreen);
+        return s;
+    }
+
+    private static bool IsUnder(RectTransform? t, RectTransform owner)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t == owner)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>No card of the table lies under the top strip or the mode badge.</summary>
+    internal static void AssertStripClearOfCards(ScreenSandbox s)
+    {
+        var bar = s.Parts.Bar;
+        var strip = bar.TopUI.Find("Bg")!.WorldBounds();
+        var badge = bar.levelBtn.WorldBounds();
+        foreach (var card in s.Scene.Root.GameObject.GetComponentsInChildren<PokerCard>().Where(c => c.GameObject.ActiveInHierarchy))
+        {
+            var b = card.Transform.WorldBounds();
+            foreach (var (name, r) in new[] { ("top strip", strip), ("mode badge", badge) })
+            {
+                Assert.False(b.XMin < r.XMax && r.XMin < b.XMax && b.YMin < r.YMax && r.YMin < b.YMax,
+                    $"{card.GameObject.Name} at {b} lies under the {name} {r}");
+            }
+        }
+    }
+}
