@@ -13,7 +13,6 @@ public sealed partial class NewGamePage
             return;
         }
         CancelSelectCardList(true);
-        haveCanMoveCards = false;
         OperateHint(true);
         hints.Start();
         if (!haveCanMoveCards)
@@ -22,180 +21,17 @@ public sealed partial class NewGamePage
         }
     }
 
-    /// <summary>The move search; with <paramref name="showHint"/> the moves found are listed in <see cref="HintObjList"/>.</summary>
+    /// <summary>The move search; with <paramref name="showHint"/> the moves found are listed in <see cref="ColumnTablePage{TPage}.HintObjList"/>.</summary>
     public void OperateHint(bool showHint)
     {
         HintObjList ??= [];
         HintObjList.Clear();
-        CheckGameColumns(showHint);
-        CheckGameToCollectionList(showHint);
-        CheckOpenListLastOneToGamePool(showHint);
-        CheckOpenListLastOneToCollection(showHint);
-        CheckOpenListToOpen(showHint);
-        CheckOpenList(showHint);
+        haveCanMoveCards = search.Find(showHint ? HintObjList : null, Data.cardMode == 3, Data.flipCardCount != 1);
     }
-
-    private void Found(bool showHint, HintObj hint)
-    {
-        haveCanMoveCards = true;
-        if (showHint)
-        {
-            HintObjList.Add(hint);
-        }
-    }
-
-    public void CheckGameColumns(bool showHint)
-    {
-        for (var t = 0; t < 7; t++)
-        {
-            var target = DealCardsTotalList[t];
-            for (var s = 0; s < 7; s++)
-            {
-                if (s == t)
-                {
-                    continue;
-                }
-                var source = DealCardsTotalList[s];
-                if (source.Count == 0)
-                {
-                    continue;
-                }
-                if (target.Count > 0)
-                {
-                    var x = target[^1];
-                    if (!BelongToTheSameListPattern(x, source[^1]))
-                    {
-                        continue;
-                    }
-                    for (var k = 0; k < source.Count; k++)
-                    {
-                        var c = source[k];
-                        if (!c.IsBack && CardRules.FitsAlternating(CardFace.Of(x), CardFace.Of(c))
-                            && (k == 0 || source[k - 1].IsBack || CheckPokerCardToCollectionList(source[k - 1])))
-                        {
-                            Found(showHint, new HintObj(s, t, -1));
-                        }
-                    }
-                }
-                else
-                {
-                    for (var k = 1; k < source.Count; k++)
-                    {
-                        if (!source[k].IsBack && source[k].CardNumber == 13)
-                        {
-                            Found(showHint, new HintObj(s, t, -1));
-                        }
-                    }
-                }
-            }
-        }
-    }
-
-    public void CheckGameToCollectionList(bool showHint)
-    {
-        foreach (var column in piles.Of(PileRole.Column))
-        {
-            if (column.Top is { } card)
-            {
-                OfferToFoundations(showHint, column.Code, card);
-            }
-        }
-    }
-
-    public void CheckOpenListLastOneToGamePool(bool showHint)
-    {
-        if (OpenCardsList.Count == 0)
-        {
-            return;
-        }
-        var w = CardFace.Of(OpenCardsList[^1]);
-        foreach (var column in piles.Of(PileRole.Column))
-        {
-            if (CardRules.FitsAlternating(column.TopFace, w))
-            {
-                Found(showHint, new HintObj(-1, column.Code, true));
-            }
-        }
-    }
-
-    public void CheckOpenListLastOneToCollection(bool showHint)
-    {
-        if (OpenCardsList.Count > 0)
-        {
-            OfferToFoundations(showHint, -1, OpenCardsList[^1]);
-        }
-    }
-
-    /// <summary>Lists the foundations that take the card; only the first empty one is offered to an Ace, other cards look on past a gap.</summary>
-    private void OfferToFoundations(bool showHint, int from, PokerCard card)
-    {
-        foreach (var foundation in piles.Of(PileRole.Foundation))
-        {
-            if (CardRules.FitsFoundation(foundation.TopFace, CardFace.Of(card)))
-            {
-                Found(showHint, new HintObj(from, foundation.Code, true));
-                if (foundation.Count == 0)
-                {
-                    break;
-                }
-            }
-        }
-    }
-
-    public void CheckOpenListToOpen(bool showHint)
-    {
-        if (!haveCanMoveCards && washedCardsList.Count > 0)
-        {
-            Found(showHint, new HintObj(-2, -3, -1));
-        }
-    }
-
-    public void CheckOpenList(bool showHint)
-    {
-        if (haveCanMoveCards || OpenCardsList.Count == 0 || Data.flipCardCount == 1)
-        {
-            return;
-        }
-        var top = OpenCardsList.Count - 1;
-        if (Data.cardMode == 3)
-        {
-            for (var i = 2; i < top; i += 3)
-            {
-                if (CheckCardCanMove(OpenCardsList[i]))
-                {
-                    Found(showHint, new HintObj(-2, -3, -1));
-                    return;
-                }
-            }
-        }
-        else
-        {
-            for (var i = 0; i < top; i++)
-            {
-                if (CheckCardCanMove(OpenCardsList[i]))
-                {
-                    Found(showHint, new HintObj(-2, -3, -1));
-                    return;
-                }
-            }
-        }
-    }
-
-    /// <summary>True when the face-up card could go onto a foundation now.</summary>
-    public bool CheckPokerCardToCollectionList(PokerCard? theLastCard)
-        => theLastCard is { IsBack: false } && FitsAnyPile(theLastCard, PileRole.Foundation);
-
-    /// <summary>True when the card could go onto a column or a foundation now.</summary>
-    public bool CheckCardCanMove(PokerCard tempCard) => FitsAnyPile(tempCard, PileRole.Column) || FitsAnyPile(tempCard, PileRole.Foundation);
-
-    private bool FitsAnyPile(PokerCard card, PileRole role) => piles.Of(role).Any(p => role == PileRole.Foundation
-        ? CardRules.FitsFoundation(p.TopFace, CardFace.Of(card))
-        : CardRules.FitsAlternating(p.TopFace, CardFace.Of(card)));
 
     /// <summary>After a move with the stock empty: offer the auto-complete when a move remains, else report the loss.</summary>
     private void LossTest()
     {
-        haveCanMoveCards = false;
         OperateHint(false);
         if (haveCanMoveCards)
         {

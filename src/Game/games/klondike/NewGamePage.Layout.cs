@@ -99,6 +99,7 @@ public sealed partial class NewGamePage
         }
         waste = new WasteFan(OpenCardsList, () => openCardPos, () => opencardAreaIntervalX);
         drop = new KlondikeDropTarget(this);
+        search = new KlondikeHintSearch(piles);
         stock = new KlondikeStock(washedCardsList, OpenCardsList, WashCardsStorageTransform, OpenListStorageTransform,
             () => initCardPos);
         mover = new RunMover(piles, SelectListStorageTransform);

@@ -30,6 +30,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     private WasteFan waste = null!;
     private KlondikeStock stock = null!;
     private KlondikeDropTarget drop = null!;
+    private KlondikeHintSearch search = null!;
     private RunMover mover = null!;
     private CardHand hand = null!;
     private UndoHistory<StepAction> undo = null!;
