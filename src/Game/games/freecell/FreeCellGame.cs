@@ -16,16 +16,6 @@ public static class FreeCellGame
         CloseCode = 6,
     };
 
-    /// <summary>
-    /// Adds FreeCell to the catalogue and builds its page under <paramref name="parent"/>, hidden: it registers at
-    /// once and starts when the host first shows it.
-    /// </summary>
-    public static FCNewGamePage BuildPage(RectTransform parent)
-    {
-        GameCatalog.Add(Entry);
-        var go = new GameObject("NewGamePageFreecell", parent);
-        var page = go.AddComponent<FCNewGamePage>();
-        go.SetActive(false);
-        return page;
-    }
+    /// <summary>Adds FreeCell to the catalogue and builds its page, hidden, under <paramref name="parent"/>.</summary>
+    public static FCNewGamePage BuildPage(RectTransform parent) => TableKit.BuildPage<FCNewGamePage>(Entry, "NewGamePageFreecell", parent);
 }

@@ -20,7 +20,7 @@ public static class KlondikeGame
         FetchDaily = static (date, drawCount) =>
         {
             GameData.Instance.DailyCardMode = drawCount;
-            (GamePages<IGamePage>.Get(CommonSetting.Mode.Solitaire) as NewGamePage)?.StartDailyChallenge(date);
+            NewGamePage.Instance?.StartDailyChallenge(date);
         },
     };
 }

@@ -22,17 +22,10 @@ public static class SpiderGame
         FetchDaily = static (date, suits) =>
         {
             SPGameData.Instance.DailyCardMode = suits;
-            (GamePages<IGamePage>.Get(CommonSetting.Mode.Spider) as SPNewGamePage)?.StartDailyChallenge(date);
+            SPNewGamePage.Instance?.StartDailyChallenge(date);
         },
     };
 
-    /// <summary>Adds the entry and builds the page under <paramref name="parent"/>, hidden until the host opens it.</summary>
-    public static SPNewGamePage BuildPage(RectTransform? parent)
-    {
-        GameCatalog.Add(Entry);
-        var go = new GameObject("NewGamePageSpider", parent);
-        var page = go.AddComponent<SPNewGamePage>();
-        go.SetActive(false);
-        return page;
-    }
+    /// <summary>Adds Spider to the catalogue and builds its page, hidden, under <paramref name="parent"/>.</summary>
+    public static SPNewGamePage BuildPage(RectTransform? parent) => TableKit.BuildPage<SPNewGamePage>(Entry, "NewGamePageSpider", parent);
 }

@@ -44,7 +44,7 @@ public static class TableKit
     /// Adds a game to the catalogue and builds its page under <paramref name="parent"/>, hidden: the page registers at
     /// once and starts when the host first shows it.
     /// </summary>
-    public static TPage BuildPage<TPage>(GameEntry entry, string name, RectTransform parent) where TPage : Component, new()
+    public static TPage BuildPage<TPage>(GameEntry entry, string name, RectTransform? parent) where TPage : Component, new()
     {
         GameCatalog.Add(entry);
         var go = new GameObject(name, parent);
