@@ -50,7 +50,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         {
             return;
         }
-        Content.AnchoredPosition += Mask(new Vector2(0, -e.ScrollDelta * WheelStep));
+        // A list that only scrolls sideways takes the wheel sideways.
+        var step = e.ScrollDelta * WheelStep;
+        Content.AnchoredPosition += Mask(Vertical || !Horizontal ? new Vector2(0, -step) : new Vector2(step, 0));
         Content.AnchoredPosition -= Overshoot();
     }
 

@@ -62,6 +62,7 @@ public partial class GameMainScreenAdaptation : Behaviour
         CommonOverlaysHor();
         // Home lists.
         // Theme screen.
+        HorTheme();
         RoomLayout();
         SettingsHor();
         ChallengeHorStep();
@@ -94,6 +95,7 @@ public partial class GameMainScreenAdaptation : Behaviour
         CommonOverlaysVel();
         // Tab buttons.
         // Home lists, theme screen.
+        VelTheme();
         RoomLayout();
         SoliTopVel();
         SettingsVel();

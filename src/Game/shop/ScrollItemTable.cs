@@ -6,7 +6,7 @@ namespace Solitaire.Game;
 /// A cell of the theme lists: thumbnail, display name, selection mark, and a lock panel with the price and a buy
 /// button while the look is not owned. Looks 0 and 1 are built in and free.
 /// </summary>
-public class ScrollItemTable : Behaviour
+public class ScrollItemTable : Behaviour, IRecyclingCell
 {
     public Text? text;
     public Image image = null!;
@@ -17,7 +17,7 @@ public class ScrollItemTable : Behaviour
     public Text PriceText = null!;
     public int index;
 
-    /// <summary>Called when the list places this cell at a position.</summary>
+    /// <summary>Called when the list places this cell at a position; each kind shows its look there.</summary>
     public virtual void ScrollCellIndex(int idx)
     {
     }

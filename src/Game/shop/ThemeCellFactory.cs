@@ -6,7 +6,12 @@ namespace Solitaire.Game;
 /// <summary>Builds the cells of the four theme lists: thumbnail, name, selection mark and the lock panel with its buy button.</summary>
 public static class ThemeCellFactory
 {
+    /// <summary>The size a cell is built at; the list's grid gives it the size of its cells.</summary>
     public static readonly Vector2 CellSize = new(206, 200);
+
+    // The picture fills the cell above a strip for the name (or the buy button) at the foot.
+    private static readonly Vector2 PictureMin = new(10, 52);
+    private static readonly Vector2 PictureMax = new(-10, -10);
 
     /// <summary>A cell of kind <typeparamref name="T"/> under <paramref name="parent"/>, wired to the cell's operations.</summary>
     public static T Build<T>(RectTransform parent, string name) where T : ScrollItemTable, new()
@@ -14,19 +19,24 @@ public static class ThemeCellFactory
         var frame = UIKit.Panel(parent, name, CellSize);
         frame.Color = UIKit.RowTint;
         var cell = frame.GameObject.AddComponent<T>();
-        var thumbSize = new Vector2(186, 132);
-        var thumbPos = new Vector2(0, 28);
         if (cell is ThemeItem theme)
         {
-            theme.bg = Picture(frame.Transform, "Bg", thumbSize, thumbPos);
-            thumbSize = new Vector2(150, 106);
+            theme.bg = Picture(frame.Transform, "Bg", PictureMin, PictureMax);
+            // The theme's own picture stands inside its table, as a deck laid on the felt.
+            cell.image = Picture(frame.Transform, "Thumb", PictureMin + new Vector2(34, 16), PictureMax - new Vector2(34, 16));
         }
-        cell.image = Picture(frame.Transform, "Thumb", thumbSize, thumbPos);
+        else
+        {
+            cell.image = Picture(frame.Transform, "Thumb", PictureMin, PictureMax);
+        }
         cell.image.PreserveAspect = true;
-        cell.text = UIKit.Label(frame.Transform, "Name", "", new Vector2(190, 40), new Vector2(0, -72), 24, UIKit.Ink, true);
+        cell.text = UIKit.Label(frame.Transform, "Name", "", new Vector2(190, 40), Vector2.Zero, 24, UIKit.Ink, true);
+        FootStrip(cell.text.Transform, 6);
         cell.text.BestFit = true;
 
-        var mark = UIKit.Node(frame.Transform, "Selected", new Vector2(52, 52), new Vector2(78, 80));
+        var mark = UIKit.Node(frame.Transform, "Selected", new Vector2(52, 52));
+        mark.Anchor(1, 1);
+        mark.AnchoredPosition = new Vector2(-8, -8);
         UIKit.Icon(mark, "Disc", "circle", 52, Vector2.Zero, UIKit.Accent);
         UIKit.Icon(mark, "Check", "check", 34, Vector2.Zero, Color.White);
         cell.selected = mark.GameObject.AddComponent<CanvasGroup>();
@@ -35,18 +45,18 @@ public static class ThemeCellFactory
         cell.btn = UIKit.Clickable(frame);
         cell.btn.OnClick += () => Click(cell);
 
-        var lockPanel = UIKit.Node(frame.Transform, "UnLock", CellSize);
+        var lockPanel = UIKit.Fill(frame.Transform, "UnLock");
         var shade = new GameObject("Shade", lockPanel).AddComponent<Image>();
         shade.Color = new Color(0.05f, 0.07f, 0.12f, 0.45f);
-        shade.Transform.SizeDelta = new Vector2(186, 132);
-        shade.Transform.AnchoredPosition = thumbPos;
+        shade.Transform.AnchorMin = Vector2.Zero;
+        shade.Transform.AnchorMax = Vector2.One;
+        RectOffsets.Set(shade.Transform, PictureMin, PictureMax);
         shade.RaycastTarget = false;
-        UIKit.Icon(lockPanel, "Lock", "lock", 56, thumbPos, UIKit.Gold);
+        UIKit.Icon(shade.Transform, "Lock", "lock", 56, Vector2.Zero, UIKit.Gold);
         var buy = new GameObject("Buy", lockPanel).AddComponent<Image>();
         buy.Sprite = UIKit.Ui("btn_orange");
         buy.Type = ImageType.Sliced;
-        buy.Transform.SizeDelta = new Vector2(180, 52);
-        buy.Transform.AnchoredPosition = new Vector2(0, -72);
+        FootStrip(buy.Transform, 4);
         UIKit.Clickable(buy).OnClick += () => ClickUnlock(cell);
         UIKit.Icon(buy.Transform, "Coin", "coin", 36, new Vector2(-58, 1));
         cell.PriceText = UIKit.Label(buy.Transform, "Price", "0", new Vector2(112, 44), new Vector2(18, 2), 26, Color.White, true);
@@ -56,13 +66,22 @@ public static class ThemeCellFactory
         return cell;
     }
 
-    private static Image Picture(RectTransform parent, string name, Vector2 size, Vector2 position)
+    private static Image Picture(RectTransform parent, string name, Vector2 min, Vector2 max)
     {
         var image = new GameObject(name, parent).AddComponent<Image>();
-        image.Transform.SizeDelta = size;
-        image.Transform.AnchoredPosition = position;
+        image.Transform.AnchorMin = Vector2.Zero;
+        image.Transform.AnchorMax = Vector2.One;
+        RectOffsets.Set(image.Transform, min, max);
         image.RaycastTarget = false;
         return image;
+    }
+
+    // A strip across the cell's foot, as tall as the space below the picture.
+    private static void FootStrip(RectTransform t, float inset)
+    {
+        t.AnchorMin = Vector2.Zero;
+        t.AnchorMax = new Vector2(1, 0);
+        RectOffsets.Set(t, new Vector2(10 + inset, inset), new Vector2(-10 - inset, PictureMin.Y - inset));
     }
 
     private static void Click(ScrollItemTable cell)

@@ -41,12 +41,16 @@ public class ThemePopView : UIBase
         var viewRoot = UIKit.Fill(root, "ThemePopView");
         var view = viewRoot.GameObject.AddComponent<ThemePopView>();
         var overlay = UIKit.Backdrop(viewRoot);
-        var frame = UIKit.Panel(overlay.Transform, "ThemePopPanel", new Vector2(720, 1000)).Transform;
-        frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0);
+        // The sheet spans the screen's width, so a landscape list row runs from edge to edge.
+        var frame = UIKit.Panel(overlay.Transform, "ThemePopPanel", new Vector2(0, 1000)).Transform;
+        frame.AnchorMin = Vector2.Zero;
+        frame.AnchorMax = new Vector2(1, 0);
         frame.Pivot = new Vector2(0.5f, 1);
         frame.AnchoredPosition = Vector2.Zero;
         UIKit.Label(frame, "Title", UIKit.T("Home.Themes"), new Vector2(460, 64), new Vector2(0, 450), 40, UIKit.Ink, true);
-        UIKit.RoundButton(frame, "Close", "close", 70, new Vector2(300, 450), view.ClickClose, disc: UIKit.Accent);
+        var close = UIKit.RoundButton(frame, "Close", "close", 70, Vector2.Zero, view.ClickClose, disc: UIKit.Accent).Transform;
+        close.Anchor(1, 1);
+        close.AnchoredPosition = new Vector2(-25, -15);
 
         var coins = UIKit.Panel(overlay.Transform, "Coin", new Vector2(200, 64), Vector2.Zero, dark: true);
         coins.Transform.Anchor(0.5f, 1);
@@ -168,10 +172,10 @@ public class ThemePopView : UIBase
             themePanel.SetParent(themeParent, false);
             RectOffsets.Set(themePanel, new Vector2(GameHelper.themePanelMin_x, GameHelper.themePanelMin_y),
                 new Vector2(GameHelper.themePanelMax_x, GameHelper.themePanelMax_y));
-            if (CanvasInfo.IsHorScreen)
+            if (CanvasInfo.IsHorScreen && ThemeView.Instance is { } theme)
             {
-                themePanel.SizeDelta = new Vector2(0, -182);
-                themePanel.AnchoredPosition = new Vector2(0, -74.5f);
+                // The theme screen's landscape blocks are its own: the layout puts the panel back among them.
+                GameMainScreenAdaptation.PlaceThemeBottom(theme);
             }
         }
         closeStore();

@@ -23,11 +23,23 @@ public class ThemeView : UIBase
     public RectTransform bottomPanel = null!;
     public int value;
 
+    /// <summary>The preview block, the row of tab buttons and the row of their highlights, laid out per orientation.</summary>
+    public RectTransform Top = null!;
+    public HorizontalLayoutGroup Tab = null!;
+    public HorizontalLayoutGroup TabMask = null!;
+
     // The shown list waits to be filled until the screen is on the display, so looks that must be fetched are asked
     // for only when someone can see them.
     private bool _fillPending;
 
     public static ThemeView? Instance { get; private set; }
+
+    /// <summary>The preview block's size.</summary>
+    public static readonly Vector2 PreviewSize = new(700, 302);
+
+    /// <summary>How far the list panel's top edge and the tab rows' top stand apart; the lists start below the tabs.</summary>
+    public const float TabRowTop = 20;
+    public const float ListTop = 100;
 
     /// <summary>Builds the theme screen on a home page.</summary>
     public static ThemeView Create(RectTransform page)
@@ -35,34 +47,62 @@ public class ThemeView : UIBase
         var root = UIKit.Fill(page, "ThemeView");
         var view = root.GameObject.AddComponent<ThemeView>();
 
-        var preview = UIKit.Panel(root, "Preview", new Vector2(600, 400), new Vector2(0, 250), dark: true).Transform;
+        var preview = UIKit.Panel(root, "Preview", PreviewSize, dark: true).Transform;
+        preview.AnchorMin = preview.AnchorMax = new Vector2(0.5f, 1);
+        view.Top = preview;
         view.tableBG = new GameObject("TableBG", preview).AddComponent<Image>();
         view.tableBG.Transform.Stretch(12);
         view.tableBG.RaycastTarget = false;
         var cardSize = new Vector2(132, 186);
-        view.cardBack = [Card(preview, "Back0", cardSize, new Vector2(-170, -10), 8), Card(preview, "Back1", cardSize, new Vector2(-150, -20), 2)];
-        view.cardFace = [Card(preview, "King", cardSize, new Vector2(20, -6), 0), Card(preview, "Nine", cardSize, new Vector2(170, -16), -6)];
+        view.cardBack = [Card(preview, "Back0", cardSize, new Vector2(-200, -4), 8), Card(preview, "Back1", cardSize, new Vector2(-180, -12), 2)];
+        view.cardFace = [Card(preview, "King", cardSize, new Vector2(20, 0), 0), Card(preview, "Nine", cardSize, new Vector2(185, -10), -6)];
 
         var panel = new GameObject("ThemePanel", root).Transform;
         panel.AnchorMin = Vector2.Zero;
         panel.AnchorMax = Vector2.One;
-        RectOffsets.Set(panel, new Vector2(0, 150), new Vector2(0, -600));
         view.bottomPanel = panel;
         var back = UIKit.Panel(panel, "Back", Vector2.Zero).Transform;
         back.Stretch(8);
+        view.TabMask = TabRow(panel, "TabMask");
+        view.Tab = TabRow(panel, "Tab");
         for (var i = 0; i < 4; i++)
         {
             var tab = i;
-            view.tabMask[i] = UIKit.Choice(panel, "Tab" + i, UIKit.T(TabKeys[i]), new Vector2(160, 62), Vector2.Zero, () =>
+            var pill = new GameObject("Tab" + i, view.TabMask.Transform).AddComponent<Image>();
+            pill.Sprite = UIKit.Ui("btn_gray");
+            pill.Type = ImageType.Sliced;
+            pill.Transform.SizeDelta = TabSize;
+            pill.RaycastTarget = false;
+            var mark = new GameObject("Chosen", pill.Transform).AddComponent<Image>();
+            mark.Sprite = UIKit.Ui("btn_blue");
+            mark.Type = ImageType.Sliced;
+            mark.Transform.Stretch();
+            mark.RaycastTarget = false;
+            mark.Color = Color.Clear;
+            view.tabMask[i] = mark;
+
+            var button = new GameObject("Tab" + i, view.Tab.Transform).AddComponent<Image>();
+            button.Color = Color.Clear;
+            button.Transform.SizeDelta = TabSize;
+            UIKit.Clickable(button).OnClick += () =>
             {
                 ScreenFlow.Tap();
                 view.ClickTab(tab);
-            });
-            var chip = view.tabMask[i].Transform.Parent!;
-            chip.Anchor(0.5f, 1);
-            chip.AnchoredPosition = new Vector2((i - 1.5f) * 168, -30);
+            };
+            var caption = UIKit.Label(button.Transform, "Caption", UIKit.T(TabKeys[i]), TabSize - new Vector2(36, 8), new Vector2(0, 2), 28,
+                Color.White, bold: true);
+            caption.BestFit = true;
+            caption.Wrap = false;
             (view.contents[i], view.groups[i]) = List(panel, "List" + i);
         }
+        GameMainScreenAdaptation.PlaceThemeVel(view);
+        // The list panel's home offsets, which the pop-up puts back when it returns the panel.
+        var max = RectOffsets.Max(panel);
+        var min = RectOffsets.Min(panel);
+        GameHelper.themePanelMax_x = max.X;
+        GameHelper.themePanelMax_y = max.Y;
+        GameHelper.themePanelMin_x = min.X;
+        GameHelper.themePanelMin_y = min.Y;
         return view;
     }
 
@@ -97,7 +137,7 @@ public class ThemeView : UIBase
         initCells();
     }
 
-    /// <summary>Gives every list one cell per look and refills the list that is shown.</summary>
+    /// <summary>Gives every list its number of looks and refills the list that is shown from its first look.</summary>
     public void initCells()
     {
         var setting = CommonSetting.Instance;
@@ -107,6 +147,9 @@ public class ThemeView : UIBase
         Fill<CardFaceItem>(2, setting.FaceName.Count);
         Fill<CardBackItem>(3, setting.BackName.Count);
     }
+
+    /// <summary>The recycling view a list carries now (its kind follows the orientation).</summary>
+    public RecyclingScrollView? Recycler(int kind) => contents[kind].GetComponent<RecyclingScrollView>();
 
     /// <summary>Bottom padding of the lists for the banner and the notch.</summary>
     public void RefreshByRemoveAd()
@@ -180,12 +223,6 @@ public class ThemeView : UIBase
         base.Start();
         var setting = CommonSetting.Instance;
         selectedTemp = [setting.Themes, setting.Background, setting.CardFace, setting.CardBack];
-        var max = RectOffsets.Max(bottomPanel);
-        var min = RectOffsets.Min(bottomPanel);
-        GameHelper.themePanelMax_x = max.X;
-        GameHelper.themePanelMax_y = max.Y;
-        GameHelper.themePanelMin_x = min.X;
-        GameHelper.themePanelMin_y = min.Y;
         ClickTab(0);
         RefreshByRemoveAd();
     }
@@ -261,22 +298,17 @@ public class ThemeView : UIBase
 
     private void Fill<T>(int kind, int count) where T : ScrollItemTable, new()
     {
-        var content = groups[kind].Transform;
-        while (content.ChildCount < count)
-        {
-            ThemeCellFactory.Build<T>(content, "Cell" + content.ChildCount);
-        }
-        for (var i = 0; i < content.ChildCount; i++)
-        {
-            content.GetChild(i).GameObject.SetActive(i < count);
-        }
-        if (!contents[kind].ActiveSelf || _fillPending)
+        // Between the removal of one kind of list and the adding of the other there is none: the layout's command
+        // after the change fills the list again.
+        if (Recycler(kind) is not { } list)
         {
             return;
         }
-        for (var i = 0; i < count; i++)
+        list.CellSource ??= content => ThemeCellFactory.Build<T>(content, "Cell" + content.ChildCount).GameObject;
+        list.TotalCount = count;
+        if (contents[kind].ActiveSelf && !_fillPending)
         {
-            content.GetChild(i).GameObject.GetComponent<ScrollItemTable>()!.ScrollCellIndex(i);
+            list.RefillCells();
         }
     }
 
@@ -293,22 +325,50 @@ public class ThemeView : UIBase
         return image;
     }
 
+    private static readonly Vector2 TabSize = new(164, 62);
+
+    // A row of the four tabs along the panel's top; the buttons' row and the highlights' row lie one over the other.
+    private static HorizontalLayoutGroup TabRow(RectTransform panel, string name)
+    {
+        var row = new GameObject(name, panel).Transform;
+        row.AnchorMin = new Vector2(0, 1);
+        row.AnchorMax = Vector2.One;
+        row.Pivot = new Vector2(0.5f, 1);
+        row.SizeDelta = new Vector2(0, TabSize.Y);
+        row.AnchoredPosition = new Vector2(0, -TabRowTop);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildAlignment = TextAnchor.UpperLeft;
+        return layout;
+    }
+
+    // A list: its content (child 0) holds the cells in a grid; children 1 and 2 shade its two ends and child 3 its
+    // foot, which only the portrait grid shows.
     private static (GameObject List, GridLayoutGroup Grid) List(RectTransform panel, string name)
     {
         var (view, content) = UIKit.ScrollView(panel, name);
         view.Transform.AnchorMin = Vector2.Zero;
         view.Transform.AnchorMax = Vector2.One;
-        // The list starts below the tab chips (their bottom edge is 92 under the panel's top) and clips its cells to
-        // this viewport, so a scrolled cell never covers a tab; it is tall enough for two whole rows of cells.
-        RectOffsets.Set(view.Transform, new Vector2(10, 14), new Vector2(-10, -100));
-        content.SizeDelta = Vector2.Zero;
+        // The list starts below the tab rows and clips its cells to this viewport, so a scrolled cell never covers a tab.
+        RectOffsets.Set(view.Transform, new Vector2(10, 14), new Vector2(-10, -ListTop));
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = ThemeCellFactory.CellSize;
-        grid.CellSpacing = new Vector2(14, 10);
-        grid.Columns = 3;
-        grid.Padding = new Vector4(0, 0, 6, 6);
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        grid.FitContent = true;
+        content.GameObject.AddComponent<ContentSizeFitter>();
+        Shade(view.Transform, "ShadeStart", new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0), new Vector2(10, 0));
+        Shade(view.Transform, "ShadeEnd", new Vector2(1, 0), new Vector2(1, 1), new Vector2(-10, 0), new Vector2(0, 0));
+        Shade(view.Transform, "Foot", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 10));
+        view.AddComponent<VerticalRecyclingScrollView>();
         return (view, grid);
+    }
+
+    private static void Shade(RectTransform list, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 min, Vector2 max)
+    {
+        var shade = new GameObject(name, list).AddComponent<Image>();
+        shade.Color = new Color(0.1f, 0.14f, 0.2f, 0.08f);
+        shade.Transform.AnchorMin = anchorMin;
+        shade.Transform.AnchorMax = anchorMax;
+        shade.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        RectOffsets.Set(shade.Transform, min, max);
+        shade.RaycastTarget = false;
     }
 }

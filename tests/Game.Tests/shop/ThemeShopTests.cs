@@ -20,10 +20,13 @@ public sealed class ThemeShopTests : IDisposable
 
     private static ThemeView View => ThemeView.Instance!;
 
+    // The list's tab shown and its cells placed from the first look, as when the screen comes on the display.
     private static T Cell<T>(int list, int index) where T : ScrollItemTable
     {
+        View.ClickTab(list);
+        View.Recycler(list)!.RefillCells();
         var cell = View.groups[list].Transform.GetChild(index).GameObject.GetComponent<T>()!;
-        cell.ScrollCellIndex(index);
+        Assert.Equal(index, cell.index);
         return cell;
     }
 

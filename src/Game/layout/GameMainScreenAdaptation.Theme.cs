@@ -1,0 +1,226 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The theme screen per orientation: in portrait the preview block stands above the list panel and each list is a
+/// two-column grid scrolling down; in landscape each list is one row scrolling sideways, beside the preview on a
+/// phone and below it on a tablet. Each list changes its kind of recycling view over the frames after a switch.
+/// </summary>
+public partial class GameMainScreenAdaptation
+{
+    // Portrait: the preview block's centre below the page's top, and the list panel reaching from below it to the foot.
+    private static readonly Vector2 VelThemeTopPosition = new(0, -370);
+    private static readonly Vector2 VelThemeBottomPosition = new(0, -261);
+    private static readonly Vector2 VelThemeBottomSize = new(0, -521);
+    private static readonly Vector2 VelThemeCell = new(296, 222);
+    private static readonly Vector2 HorThemeCell = new(215, 211);
+
+    // Landscape keeps the lists clear of the home screen's top bar and of its tab bar at the foot.
+    private const float HorTopBar = 110;
+    private const float HorTabBar = 150;
+    private const float HorPreviewScale = 0.7f;
+
+    public RectTransform? Theme_Top => ThemeView.Instance?.Top;
+
+    public RectTransform? Theme_Bottom => ThemeView.Instance?.bottomPanel;
+
+    public HorizontalLayoutGroup? Theme_Tab => ThemeView.Instance?.Tab;
+
+    public HorizontalLayoutGroup? Theme_TabMask => ThemeView.Instance?.TabMask;
+
+    public GameObject[] Theme_items => ThemeView.Instance?.contents ?? [];
+
+    public GameObject? ThemePop_Mask => ThemePopView.Instance?.mask?.GameObject;
+
+    /// <summary>The list block's height in landscape: the tabs, one row of cells with its top padding, and the foot inset.</summary>
+    private static float HorThemeBlock => ThemeView.ListTop + 10 + HorThemeCell.Y + 14;
+
+    /// <summary>The theme screen's landscape blocks; its lists follow over the next frames.</summary>
+    public void HorTheme()
+    {
+        if (ThemeView.Instance is not { } view)
+        {
+            return;
+        }
+        PlaceThemeBlocks(view);
+        var left = GameHelper.HorIponeX() ? 120f : view.Tab.Padding.X;
+        view.Tab.Padding = view.Tab.Padding with { X = left };
+        view.TabMask.Padding = view.TabMask.Padding with { X = left };
+        Run(HorThemeCO());
+    }
+
+    /// <summary>The theme screen's portrait blocks; its lists follow over the next frames.</summary>
+    public void VelTheme()
+    {
+        if (ThemeView.Instance is not { } view)
+        {
+            return;
+        }
+        PlaceThemeVel(view);
+        Run(VelThemeCO());
+    }
+
+    /// <summary>Each theme list becomes one row scrolling sideways, one list per frame.</summary>
+    public IEnumerator HorThemeCO()
+    {
+        foreach (var list in Theme_items)
+        {
+            Remove<VerticalRecyclingScrollView>(list);
+            yield return null;
+            list.Transform.GetChild(3).GameObject.SetActive(false);
+            var content = list.Transform.GetChild(0);
+            content.AnchoredPosition = Vector2.Zero;
+            var fitter = content.GameObject.GetComponent<ContentSizeFitter>()!;
+            fitter.HorizontalFit = FitMode.PreferredSize;
+            fitter.VerticalFit = FitMode.Unconstrained;
+            var grid = content.GameObject.GetComponent<GridLayoutGroup>()!;
+            var notched = GameHelper.HorIponeX();
+            grid.Padding = grid.Padding with { X = notched ? 120 : 20, Y = notched ? 100 : 0, Z = 10 };
+            grid.CellSize = HorThemeCell;
+            grid.CellSpacing = new Vector2(40, 20);
+            grid.ChildAlignment = TextAnchor.UpperLeft;
+            grid.Columns = 0;
+            grid.Rows = 1;
+            AddMissing<HorizontalRecyclingScrollView>(list);
+        }
+        RebuildThemeLists();
+    }
+
+    /// <summary>Each theme list becomes a two-column grid scrolling down, one list per frame.</summary>
+    public IEnumerator VelThemeCO()
+    {
+        foreach (var list in Theme_items)
+        {
+            Remove<HorizontalRecyclingScrollView>(list);
+            yield return null;
+            list.Transform.GetChild(3).GameObject.SetActive(true);
+            var content = list.Transform.GetChild(0);
+            content.AnchoredPosition = Vector2.Zero;
+            content.SizeDelta = Vector2.Zero;
+            var fitter = content.GameObject.GetComponent<ContentSizeFitter>()!;
+            fitter.HorizontalFit = FitMode.Unconstrained;
+            fitter.VerticalFit = FitMode.PreferredSize;
+            var grid = content.GameObject.GetComponent<GridLayoutGroup>()!;
+            var bottom = GameHelper.IphoneX() && !PlayerData.Instance.RemvoeAd ? 310 : 180;
+            grid.Padding = grid.Padding with { X = 0, Y = 0, W = bottom };
+            grid.CellSize = VelThemeCell;
+            grid.CellSpacing = new Vector2(20, 20);
+            grid.ChildAlignment = TextAnchor.UpperCenter;
+            grid.Rows = 0;
+            grid.Columns = 2;
+            AddMissing<VerticalRecyclingScrollView>(list);
+        }
+        RebuildThemeLists();
+    }
+
+    /// <summary>The portrait blocks of the theme screen: preview, list panel and the tab rows' left padding.</summary>
+    public static void PlaceThemeVel(ThemeView view)
+    {
+        var top = view.Top;
+        top.SizeDelta = ThemeView.PreviewSize;
+        top.AnchoredPosition = VelThemeTopPosition;
+        top.LocalScale = Vector3.One;
+        FitThemeRoot(view, 0);
+        if (!IsBorrowed(view))
+        {
+            view.bottomPanel.SizeDelta = VelThemeBottomSize;
+            view.bottomPanel.AnchoredPosition = VelThemeBottomPosition;
+        }
+        view.Tab.Padding = view.Tab.Padding with { X = 20 };
+        view.TabMask.Padding = view.TabMask.Padding with { X = 20 };
+    }
+
+    /// <summary>Puts the theme screen's list panel where the current orientation has it (the pop-up gives it back).</summary>
+    public static void PlaceThemeBottom(ThemeView view)
+    {
+        if (CanvasInfo.IsHorScreen)
+        {
+            PlaceThemeBlocks(view);
+        }
+        else
+        {
+            view.bottomPanel.SizeDelta = VelThemeBottomSize;
+            view.bottomPanel.AnchoredPosition = VelThemeBottomPosition;
+        }
+    }
+
+    // Landscape: on a phone the preview, scaled down, stands at the left of the band between the bars and the lists
+    // fill the rest of its width; a tablet has the height for the preview at full size above them.
+    private static void PlaceThemeBlocks(ThemeView view)
+    {
+        var size = Scene.Current.Canvas.ReferenceResolution;
+        FitThemeRoot(view, size.Y);
+        var width = view.Transform.Size.X;
+        var top = view.Top;
+        top.SizeDelta = ThemeView.PreviewSize;
+        var band = size.Y - HorTopBar - HorTabBar;
+        float left;
+        float blockTop;
+        if (GameHelper.HorIpad())
+        {
+            var gap = 16f;
+            var stackTop = HorTopBar + (band - ThemeView.PreviewSize.Y - gap - HorThemeBlock) / 2;
+            top.LocalScale = Vector3.One;
+            top.AnchoredPosition = new Vector2(0, -(stackTop + ThemeView.PreviewSize.Y / 2));
+            left = 0;
+            blockTop = stackTop + ThemeView.PreviewSize.Y + gap;
+        }
+        else
+        {
+            var margin = GameHelper.HorIponeX() ? 100f : 30f;
+            var shown = ThemeView.PreviewSize.X * HorPreviewScale;
+            top.LocalScale = new Vector3(HorPreviewScale, HorPreviewScale, 1);
+            top.AnchoredPosition = new Vector2(-width / 2 + margin + shown / 2, -(HorTopBar + band / 2));
+            left = margin + shown + 10;
+            blockTop = HorTopBar + (band - HorThemeBlock) / 2;
+        }
+        if (!IsBorrowed(view))
+        {
+            RectOffsets.Set(view.bottomPanel, new Vector2(left, size.Y - blockTop - HorThemeBlock), new Vector2(0, -blockTop));
+        }
+    }
+
+    // The screen spans the canvas's height over its page; in landscape it also keeps to the canvas's top whatever
+    // the page's own offset, since the blocks above are placed against the bars.
+    private static void FitThemeRoot(ThemeView view, float landscapeHeight)
+    {
+        var root = view.Transform;
+        var page = root.Parent;
+        var height = Scene.Current.Canvas.ReferenceResolution.Y;
+        root.AnchorMin = new Vector2(0, 0.5f);
+        root.AnchorMax = new Vector2(1, 0.5f);
+        root.Pivot = new Vector2(0.5f, 0.5f);
+        root.SizeDelta = new Vector2(0, height);
+        root.AnchoredPosition = new Vector2(0, landscapeHeight > 0 && page != null ? -page.AnchoredPosition.Y : 0);
+    }
+
+    private static bool IsBorrowed(ThemeView view) => view.bottomPanel.Parent != view.Transform;
+
+    private void RebuildThemeLists()
+    {
+        UIManager.SendMessageToUI(Config.UITag.Theme, [2]);
+        if (ThemePop_Mask is { ActiveSelf: true })
+        {
+            UIManager.SendMessageToUI(Config.UITag.ThemePop, [6]);
+        }
+    }
+
+    private static void Remove<T>(GameObject list) where T : Component
+    {
+        if (list.GetComponent<T>() is { } present)
+        {
+            GameObject.Destroy(present);
+        }
+    }
+
+    private static void AddMissing<T>(GameObject list) where T : Component, new()
+    {
+        if (list.GetComponent<T>() == null)
+        {
+            list.AddComponent<T>();
+        }
+    }
+}
