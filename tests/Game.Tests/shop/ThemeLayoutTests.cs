@@ -34,4 +34,150 @@ public class ThemeLayoutTests
             Assert.True(chip.YMin >= clip.YMax, $"the tab {chip} reaches into the list's viewport {clip}");
         }
     }
+
+    [Theory]
+    // window, left and right padding of the rows, tabs' left padding
+    [InlineData(1280, 720, 20, 0, 20)]
+    [InlineData(2436, 1125, 120, 100, 120)]
+    [InlineData(2048, 1536, 20, 0, 20)]
+    public void In_landscape_each_list_is_one_sideways_row_and_a_second_run_adds_nothing(int w, int h, float left, float right, float tabs)
+    {
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        try
+        {
+            var view = ThemeView.Instance!;
+            SliderControl.Instance!.OnButtonClick(1);
+            s.Driver.Advance(1f);
+            var cellsBefore = view.contents.Select(CellCount).ToList();
+            ToShape(s, w, h, landscape: true);
+            AssertRows();
+            var cells = view.contents.Select(CellCount).ToList();
+            Assert.True(cells.Zip(cellsBefore).All(p => p.First <= Math.Max(p.Second, 8)), "the row built cells beyond what it shows");
+
+            GameMainScreenAdaptation.Instance!.HoriztonalScreen();
+            s.Driver.Step(6);
+            AssertRows();
+            Assert.Equal(cells, view.contents.Select(CellCount));
+            Assert.Equal(0, GameMainScreenAdaptation.Instance.PendingRoutines);
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+
+        void AssertRows()
+        {
+            var view = ThemeView.Instance!;
+            Assert.Equal([tabs, tabs], new[] { view.Tab.Padding.X, view.TabMask.Padding.X });
+            foreach (var list in view.contents)
+            {
+                Assert.IsType<HorizontalRecyclingScrollView>(list.GetComponents<RecyclingScrollView>().Single());
+                var grid = list.Transform.GetChild(0).GameObject.GetComponent<GridLayoutGroup>()!;
+                Assert.Equal((new Vector2(215, 211), new Vector2(40, 20), 1, 0), (grid.CellSize, grid.CellSpacing, grid.Rows, grid.Columns));
+                Assert.Equal((left, right, 10f), (grid.Padding.X, grid.Padding.Y, grid.Padding.Z));
+                Assert.False(list.Transform.GetChild(3).GameObject.ActiveSelf);
+            }
+            // The row shown runs sideways from the padding on, its cells one pitch apart, all on one line.
+            var shown = view.groups[0].Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.WorldBounds()).ToList();
+            var content = view.groups[0].Transform.WorldBounds();
+            Assert.Equal(content.XMin + left, shown[0].XMin, 0.5f);
+            Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal((255f, p.First.YMax), (p.Second.XMin - p.First.XMin, p.Second.YMax)));
+            // The preview, tabs and row stand clear of each other and inside the canvas.
+            var canvas = s.Scene.Root.WorldBounds();
+            var preview = view.Top.WorldBounds();
+            var row = shown[0];
+            Assert.True(canvas.Contains(new Vector2(preview.XMin, preview.YMin)) && canvas.Contains(new Vector2(preview.XMax, preview.YMax)),
+                $"the preview {preview} leaves the canvas {canvas}");
+            Assert.False(preview.Overlaps(row), $"the preview {preview} covers the row {row}");
+            Assert.True(row.YMin >= canvas.YMin + 150, $"the row {row} reaches the tab bar's strip");
+        }
+    }
+
+    [Theory]
+    // window, no-ads, bottom padding
+    [InlineData(720, 1280, false, 180)]
+    [InlineData(1125, 2436, false, 310)]
+    [InlineData(1125, 2436, true, 180)]
+    [InlineData(1536, 2048, false, 180)]
+    public void Back_in_portrait_each_list_is_a_two_column_grid_with_the_bottom_padding_of_the_device(int w, int h, bool noAds, float bottom)
+    {
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        try
+        {
+            PlayerData.Instance.RemvoeAd = noAds;
+            ToShape(s, 1280, 720, landscape: true);
+            ToShape(s, w, h, landscape: false);
+            var view = ThemeView.Instance!;
+            foreach (var list in view.contents)
+            {
+                Assert.IsType<VerticalRecyclingScrollView>(list.GetComponents<RecyclingScrollView>().Single());
+                var grid = list.Transform.GetChild(0).GameObject.GetComponent<GridLayoutGroup>()!;
+                Assert.Equal((new Vector2(296, 222), new Vector2(20, 20), 2, 0), (grid.CellSize, grid.CellSpacing, grid.Columns, grid.Rows));
+                Assert.Equal((0f, 0f, bottom), (grid.Padding.X, grid.Padding.Y, grid.Padding.W));
+                Assert.True(list.Transform.GetChild(3).GameObject.ActiveSelf);
+            }
+            Assert.Equal(new Vector2(0, -370), view.Top.AnchoredPosition);
+            Assert.Equal((new Vector2(0, -261), new Vector2(0, -521)), (view.bottomPanel.AnchoredPosition, view.bottomPanel.SizeDelta));
+            Assert.Equal(20, view.Tab.Padding.X);
+
+            // Two columns side by side, the next look on the next line.
+            SliderControl.Instance!.OnButtonClick(1);
+            s.Driver.Advance(1f);
+            var shown = view.groups[0].Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.WorldBounds()).ToList();
+            Assert.Equal(shown[0].YMax, shown[1].YMax, 0.5f);
+            Assert.Equal(316, shown[1].XMin - shown[0].XMin, 0.5f);
+            Assert.Equal(242, shown[0].YMax - shown[2].YMax, 0.5f);
+        }
+        finally
+        {
+            PlayerData.Instance.RemvoeAd = false;
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    [Fact]
+    public void The_pop_up_is_laid_out_again_after_a_switch_only_while_it_is_open()
+    {
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        try
+        {
+            s.OpenKlondike();
+            var view = ThemeView.Instance!;
+            var home = view.bottomPanel.Parent;
+            ToShape(s, 1280, 720, landscape: true);
+            Assert.Same(home, view.bottomPanel.Parent);
+
+            s.Parts.Bar.ClickTheme();
+            s.Driver.Step(5);
+            var pop = ThemePopView.Instance!;
+            ToShape(s, 720, 1280, landscape: false);
+            ToShape(s, 2048, 1536, landscape: true);
+            Assert.Same(pop.mask.Transform, view.bottomPanel.Parent);
+            Assert.Equal((new Vector2(0, -246.5f), new Vector2(0, -350)), (view.bottomPanel.SizeDelta, view.bottomPanel.AnchoredPosition));
+
+            pop.ClickClose();
+            s.Driver.Advance(0.5f);
+            Assert.Same(home, view.bottomPanel.Parent);
+            var closed = (view.bottomPanel.SizeDelta, view.bottomPanel.AnchoredPosition);
+            GameMainScreenAdaptation.Instance!.HoriztonalScreen();
+            s.Driver.Step(6);
+            Assert.Same(home, view.bottomPanel.Parent);
+            Assert.Equal(closed, (view.bottomPanel.SizeDelta, view.bottomPanel.AnchoredPosition));
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    private static int CellCount(GameObject list) => list.Transform.GetChild(0).ChildCount;
+
+    // A window of another shape, held until the automatic mode has switched and the list routines have run.
+    private static void ToShape(ScreenSandbox s, int w, int h, bool landscape)
+    {
+        s.Driver.Platform.WindowSize = new Vector2(w, h);
+        s.Driver.Advance(1f);
+        Assert.Equal(landscape, CanvasInfo.IsHorScreen);
+        Assert.Equal(0, GameMainScreenAdaptation.Instance!.PendingRoutines);
+    }
 }
