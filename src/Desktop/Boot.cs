@@ -23,27 +23,27 @@ namespace Solitaire.Desktop;
 /// </summary>
 internal static class Boot
 {
+    // The developer options that take a count, with the highest count; "all" may stand for every move where it is allowed.
+    private static readonly (string Name, int Max, bool All)[] Counts =
+    [
+        ("celebration", WonTablePreview.GlobeKind, false),
+        ("celebration-game", 2, false),
+        ("auto-play", int.MaxValue, true),
+        ("tripeaks-play", int.MaxValue, true),
+    ];
+
     /// <summary>Null when the developer options can be used as given, else the reason, in one line.</summary>
     public static string? Check(LaunchOptions options)
     {
         var extra = options.Extra;
         try
         {
-            if (extra.TryGetValue("celebration", out var kind))
+            foreach (var (name, max, all) in Counts)
             {
-                LaunchOptions.Count("--celebration", kind, 0, WonTablePreview.GlobeKind);
-            }
-            if (extra.TryGetValue("celebration-game", out var game))
-            {
-                LaunchOptions.Count("--celebration-game", game, 0, 2);
-            }
-            if (extra.TryGetValue("auto-play", out var moves) && moves != "all")
-            {
-                LaunchOptions.Count("--auto-play", moves);
-            }
-            if (extra.TryGetValue("tripeaks-play", out var played) && played != "all")
-            {
-                LaunchOptions.Count("--tripeaks-play", played);
+                if (extra.TryGetValue(name, out var text) && !(all && text == "all"))
+                {
+                    LaunchOptions.Count("--" + name, text, 0, max);
+                }
             }
             if (extra.TryGetValue("deal", out var deal))
             {
@@ -66,6 +66,9 @@ internal static class Boot
         }
     }
 
+    // A checked count option: its number, or -1 for "all".
+    private static int Limit(string text) => text == "all" ? -1 : int.Parse(text, CultureInfo.InvariantCulture);
+
     /// <param name="splashBuilt">Called when the game's splash alone is in the scene, to show it before the rest is built.</param>
     public static void Build(Scene scene, LaunchOptions options, ScriptedPointer pointer, Action? splashBuilt = null)
     {
@@ -82,8 +85,8 @@ internal static class Boot
         }
         if (options.Extra.TryGetValue("celebration", out var kind))
         {
-            var game = options.Extra.TryGetValue("celebration-game", out var g) ? (CommonSetting.Mode)int.Parse(g, CultureInfo.InvariantCulture) : CommonSetting.Mode.Solitaire;
-            WonTablePreview.Build(scene, game).StartKindSoon(int.Parse(kind, CultureInfo.InvariantCulture));
+            var game = options.Extra.TryGetValue("celebration-game", out var g) ? (CommonSetting.Mode)Limit(g) : CommonSetting.Mode.Solitaire;
+            WonTablePreview.Build(scene, game).StartKindSoon(Limit(kind));
             return;
         }
         switch (options.SceneName)
@@ -118,7 +121,7 @@ internal static class Boot
         var player = page.GameObject.AddComponent<TriPeaksPlayer>();
         player.Page = page;
         player.Pointer = pointer;
-        player.Limit = n != "all" && int.TryParse(n, NumberStyles.Integer, CultureInfo.InvariantCulture, out var limit) ? limit : -1;
+        player.Limit = Limit(n);
         player.Deal = options.Extra.GetValueOrDefault("tripeaks-deal");
     }
 
@@ -143,7 +146,7 @@ internal static class Boot
         player.Pointer = pointer;
         player.StopAtOffer = state == "autocomplete";
         player.HoldDrag = options.Extra.ContainsKey("hold-drag");
-        player.Limit = autoPlay && n != "all" && int.TryParse(n, NumberStyles.Integer, CultureInfo.InvariantCulture, out var limit) ? limit : -1;
+        player.Limit = autoPlay ? Limit(n!) : -1;
         if (options.Extra.TryGetValue("deal", out var deal))
         {
             var pick = deal.Split('/');
@@ -183,50 +186,44 @@ internal static class Boot
     private static void Open(GameScene.Parts parts, string view)
     {
         void Send(Config.UITag tag, params object[] param) => UIManager.SendMessageToUI(tag, param);
-        void Klondike()
+        void Game(GameEntry game)
         {
-            CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+            CommonSetting.Instance.GameMode = game.Mode;
             Send(Config.UITag.Main, 2);
-            Send(Config.UITag.GameMode, 1);
+            Send(Config.UITag.GameMode, game.OpenCode);
         }
-        void FreeCell()
+        // Klondike past its first-game tutorial.
+        void Table()
         {
-            PlayerData.Instance.FCTutorial = true;
-            CommonSetting.Instance.GameMode = CommonSetting.Mode.Freecell;
-            Send(Config.UITag.Main, 2);
-            Send(Config.UITag.GameMode, FreeCellGame.Entry.OpenCode);
+            PlayerData.Instance.SOTutorial = true;
+            Game(KlondikeGame.Entry);
         }
         switch (view)
         {
             case "klondike":
-                Klondike();
+                Game(KlondikeGame.Entry);
                 break;
             case "table":
-                PlayerData.Instance.SOTutorial = true;
-                Klondike();
+                Table();
                 break;
-            case "freecell":
-                FreeCell();
-                break;
-            case "freecell-options":
-                FreeCell();
-                Tweens.DelayedCall(1f, () => parts.Bar.ClickSetting()).SetUpdate(true);
+            case "freecell" or "freecell-options":
+                PlayerData.Instance.FCTutorial = true;
+                Game(FreeCellGame.Entry);
+                if (view == "freecell-options")
+                {
+                    Tweens.DelayedCall(1f, () => parts.Bar.ClickSetting()).SetUpdate(true);
+                }
                 break;
             case "spider":
                 PlayerData.Instance.SPTutorial = true;
-                CommonSetting.Instance.GameMode = CommonSetting.Mode.Spider;
-                Send(Config.UITag.Main, 2);
-                Send(Config.UITag.GameMode, SpiderGame.Entry.OpenCode);
+                Game(SpiderGame.Entry);
                 break;
             case "tripeaks":
                 PlayerData.Instance.TRTutorial = true;
-                CommonSetting.Instance.GameMode = CommonSetting.Mode.Tripeaks;
-                Send(Config.UITag.Main, 2);
-                Send(Config.UITag.GameMode, TriPeaksGame.Entry.OpenCode);
+                Game(TriPeaksGame.Entry);
                 break;
             case "options":
-                PlayerData.Instance.SOTutorial = true;
-                Klondike();
+                Table();
                 Tweens.DelayedCall(1f, () => parts.Bar.ClickSetting()).SetUpdate(true);
                 break;
             case "settings":
@@ -260,21 +257,18 @@ internal static class Boot
                 Send(Config.UITag.Quit, 1);
                 break;
             case "menu":
-                PlayerData.Instance.SOTutorial = true;
-                Klondike();
+                Table();
                 Send(Config.UITag.GameMenu, 1);
                 break;
             case "win":
-                PlayerData.Instance.SOTutorial = true;
-                Klondike();
+                Table();
                 Tweens.DelayedCall(1f, () => Send(Config.UITag.Win, 1)).SetUpdate(true);
                 break;
             case "loading":
                 Send(Config.UITag.Loading, 1);
                 break;
             case "auto":
-                PlayerData.Instance.SOTutorial = true;
-                Klondike();
+                Table();
                 Send(Config.UITag.Auto, 1);
                 break;
             case "test":
@@ -299,8 +293,7 @@ internal static class Boot
                 Send(Config.UITag.UnLock, 1, false);
                 break;
             case "themepop":
-                PlayerData.Instance.SOTutorial = true;
-                Klondike();
+                Table();
                 Tweens.DelayedCall(1f, () => Send(Config.UITag.ThemePop, 1)).SetUpdate(true);
                 break;
             default:

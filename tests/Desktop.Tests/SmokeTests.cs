@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace Solitaire.Desktop.Tests;
@@ -8,14 +9,25 @@ public sealed class SmokeTests : IDisposable
 
     public void Dispose() => _tmp.Delete(true);
 
+    private string Data => Path.Combine(_tmp.FullName, "data");
+
+    /// <summary>Runs the program in a window for <paramref name="frames"/> frames on the test's data folder and returns its screenshot.</summary>
+    private string Screenshot(string name, int frames, params string[] args) =>
+        Screenshot(name, shotArgs => DesktopProgram.RunWindowed(shotArgs), frames, args);
+
+    private string Screenshot(string name, Func<string[], DesktopProgram.Result> run, int frames, params string[] args)
+    {
+        var shot = Path.Combine(_tmp.FullName, name + ".png");
+        var result = run([.. args, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Data]);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}:\n{result.Output}");
+        Assert.True(File.Exists(shot), $"no screenshot written:\n{result.Output}");
+        return shot;
+    }
+
     [Fact]
     public void WindowedRun_ShowsTheDealtTableWithItsCards()
     {
-        var shot = Path.Combine(_tmp.FullName, "shot.png");
-        var data = Path.Combine(_tmp.FullName, "data");
-        var run = DesktopProgram.RunWindowed("--klondike-state", "hint", "--frames", "250", "--screenshot", shot, "--data-dir", data);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
-        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+        var shot = Screenshot("shot", 250, "--klondike-state", "hint");
 
         var counts = SampleColours(shot, out var samples);
         Assert.True(counts.Count >= 4, $"only {counts.Count} distinct colours over {samples} samples");
@@ -23,8 +35,8 @@ public sealed class SmokeTests : IDisposable
         Assert.True(top <= samples * 0.85, $"one colour covers {100.0 * top / samples:0}% of the picture");
 
         // The felt is green and the face-up cards are near white: both must cover a fair share of the window.
-        var felt = counts.Where(kv => kv.Key.Item2 > kv.Key.Item1 + 30 && kv.Key.Item2 > kv.Key.Item3 + 20).Sum(kv => kv.Value);
-        var cardFaces = counts.Where(kv => kv.Key.Item1 > 225 && kv.Key.Item2 > 225 && kv.Key.Item3 > 215).Sum(kv => kv.Value);
+        var felt = counts.Where(kv => IsFelt(kv.Key)).Sum(kv => kv.Value);
+        var cardFaces = counts.Where(kv => IsWhite(kv.Key)).Sum(kv => kv.Value);
         Assert.True(felt > samples * 0.3, $"table felt on only {100.0 * felt / samples:0}% of the picture");
         Assert.True(cardFaces > samples * 0.03, $"card faces on only {100.0 * cardFaces / samples:0}% of the picture");
     }
@@ -32,15 +44,11 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void WindowedRun_ShowsTheFreeCellTableWithEightColumns()
     {
-        var shot = Path.Combine(_tmp.FullName, "freecell.png");
-        var data = Path.Combine(_tmp.FullName, "data");
-        var run = DesktopProgram.RunWindowed("--open-view", "freecell", "--frames", "250", "--screenshot", shot, "--data-dir", data);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
-        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+        var shot = Screenshot("freecell", 250, "--open-view", "freecell");
 
         var counts = SampleColours(shot, out var samples);
         var felt = counts.Where(kv => IsFelt(kv.Key)).Sum(kv => kv.Value);
-        var cardFaces = counts.Where(kv => kv.Key.Item1 > 225 && kv.Key.Item2 > 225 && kv.Key.Item3 > 215).Sum(kv => kv.Value);
+        var cardFaces = counts.Where(kv => IsWhite(kv.Key)).Sum(kv => kv.Value);
         Assert.True(felt > samples * 0.3, $"table felt on only {100.0 * felt / samples:0}% of the picture");
         Assert.True(cardFaces > samples * 0.05, $"card faces on only {100.0 * cardFaces / samples:0}% of the picture");
         // Across the dealt rows the eight columns stand apart, with felt between them; a picture card's own colours
@@ -51,12 +59,9 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void WindowedRun_TakesTheFurnishedRoomsPictureIntoTheDataFolder()
     {
-        var shot = Path.Combine(_tmp.FullName, "room.png");
-        var data = Path.Combine(_tmp.FullName, "data");
-        var run = DesktopProgram.RunWindowed("--open-view", "room-share", "--frames", "200", "--screenshot", shot, "--data-dir", data);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
-        var picture = Path.Combine(data, "screenshot.png");
-        Assert.True(File.Exists(picture), $"no room picture written:\n{run.Output}");
+        Screenshot("room", 200, "--open-view", "room-share");
+        var picture = Path.Combine(Data, "screenshot.png");
+        Assert.True(File.Exists(picture), "no room picture written");
 
         var image = Raylib.LoadImage(picture);
         var (w, h) = (image.Width, image.Height);
@@ -70,6 +75,8 @@ public sealed class SmokeTests : IDisposable
     }
 
     private static bool IsFelt((byte R, byte G, byte B) c) => c.G > c.R + 30 && c.G > c.B + 20;
+
+    private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 215;
 
     /// <summary>Runs of non-felt pixels wider than a thirtieth of the picture along the line at <paramref name="height"/>.</summary>
     private static int CardBands(string png, float height)
@@ -103,11 +110,7 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void WindowedSpider_ShowsTenDealtColumnsUnderItsStock()
     {
-        var shot = Path.Combine(_tmp.FullName, "spider.png");
-        var data = Path.Combine(_tmp.FullName, "data");
-        var run = DesktopProgram.RunWindowed("--open-view", "spider", "--frames", "400", "--screenshot", shot, "--data-dir", data);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
-        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+        var shot = Screenshot("spider", 400, "--open-view", "spider");
 
         // The row of face-up cards spans the width under the face-down rows; the stock's backs stand at the top right.
         var faces = ShareOf(shot, 0.02f, 0.32f, 0.98f, 0.37f, c => c.R > 215 && c.G > 215 && c.B > 205);
@@ -121,11 +124,7 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void WindowedTriPeaks_ShowsThreePeaksOverTheFaceUpRowAndTheStockBesideTheOpenCard()
     {
-        var shot = Path.Combine(_tmp.FullName, "tripeaks.png");
-        var data = Path.Combine(_tmp.FullName, "data");
-        var run = DesktopProgram.RunWindowed("--open-view", "tripeaks", "--frames", "300", "--screenshot", shot, "--data-dir", data);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
-        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+        var shot = Screenshot("tripeaks", 300, "--open-view", "tripeaks");
 
         // Row 1 lies face up across the width; each peak top is a back, with felt between the peaks; the stock's
         // backs fan out left of the face-up open card.
@@ -146,11 +145,7 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void WindowedChallengeTab_ShowsFourLightRowsWithTheirPlayButtons()
     {
-        var shot = Path.Combine(_tmp.FullName, "challenge.png");
-        var data = Path.Combine(_tmp.FullName, "data");
-        var run = DesktopProgram.RunWindowed("--open-view", "challenge", "--frames", "200", "--screenshot", shot, "--data-dir", data);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
-        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+        var shot = Screenshot("challenge", 200, "--open-view", "challenge");
 
         // Each game's row is a light panel across the tab with a green start button at its right.
         foreach (var y in new[] { 0.45f, 0.567f, 0.683f, 0.8f })
@@ -165,7 +160,7 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void WindowedStart_LogsItsWindowAndAtMostOneSoundLine()
     {
-        var run = DesktopProgram.RunWindowed("--window", "540x960", "--frames", "30", "--data-dir", Path.Combine(_tmp.FullName, "data"));
+        var run = DesktopProgram.RunWindowed("--window", "540x960", "--frames", "30", "--data-dir", Data);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         Assert.Contains("Screen: 960*540", run.Output);
         var sound = run.Output.Split('\n').Where(l => l.Contains("ALSA", StringComparison.Ordinal) || l.Contains("AUDIO", StringComparison.OrdinalIgnoreCase)).ToList();
@@ -175,14 +170,10 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void InstantClick_OnTheHomeSettingsButton_OpensTheSettingsDialog()
     {
-        var shot = Path.Combine(_tmp.FullName, "settings.png");
-        var data = Path.Combine(_tmp.FullName, "data");
-        var run = DesktopProgram.RunWindowedWithClick(5, 0.915f, 0.095f, "--frames", "340", "--screenshot", shot, "--data-dir", data);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
-        Assert.True(File.Exists(shot), $"no screenshot written:\n{run.Output}");
+        var shot = Screenshot("settings", args => DesktopProgram.RunWindowedWithClick(5, 0.915f, 0.095f, args), 340);
 
         // The dialog's light panel fills the middle of the window; the home screen there is dark tiles on the felt.
-        var light = ShareOf(shot, 0.15f, 0.35f, 0.85f, 0.75f, c => c.R > 225 && c.G > 225 && c.B > 215);
+        var light = ShareOf(shot, 0.15f, 0.35f, 0.85f, 0.75f, c => IsWhite(ToKey(c)));
         Assert.True(light > 0.5, $"the middle of the window is only {100 * light:0}% light: the click was not taken");
     }
 
@@ -191,19 +182,14 @@ public sealed class SmokeTests : IDisposable
     [InlineData(true)]
     public void WideWindow_ShowsThePortraitTableBetweenFeltBars_OrLandscapeWhenTheDeploymentAllows(bool landscape)
     {
-        var shot = Path.Combine(_tmp.FullName, "wide.png");
-        var data = Path.Combine(_tmp.FullName, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "deployment.json"), $"{{\"LandscapeLayout\": {(landscape ? "true" : "false")}}}");
-        var run = DesktopProgram.RunWindowed("--window", "900x700", "--open-view", "table", "--frames", "200", "--screenshot", shot,
-            "--data-dir", data);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "deployment.json"), $"{{\"LandscapeLayout\": {(landscape ? "true" : "false")}}}");
+        var shot = Screenshot("wide", 200, "--window", "900x700", "--open-view", "table");
 
         // The felt reaches the window's left edge either way; the stock's card back stands at the window's right beside
         // the tableau in landscape, and at the right of the portrait canvas, centred between the bars, otherwise.
-        static bool Felt(Color c) => c.G > c.R + 30 && c.G > c.B + 20;
         static bool Back(Color c) => c.B > c.R + 80 && c.B > c.G + 40;
-        var edge = ShareOf(shot, 0, 0, 0.03f, 1, Felt);
+        var edge = ShareOf(shot, 0, 0, 0.03f, 1, c => IsFelt(ToKey(c)));
         var stock = landscape ? ShareOf(shot, 0.85f, 0.3f, 0.95f, 0.45f, Back) : ShareOf(shot, 0.665f, 0.19f, 0.705f, 0.26f, Back);
         Assert.True(edge > 0.95 && stock > 0.3, $"felt on {100 * edge:0}% of the left edge, card back on {100 * stock:0}% of the stock's place");
     }
@@ -211,7 +197,7 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void HeadlessRun_EndsCleanly()
     {
-        var run = DesktopProgram.RunHeadless("--headless", "--frames", "10", "--data-dir", Path.Combine(_tmp.FullName, "data"));
+        var run = DesktopProgram.RunHeadless("--headless", "--frames", "10", "--data-dir", Data);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
     }
 

@@ -21,32 +21,13 @@ public static class Cli
         """;
 
     /// <summary>Runs one command; 0 on success, 1 on a failed proof, 2 on bad arguments.</summary>
-    public static int Run(string[] args, TextWriter output, TextWriter error)
-    {
-        if (args.Length == 0)
+    public static int Run(string[] args, TextWriter output, TextWriter error) =>
+        CommandLine.Run(args, Usage, error, Options.Parse, new Dictionary<string, Func<Options, int>>
         {
-            error.WriteLine(Usage);
-            return 2;
-        }
-
-        try
-        {
-            var options = Options.Parse(args.Skip(1));
-            return args[0] switch
-            {
-                "generate" => Generate(options, output),
-                "prove" => Prove(options, output, error),
-                "bench" => Bench(options, output),
-                _ => throw new ArgumentException($"unknown command \"{args[0]}\""),
-            };
-        }
-        catch (ArgumentException e)
-        {
-            error.WriteLine(e.Message);
-            error.WriteLine(Usage);
-            return 2;
-        }
-    }
+            ["generate"] = options => Generate(options, output),
+            ["prove"] = options => Prove(options, output, error),
+            ["bench"] = options => Bench(options, output),
+        });
 
     private static int Generate(Options options, TextWriter output)
     {
@@ -103,7 +84,7 @@ public static class Cli
 
         var failed = 0;
         var proved = 0;
-        foreach (var file in ExpandPaths(options.Paths))
+        foreach (var file in CommandLine.ExpandPaths(options.Paths))
         {
             var draw = options.Draw ?? DealPack.DrawCountOf(file);
             if (draw == 0)
@@ -174,24 +155,6 @@ public static class Cli
         return 0;
     }
 
-    private static IEnumerable<string> ExpandPaths(IEnumerable<string> paths)
-    {
-        foreach (var path in paths)
-        {
-            if (Directory.Exists(path))
-            {
-                foreach (var file in Directory.GetFiles(path).OrderBy(f => int.TryParse(Path.GetFileName(f), out var n) ? n : int.MaxValue).ThenBy(f => f, StringComparer.Ordinal))
-                {
-                    yield return file;
-                }
-            }
-            else
-            {
-                yield return path;
-            }
-        }
-    }
-
     private sealed class Options
     {
         public int? Draw { get; private set; }
@@ -205,43 +168,26 @@ public static class Cli
         public static Options Parse(IEnumerable<string> args)
         {
             var options = new Options();
-            using var e = args.GetEnumerator();
-            while (e.MoveNext())
+            CommandLine.Read(args, options.Paths, (arg, value) =>
             {
-                var arg = e.Current;
-                if (!arg.StartsWith("--", StringComparison.Ordinal))
-                {
-                    options.Paths.Add(arg);
-                    continue;
-                }
-                if (!e.MoveNext())
-                {
-                    throw new ArgumentException($"{arg} needs a value");
-                }
-                var value = e.Current;
                 switch (arg)
                 {
                     case "--draw":
-                        options.Draw = Number(arg, value) is var draw and (1 or 3) ? draw : throw new ArgumentException("--draw must be 1 or 3");
+                        options.Draw = CommandLine.Number(arg, value) is var draw and (1 or 3) ? draw : throw new ArgumentException("--draw must be 1 or 3");
                         break;
-                    case "--count": options.Count = Number(arg, value); break;
-                    case "--deals": options.Deals = Math.Max(1, Number(arg, value)); break;
-                    case "--nodes": options.Nodes = Math.Clamp(Number(arg, value), 1, Solver.MaxNodeLimit); break;
+                    case "--count": options.Count = CommandLine.Number(arg, value); break;
+                    case "--deals": options.Deals = Math.Max(1, CommandLine.Number(arg, value)); break;
+                    case "--nodes": options.Nodes = Math.Clamp(CommandLine.Number(arg, value), 1, Solver.MaxNodeLimit); break;
                     case "--seed":
                         options.Seed = ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
                             ? seed
                             : throw new ArgumentException("--seed must be a whole number");
                         break;
                     case "--out": options.Out = value; break;
-                    default: throw new ArgumentException($"unknown option {arg}");
+                    default: throw CommandLine.UnknownOption(arg);
                 }
-            }
+            });
             return options;
         }
-
-        private static int Number(string name, string value) =>
-            int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
-                ? n
-                : throw new ArgumentException($"{name} must be a whole number");
     }
 }
