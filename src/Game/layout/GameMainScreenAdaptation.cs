@@ -55,13 +55,13 @@ public partial class GameMainScreenAdaptation : Behaviour
     {
         StopPending();
         TakeCanvas();
-        // Splash and backgrounds.
+        SplashAndBackgroundsHor();
         UIManager.SendMessageToUI(Config.UITag.Vip, [2]);
-        // Home tab bar, page widths, the current tab and the page positions.
+        TabBarHor();
+        PagesHor();
         TopBlocksHor();
         CommonOverlaysHor();
-        // Home lists.
-        // Theme screen.
+        HomeListsHor();
         HorTheme();
         RoomLayout();
         SettingsHor();
@@ -87,14 +87,15 @@ public partial class GameMainScreenAdaptation : Behaviour
     {
         StopPending();
         TakeCanvas();
-        // Splash and backgrounds.
-        // Home top bar.
-        // Home tab bar, page widths, the current tab and the page positions.
+        SplashAndBackgroundsVel();
+        HomeTopBarVel();
+        TabBarVel();
+        PagesVel();
         BannerSpace();
         CommonTopVel();
         CommonOverlaysVel();
-        // Tab buttons.
-        // Home lists, theme screen.
+        TabButtonsVel();
+        HomeListsVel();
         VelTheme();
         RoomLayout();
         SoliTopVel();
@@ -140,6 +141,7 @@ public partial class GameMainScreenAdaptation : Behaviour
     public void Relayout()
     {
         TakeCanvas();
+        RelayoutHome();
         GameBarsRelayout();
         RoomLayout();
         LayChallenge(CanvasInfo.IsHorScreen);

@@ -25,6 +25,7 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
     public int valueNum = 2;
     public float mTargetValue;
     public float targetPosx;
+    /// <summary>The width the highlight's places are measured on: the canvas width in portrait, a fixed one in landscape.</summary>
     public float currentSizeX = 720;
     public bool rotatedUpdate;
 
@@ -58,8 +59,6 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     protected override void Start()
     {
-        var canvas = Scene.Current.Root.Size;
-        currentSizeX = canvas.X > canvas.Y ? canvas.X - 800 : canvas.X;
         UpdateRoomIcon();
         MoveDirect();
     }
@@ -90,21 +89,26 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
         RefreshTextColor();
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    public void OnPointerDown(PointerEventData eventData) => BeginSwipe(eventData.Position.X);
+
+    public void OnPointerUp(PointerEventData eventData) => EndSwipe(eventData.Position.X);
+
+    /// <summary>A press at canvas x <paramref name="x"/> holds the strip where it is.</summary>
+    public void BeginSwipe(float x)
     {
-        Log.Debug("OnPointerDown " + scrollValue.ToString(CultureInfo.InvariantCulture) + " "
-            + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
-        lastPosition = new Vector3(eventData.Position, 0);
+        Log.Debug("OnPointerDown " + scrollValue.ToString(CultureInfo.InvariantCulture) + " " + x.ToString(CultureInfo.InvariantCulture));
+        lastPosition = new Vector3(x, 0, 0);
         lastValue = mTargetValue;
         mNeedMove = false;
     }
 
-    // A half-step target would sit between two tabs and light neither, so a long swipe moves a whole tab.
-    public void OnPointerUp(PointerEventData eventData)
+    /// <summary>The release at canvas x <paramref name="x"/>: a long swipe selects the neighbouring tab.</summary>
+    public void EndSwipe(float x)
     {
-        var travel = eventData.Position.X - lastPosition.X;
-        Log.Debug("OnPointerUp " + eventData.Position.X.ToString(CultureInfo.InvariantCulture));
+        var travel = x - lastPosition.X;
+        Log.Debug("OnPointerUp " + x.ToString(CultureInfo.InvariantCulture));
         Log.Debug("distance " + travel.ToString(CultureInfo.InvariantCulture));
+        // A half-step target would sit between two tabs and light neither, so a long swipe moves a whole tab.
         var next = travel < 0 ? Math.Min(valueNum + 1, 4) : Math.Max(valueNum - 1, 1);
         if (Math.Abs(travel) > dis && next != valueNum)
         {
@@ -246,10 +250,18 @@ public class SliderControl : Behaviour, IPointerDownHandler, IPointerUpHandler
         SetScroll(mTargetValue);
     }
 
-    // The strip is four canvas widths wide: value 0 shows its first page, 1 its last.
+    // The strip holds four pages and its x is its left edge's offset from the screen's centre: value 0 shows its
+    // first page, 1 its last.
     private void SetScroll(float value)
     {
         scrollValue = Math.Clamp(value, 0, 1);
-        m_Content.AnchoredPosition = new Vector2((1.5f - 3 * scrollValue) * currentSizeX, m_Content.AnchoredPosition.Y);
+        var page = m_Content.SizeDelta.X / 4;
+        // The tabs' values are thirds kept to four places; at a tab the strip stands exactly on its page.
+        var pages = 3 * scrollValue;
+        if (MathF.Abs(pages - MathF.Round(pages)) < 0.001f)
+        {
+            pages = MathF.Round(pages);
+        }
+        m_Content.AnchoredPosition = new Vector2((-0.5f - pages) * page, m_Content.AnchoredPosition.Y);
     }
 }

@@ -34,6 +34,10 @@ public class SplashView : UIBase
         cover ??= BuildCover(view.Transform);
         cover.SetParent(view.Transform, worldPositionStays: false);
         view._group = cover.GameObject.AddComponent<CanvasGroup>();
+        if (GameMainScreenAdaptation.Instance is { } layout)
+        {
+            layout.SplashItem = cover.Find("Logo");
+        }
         return view;
     }
 

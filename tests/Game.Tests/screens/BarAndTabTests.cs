@@ -110,17 +110,17 @@ public class BarAndTabTests
         using var s = new ScreenSandbox();
         var tabs = SliderControl.Instance!;
         var strip = tabs.m_Content;
-        Assert.Equal(360f, strip.AnchoredPosition.X, 0.5f);
+        Assert.Equal(-1080f, strip.AnchoredPosition.X, 0.5f);
 
         tabs.OnButtonClick(3);
         s.Driver.Step();
         var first = strip.AnchoredPosition.X;
         s.Driver.Step();
         var second = strip.AnchoredPosition.X;
-        Assert.InRange(first, -359f, 359f);
+        Assert.InRange(first, -1799f, -1081f);
         Assert.True(second < first, "the strip keeps moving toward the challenge page");
         s.Driver.Advance(1f);
-        Assert.Equal(-360f, strip.AnchoredPosition.X, 0.5f);
+        Assert.Equal(-1800f, strip.AnchoredPosition.X, 0.5f);
         Assert.False(tabs.mNeedMove);
 
         tabs.OnButtonClick(1);
@@ -130,11 +130,11 @@ public class BarAndTabTests
         var held = strip.AnchoredPosition.X;
         s.Driver.Step(5);
         Assert.Equal(held, strip.AnchoredPosition.X);
-        Assert.InRange(held, -350f, 1070f);
+        Assert.InRange(held, -1790f, -370f);
 
         s.Driver.PointerUp();
         s.Driver.Advance(1f);
-        Assert.Equal(1080f, strip.AnchoredPosition.X, 0.5f);
+        Assert.Equal(-360f, strip.AnchoredPosition.X, 0.5f);
         Assert.Equal(1, tabs.valueNum);
     }
 
