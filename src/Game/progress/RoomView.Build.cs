@@ -242,10 +242,12 @@ public partial class RoomView
         open.GameObject.SetActive(false);
 
         var cardSize = new Vector2(260, 330);
+        // The cards stand on a layer of their own, which the low landscape screen scales down.
+        var stage = UIKit.Fill(panel, "Cards");
         rewardCards = new RectTransform[3];
         for (var c = 0; c < rewardCards.Length; c++)
         {
-            var card = new GameObject("RewardCard" + c, panel).AddComponent<Image>();
+            var card = new GameObject("RewardCard" + c, stage).AddComponent<Image>();
             card.Sprite = UIKit.Ui("panel");
             card.Type = ImageType.Sliced;
             card.Transform.SizeDelta = cardSize;

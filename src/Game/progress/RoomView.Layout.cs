@@ -21,6 +21,30 @@ public partial class RoomView
     private RectTransform roomRim = null!;
 
     /// <summary>
+    /// The furniture tutorial over the room as it shows now: its marks on the reward box and the share button, the
+    /// hand beside the box, the bubble and its hint above them.
+    /// </summary>
+    public void PlaceTutor()
+    {
+        var t = tutorPanel.Transform;
+        var box = Over(t, rewardBox.Transform);
+        var share = Over(t, ShareBtn);
+        t.GetChild(0).GetChild(0).AnchoredPosition = box;
+        t.GetChild(1).GetChild(0).AnchoredPosition = share;
+        t.GetChild(2).AnchoredPosition = box + new Vector2(50, 85);
+        var bubbleY = MathF.Max(box.Y, share.Y) + (CanvasInfo.IsHorScreen ? 280 : 685);
+        t.GetChild(0).GetChild(1).AnchoredPosition = t.GetChild(1).GetChild(1).AnchoredPosition = new Vector2(0, bubbleY);
+        t.GetChild(3).AnchoredPosition = new Vector2(0, bubbleY - 130);
+    }
+
+    // Where an element's middle lies on a full-screen layer.
+    private static Vector2 Over(RectTransform layer, RectTransform element)
+    {
+        var p = element.Position;
+        return layer.InverseTransformPoint(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>
     /// The room content's local x that centres full-size room x <paramref name="pan"/> as a 720 window at scale 1
     /// would, held so the room covers the window; a window wider than the room keeps the room in its middle.
     /// </summary>
@@ -80,6 +104,19 @@ public partial class RoomView
             var y = MathF.Max(roomBottom - 100, bottom + 95);
             box.AnchoredPosition = new Vector2(-200, y);
             share.AnchoredPosition = new Vector2(200, y - 3);
+        }
+        var panel = rewardPanel.Transform;
+        panel.Find("OpenBox")!.AnchoredPosition = new Vector2(0, landscape ? -90 : -340);
+        claimButton.Transform.AnchoredPosition = new Vector2(0, landscape ? -290 : -565);
+        var cards = landscape ? 0.85f : 1f;
+        panel.Find("Cards")!.LocalScale = new Vector3(cards, cards, 1);
+        foreach (var balloons in new[] { ballAnima1, ballAnima2 })
+        {
+            balloons.Transform.AnchoredPosition = new Vector2(0, landscape ? 160 : 330);
+        }
+        if (tutorPanel.GameObject.ActiveSelf)
+        {
+            PlaceTutor();
         }
         foreach (var template in rewards)
         {

@@ -482,6 +482,7 @@ public partial class RoomView : UIBase
         t.GetChild(1).GameObject.SetActive(false);
         var button = t.GetChild(4).GameObject.GetComponent<Button>()!;
         button.Interactable = false;
+        PlaceTutor();
         tutorPanel.Alpha = 0;
         tutorPanel.GameObject.SetActive(true);
         tutorPanel.TweenFade(1, 1).OnComplete(() => button.Interactable = true);

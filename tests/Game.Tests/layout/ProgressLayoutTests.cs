@@ -127,6 +127,13 @@ public class ProgressLayoutTests
             Assert.True(Inside(window, Local(page, room.ShareBtn)), "the share button leaves the room's window");
         }
 
+        // The reward card and its Claim button show on screen.
+        room.RewardCardsAnimation();
+        s.Driver.Advance(1.2f);
+        var screen = s.Scene.Root.WorldBounds();
+        Assert.True(Inside(screen, room.rewardCards[1].WorldBounds()), $"the reward card {room.rewardCards[1].WorldBounds()} leaves the screen {screen}");
+        Assert.True(Inside(screen, room.claimButton.Transform.WorldBounds()), "the Claim button leaves the screen");
+
         // Every pan keeps the room over its whole window.
         foreach (var pan in new[] { 0f, -443f, -863f })
         {
