@@ -4,8 +4,8 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// The room's window per orientation. In portrait a 720-wide window shows part of the room at full size and pans
-/// across it; in landscape the room is scaled to the height left between the home bars and, where the window is wide
+/// The room's window per orientation. In portrait a window as wide as the screen shows part of the room at full size
+/// and pans across it; in landscape the room is scaled to the height left between the home bars and, where the window is wide
 /// enough, shows whole. Pans are given in full-size room units and are held inside the room's edges.
 /// </summary>
 public partial class RoomView
@@ -73,7 +73,7 @@ public partial class RoomView
         else
         {
             RoomScale = 1;
-            ViewSize = new Vector2(720, RoomSize.Y);
+            ViewSize = new Vector2(MathF.Min(canvasWidth, RoomSize.X), RoomSize.Y);
         }
         var room = RoomObj.Transform;
         var roomTop = top - 56;

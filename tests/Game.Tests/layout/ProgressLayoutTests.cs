@@ -186,6 +186,17 @@ public class ProgressLayoutTests
     }
 
     [Fact]
+    public void Each_switch_re_lays_the_room_unlock_pop_up_even_while_it_is_closed()
+    {
+        using var s = Turned(1280, 720);
+        var panel = s.Scene.Root.GameObject.GetComponentInChildren<UnLockRoomView>()!.unlockPanel;
+        Assert.Equal((new Vector2(0, -50), new Vector3(0.78f, 0.73f, 1)), (panel.AnchoredPosition, panel.LocalScale));
+        s.Driver.Platform.WindowSize = new Vector2(720, 1280);
+        s.Driver.Advance(1f);
+        Assert.Equal((Vector2.Zero, Vector3.One), (panel.AnchoredPosition, panel.LocalScale));
+    }
+
+    [Fact]
     public void A_same_shape_resize_widens_the_calendar_and_the_challenge_row_and_keeps_the_chosen_day()
     {
         using var s = Turned(1280, 720);
