@@ -3,7 +3,7 @@ namespace Solitaire.Game;
 /// <summary>What the screens read of a game's record: the state of the game in progress and its daily and resume flags.</summary>
 public interface IGameRecord
 {
-    GameState state { get; }
+    GameState state { get; set; }
 
     bool DailyChallenge { get; set; }
 

@@ -291,15 +291,7 @@ public sealed partial class FCNewGamePage
     private float Spacing(int column) => DealAreaShowSpaceList.Count > column ? DealAreaShowSpaceList[column] : dealcardAreaIntervalY;
 
     /// <summary>Sends the cards in hand back to their pile and empties the hand.</summary>
-    public override void CancelSelectCardList(bool quick)
-    {
-        if (SelectedCardsList.Count == 0)
-        {
-            return;
-        }
-        BackToTheOriginalColumnByDoTween(quick);
-        SelectedCardsList.Clear();
-    }
+    protected override void ReturnHand(bool quick) => BackToTheOriginalColumnByDoTween(quick);
 
     public Vector3 GetCardScale()
     {

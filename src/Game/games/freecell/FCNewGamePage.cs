@@ -17,7 +17,6 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     public readonly List<float> DealAreaShowSpaceList = [];
     public readonly List<bool> DealCardsMoveInAllowState = [];
 
-    public float dealCardTime = 2.5f;
     public float deltaTime;
     public bool tagForCheckCollection;
     public float checkCollectionDelay = 0.2f;
@@ -81,6 +80,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
 
     protected override void Compose()
     {
+        dealCardTime = 2.5f;
         DealCardsTotalList.AddRange(Enumerable.Range(0, FCRules.ColumnCount).Select(_ => new List<PokerCard>()));
         BuildTable();
         deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
@@ -326,7 +326,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     }
 
     /// <summary>Deals the stock onto the eight columns, card i to column i mod 8, one card every 0.03 s.</summary>
-    public void DealCards()
+    public override void DealCards()
     {
         if (washedCardsList.Count != FCDeal.CardCount)
         {
@@ -373,20 +373,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         }
         if (data.state == GameState.Start)
         {
-            DealCards();
-            if (dealCardTime > 0)
-            {
-                dealCardTime -= Time.DeltaTime;
-            }
-            else
-            {
-                data.state = GameState.Playing;
-                StartRoutine(DealCardDelayRotate());
-                if (maskForDealCard.Enabled)
-                {
-                    TableKit.SetMask(maskForDealCard, false);
-                }
-            }
+            DealFrame();
         }
         if (data.state == GameState.Playing && data.StartCalcTime && !GameHelper.clickUI)
         {

@@ -82,7 +82,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Deals the 28 tableau cards row by row from the top of a full stock.</summary>
-    public void DealCards()
+    public override void DealCards()
     {
         if (washedCardsList.Count != DealOrder.CardCount)
         {

@@ -197,16 +197,7 @@ public sealed partial class NewGamePage
         openCardPos = OpenListAreaTransform.LocalPosition;
     }
 
-    /// <summary>Sends the cards in hand back to their pile.</summary>
-    public override void CancelSelectCardList(bool quick)
-    {
-        if (SelectedCardsList.Count == 0)
-        {
-            return;
-        }
-        BackToTheOriginalColumnByTween(quick);
-        SelectedCardsList.Clear();
-    }
+    protected override void ReturnHand(bool quick) => BackToTheOriginalColumnByTween(quick);
 
     /// <summary>Maps legacy theme indices.</summary>
     public void CheckUpdateBgandCardback() => PageTheme.UpdateLegacyIndices();

@@ -16,7 +16,6 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
 
     public int score;
     public float clockTime;
-    public float dealCardTime = 1.9f;
     public bool WinningDeal;
     public Vector3 dealCardsPosition = new(-201, 126, 0);
     public float dealcardAreaIntervalY = 40;
@@ -301,17 +300,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
         }
         if (data.state == GameState.Start)
         {
-            DealCards();
-            if (dealCardTime > 0)
-            {
-                dealCardTime -= Time.DeltaTime;
-            }
-            else
-            {
-                data.state = GameState.Playing;
-                StartRoutine(DealCardDelayRotate());
-                SetMask(maskForDealCard, false);
-            }
+            DealFrame();
         }
         if (data.state == GameState.Playing && !GameHelper.clickUI)
         {

@@ -37,7 +37,7 @@ public sealed partial class SPNewGamePage
     private static Vector3 CardScale => new(CanvasInfo.Instance?.SPScale ?? 1, CanvasInfo.Instance?.SPScale ?? 1, 1);
 
     /// <summary>The first deal of 54 cards, once, from a full stock: card i to column i mod 10, the last ten face up.</summary>
-    public void DealCards()
+    public override void DealCards()
     {
         if (washedCardsList.Count != SpiderDeck.CardCount)
         {

@@ -276,16 +276,7 @@ public sealed partial class SPNewGamePage
         }
     }
 
-    /// <summary>Sends a held run straight back to its column.</summary>
-    public override void CancelSelectCardList(bool quick)
-    {
-        if (SelectedCardsList.Count == 0)
-        {
-            return;
-        }
-        BackToTheOriginalColumnByDoTween(quick);
-        SelectedCardsList.Clear();
-    }
+    protected override void ReturnHand(bool quick) => BackToTheOriginalColumnByDoTween(quick);
 
     /// <summary>Moves the middle of the table for the missing banner after no-ads was bought.</summary>
     public void RemoveAd()

@@ -14,7 +14,6 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
     public readonly List<SPPokerCardList_Deal_Para> PokerCardList_Deal_ParaList = [];
 
     public float clockTime;
-    public float dealCardTime = 1.9f;
     public bool WinningDeal;
     public bool startWinDeal;
     public float popStepTime = 0.2f;
@@ -265,17 +264,7 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         }
         if (data.state == GameState.Start)
         {
-            DealCards();
-            if (dealCardTime > 0)
-            {
-                dealCardTime -= Time.DeltaTime;
-            }
-            else
-            {
-                data.state = GameState.Playing;
-                StartRoutine(DealCardDelayRotate());
-                TableKit.SetMask(maskForDealCard, false);
-            }
+            DealFrame();
         }
         if (data.state == GameState.Playing && !GameHelper.clickUI)
         {

@@ -23,6 +23,9 @@ public abstract class ColumnTablePage<TPage> : CardTablePage<TPage> where TPage 
     public Button[] dealcardbgground = [];
 
     public bool haveCanMoveCards;
+
+    /// <summary>Seconds the deal under way still takes; play starts when they have run out.</summary>
+    public float dealCardTime = 1.9f;
     public float dealcardAreaIntervalX = 100;
     public float checkCollectAreaY = 130;
     public Vector2 firstEndPos;
@@ -40,13 +43,27 @@ public abstract class ColumnTablePage<TPage> : CardTablePage<TPage> where TPage 
     public List<HintObj> HintObjList { get => hints.Hints; set => hints.Hints = value; }
 
     /// <summary>Sends the cards in hand back to their pile and empties the hand.</summary>
-    public abstract void CancelSelectCardList(bool quick);
+    public void CancelSelectCardList(bool quick)
+    {
+        if (SelectedCardsList.Count == 0)
+        {
+            return;
+        }
+        ReturnHand(quick);
+        SelectedCardsList.Clear();
+    }
+
+    /// <summary>Moves the cards in hand back onto the pile they were taken from, at once or in a short flight.</summary>
+    protected abstract void ReturnHand(bool quick);
 
     /// <summary>Ends the glow of a hint or a tap.</summary>
     public abstract void CheckEffectSetFalse();
 
     /// <summary>Lists the open moves and plays them one after another, or declares the loss when there is none.</summary>
     public abstract void Hint();
+
+    /// <summary>Deals the table from a full stock (nothing otherwise), the cards flying one after another; sets the deal's time from their flights.</summary>
+    public abstract void DealCards();
 
     /// <summary>Resumes the saved game, replays a stored deal order, or deals a new deal, from the record's flags.</summary>
     public abstract void StartGame(bool showAd);
@@ -113,8 +130,24 @@ public abstract class ColumnTablePage<TPage> : CardTablePage<TPage> where TPage 
         }
     }
 
-    /// <summary>Half a second after the deal lands, screen rotation follows the device again.</summary>
-    public IEnumerator DealCardDelayRotate()
+    /// <summary>
+    /// A frame of the deal (the record in the Start state): the stock is dealt and the deal's time runs down; once it
+    /// has run out play starts, the table takes touches again and half a second later the screen follows the device.
+    /// </summary>
+    protected void DealFrame()
+    {
+        DealCards();
+        if (dealCardTime > 0)
+        {
+            dealCardTime -= Time.DeltaTime;
+            return;
+        }
+        Record.state = GameState.Playing;
+        StartRoutine(DealCardDelayRotate());
+        TableKit.SetMask(maskForDealCard, false);
+    }
+
+    private IEnumerator DealCardDelayRotate()
     {
         yield return new WaitForSeconds(0.5f);
         DeviceChange.InitAutoRotate();
