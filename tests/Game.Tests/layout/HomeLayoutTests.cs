@@ -142,6 +142,55 @@ public class HomeLayoutTests
     }
 
     [Theory]
+    // from, to (the same shape), the room page's y after, the games row's left padding after
+    [InlineData(1280, 720, 2436, 1125, 110f, 120f)]
+    [InlineData(2436, 1125, 1280, 720, 110f, 20f)]
+    public void A_resize_of_the_same_shape_lays_the_home_screen_out_for_the_new_device_class(int w0, int h0, int w1, int h1, float roomY,
+        float left)
+    {
+        using var s = Home(new Vector2(w0, h0));
+        try
+        {
+            var layout = GameMainScreenAdaptation.Instance!;
+            var switches = CanvasInfo.Instance!.Switches;
+            Resize(s, w1, h1);
+            Assert.Equal(switches, CanvasInfo.Instance.Switches);
+            var cw = layout.canvas.X;
+            Assert.Equal(new Vector2(1.5f * cw, roomY), layout.m_Room!.AnchoredPosition);
+            Assert.Equal(4 * cw, layout.m_Content!.SizeDelta.X);
+            Assert.Equal(left, layout.MainScroll!.Content!.GameObject.GetComponent<HorizontalLayoutGroup>()!.Padding.X);
+            var buttons = Buttons(layout);
+            AssertHomeClear(s, layout, buttons);
+            Assert.Equal(s.Scene.Root.WorldBounds().Center.X, layout.m_MainRect!.WorldBounds().Center.X, 0.5f);
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    [Fact]
+    public void A_portrait_resize_to_a_notched_shape_drops_the_top_block_and_the_list_under_the_banner()
+    {
+        using var s = Home(new Vector2(720, 1280));
+        try
+        {
+            var layout = GameMainScreenAdaptation.Instance!;
+            var before = layout.GameMain_Top!.AnchoredPosition.Y;
+            Resize(s, 1125, 2436);
+            Assert.True(GameHelper.IphoneX());
+            Assert.Equal(before - BannerView.NotchOffset, layout.GameMain_Top.AnchoredPosition.Y);
+            Assert.Equal(100, layout.MainScroll!.Content!.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding.Z);
+            var first = Buttons(layout)[0];
+            Assert.True(first.YMax < layout.GameMain_Top.WorldBounds().YMin, "the first game button runs under the top block");
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_second_layout_in_a_row_changes_nothing_and_keeps_one_arrangement_per_list(bool landscape)
