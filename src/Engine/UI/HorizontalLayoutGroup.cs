@@ -8,11 +8,19 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
     /// <summary>Stretches each child to the group's inner height.</summary>
     public bool ControlChildHeight { get; set; }
 
+    /// <summary>Shares the group's inner width evenly among the children, the spacing left between them.</summary>
+    public bool ControlChildWidth { get; set; }
+
     public override void Arrange()
     {
         var kids = LaidOutChildren();
         var inner = Transform.Size - new Vector2(Padding.X + Padding.Y, Padding.Z + Padding.W);
-        var sizes = kids.Select(k => ControlChildHeight ? SizeOf(k) with { Y = inner.Y } : SizeOf(k)).ToList();
+        var share = kids.Count == 0 ? 0 : (inner.X - Spacing * (kids.Count - 1)) / kids.Count;
+        var sizes = kids.Select(k =>
+        {
+            var s = SizeOf(k);
+            return new Vector2(ControlChildWidth ? share : s.X, ControlChildHeight ? inner.Y : s.Y);
+        }).ToList();
         var total = sizes.Sum(s => s.X) + Spacing * Math.Max(0, kids.Count - 1);
         if (FitContent)
         {

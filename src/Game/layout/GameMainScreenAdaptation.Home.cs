@@ -374,7 +374,7 @@ public partial class GameMainScreenAdaptation
     {
         yield return null;
         HomeTopBarHor();
-        // The rules panel's size and texts are laid out by the rules screen's own step here.
+        RulesHor();
         if (MainScroll == null || GameList is not { } list)
         {
             yield break;
@@ -488,7 +488,7 @@ public partial class GameMainScreenAdaptation
             yield break;
         }
         HomeLogo?.GameObject.SetActive(false);
-        // The rules panel's size and texts are laid out by the rules screen's own step here.
+        RulesVel();
         var space = VelListSpace();
         MainScroll.Horizontal = false;
         MainScroll.Vertical = space.Scroll;

@@ -19,12 +19,7 @@ public partial class GameMainScreenAdaptation : Behaviour
     public Vector2 GameMode_Scale = Vector2.One;
     public Vector2 Static_BGScale = Vector2.One;
 
-    /// <summary>True while the coin store is open.</summary>
-    public bool isStoreShop;
-
     private readonly List<Routine> _pending = new();
-    private RectTransform? _coinHome;
-    private int _coinIndex;
 
     public static GameMainScreenAdaptation? Instance { get; private set; }
 
@@ -56,7 +51,7 @@ public partial class GameMainScreenAdaptation : Behaviour
         StopPending();
         TakeCanvas();
         SplashAndBackgroundsHor();
-        UIManager.SendMessageToUI(Config.UITag.Vip, [2]);
+        VipHor();
         TabBarHor();
         PagesHor();
         TopBlocksHor();
@@ -67,11 +62,11 @@ public partial class GameMainScreenAdaptation : Behaviour
         SettingsHor();
         ChallengeHorStep();
         SoliTopHor();
-        // Coin store.
-        // Statistics.
+        GameStoreSwitch(true);
+        StaticSwitch(true);
         CalendarHor();
         HistoryHor();
-        // Tutorial.
+        TutorialSwitch(true);
         GameWaringHor();
         WinButtonsHor();
         BannerHor();
@@ -89,6 +84,7 @@ public partial class GameMainScreenAdaptation : Behaviour
         TakeCanvas();
         SplashAndBackgroundsVel();
         HomeTopBarVel();
+        VipVel();
         TabBarVel();
         PagesVel();
         BannerSpace();
@@ -102,36 +98,14 @@ public partial class GameMainScreenAdaptation : Behaviour
         SettingsVel();
         // Lists that change arrangement: daily challenge, coin store, statistics.
         ChallengeVelStep();
+        GameStoreSwitch(false);
+        StaticSwitch(false);
         CalenderVel();
         HistoryVel();
         GameWaringVel();
         WinButtonsVel();
-        // Tutorial button.
+        TutorialSwitch(false);
         ADManager.Instance?.ShowNextBanner(false);
-    }
-
-    /// <summary>The coin store opened: the home screen's coin counter stands above it.</summary>
-    public void ShowTopInStore()
-    {
-        // Only a counter on show moves: over a game page the home screen is hidden.
-        if (Coin != null && StoreView.Instance is { } store && Coin.Parent != store.TopHolder && Coin.GameObject.ActiveInHierarchy)
-        {
-            _coinHome = Coin.Parent;
-            _coinIndex = Coin.GetSiblingIndex();
-            Coin.SetParent(store.TopHolder);
-        }
-        isStoreShop = true;
-    }
-
-    /// <summary>The coin store closed: the coin counter goes back into the home screen's top block.</summary>
-    public void HideTopInStore()
-    {
-        if (Coin != null && _coinHome != null && Coin.Parent != _coinHome)
-        {
-            Coin.SetParent(_coinHome);
-            Coin.SetSiblingIndex(_coinIndex);
-        }
-        isStoreShop = false;
     }
 
     /// <summary>

@@ -97,78 +97,133 @@ public class StaticsView : TabbedDialog
     private void OpenWithValues()
     {
         Refresh();
-        Open(DeviceChange.orientation > 2 ? new Vector2(0.8f, 0.8f) : Vector2.One);
+        Open(GameMainScreenAdaptation.Instance?.Static_BGScale ?? Vector2.One);
     }
+
+    /// <summary>Size of a statistics card as it is built; the layout sizes the cards per orientation.</summary>
+    public static readonly Vector2 CardSize = new(622, 414.4f);
+
+    // Rows of a card, measured from the top of its two columns.
+    private const float HeadingHeight = 40;
+    private const float RowPitch = 48;
+    private const float RowHeight = 44;
 
     private void Build()
     {
-        var (m, panel) = UIKit.Modal(Transform, new Vector2(660, 1060));
+        var (m, panel) = UIKit.Modal(Transform, new Vector2(642, 1050));
         mask = m;
         staticsPanel = panel;
         UIKit.TitleBar(panel, UIKit.T("Statistics.Title"), ClickClose);
+        var tabs = TabRow(panel, "Static_Tab", 365, tabBtns, tabTexts);
+        var lists = new RectTransform[4];
         for (var i = 0; i < 4; i++)
         {
-            var index = i;
-            var tab = UIKit.Pill(panel, "Tab" + i, UIKit.T("Tab." + Games[i]), new Vector2(150, 70), new Vector2(-237 + i * 158, 390),
-                () => ClickTabs(index), "gray", null, 24);
-            tabBtns[i] = tab.GameObject.GetComponent<Image>()!;
-            tabTexts[i] = tab.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-            var list = UIKit.ScrollList(panel, "Content" + i, new Vector2(600, 800), new Vector2(0, -75), 8);
-            contents[i] = list.Parent!.GameObject;
+            // Built in portrait, one card under the other; the layout makes a grid of two columns of them in landscape.
+            var (view, list) = UIKit.ScrollView(panel, "Content" + i);
+            view.Transform.SizeDelta = new Vector2(630, 825);
+            view.Transform.AnchoredPosition = new Vector2(0, -102);
+            list.GameObject.Name = "Static_" + Games[i] + "Content";
+            lists[i] = list;
+            contents[i] = view;
             switch (i)
             {
                 case 0:
-                    Block(list, "SO1", "Statistics.DrawOne", true);
-                    Block(list, "SO3", "Statistics.DrawThree", true);
+                    Card(list, "SO1", "Statistics.DrawOne", true);
+                    Card(list, "SO3", "Statistics.DrawThree", true);
+                    GameMainScreenAdaptation.StaticColumn(list);
                     break;
                 case 1:
-                    Block(list, "SP1", "Statistics.OneSuit", false);
-                    Block(list, "SP2", "Statistics.TwoSuits", false);
-                    Block(list, "SP4", "Statistics.FourSuits", false);
+                    Card(list, "SP1", "Statistics.OneSuit", false);
+                    Card(list, "SP2", "Statistics.TwoSuits", false);
+                    Card(list, "SP4", "Statistics.FourSuits", false);
+                    GameMainScreenAdaptation.StaticColumn(list);
                     break;
                 case 2:
-                    Block(list, "FC", null, false);
+                    Card(list, "FC", null, false);
+                    GameMainScreenAdaptation.StaticSingle(list, CardSize, GameMainScreenAdaptation.StaticSingleTopVel);
                     break;
                 default:
-                    Block(list, "TR", null, false, "Statistics.MostCardsLeft");
+                    Card(list, "TR", null, false, "Statistics.MostCardsLeft");
+                    GameMainScreenAdaptation.StaticSingle(list, CardSize, GameMainScreenAdaptation.StaticSingleTopVel);
                     break;
             }
+        }
+        if (GameMainScreenAdaptation.Instance is { } layout)
+        {
+            layout.Static_BG = panel;
+            layout.Static_Tab = tabs;
+            layout.Static_SoliContent = lists[0];
+            layout.Static_SpiderContent = lists[1];
+            layout.Static_FreecellContent = lists[2];
+            layout.Static_TripeakContent = lists[3];
         }
         SelectTab(0);
     }
 
-    /// <summary>One mode's rows: an optional heading, then a caption and a value text per shown value.</summary>
-    private void Block(RectTransform list, string block, string? headingKey, bool vegas, string scoreKey = "Statistics.HighScore")
+    /// <summary>
+    /// One mode's card: child 0 its frame, child 1 the optional heading and the captions, child 2 the values, both
+    /// columns stretched across the card so that a wider card widens its rows.
+    /// </summary>
+    private void Card(RectTransform list, string block, string? headingKey, bool vegas, string scoreKey = "Statistics.HighScore")
     {
+        var card = UIKit.Node(list, "Card" + block, CardSize);
+        var frame = UIKit.Panel(card, "Frame", Vector2.Zero);
+        frame.Transform.Stretch();
+        frame.Color = Color.FromHex("#F4F7FB");
+        frame.RaycastTarget = false;
+        var captions = UIKit.Fill(card, "Captions");
+        var numbers = UIKit.Fill(card, "Values");
+        var y = -8f - GameMainScreenAdaptation.StaticShift;
         if (headingKey != null)
         {
-            UIKit.Label(list, "Heading" + block, UIKit.T(headingKey), new Vector2(580, 50), default, 28, UIKit.Accent, true,
-                TextAnchor.MiddleLeft);
+            var heading = UIKit.Label(captions, "Heading" + block, UIKit.T(headingKey), new Vector2(-40, HeadingHeight), default, 28, UIKit.Accent,
+                true, TextAnchor.MiddleLeft);
+            Top(heading.Transform, y);
+            y -= HeadingHeight + 4;
         }
-        Row(list, "bestTime" + block, "Statistics.BestTime", "calendar");
-        Row(list, "fewestMove" + block, "Statistics.FewestMoves", "hand");
-        Row(list, "gamePlayed" + block, "Statistics.GamesPlayed", "play");
-        Row(list, "gameWin" + block, "Statistics.GamesWon", "trophy");
-        Row(list, "winRate" + block, "Statistics.WinRate", "stats");
-        Row(list, "HighestScoreStandard" + block, scoreKey, "star");
+        var rows = new List<(string Name, string Caption, string Icon)>
+        {
+            ("bestTime", "Statistics.BestTime", "calendar"), ("fewestMove", "Statistics.FewestMoves", "hand"),
+            ("gamePlayed", "Statistics.GamesPlayed", "play"), ("gameWin", "Statistics.GamesWon", "trophy"),
+            ("winRate", "Statistics.WinRate", "stats"), ("HighestScoreStandard", scoreKey, "star"),
+        };
         if (vegas)
         {
-            Row(list, "HighestScoreVegas" + block, "Statistics.VegasHighScore", "crown");
+            rows.Add(("HighestScoreVegas", "Statistics.VegasHighScore", "crown"));
+        }
+        foreach (var (name, caption, icon) in rows)
+        {
+            Row(captions, numbers, name + block, caption, icon, y);
+            y -= RowPitch;
         }
     }
 
-    private void Row(RectTransform list, string name, string captionKey, string icon)
+    // A row's tinted strip with its icon and caption in the captions column, its value at the same height in the other.
+    private void Row(RectTransform captions, RectTransform numbers, string name, string captionKey, string icon, float y)
     {
-        var row = UIKit.Panel(list, name + "Row", new Vector2(580, 60));
+        var row = UIKit.Panel(captions, name + "Row", new Vector2(-20, RowHeight));
         row.Color = UIKit.RowTint;
+        row.RaycastTarget = false;
+        Top(row.Transform, y);
         // The trophy, star and crown pictures are drawn in colour; the rest are plain shapes in the accent colour.
         var tint = icon is "trophy" or "star" or "crown" ? Color.White : UIKit.Accent;
-        UIKit.Icon(row.Transform, "Icon", icon, 34, new Vector2(-254, 0), tint);
-        var caption = UIKit.Label(row.Transform, "Caption", UIKit.T(captionKey), new Vector2(330, 50), new Vector2(-54, 0), 26,
+        UIKit.Icon(row.Transform, "Icon", icon, 32, Vector2.Zero, tint).Transform.Anchor(0, 0.5f).AnchoredPosition = new Vector2(18, 0);
+        var caption = UIKit.Label(row.Transform, "Caption", UIKit.T(captionKey), new Vector2(330, 44), Vector2.Zero, 25,
             alignment: TextAnchor.MiddleLeft);
+        caption.Transform.Anchor(0, 0.5f).AnchoredPosition = new Vector2(64, 0);
         caption.BestFit = true;
         caption.Wrap = false;
-        values[name] = UIKit.Label(row.Transform, name, "0", new Vector2(180, 50), new Vector2(185, 0), 28, UIKit.Ink, true,
-            TextAnchor.MiddleRight);
+        var value = UIKit.Label(numbers, name, "0", new Vector2(180, RowHeight), Vector2.Zero, 27, UIKit.Ink, true, TextAnchor.MiddleRight);
+        value.Transform.Anchor(1, 1).AnchoredPosition = new Vector2(-24, y);
+        values[name] = value;
+    }
+
+    // Stretched across the parent's width, its top edge y below the parent's top.
+    private static void Top(RectTransform element, float y)
+    {
+        element.AnchorMin = new Vector2(0, 1);
+        element.AnchorMax = new Vector2(1, 1);
+        element.Pivot = new Vector2(0.5f, 1);
+        element.AnchoredPosition = new Vector2(0, y);
     }
 }

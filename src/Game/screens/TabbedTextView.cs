@@ -9,7 +9,18 @@ namespace Solitaire.Game;
 /// </summary>
 public abstract class TabbedTextView : TabbedDialog
 {
+    /// <summary>The portrait panel: its size, and where its tab row and lists stand.</summary>
+    public static readonly Vector2 PanelVel = new(642, 1050);
+
+    public const float TabYVel = 365;
+
+    /// <summary>Room kept under the lists, above the panel's bottom edge, for the scroll hint.</summary>
+    public const float ListFoot = 45;
+
     public RectTransform tutorialPanel = null!;
+
+    /// <summary>The tab row of the portrait panel.</summary>
+    public RectTransform TabRowVel = null!;
 
     protected override RectTransform DialogPanel => tutorialPanel;
 
@@ -27,56 +38,80 @@ public abstract class TabbedTextView : TabbedDialog
     protected static T Create<T>(RectTransform parent, string titleKey, string group, bool numbered) where T : TabbedTextView, new()
     {
         var view = UIKit.ViewObject<T>(parent, typeof(T).Name);
-        view.Build(titleKey, group, group, numbered);
+        view.Build(titleKey, group, numbered);
         return view;
     }
 
-    /// <summary>Builds the dialog: a title, the four tabs, and per tab the texts of <paramref name="group"/> whose keys start with its prefix.</summary>
-    protected void Build(string titleKey, string group, string prefix, bool numbered)
+    /// <summary>Builds the portrait panel: a title, the four tabs, and per tab the texts of <paramref name="group"/> whose keys start with its prefix.</summary>
+    private void Build(string titleKey, string group, bool numbered)
     {
-        var (m, panel) = UIKit.Modal(Transform, new Vector2(660, 1060));
+        var (m, panel) = UIKit.Modal(Transform, PanelVel);
         mask = m;
         tutorialPanel = panel;
         UIKit.TitleBar(panel, UIKit.T(titleKey), ClickClose);
-        LanguageService.Instance.StringsByFile.TryGetValue(group, out var texts);
+        TabRowVel = TabRow(panel, "Tabs", TabYVel, tabBtns, tabTexts);
         for (var i = 0; i < 4; i++)
         {
-            var index = i;
-            var tab = UIKit.Pill(panel, "Tab" + i, UIKit.T("Tab." + Games[i]), new Vector2(150, 70), new Vector2(-237 + i * 158, 390),
-                () => ClickTabs(index), "gray", null, 24);
-            tabBtns[i] = tab.GameObject.GetComponent<Image>()!;
-            tabTexts[i] = tab.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-            var list = UIKit.ScrollList(panel, "Content" + i, new Vector2(600, 800), new Vector2(0, -75), 18);
+            var height = TabYVel - 50 + PanelVel.Y / 2 - ListFoot;
+            var list = UIKit.ScrollList(panel, "Content" + i, new Vector2(600, height), new Vector2(0, TabYVel - 50 - height / 2), 18);
             contents[i] = list.Parent!.GameObject;
-            var step = 1;
-            foreach (var (key, value) in texts ?? [])
-            {
-                if (!key.StartsWith(prefix + "." + Games[i] + ".", StringComparison.Ordinal))
-                {
-                    continue;
-                }
-                var width = numbered ? 480f : 550f;
-                var card = UIKit.Panel(list, key, new Vector2(590, 110));
-                card.Color = UIKit.RowTint;
-                var x = 0f;
-                if (numbered)
-                {
-                    var disc = UIKit.Icon(card.Transform, "Step", "circle", 52, new Vector2(-255, 0), UIKit.Accent);
-                    UIKit.Label(disc.Transform, "N", step.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(50, 44),
-                        new Vector2(0, 1), 26, Color.White, true);
-                    x = 35;
-                    step++;
-                }
-                var label = UIKit.Label(card.Transform, "Text", value, new Vector2(width, 90), new Vector2(x, 0), 24,
-                    UIKit.Ink, alignment: TextAnchor.MiddleLeft);
-                // Wrapping breaks at words, so a line holds a little less than the full width.
-                var lines = MathF.Ceiling(label.PreferredWidth / (width * 0.9f));
-                var height = lines * label.FontSize * label.LineSpacing;
-                label.Transform.SizeDelta = new Vector2(width, height + 8);
-                card.Transform.SizeDelta = new Vector2(590, Math.Max(110, height + 48));
-                label.BestFit = true;
-            }
+            AddTexts(list, group, i, numbered);
+            LayTexts(list, 590, 24);
         }
         SelectTab(0);
+    }
+
+    /// <summary>A card per text of <paramref name="group"/> for game <paramref name="game"/>, with its step number when numbered.</summary>
+    protected static void AddTexts(RectTransform list, string group, int game, bool numbered)
+    {
+        LanguageService.Instance.StringsByFile.TryGetValue(group, out var texts);
+        var step = 1;
+        foreach (var (key, value) in texts ?? [])
+        {
+            if (!key.StartsWith(group + "." + Games[game] + ".", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            var card = UIKit.Panel(list, key, new Vector2(590, 110));
+            card.Color = UIKit.RowTint;
+            if (numbered)
+            {
+                var disc = UIKit.Icon(card.Transform, "Step", "circle", 52, Vector2.Zero, UIKit.Accent);
+                disc.Transform.Anchor(0, 0.5f).AnchoredPosition = new Vector2(14, 0);
+                UIKit.Label(disc.Transform, "N", step.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(50, 44),
+                    new Vector2(0, 1), 26, Color.White, true);
+                step++;
+            }
+            var label = UIKit.Label(card.Transform, "Text", value, new Vector2(100, 90), Vector2.Zero, 24, UIKit.Ink,
+                alignment: TextAnchor.MiddleLeft);
+            label.BestFit = true;
+        }
+    }
+
+    /// <summary>
+    /// Sizes the text cards of <paramref name="list"/> for a card width and a font size: each card grows to the lines
+    /// its text takes at that width.
+    /// </summary>
+    public static void LayTexts(RectTransform list, float width, float fontSize)
+    {
+        foreach (var card in list.Children)
+        {
+            if (card.GameObject.GetComponent<Image>() == null || card.ChildCount == 0)
+            {
+                continue;
+            }
+            var numbered = card.ChildCount > 1;
+            var label = card.GetChild(card.ChildCount - 1).GameObject.GetComponent<Text>()!;
+            var indent = numbered ? 84f : 20f;
+            var textWidth = width - indent - 20;
+            label.FontSize = fontSize;
+            // Wrapping breaks at words, so a line holds a little less than the full width.
+            var lines = MathF.Ceiling(label.PreferredWidth / (textWidth * 0.9f));
+            var height = lines * fontSize * label.LineSpacing;
+            label.Transform.Anchor(0, 0.5f);
+            label.Transform.SizeDelta = new Vector2(textWidth, height + 8);
+            label.Transform.AnchoredPosition = new Vector2(indent, 0);
+            card.SizeDelta = new Vector2(width, Math.Max(110, height + 1.3f * fontSize + 16));
+        }
     }
 }

@@ -22,9 +22,6 @@ public class StoreView : UIBase
     public const float OpenOvershoot = 3f;
     public const float CloseOvershoot = 4f;
 
-    private static readonly Vector2 PortraitPanel = new(677, 967);
-    private static readonly Vector2 LandscapePanel = new(1242, 603);
-
     public CanvasGroup mask = null!;
     public RectTransform storePanel = null!;
     public Image[] coins = [];
@@ -39,28 +36,32 @@ public class StoreView : UIBase
     /// <summary>Where the home screen's coin counter stands while the store is open, above the backdrop.</summary>
     public RectTransform TopHolder = null!;
 
-    private GridLayoutGroup _rows = null!;
-    private RectTransform _viewport = null!;
-
     public static StoreView? Instance { get; private set; }
 
     /// <summary>Builds the store (closed) under <paramref name="parent"/>; its buy buttons go to <paramref name="purchases"/>.</summary>
     public static StoreView Create(RectTransform parent, PurchaseManager purchases)
     {
         var view = UIKit.ViewObject<StoreView>(parent, "StoreView");
-        var (_, panel) = UIKit.Modal(view.Transform, PortraitPanel, new Vector2(0, -80));
+        var (_, panel) = UIKit.Modal(view.Transform, new Vector2(677, 967), new Vector2(0, -80));
         panel.GameObject.Name = "StorePanel";
-        UIKit.TitleBar(panel, UIKit.T("Store.Title"), view.ClickClose);
+        var title = UIKit.TitleBar(panel, UIKit.T("Store.Title"), view.ClickClose);
         view.RestoreBtn = UIKit.Pill(panel, "Restore", UIKit.T("Store.Restore"), new Vector2(200, 60), new Vector2(0, -440),
             purchases.RestorePurchases, "gray", fontSize: 24).GameObject;
 
+        // The list's arrangement is the layout's: a grid of wide rows in portrait, of two rows of tiles in landscape.
         var (scroll, content) = UIKit.ScrollView(panel, "Store_ScrollView");
-        view._viewport = scroll.Transform;
         view.itemContent = content;
         content.GameObject.Name = "Store_Content";
-        view._rows = content.GameObject.AddComponent<GridLayoutGroup>();
-        view._rows.ChildAlignment = TextAnchor.UpperCenter;
-        view._rows.Padding = new Vector4(0, 0, 8, 8);
+        if (GameMainScreenAdaptation.Instance is { } layout)
+        {
+            layout.Store_BG = panel;
+            layout.Store_Top = title.Transform.Parent;
+            layout.Store_Title = title.Transform;
+            layout.Store_Close = title.Transform.Parent!.GetChild(1);
+            layout.Store_Restore = view.RestoreBtn.Transform;
+            layout.Store_ScrollView = scroll.Transform;
+            layout.Store_Content = content;
+        }
 
         Row(content, "Watch", "play", UIKit.T("Store.Watch", WatchCoins), UIKit.T("Store.Free"), "orange", view.ClickWatch);
         view.noadsItem = Row(content, "NoAds", "close", UIKit.T("Store.NoAds"), UIKit.T("Store.NoAdsPrice"), "blue", purchases.BuyNonConsumable);
@@ -149,7 +150,6 @@ public class StoreView : UIBase
     {
         GameMainScreenAdaptation.Instance?.ShowTopInStore();
         CheckNoAds();
-        Arrange();
         var scale = PanelScale();
         UIKit.OpenModal(mask, storePanel, 0.1f, 0.2f, new Vector2(scale, scale), OpenOvershoot);
         PushView();
@@ -204,12 +204,18 @@ public class StoreView : UIBase
         ScreenFlow.Send(Config.UITag.Store, 3);
     }
 
-    /// <summary>The no-ads row shows only while no-ads is not owned, and the list is shorter without it.</summary>
+    /// <summary>
+    /// The no-ads row shows only while no-ads is not owned, and the portrait list is shorter without it; the landscape
+    /// tiles keep the height of their two rows.
+    /// </summary>
     public void CheckNoAds()
     {
         var owned = PlayerData.Instance.RemvoeAd;
         noadsItem.SetActive(!owned);
-        itemContent.SizeDelta = new Vector2(itemContent.SizeDelta.X, owned ? ContentWithoutNoAds : ContentWithNoAds);
+        if (!CanvasInfo.IsHorScreen)
+        {
+            itemContent.SizeDelta = new Vector2(itemContent.SizeDelta.X, owned ? ContentWithoutNoAds : ContentWithNoAds);
+        }
     }
 
     // Which icons fly where is chosen once, when the fly starts.
@@ -218,41 +224,56 @@ public class StoreView : UIBase
             ? pop.CoinsAnimation()
             : CoinFlight.Play(coins, coinsPos, CoinTarget());
 
-    // One column of wide rows in portrait; two columns in landscape, where the panel is wide and low.
-    private void Arrange()
+    /// <summary>
+    /// Lays every offer out for its cell: a wide row (icon, title, buy button from left to right) in portrait, a tile
+    /// (icon at the top, title, buy button at the foot) in landscape.
+    /// </summary>
+    public void LayOffers(bool tiles)
     {
-        var landscape = CanvasInfo.IsHorScreen;
-        var size = landscape ? LandscapePanel : PortraitPanel;
-        storePanel.SizeDelta = size;
-        storePanel.AnchoredPosition = new Vector2(0, landscape ? -50 : -80);
-        storePanel.GetChild(0).AnchoredPosition = new Vector2(0, size.Y / 2 - 55);
-        storePanel.GetChild(0).SizeDelta = new Vector2(size.X - 24, 86);
-        _viewport.SizeDelta = new Vector2(size.X - 40, size.Y - 130);
-        _viewport.AnchoredPosition = new Vector2(0, -50);
-        _rows.Columns = landscape ? 2 : 1;
-        _rows.CellSize = landscape ? new Vector2(580, RowHeight) : new Vector2(620, RowHeight);
-        _rows.CellSpacing = landscape ? new Vector2(20, RowSpacing) : new Vector2(0, RowSpacing);
+        foreach (var row in itemContent.Children)
+        {
+            LayOffer(row, tiles);
+        }
+    }
+
+    private static void LayOffer(RectTransform row, bool tile)
+    {
+        var icon = row.GetChild(0);
+        var title = row.GetChild(1);
+        var buy = row.GetChild(2);
+        var label = title.GameObject.GetComponent<Text>()!;
+        title.AnchorMin = new Vector2(0, 0.5f);
+        title.AnchorMax = new Vector2(1, 0.5f);
+        if (tile)
+        {
+            icon.Anchor(0.5f, 1).AnchoredPosition = new Vector2(0, -22);
+            title.SizeDelta = new Vector2(-30, 56);
+            title.AnchoredPosition = new Vector2(0, 6);
+            label.Alignment = TextAnchor.MiddleCenter;
+            buy.Anchor(0.5f, 0).AnchoredPosition = new Vector2(0, 22);
+        }
+        else
+        {
+            icon.Anchor(0, 0.5f).AnchoredPosition = new Vector2(24, 0);
+            // The label runs from the icon to the button, which keeps to the right edge.
+            title.SizeDelta = new Vector2(-300, 60);
+            title.AnchoredPosition = new Vector2(-50, 0);
+            label.Alignment = TextAnchor.MiddleLeft;
+            buy.Anchor(1, 0.5f).AnchoredPosition = new Vector2(-20, 0);
+        }
     }
 
     private static GameObject Row(RectTransform content, string name, string icon, string title, string caption, string style, Action buy)
     {
-        var row = UIKit.Panel(content, name, new Vector2(620, RowHeight));
+        var row = UIKit.Panel(content, name, new Vector2(625, RowHeight));
         row.Color = UIKit.RowTint;
         var tinted = icon is "close" or "play";
-        var picture = UIKit.Icon(row.Transform, "Icon", icon, 60, Vector2.Zero, tinted ? UIKit.Accent : Color.White);
-        picture.Transform.Anchor(0, 0.5f);
-        picture.Transform.AnchoredPosition = new Vector2(24, 0);
+        UIKit.Icon(row.Transform, "Icon", icon, 60, Vector2.Zero, tinted ? UIKit.Accent : Color.White);
         var label = UIKit.Label(row.Transform, "Title", title, new Vector2(0, 60), Vector2.Zero, 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
-        // The row takes its cell's width: the label runs from the icon to the button, which keeps to the right edge.
-        label.Transform.AnchorMin = new Vector2(0, 0.5f);
-        label.Transform.AnchorMax = new Vector2(1, 0.5f);
-        label.Transform.SizeDelta = new Vector2(-300, 60);
-        label.Transform.AnchoredPosition = new Vector2(-50, 0);
         label.BestFit = true;
         label.Wrap = false;
-        var button = UIKit.Pill(row.Transform, "Buy", caption, new Vector2(170, 72), Vector2.Zero, buy, style, fontSize: 26);
-        button.Transform.Anchor(1, 0.5f);
-        button.Transform.AnchoredPosition = new Vector2(-20, 0);
+        UIKit.Pill(row.Transform, "Buy", caption, new Vector2(170, 72), Vector2.Zero, buy, style, fontSize: 26);
+        LayOffer(row.Transform, false);
         return row.GameObject;
     }
 }

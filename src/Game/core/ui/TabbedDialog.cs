@@ -37,22 +37,51 @@ public abstract class TabbedDialog : UIBase
         Close();
     }
 
-    protected void SelectTab(int index)
+    protected virtual void SelectTab(int index)
     {
         if (index is < 0 or > 3)
         {
             return;
         }
         SelectedTab = index;
+        ShowTab(tabBtns, tabTexts, contents, index);
+    }
+
+    /// <summary>Marks tab <paramref name="index"/> of a set of tab buttons as chosen and shows its page alone.</summary>
+    protected static void ShowTab(Image[] buttons, Text[] captions, GameObject[] pages, int index)
+    {
         for (var i = 0; i < 4; i++)
         {
             var chosen = i == index;
-            tabBtns[i].Sprite = UIKit.Ui(chosen ? "btn_blue" : "panel");
+            buttons[i].Sprite = UIKit.Ui(chosen ? "btn_blue" : "panel");
             var c = chosen ? Config.tabSelected : Config.tabNormal;
-            tabTexts[i].Color = new Color(c.X, c.Y, c.Z, c.W);
-            tabTexts[i].ShadowColor = chosen ? new Color(0, 0, 0, 0.28f) : null;
-            contents[i].SetActive(chosen);
+            captions[i].Color = new Color(c.X, c.Y, c.Z, c.W);
+            captions[i].ShadowColor = chosen ? new Color(0, 0, 0, 0.28f) : null;
+            pages[i].SetActive(chosen);
         }
+    }
+
+    /// <summary>
+    /// A row of the four tab buttons under <paramref name="panel"/>, centred at <paramref name="y"/>; the layout sets
+    /// whether they share the row's width. Fills the given sets of buttons and captions.
+    /// </summary>
+    protected RectTransform TabRow(RectTransform panel, string name, float y, Image[] buttons, Text[] captions)
+    {
+        var tabs = UIKit.Node(panel, name, new Vector2(660, 100), new Vector2(0, y));
+        var row = tabs.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 8;
+        row.Padding = new Vector4(16, 16, 15, 15);
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ControlChildWidth = true;
+        for (var i = 0; i < 4; i++)
+        {
+            var index = i;
+            var tab = UIKit.Pill(tabs, "Tab" + i, UIKit.T("Tab." + Games[i]), new Vector2(150, 70), Vector2.Zero, () => ClickTabs(index),
+                "gray", null, 24);
+            buttons[i] = tab.GameObject.GetComponent<Image>()!;
+            captions[i] = tab.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        }
+        return tabs;
     }
 
     /// <summary>Shows the dialog and records it as open, once (it may open over another modal view).</summary>

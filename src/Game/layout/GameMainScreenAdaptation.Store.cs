@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>The coin store's layout per orientation, and the home top bar while the store is open.</summary>
+public partial class GameMainScreenAdaptation
+{
+    /// <summary>The store's panel, its title ribbon, title, close and restore buttons, list viewport and list content.</summary>
+    public RectTransform? Store_BG;
+    public RectTransform? Store_Top;
+    public RectTransform? Store_Title;
+    public RectTransform? Store_Close;
+    public RectTransform? Store_Restore;
+    public RectTransform? Store_ScrollView;
+    public RectTransform? Store_Content;
+
+    /// <summary>The VIP panel, which slides back at a switch to landscape and is laid out for each orientation.</summary>
+    public VipView? Vip;
+
+    /// <summary>True while the coin store is open.</summary>
+    public bool isStoreShop;
+
+    /// <summary>The landscape panel, wide and low, scaled down on phones.</summary>
+    public static readonly Vector2 StorePanelHor = new(1242, 603);
+
+    public static readonly Vector2 StorePanelVel = new(677, 967);
+
+    /// <summary>The landscape offers: two rows of tiles.</summary>
+    public static readonly Vector2 StoreTileHor = new(275, 222);
+
+    public static readonly Vector2 StoreRowVel = new(625, StoreView.RowHeight);
+
+    private RectTransform? _coinHome;
+    private int _coinIndex;
+    private Vector2 _coinPlace;
+
+    private void VipHor()
+    {
+        UIManager.SendMessageToUI(Config.UITag.Vip, [2]);
+        Vip?.Lay(true);
+    }
+
+    private void VipVel() => Vip?.Lay(false);
+
+    // The switch's step: the other orientation's grid goes in the switch's frame, and the coin counter goes home to be
+    // laid out with its top bar; an open store takes it again once its own routine has run.
+    private void GameStoreSwitch(bool landscape)
+    {
+        ReturnCoin();
+        if (Store_Content?.GameObject.GetComponent<GridLayoutGroup>() is { } grid)
+        {
+            GameObject.Destroy(grid);
+        }
+        Run(landscape ? GameStoreHor() : GameStoreVel());
+    }
+
+    /// <summary>The store in landscape: a wide panel whose offers stand as tiles in two rows.</summary>
+    private IEnumerator GameStoreHor()
+    {
+        Store_Content!.SizeDelta = Vector2.Zero;
+        Store_Content.AnchoredPosition = Vector2.Zero;
+        yield return null;
+
+        var scale = GameHelper.HorIpad() ? 0.95f : 0.8f;
+        StorePanel(StorePanelHor, new Vector2(0, -50), scale);
+        Store_Title!.LocalScale = new Vector3(0.9f, 0.9f, 1);
+        Store_Close!.LocalScale = new Vector3(1.1f, 1.1f, 1);
+
+        var grid = Grid();
+        var rows = 2 * StoreTileHor.Y + 20;
+        Store_Content.SizeDelta = new Vector2(0, rows + 12);
+        grid.Padding = new Vector4(40, 40, 6, 6);
+        grid.CellSize = StoreTileHor;
+        grid.CellSpacing = new Vector2(20, 20);
+        grid.Rows = 2;
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        StoreView.Instance?.LayOffers(true);
+        if (isStoreShop)
+        {
+            ShowTopInStore();
+        }
+    }
+
+    /// <summary>The store in portrait: a tall panel with one offer per row.</summary>
+    private IEnumerator GameStoreVel()
+    {
+        Store_Content!.SizeDelta = Vector2.Zero;
+        Store_Content.AnchoredPosition = Vector2.Zero;
+        yield return null;
+
+        StorePanel(StorePanelVel, new Vector2(0, -80), 1);
+        Store_Title!.LocalScale = Vector3.One;
+        Store_Close!.LocalScale = Vector3.One;
+
+        // The landscape grid went with the switch: this one starts from a new grid's settings.
+        var grid = Grid();
+        Store_Content.SizeDelta = new Vector2(0, 878);
+        grid.Padding = new Vector4(25, 0, 8, 0);
+        grid.CellSize = StoreRowVel;
+        grid.CellSpacing = new Vector2(0, StoreView.RowSpacing);
+        StoreView.Instance?.LayOffers(false);
+        StoreView.Instance?.CheckNoAds();
+        if (isStoreShop)
+        {
+            ShowTopInStore();
+        }
+    }
+
+    // The panel, its title ribbon across the top and the list below it.
+    private void StorePanel(Vector2 size, Vector2 position, float scale)
+    {
+        Store_BG!.SizeDelta = size;
+        Store_BG.AnchoredPosition = position;
+        Store_BG.LocalScale = new Vector3(scale, scale, 1);
+        Store_Top!.SizeDelta = new Vector2(size.X - 24, 86);
+        Store_Top.AnchoredPosition = new Vector2(0, size.Y / 2 - 55);
+        Store_Title!.SizeDelta = new Vector2(size.X - 170, 70);
+        Store_Close!.AnchoredPosition = new Vector2(size.X / 2 - 72, 0);
+        Store_Restore!.AnchoredPosition = new Vector2(0, -size.Y / 2 + 40);
+        Store_ScrollView!.SizeDelta = new Vector2(size.X - 2, size.Y - 110);
+        Store_ScrollView.AnchoredPosition = new Vector2(0, -52);
+        Store_Content!.AnchorMin = new Vector2(0, 1);
+        Store_Content.AnchorMax = new Vector2(1, 1);
+        Store_Content.AnchoredPosition = Vector2.Zero;
+    }
+
+    private GridLayoutGroup Grid() =>
+        Store_Content!.GameObject.GetComponent<GridLayoutGroup>() ?? Store_Content.GameObject.AddComponent<GridLayoutGroup>();
+
+    /// <summary>
+    /// The coin store opened: the home screen's coin counter stands above the store's backdrop; in landscape the
+    /// experience badge and the settings button leave the top bar while the store is open.
+    /// </summary>
+    public void ShowTopInStore()
+    {
+        // Only a counter on show moves: over a game page the home screen is hidden.
+        if (Coin != null && StoreView.Instance is { } store && Coin.Parent != store.TopHolder && Coin.GameObject.ActiveInHierarchy)
+        {
+            _coinHome = Coin.Parent;
+            _coinIndex = Coin.GetSiblingIndex();
+            _coinPlace = Coin.AnchoredPosition;
+            Coin.SetParent(store.TopHolder);
+        }
+        Coin?.GameObject.SetActive(true);
+        var landscape = CanvasInfo.IsHorScreen;
+        Exp?.GameObject.SetActive(!landscape);
+        Setting?.GameObject.SetActive(!landscape);
+        isStoreShop = true;
+    }
+
+    /// <summary>The coin store closed: the coin counter goes back into the home screen's top bar, which shows whole again.</summary>
+    public void HideTopInStore()
+    {
+        ReturnCoin();
+        if (CanvasInfo.IsHorScreen)
+        {
+            Coin?.GameObject.SetActive(true);
+            Exp?.GameObject.SetActive(true);
+            Setting?.GameObject.SetActive(true);
+        }
+        isStoreShop = false;
+    }
+
+    // Back to its place in the top bar, which may have moved since the counter left it.
+    private void ReturnCoin()
+    {
+        if (Coin != null && _coinHome != null && Coin.Parent != _coinHome)
+        {
+            Coin.SetParent(_coinHome, worldPositionStays: false);
+            Coin.SetSiblingIndex(_coinIndex);
+            Coin.AnchoredPosition = _coinPlace;
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Collections;
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The rules and how-to-play dialogs per orientation: the rules panel wide with large texts in landscape (shown at
+/// 0.8) and tall in portrait; the how-to-play dialog shows the panel built for the orientation.
+/// </summary>
+public partial class GameMainScreenAdaptation
+{
+    /// <summary>The rules panel, its tab row and its four lists of texts.</summary>
+    public RectTransform? GameRules;
+    public RectTransform? GameRule_Tab;
+    public RectTransform[] GameRulesContent = [];
+
+    public static readonly Vector2 GameRulesHor = new(1300, 800);
+
+    /// <summary>The rules texts' font size per orientation.</summary>
+    public const float RulesFontHor = 40;
+    public const float RulesFontVel = 27;
+
+    private void TutorialSwitch(bool landscape) => Run(landscape ? TutorialHor() : TutorialVel());
+
+    /// <summary>The rules panel in landscape: a step of the games page's routine.</summary>
+    private void RulesHor() => RulesPanel(GameRulesHor, 240, new Vector2(1238, 100), RulesFontHor);
+
+    private void RulesVel() => RulesPanel(TabbedTextView.PanelVel, TabbedTextView.TabYVel, new Vector2(660, 100), RulesFontVel);
+
+    private IEnumerator TutorialHor()
+    {
+        yield return null;
+        yield return null;
+        GameRules?.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        UIManager.SendMessageToUI(Config.UITag.Tutorial, [3]);
+    }
+
+    private IEnumerator TutorialVel()
+    {
+        yield return null;
+        yield return null;
+        GameRules?.LocalScale = Vector3.One;
+        UIManager.SendMessageToUI(Config.UITag.Tutorial, [3]);
+    }
+
+    // The panel with its title ribbon, the tab row below it and the lists filling the rest, their texts at the font.
+    private void RulesPanel(Vector2 size, float tabY, Vector2 tabs, float font)
+    {
+        if (GameRules == null || GameRule_Tab == null)
+        {
+            return;
+        }
+        GameRules.SizeDelta = size;
+        var ribbon = GameRules.GetChild(0);
+        ribbon.SizeDelta = new Vector2(size.X - 24, 86);
+        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2 - 55);
+        ribbon.GetChild(0).SizeDelta = new Vector2(size.X - 170, 70);
+        ribbon.GetChild(1).AnchoredPosition = new Vector2(size.X / 2 - 72, 0);
+        GameRule_Tab.SizeDelta = tabs;
+        GameRule_Tab.AnchoredPosition = new Vector2(0, tabY);
+        var top = tabY - 50;
+        var height = top + size.Y / 2 - TabbedTextView.ListFoot;
+        var width = size.X - 60;
+        foreach (var list in GameRulesContent)
+        {
+            var view = list.Parent!;
+            view.SizeDelta = new Vector2(width, height);
+            view.AnchoredPosition = new Vector2(0, top - height / 2);
+            TabbedTextView.LayTexts(list, width - 10, font);
+        }
+    }
+}
