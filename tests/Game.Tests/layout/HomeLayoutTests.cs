@@ -134,6 +134,13 @@ public class HomeLayoutTests
             var screen = s.Scene.Root.WorldBounds();
             Assert.All(buttons, b => Assert.True(b.XMin >= screen.XMin && b.XMax <= screen.XMax, $"{b} leaves the screen {screen}"));
             Assert.Equal(1, Tiles(layout).Count(t => t.GameObject.ActiveSelf));
+
+            // Scrolled to its end, the list shows the promotion strip whole above the tab bar.
+            layout.MainScroll.VerticalNormalized = 0;
+            s.Driver.Advance(0.5f);
+            var tabs = layout.Btns.Select(b => b.WorldBounds()).Aggregate(Union);
+            var tile = Tiles(layout)[0].WorldBounds();
+            Assert.True(tile.YMin > tabs.YMax, $"the promotion tile {tile} stays under the tab bar {tabs}");
         }
         finally
         {
