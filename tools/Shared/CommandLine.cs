@@ -61,7 +61,10 @@ internal static class CommandLine
             ? n
             : throw new ArgumentException($"{name} must be a whole number");
 
-    /// <summary>The files named, a folder standing for its files in the order of their numeric names.</summary>
+    /// <summary>
+    /// The files named, a folder standing for its files in the order of their numeric names; a path that is neither
+    /// is a bad argument.
+    /// </summary>
     public static IEnumerable<string> ExpandPaths(IEnumerable<string> paths)
     {
         foreach (var path in paths)
@@ -75,9 +78,13 @@ internal static class CommandLine
                     yield return file;
                 }
             }
-            else
+            else if (File.Exists(path))
             {
                 yield return path;
+            }
+            else
+            {
+                throw new ArgumentException($"{path}: no such file or folder");
             }
         }
     }
