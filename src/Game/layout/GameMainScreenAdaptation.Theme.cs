@@ -22,6 +22,7 @@ public partial class GameMainScreenAdaptation
     private const float HorTopBar = 110;
     private const float HorTabBar = 150;
     private const float HorPreviewScale = 0.7f;
+    private const float ThemeGap = 12;
 
     public RectTransform? Theme_Top => ThemeView.Instance?.Top;
 
@@ -36,7 +37,10 @@ public partial class GameMainScreenAdaptation
     public GameObject? ThemePop_Mask => ThemePopView.Instance?.mask?.GameObject;
 
     /// <summary>The list block's height in landscape: the tabs, one row of cells with its top padding, and the foot inset.</summary>
-    private static float HorThemeBlock => ThemeView.ListTop + 10 + HorThemeCell.Y + 14;
+    private static float HorThemeBlock => HorThemeRow + 14;
+
+    /// <summary>The list block down to its row's foot; the rest may pass under the tab bar.</summary>
+    private static float HorThemeRow => ThemeView.ListTop + 10 + HorThemeCell.Y;
 
     /// <summary>The theme screen's landscape blocks; its lists follow over the next frames.</summary>
     public void HorTheme()
@@ -119,15 +123,15 @@ public partial class GameMainScreenAdaptation
     /// <summary>The portrait blocks of the theme screen: preview, list panel and the tab rows' left padding.</summary>
     public static void PlaceThemeVel(ThemeView view)
     {
+        FitThemeRoot(view);
         var top = view.Top;
         top.SizeDelta = ThemeView.PreviewSize;
-        top.AnchoredPosition = VelThemeTopPosition;
         top.LocalScale = Vector3.One;
-        FitThemeRoot(view, 0);
+        var drop = VelThemeDrop();
+        top.AnchoredPosition = VelThemeTopPosition - new Vector2(0, drop);
         if (!IsBorrowed(view))
         {
-            view.bottomPanel.SizeDelta = VelThemeBottomSize;
-            view.bottomPanel.AnchoredPosition = VelThemeBottomPosition;
+            PlaceThemeBottomVel(view, drop);
         }
         view.Tab.Padding = view.Tab.Padding with { X = 20 };
         view.TabMask.Padding = view.TabMask.Padding with { X = 20 };
@@ -142,40 +146,57 @@ public partial class GameMainScreenAdaptation
         }
         else
         {
-            view.bottomPanel.SizeDelta = VelThemeBottomSize;
-            view.bottomPanel.AnchoredPosition = VelThemeBottomPosition;
+            PlaceThemeBottomVel(view, VelThemeDrop());
         }
+    }
+
+    // The list panel reaches from below the preview to the page's foot; the drop moves its top edge alone.
+    private static void PlaceThemeBottomVel(ThemeView view, float drop)
+    {
+        view.bottomPanel.SizeDelta = VelThemeBottomSize - new Vector2(0, drop);
+        view.bottomPanel.AnchoredPosition = VelThemeBottomPosition - new Vector2(0, drop / 2);
+    }
+
+    // The portrait blocks sit just under the home top bar: a banner or a notch above the bar pushes it down and the
+    // blocks by as much, and without a banner they move up with it.
+    private static float VelThemeDrop()
+    {
+        var previewTop = -VelThemeTopPosition.Y - ThemeView.PreviewSize.Y / 2;
+        return TopBarFoot(previewTop - ThemeGap) + ThemeGap - previewTop;
     }
 
     // Landscape: on a phone the preview, scaled down, stands at the left of the band between the bars and the lists
     // fill the rest of its width; a tablet has the height for the preview at full size above them.
     private static void PlaceThemeBlocks(ThemeView view)
     {
+        FitThemeRoot(view);
         var size = Scene.Current.Canvas.ReferenceResolution;
-        FitThemeRoot(view, size.Y);
         var width = view.Transform.Size.X;
         var top = view.Top;
         top.SizeDelta = ThemeView.PreviewSize;
-        var band = size.Y - HorTopBar - HorTabBar;
+        var barFoot = TopBarFoot(HorTopBar) + ThemeGap;
+        var band = size.Y - barFoot - HorTabBar;
         float left;
         float blockTop;
         if (GameHelper.HorIpad())
         {
-            var gap = 16f;
-            var stackTop = HorTopBar + (band - ThemeView.PreviewSize.Y - gap - HorThemeBlock) / 2;
-            top.LocalScale = Vector3.One;
-            top.AnchoredPosition = new Vector2(0, -(stackTop + ThemeView.PreviewSize.Y / 2));
+            // Full size where the band has the height for it, smaller where the bar stands lower.
+            var scale = Math.Clamp((band - ThemeGap - HorThemeRow) / ThemeView.PreviewSize.Y, 0.5f, 1);
+            var previewHeight = ThemeView.PreviewSize.Y * scale;
+            var stackTop = barFoot + MathF.Max(0, (band - previewHeight - ThemeGap - HorThemeRow) / 2);
+            top.LocalScale = new Vector3(scale, scale, 1);
+            top.AnchoredPosition = new Vector2(0, -(stackTop + previewHeight / 2));
             left = 0;
-            blockTop = stackTop + ThemeView.PreviewSize.Y + gap;
+            blockTop = stackTop + previewHeight + ThemeGap;
         }
         else
         {
             var margin = GameHelper.HorIponeX() ? 100f : 30f;
             var shown = ThemeView.PreviewSize.X * HorPreviewScale;
             top.LocalScale = new Vector3(HorPreviewScale, HorPreviewScale, 1);
-            top.AnchoredPosition = new Vector2(-width / 2 + margin + shown / 2, -(HorTopBar + band / 2));
+            top.AnchoredPosition = new Vector2(-width / 2 + margin + shown / 2, -(barFoot + band / 2));
             left = margin + shown + 10;
-            blockTop = HorTopBar + (band - HorThemeBlock) / 2;
+            blockTop = barFoot + MathF.Max(0, (band - HorThemeRow) / 2);
         }
         if (!IsBorrowed(view))
         {
@@ -183,18 +204,26 @@ public partial class GameMainScreenAdaptation
         }
     }
 
-    // The screen spans the canvas's height over its page; in landscape it also keeps to the canvas's top whatever
-    // the page's own offset, since the blocks above are placed against the bars.
-    private static void FitThemeRoot(ThemeView view, float landscapeHeight)
+    // How far below the canvas's top the home screen's top block ends.
+    private static float TopBarFoot(float fallback)
+    {
+        if (Instance?.GameMain_Top is not { } bar || Scene.CurrentOrNull is not { } scene)
+        {
+            return fallback;
+        }
+        return scene.Root.WorldBounds().YMax - bar.WorldBounds().YMin;
+    }
+
+    // The screen spans the canvas's height and keeps to the canvas's top whatever its page's own offset: its blocks
+    // are placed against the home screen's bars, which do not move with the page.
+    private static void FitThemeRoot(ThemeView view)
     {
         var root = view.Transform;
-        var page = root.Parent;
-        var height = Scene.Current.Canvas.ReferenceResolution.Y;
         root.AnchorMin = new Vector2(0, 0.5f);
         root.AnchorMax = new Vector2(1, 0.5f);
         root.Pivot = new Vector2(0.5f, 0.5f);
-        root.SizeDelta = new Vector2(0, height);
-        root.AnchoredPosition = new Vector2(0, landscapeHeight > 0 && page != null ? -page.AnchoredPosition.Y : 0);
+        root.SizeDelta = new Vector2(0, Scene.Current.Canvas.ReferenceResolution.Y);
+        root.AnchoredPosition = new Vector2(0, -(root.Parent?.AnchoredPosition.Y ?? 0));
     }
 
     private static bool IsBorrowed(ThemeView view) => view.bottomPanel.Parent != view.Transform;

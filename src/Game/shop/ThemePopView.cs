@@ -26,6 +26,7 @@ public class ThemePopView : UIBase
     public RectTransform? storeParent;
     public Text Coins = null!;
     public RectTransform coinPanel = null!;
+    public RectTransform close = null!;
     public RectTransform CoinRect = null!;
     public Image[] coinsThemePop = [];
     public Vector3 coinsPosThemePop;
@@ -47,10 +48,13 @@ public class ThemePopView : UIBase
         frame.AnchorMax = new Vector2(1, 0);
         frame.Pivot = new Vector2(0.5f, 1);
         frame.AnchoredPosition = Vector2.Zero;
-        UIKit.Label(frame, "Title", UIKit.T("Home.Themes"), new Vector2(460, 64), new Vector2(0, 450), 40, UIKit.Ink, true);
-        var close = UIKit.RoundButton(frame, "Close", "close", 70, Vector2.Zero, view.ClickClose, disc: UIKit.Accent).Transform;
-        close.Anchor(1, 1);
-        close.AnchoredPosition = new Vector2(-25, -15);
+        // The title keeps to the sheet's top-left corner, clear of the coin display at the top's middle.
+        var title = UIKit.Label(frame, "Title", UIKit.T("Home.Themes"), new Vector2(360, 64), Vector2.Zero, 40, UIKit.Ink, true);
+        title.Alignment = TextAnchor.MiddleLeft;
+        title.Transform.Anchor(0, 1);
+        title.Transform.AnchoredPosition = new Vector2(30, -20);
+        view.close = UIKit.RoundButton(frame, "Close", "close", 70, Vector2.Zero, view.ClickClose, disc: UIKit.Accent).Transform;
+        view.close.Anchor(1, 1);
 
         var coins = UIKit.Panel(overlay.Transform, "Coin", new Vector2(200, 64), Vector2.Zero, dark: true);
         coins.Transform.Anchor(0.5f, 1);
@@ -145,9 +149,13 @@ public class ThemePopView : UIBase
                 RectOffsets.Set(themePanel, min with { Y = PanelFoot }, max);
             }
         }
+        // In portrait the borrowed panel covers the sheet's top, so the close button stands just above its corner;
+        // in landscape the sheet fills the screen and the button sits in its corner.
+        close.AnchoredPosition = CanvasInfo.IsHorScreen ? new Vector2(-15, -15) : new Vector2(-15, 80);
         if (CanvasInfo.IsHorScreen)
         {
-            MoveFrame(FrameTop);
+            // The sheet's top stays on a canvas lower than its usual height.
+            MoveFrame(MathF.Min(FrameTop, Scene.Current.Canvas.ReferenceResolution.Y));
             if (themePanel != null)
             {
                 themePanel.SizeDelta = new Vector2(0, -246.5f);
@@ -170,12 +178,15 @@ public class ThemePopView : UIBase
         if (themePanel != null && themeParent != null)
         {
             themePanel.SetParent(themeParent, false);
-            RectOffsets.Set(themePanel, new Vector2(GameHelper.themePanelMin_x, GameHelper.themePanelMin_y),
-                new Vector2(GameHelper.themePanelMax_x, GameHelper.themePanelMax_y));
-            if (CanvasInfo.IsHorScreen && ThemeView.Instance is { } theme)
+            if (ThemeView.Instance is { } theme)
             {
-                // The theme screen's landscape blocks are its own: the layout puts the panel back among them.
+                // The layout's own place for the panel in this orientation and under this top bar.
                 GameMainScreenAdaptation.PlaceThemeBottom(theme);
+            }
+            else
+            {
+                RectOffsets.Set(themePanel, new Vector2(GameHelper.themePanelMin_x, GameHelper.themePanelMin_y),
+                    new Vector2(GameHelper.themePanelMax_x, GameHelper.themePanelMax_y));
             }
         }
         closeStore();

@@ -342,8 +342,8 @@ public class ThemeView : UIBase
         return layout;
     }
 
-    // A list: its content (child 0) holds the cells in a grid; children 1 and 2 shade its two ends and child 3 its
-    // foot, which only the portrait grid shows.
+    // A list: its content (child 0) holds the cells in a grid; children 1 and 2 are hairlines along its top and foot,
+    // and child 3 the scroll bar that only the portrait grid shows.
     private static (GameObject List, GridLayoutGroup Grid) List(RectTransform panel, string name)
     {
         var (view, content) = UIKit.ScrollView(panel, name);
@@ -354,21 +354,24 @@ public class ThemeView : UIBase
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.ChildAlignment = TextAnchor.UpperCenter;
         content.GameObject.AddComponent<ContentSizeFitter>();
-        Shade(view.Transform, "ShadeStart", new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0), new Vector2(10, 0));
-        Shade(view.Transform, "ShadeEnd", new Vector2(1, 0), new Vector2(1, 1), new Vector2(-10, 0), new Vector2(0, 0));
-        Shade(view.Transform, "Foot", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 0), new Vector2(0, 10));
+        Hairline(view.Transform, "EdgeTop", 1);
+        Hairline(view.Transform, "EdgeFoot", 0);
+        var bar = new GameObject("ScrollBar", view.Transform).AddComponent<Image>();
+        bar.Color = new Color(0.1f, 0.14f, 0.2f, 0.28f);
+        bar.RaycastTarget = false;
+        bar.AddComponent<ScrollIndicator>().Scroll = view.GetComponent<ScrollRect>();
         view.AddComponent<VerticalRecyclingScrollView>();
         return (view, grid);
     }
 
-    private static void Shade(RectTransform list, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 min, Vector2 max)
+    private static void Hairline(RectTransform list, string name, float y)
     {
-        var shade = new GameObject(name, list).AddComponent<Image>();
-        shade.Color = new Color(0.1f, 0.14f, 0.2f, 0.08f);
-        shade.Transform.AnchorMin = anchorMin;
-        shade.Transform.AnchorMax = anchorMax;
-        shade.Transform.Pivot = new Vector2(0.5f, 0.5f);
-        RectOffsets.Set(shade.Transform, min, max);
-        shade.RaycastTarget = false;
+        var line = new GameObject(name, list).AddComponent<Image>();
+        line.Color = new Color(0.1f, 0.14f, 0.2f, 0.1f);
+        line.Transform.AnchorMin = new Vector2(0, y);
+        line.Transform.AnchorMax = new Vector2(1, y);
+        line.Transform.Pivot = new Vector2(0.5f, y);
+        line.Transform.SizeDelta = new Vector2(0, 2);
+        line.RaycastTarget = false;
     }
 }

@@ -89,7 +89,7 @@ public class ThemeLayoutTests
             Assert.True(canvas.Contains(new Vector2(preview.XMin, preview.YMin)) && canvas.Contains(new Vector2(preview.XMax, preview.YMax)),
                 $"the preview {preview} leaves the canvas {canvas}");
             Assert.False(preview.Overlaps(row), $"the preview {preview} covers the row {row}");
-            Assert.True(row.YMin >= canvas.YMin + 150, $"the row {row} reaches the tab bar's strip");
+            Assert.True(row.YMin >= canvas.YMin + 150, $"the row {row} reaches the tab bar's strip; bar {GameMainScreenAdaptation.Instance!.GameMain_Top!.WorldBounds()} preview {preview}");
         }
     }
 
@@ -116,8 +116,14 @@ public class ThemeLayoutTests
                 Assert.Equal((0f, 0f, bottom), (grid.Padding.X, grid.Padding.Y, grid.Padding.W));
                 Assert.True(list.Transform.GetChild(3).GameObject.ActiveSelf);
             }
-            Assert.Equal(new Vector2(0, -370), view.Top.AnchoredPosition);
-            Assert.Equal((new Vector2(0, -261), new Vector2(0, -521)), (view.bottomPanel.AnchoredPosition, view.bottomPanel.SizeDelta));
+            // The preview stands just under the home top bar, the list panel under the preview down to the page's foot.
+            var top = GameMainScreenAdaptation.Instance!.GameMain_Top!.WorldBounds();
+            var preview = view.Top.WorldBounds();
+            var panel = view.bottomPanel.WorldBounds();
+            Assert.Equal(12, top.YMin - preview.YMax, 0.5f);
+            Assert.InRange(preview.YMin - panel.YMax, 0, 1);
+            Assert.Equal(s.Scene.Root.WorldBounds().YMin, panel.YMin, 0.5f);
+            Assert.Equal((new Vector2(700, 302), Vector3.One), (view.Top.SizeDelta, view.Top.LocalScale));
             Assert.Equal(20, view.Tab.Padding.X);
 
             // Two columns side by side, the next look on the next line.
