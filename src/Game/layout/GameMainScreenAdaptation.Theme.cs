@@ -50,9 +50,13 @@ public partial class GameMainScreenAdaptation
             return;
         }
         PlaceThemeBlocks(view);
+        // The tabs line up with the row's first cell.
         var left = GameHelper.HorIponeX() ? 120f : view.Tab.Padding.X;
-        view.Tab.Padding = view.Tab.Padding with { X = left };
-        view.TabMask.Padding = view.TabMask.Padding with { X = left };
+        foreach (var row in new[] { view.Tab, view.TabMask })
+        {
+            row.Padding = row.Padding with { X = left };
+            row.ChildAlignment = TextAnchor.UpperLeft;
+        }
         Run(HorThemeCO());
     }
 
@@ -133,8 +137,12 @@ public partial class GameMainScreenAdaptation
         {
             PlaceThemeBottomVel(view, drop);
         }
-        view.Tab.Padding = view.Tab.Padding with { X = 20 };
-        view.TabMask.Padding = view.TabMask.Padding with { X = 20 };
+        // The tabs stand centred over the centred grid, 20 in from either side at the least.
+        foreach (var row in new[] { view.Tab, view.TabMask })
+        {
+            row.Padding = row.Padding with { X = 20, Y = 20 };
+            row.ChildAlignment = TextAnchor.UpperCenter;
+        }
     }
 
     /// <summary>Puts the theme screen's list panel where the current orientation has it (the pop-up gives it back).</summary>
@@ -177,6 +185,7 @@ public partial class GameMainScreenAdaptation
         var barFoot = TopBarFoot(HorTopBar) + ThemeGap;
         var band = size.Y - barFoot - HorTabBar;
         float left;
+        float right;
         float blockTop;
         if (GameHelper.HorIpad())
         {
@@ -187,6 +196,7 @@ public partial class GameMainScreenAdaptation
             top.LocalScale = new Vector3(scale, scale, 1);
             top.AnchoredPosition = new Vector2(0, -(stackTop + previewHeight / 2));
             left = 0;
+            right = 0;
             blockTop = stackTop + previewHeight + ThemeGap;
         }
         else
@@ -196,11 +206,12 @@ public partial class GameMainScreenAdaptation
             top.LocalScale = new Vector3(HorPreviewScale, HorPreviewScale, 1);
             top.AnchoredPosition = new Vector2(-width / 2 + margin + shown / 2, -(barFoot + band / 2));
             left = margin + shown + 10;
+            right = margin;
             blockTop = barFoot + MathF.Max(0, (band - HorThemeRow) / 2);
         }
         if (!IsBorrowed(view))
         {
-            RectOffsets.Set(view.bottomPanel, new Vector2(left, size.Y - blockTop - HorThemeBlock), new Vector2(0, -blockTop));
+            RectOffsets.Set(view.bottomPanel, new Vector2(left, size.Y - blockTop - HorThemeBlock), new Vector2(-right, -blockTop));
         }
     }
 
