@@ -50,8 +50,8 @@ public partial class GameMainScreenAdaptation
             return;
         }
         PlaceThemeBlocks(view);
-        // The tabs line up with the row's first cell.
-        var left = GameHelper.HorIponeX() ? 120f : view.Tab.Padding.X;
+        // The tabs line up with the row's first cell, also after a notched window turned into another of the same shape.
+        var left = GameHelper.HorIponeX() ? 120f : 20f;
         foreach (var row in new[] { view.Tab, view.TabMask })
         {
             row.Padding = row.Padding with { X = left };
@@ -69,6 +69,19 @@ public partial class GameMainScreenAdaptation
         }
         PlaceThemeVel(view);
         Run(VelThemeCO());
+    }
+
+    /// <summary>A new window of the same shape may be another device class: the theme screen is laid out again.</summary>
+    private void ThemeRelayout()
+    {
+        if (CanvasInfo.IsHorScreen)
+        {
+            HorTheme();
+        }
+        else
+        {
+            VelTheme();
+        }
     }
 
     /// <summary>Each theme list becomes one row scrolling sideways, one list per frame.</summary>

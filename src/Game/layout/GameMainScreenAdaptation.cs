@@ -116,6 +116,7 @@ public partial class GameMainScreenAdaptation : Behaviour
     {
         TakeCanvas();
         RelayoutHome();
+        ThemeRelayout();
         GameBarsRelayout();
         RoomLayout();
         LayChallenge(CanvasInfo.IsHorScreen);

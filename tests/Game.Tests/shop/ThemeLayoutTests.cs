@@ -93,6 +93,28 @@ public class ThemeLayoutTests
         }
     }
 
+    [Fact]
+    public void A_same_shape_resize_to_a_notched_phone_gives_the_rows_the_notch_padding_and_back()
+    {
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        try
+        {
+            var grid = ThemeView.Instance!.groups[0];
+            ToShape(s, 1280, 720, landscape: true);
+            var switches = CanvasInfo.Instance!.Switches;
+            ToShape(s, 2436, 1125, landscape: true);
+            Assert.Equal((120f, 100f, 120f), (grid.Padding.X, grid.Padding.Y, ThemeView.Instance.Tab.Padding.X));
+            ToShape(s, 1280, 720, landscape: true);
+            Assert.Equal((20f, 0f, 20f), (grid.Padding.X, grid.Padding.Y, ThemeView.Instance.Tab.Padding.X));
+            Assert.Equal(switches, CanvasInfo.Instance.Switches);
+            Assert.IsType<HorizontalRecyclingScrollView>(ThemeView.Instance.contents[0].GetComponents<RecyclingScrollView>().Single());
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
     [Theory]
     // window, no-ads, bottom padding
     [InlineData(720, 1280, false, 180)]
