@@ -73,8 +73,15 @@ public partial class GameMainScreenAdaptation
 
     private float Cw => canvas.X;
 
-    // The coin counter while it is in the top block: the open coin store holds it in its own top bar.
-    private RectTransform? HomeCoin => Coin != null && Coin.Parent == GameMain_Top ? Coin : null;
+    // The coin counter's place in the top block; the open coin store hands the counter back before a switch and
+    // takes it again once both layouts have run.
+    private void PlaceHomeCoin(Vector2 place)
+    {
+        if (Coin != null && Coin.Parent == GameMain_Top)
+        {
+            Coin.AnchoredPosition = place;
+        }
+    }
 
     private RectTransform[] GameButtons => new[] { Main_Button, Main_Button1, Main_Button2, Main_Button3 }.OfType<RectTransform>().ToArray();
 
@@ -441,10 +448,7 @@ public partial class GameMainScreenAdaptation
         }
         var half = GameMain_Top.SizeDelta.X / 2;
         Exp.AnchoredPosition = new Vector2(-half + 175, TopItemY);
-        if (HomeCoin is { } coin)
-        {
-            coin.AnchoredPosition = new Vector2(half - 235, TopItemY);
-        }
+        PlaceHomeCoin(new Vector2(half - 235, TopItemY));
         Setting.AnchoredPosition = new Vector2(half - 55, TopItemY);
     }
 
@@ -476,10 +480,9 @@ public partial class GameMainScreenAdaptation
     public IEnumerator VelMain()
     {
         yield return null;
-        if (Exp != null && Setting != null && HomeCoin is { } coin)
+        if (Exp != null && Setting != null)
         {
-            coin.SizeDelta = new Vector2(190, 60);
-            coin.AnchoredPosition = new Vector2(110, TopItemY);
+            PlaceHomeCoin(new Vector2(110, TopItemY));
             Exp.AnchoredPosition = new Vector2(-185, TopItemY);
             Setting.AnchoredPosition = new Vector2(300, TopItemY);
         }

@@ -250,6 +250,41 @@ public class HomeLayoutTests
         }
     }
 
+    [Fact]
+    public void The_coin_counter_held_by_the_open_store_stays_there_on_a_resize_and_comes_back_to_the_new_place_after_a_switch()
+    {
+        using var s = Home(new Vector2(1280, 720));
+        try
+        {
+            var layout = GameMainScreenAdaptation.Instance!;
+            s.Driver.Tap(layout.Coin!.GameObject);
+            s.Driver.Advance(0.5f);
+            var inStore = (layout.Coin.Parent, layout.Coin.AnchoredPosition);
+            Assert.NotSame(layout.GameMain_Top, inStore.Parent);
+            // A same-shape resize re-lays the top bar without pulling the counter out of the open store's bar.
+            Resize(s, 2436, 1125);
+            Assert.Equal(inStore, (layout.Coin.Parent, layout.Coin.AnchoredPosition));
+
+            Resize(s, 720, 1280);
+            Resize(s, 2436, 1125);
+            StoreView.Instance!.Close();
+            s.Driver.Advance(0.5f);
+            Assert.Same(layout.GameMain_Top, layout.Coin.Parent);
+            var landscape = layout.Coin.AnchoredPosition;
+            Resize(s, 720, 1280);
+            Resize(s, 2436, 1125);
+            Assert.Equal(landscape, layout.Coin.AnchoredPosition);
+            var bar = layout.GameMain_Top!.WorldBounds();
+            var coin = layout.Coin.WorldBounds();
+            Assert.True(coin.XMin > layout.Exp!.WorldBounds().XMax && coin.XMax < layout.Setting!.WorldBounds().XMin && coin.XMax < bar.XMax,
+                $"the coin counter {coin} is not between the experience badge and the settings button in {bar}");
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
