@@ -222,7 +222,22 @@ public class StoreView : UIBase
     private System.Collections.IEnumerator CoinFly() =>
         GameHelper.openThemePopView && ThemePopView.Instance is { } pop
             ? pop.CoinsAnimation()
-            : CoinFlight.Play(coins, coinsPos, CoinTarget());
+            : CoinFlight.Play(coins, coinsPos, HomeCounterTarget());
+
+    /// <summary>
+    /// Where the icons land over the home screen: on the coin counter's icon wherever the layout has put the counter
+    /// for the orientation and device, or at <see cref="CoinTarget"/> without a counter.
+    /// </summary>
+    public Vector3 HomeCounterTarget()
+    {
+        var counter = GameMainScreenAdaptation.Instance?.Coin;
+        if (counter == null || counter.ChildCount == 0 || coins.Length == 0)
+        {
+            return CoinTarget();
+        }
+        var local = coins[0].Transform.Parent!.InverseTransformPoint(counter.GetChild(0).WorldBounds().Center);
+        return new Vector3(local, 0);
+    }
 
     /// <summary>
     /// Lays every offer out for its cell: a wide row (icon, title, buy button from left to right) in portrait, a tile

@@ -37,6 +37,11 @@ public class StoreLayoutTests
             // A tile holds its title between the icon above and the buy button below.
             var tile = offers[0];
             Assert.True(tile.GetChild(0).Position.Y > tile.GetChild(1).Position.Y && tile.GetChild(1).Position.Y > tile.GetChild(2).Position.Y);
+            // Arriving coins land on the counter where the landscape top bar put it.
+            ScreenSandbox.Send(Config.UITag.Store, 3);
+            s.Driver.Advance(1.5f);
+            var counter = Layout.Coin!.GetChild(0).WorldBounds().Center;
+            Assert.All(Store.coins, c => Assert.True(Vector2.Distance(counter, c.Transform.WorldBounds().Center) < 0.01f));
 
             Store.Close();
             Turn(s, 720, 1280);

@@ -128,7 +128,8 @@ public sealed class StoreViewTests
         Assert.Equal(1, Store.coins[0].Color.A, 0.001);
         box.Driver.Advance(1.5f);
 
-        Assert.All(Store.coins, c => Assert.Equal(new Vector3(-30, -46, 0), c.Transform.LocalPosition));
+        var counter = GameMainScreenAdaptation.Instance!.Coin!.GetChild(0).WorldBounds().Center;
+        Assert.All(Store.coins, c => Assert.True(Vector2.Distance(counter, c.Transform.WorldBounds().Center) < 0.01f));
         Assert.All(Store.coins, c => Assert.Equal(0, c.Color.A, 0.001));
         Assert.Equal("250", GameObject.Find("SliderMenuView")!.GetComponent<SliderMenuView>()!.Coins.Value);
     }
