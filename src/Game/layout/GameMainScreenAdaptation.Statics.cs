@@ -29,8 +29,9 @@ public partial class GameMainScreenAdaptation
     /// <summary>A Klondike or Spider card's cell in the landscape grid.</summary>
     public static readonly Vector2 StaticCellHor = new(612, 440);
 
-    /// <summary>The FreeCell and TriPeaks cards, alone on their tab.</summary>
+    /// <summary>The FreeCell and TriPeaks cards, alone on their tab; without a heading their framed portrait card is lower.</summary>
     public static readonly Vector2 StaticSingleHor = new(720, 414.4f);
+    public static readonly Vector2 StaticSingleVel = new(622, 330);
 
     private RectTransform[] StaticLists => [Static_SoliContent!, Static_SpiderContent!, Static_FreecellContent!, Static_TripeakContent!];
 
@@ -117,7 +118,7 @@ public partial class GameMainScreenAdaptation
         }
         foreach (var list in new[] { Static_FreecellContent!, Static_TripeakContent! })
         {
-            StaticSingle(list, StaticsView.CardSize, StaticSingleTopVel);
+            StaticSingle(list, StaticSingleVel, StaticSingleTopVel);
             StaticCard(list.GetChild(0), landscape: false);
         }
     }
@@ -172,8 +173,7 @@ public partial class GameMainScreenAdaptation
         var shift = landscape ? StaticShift : -StaticShift;
         for (var i = 1; i <= 2; i++)
         {
-            var column = card.GetChild(i);
-            column.LocalPosition += new Vector3(0, shift, 0);
+            card.GetChild(i).AnchoredPosition += new Vector2(0, shift);
         }
     }
 }

@@ -140,11 +140,11 @@ public class StaticsView : TabbedDialog
                     break;
                 case 2:
                     Card(list, "FC", null, false);
-                    GameMainScreenAdaptation.StaticSingle(list, CardSize, GameMainScreenAdaptation.StaticSingleTopVel);
+                    GameMainScreenAdaptation.StaticSingle(list, GameMainScreenAdaptation.StaticSingleVel, GameMainScreenAdaptation.StaticSingleTopVel);
                     break;
                 default:
                     Card(list, "TR", null, false, "Statistics.MostCardsLeft");
-                    GameMainScreenAdaptation.StaticSingle(list, CardSize, GameMainScreenAdaptation.StaticSingleTopVel);
+                    GameMainScreenAdaptation.StaticSingle(list, GameMainScreenAdaptation.StaticSingleVel, GameMainScreenAdaptation.StaticSingleTopVel);
                     break;
             }
         }

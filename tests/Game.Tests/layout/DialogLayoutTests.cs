@@ -141,7 +141,7 @@ public class DialogLayoutTests
     }
 
     private static List<float> Texts(IEnumerable<RectTransform> cards) =>
-        cards.SelectMany(c => new[] { c.GetChild(1).LocalPosition.Y, c.GetChild(2).LocalPosition.Y }).ToList();
+        cards.SelectMany(c => new[] { c.GetChild(1).AnchoredPosition.Y, c.GetChild(2).AnchoredPosition.Y }).ToList();
 
     private static void AssertArrangement<T>(IEnumerable<RectTransform> lists) where T : LayoutGroup
     {
