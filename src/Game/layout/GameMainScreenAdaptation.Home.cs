@@ -56,6 +56,8 @@ public partial class GameMainScreenAdaptation
     private const float HomeTopBannerDrop = 30;
     private const float TopBarHeight = 92;
     private const float TopItemY = -46;
+    private const float VelListBottom = 20;
+    private const float VelListSpacing = 10;
 
     // The landscape tab slider's page width and highlight places.
     private const float HorTabWidth = 850;
@@ -164,6 +166,8 @@ public partial class GameMainScreenAdaptation
         BottomGroup.SizeDelta = new Vector2(Cw, 124);
         BottomGroup.AnchoredPosition = new Vector2(0, 66);
     }
+
+    private float TabBarTop() => BottomBG == null ? 0 : BottomBG.AnchoredPosition.Y + BottomBG.SizeDelta.Y / 2;
 
     private void SetSheen(bool on, Sprite? picture)
     {
@@ -494,16 +498,17 @@ public partial class GameMainScreenAdaptation
         RulesVel();
         var space = VelListSpace();
         MainScroll.Horizontal = false;
-        MainScroll.Vertical = space.Scroll;
-        SetInsets(MainScroll.Transform, new Vector2(0, 50), new Vector2(0, space.ViewportTop));
+        MainScroll.Vertical = true;
+        // The list ends at the tab bar's upper edge: the bar lets a little through, so nothing scrolls under it.
+        SetInsets(MainScroll.Transform, new Vector2(0, TabBarTop()), new Vector2(0, space.ViewportTop));
         list.AnchorMin = new Vector2(0, 1);
         list.AnchorMax = Vector2.One;
         list.Pivot = new Vector2(0.5f, 1);
         list.SizeDelta = Vector2.Zero;
         list.AnchoredPosition = Vector2.Zero;
         var column = Arrangement<VerticalLayoutGroup>(list);
-        column.Padding = column.Padding with { Z = space.Top, W = space.Bottom };
-        column.Spacing = space.Spacing;
+        column.Padding = column.Padding with { Z = space.Top, W = VelListBottom };
+        column.Spacing = VelListSpacing;
         column.ChildAlignment = TextAnchor.MiddleCenter;
         column.ControlChildWidth = false;
         column.FitContent = true;
@@ -527,18 +532,18 @@ public partial class GameMainScreenAdaptation
     }
 
     /// <summary>
-    /// The portrait games list by banner space: the list starts below the top block wherever the banner puts it, and
-    /// its bottom padding lets the last row scroll clear of the tab bar.
+    /// The portrait games list by banner space: its top padding and the viewport's upper-right inset put the first
+    /// game just under the top block wherever the banner puts it.
     /// </summary>
-    public (float Top, float Bottom, float Spacing, bool Scroll, float ViewportTop) VelListSpace()
+    public (float Top, float ViewportTop) VelListSpace()
     {
         var banner = !PlayerData.Instance.RemvoeAd;
         return (GameHelper.IphoneX(), banner) switch
         {
-            (true, false) => (20, 180, 10, true, -210),
-            (true, true) => (100, 100, 10, true, -210),
-            (false, false) => (0, 200, 10, true, -180),
-            (false, true) => (0, 250, 10, true, -210),
+            (true, false) => (20, -210),
+            (true, true) => (100, -210),
+            (false, false) => (0, -180),
+            (false, true) => (0, -210),
         };
     }
 

@@ -100,14 +100,13 @@ public class HomeLayoutTests
     }
 
     [Theory]
-    // window, no-ads: the games list's top and bottom padding, spacing, viewport's upper-right inset
-    [InlineData(720, 1280, false, 0f, 250f, 10f, -210f)]
-    [InlineData(720, 1280, true, 0f, 200f, 10f, -180f)]
-    [InlineData(1125, 2436, false, 100f, 100f, 10f, -210f)]
-    [InlineData(1125, 2436, true, 20f, 180f, 10f, -210f)]
-    [InlineData(1536, 2048, false, 0f, 250f, 10f, -210f)]
-    public void Portrait_lists_the_games_under_the_top_block_that_the_banner_space_places(int w, int h, bool noAds, float top, float bottom,
-        float spacing, float viewportTop)
+    // window, no-ads: the games list's top padding, the viewport's upper-right inset
+    [InlineData(720, 1280, false, 0f, -210f)]
+    [InlineData(720, 1280, true, 0f, -180f)]
+    [InlineData(1125, 2436, false, 100f, -210f)]
+    [InlineData(1125, 2436, true, 20f, -210f)]
+    [InlineData(1536, 2048, false, 0f, -210f)]
+    public void Portrait_lists_the_games_under_the_top_block_that_the_banner_space_places(int w, int h, bool noAds, float top, float viewportTop)
     {
         using var s = Home(new Vector2(w, h));
         try
@@ -119,8 +118,9 @@ public class HomeLayoutTests
             var list = layout.MainScroll!.Content!;
             var column = list.GameObject.GetComponent<VerticalLayoutGroup>()!;
             Assert.Null(list.GameObject.GetComponent<HorizontalLayoutGroup>());
-            Assert.Equal((top, bottom, spacing), (column.Padding.Z, column.Padding.W, column.Spacing));
-            Assert.Equal(viewportTop, layout.MainScroll.Transform.SizeDelta.Y + 50);
+            Assert.Equal(top, column.Padding.Z);
+            var viewport = layout.MainScroll.Transform;
+            Assert.Equal(viewportTop, viewport.AnchoredPosition.Y + viewport.SizeDelta.Y * (1 - viewport.Pivot.Y));
             Assert.True(layout.MainScroll.Vertical);
             Assert.False(layout.MainScroll.Horizontal);
 
@@ -138,9 +138,10 @@ public class HomeLayoutTests
             // Scrolled to its end, the list shows the promotion strip whole above the tab bar.
             layout.MainScroll.VerticalNormalized = 0;
             s.Driver.Advance(0.5f);
-            var tabs = layout.Btns.Select(b => b.WorldBounds()).Aggregate(Union);
+            var tabBar = layout.BottomBG!.WorldBounds();
             var tile = Tiles(layout)[0].WorldBounds();
-            Assert.True(tile.YMin > tabs.YMax, $"the promotion tile {tile} stays under the tab bar {tabs}");
+            Assert.True(tile.YMin > tabBar.YMax, $"the promotion tile {tile} stays under the tab bar {tabBar}");
+            Assert.True(viewport.WorldBounds().YMin >= tabBar.YMax - 0.5f, "the games list scrolls under the tab bar");
         }
         finally
         {
