@@ -30,8 +30,11 @@ public sealed class Canvas
     public void Fill(Shape shape, Rgba colour) => Fill(shape, Paints.Solid(colour));
 
     /// <summary>Fills as if the shape had been blurred by a Gaussian of the given deviation (shadows, glows).</summary>
-    public void FillBlurred(Shape shape, Paint paint, double sigma, float opacity = 1f) =>
-        Cover(shape.Bounds.Grow(sigma * 3.5), shape, paint, opacity, d => 1 / (1 + Math.Exp(1.702 * d / sigma)));
+    public void FillBlurred(Shape shape, Paint paint, double sigma, float opacity = 1f)
+    {
+        Func<double, double> blur = d => 1 / (1 + Math.Exp(1.702 * d / sigma));
+        Cover(BlurReach(shape, sigma, blur), shape, paint, opacity, blur);
+    }
 
     public void FillBlurred(Shape shape, Rgba colour, double sigma) => FillBlurred(shape, Paints.Solid(colour), sigma);
 
@@ -39,6 +42,44 @@ public sealed class Canvas
 
     /// <summary>Runs a colour function over every pixel, painted over what is there.</summary>
     public void Shade(Paint paint) => Fill(Frame, paint);
+
+    // Three and a half deviations past the shape hold its blur when the distance is true; an approximate one (a
+    // stretched shape's falls short along its long axis) reaches further, so the box grows until its edges inside
+    // the picture are clear, else the glow ends in a visible rectangle.
+    private Bounds BlurReach(Shape shape, double sigma, Func<double, double> coverage)
+    {
+        var box = shape.Bounds.Grow(sigma * 3.5);
+        while (EdgeCoverage(box, shape, coverage) > Negligible)
+        {
+            box = box.Grow(sigma);
+        }
+        return box;
+    }
+
+    private double EdgeCoverage(Bounds box, Shape shape, Func<double, double> coverage)
+    {
+        var most = 0.0;
+        void Probe(double x, double y)
+        {
+            if (x >= 0 && x < Width && y >= 0 && y < Height)
+            {
+                most = Math.Max(most, coverage(shape.Distance(x, y)));
+            }
+        }
+        for (var x = Math.Max(0, Math.Floor(box.X0)); x <= Math.Min(Width, box.X1); x++)
+        {
+            Probe(x, box.Y0);
+            Probe(x, box.Y1);
+        }
+        for (var y = Math.Max(0, Math.Floor(box.Y0)); y <= Math.Min(Height, box.Y1); y++)
+        {
+            Probe(box.X0, y);
+            Probe(box.X1, y);
+        }
+        return most;
+    }
+
+    private const double Negligible = 0.0005;
 
     private void Cover(Bounds box, Shape shape, Paint paint, float opacity, Func<double, double> coverage)
     {
@@ -53,7 +94,7 @@ public sealed class Canvas
                 var cx = x + 0.5;
                 var cy = y + 0.5;
                 var cov = coverage(shape.Distance(cx, cy));
-                if (cov <= 0.0005)
+                if (cov <= Negligible)
                 {
                     continue;
                 }
