@@ -11,7 +11,7 @@ Each program runs alone on a fresh virtual X display (Xvfb, Mesa's software Open
 The game is measured on its home screen, on a Klondike table, on a table whose game clock runs (a click on the
 stock starts it) and with the settings dialog open. Needs xvfb, x11-apps (xwd) and, for the running clock, xdotool.
 
-Usage: bench/desktop.py [--runs N] [--no-build] [--no-peer] [--app PATH]
+Usage: bench/desktop.py [--runs N] [--no-build] [--no-peer] [--app PATH] [--only WORD]
 """
 
 import argparse
@@ -162,6 +162,7 @@ def main():
     parser.add_argument("--no-build", action="store_true", help="use the Release build as it is")
     parser.add_argument("--no-peer", action="store_true", help="skip sol even when it is installed")
     parser.add_argument("--app", help="the game's executable to measure (default: this checkout's Release build)")
+    parser.add_argument("--only", help="measure only the cases whose name holds this word (e.g. table, home, sol)")
     opts = parser.parse_args()
     global APP
     if opts.app:
@@ -184,6 +185,8 @@ def main():
         home = tempfile.mkdtemp(prefix="bench-sol-")
         cases.append(("sol (aisleriot)", lambda: [peer], {"HOME": home, "XDG_CONFIG_HOME": home, "NO_AT_BRIDGE": "1"}))
 
+    if opts.only:
+        cases = [c for c in cases if opts.only.lower() in c[0].lower()]
     results = {}
     print(f"{'case':24} {'first drawn':>12} {'resident':>10} {'private':>10} {'CPU at rest':>12}")
     for case in cases:
