@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Solitaire.Engine;
 using EngineFont = Solitaire.Engine.Font;
@@ -7,12 +8,14 @@ namespace Solitaire.Engine.RaylibBackend;
 
 /// <summary>
 /// Pictures as GPU textures (with mipmaps, so cards stay smooth when drawn small), made from picture files when first
-/// drawn, and TrueType fonts rasterised at one large size into glyph atlases. An atlas grows when text asks for
-/// characters it does not hold yet.
+/// drawn, and TrueType fonts rasterised at one large size into glyph atlases that hold the printable ASCII characters
+/// and those the texts drawn asked for; an atlas grows when text asks for characters it does not hold yet. Mipmaps
+/// are made before the upload (<see cref="MipChain"/>).
 /// </summary>
 public sealed class RaylibGraphics : IGraphicsBackend
 {
     private const int AtlasSize = 72;
+    private const int GlyphPadding = 4;
     private readonly Dictionary<EngineFont, FontAtlas> _fonts = new();
     private readonly List<Texture> _lazy = new();
 
@@ -84,10 +87,8 @@ public sealed class RaylibGraphics : IGraphicsBackend
             Raylib.UnloadImage(image);
             return null;
         }
-        var tex = Raylib.LoadTextureFromImage(image);
+        var tex = MipChain.Upload(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return new Texture(name, tex.Width, tex.Height, tex);
     }
 
@@ -101,14 +102,6 @@ public sealed class RaylibGraphics : IGraphicsBackend
         {
             _path = path;
             for (var c = 32; c < 127; c++)
-            {
-                _codepoints.Add(c);
-            }
-            for (var c = 160; c < 256; c++)
-            {
-                _codepoints.Add(c);
-            }
-            foreach (var c in "…•×÷←→↑↓★☆✓✔–—‘’“”€£¥°")
             {
                 _codepoints.Add(c);
             }
@@ -137,19 +130,64 @@ public sealed class RaylibGraphics : IGraphicsBackend
                 Font = Raylib.GetFontDefault();
                 return;
             }
-            var points = _codepoints.ToArray();
-            var f = Raylib.LoadFontEx(_path, AtlasSize, points, points.Length);
-            if (!Raylib.IsFontValid(f))
+            var f = Load(_path, _codepoints.ToArray());
+            if (f is not { } font)
             {
                 Log.Warning("Font could not be loaded; using the built-in font.");
                 Font = Raylib.GetFontDefault();
                 return;
             }
-            var tex = f.Texture;
-            Raylib.GenTextureMipmaps(ref tex);
-            Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            f.Texture = tex;
-            Font = f;
+            Font = font;
+        }
+
+        // The window library's own font loading, with the atlas's mipmaps made before its upload and without the
+        // copy of each glyph's picture it keeps beside the atlas (only text drawn into images needs that).
+        private static unsafe RlFont? Load(string path, int[] codepoints)
+        {
+            GlyphInfo* glyphs;
+            byte* data = null;
+            try
+            {
+                // Read outside the managed heap: a large font file would otherwise linger there after each rebuild.
+                using var file = File.OpenRead(path);
+                var length = (int)file.Length;
+                data = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, length));
+                file.ReadExactly(new Span<byte>(data, length));
+                fixed (int* points = codepoints)
+                {
+                    glyphs = Raylib.LoadFontData(data, length, AtlasSize, points, codepoints.Length, FontType.Default);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+            finally
+            {
+                NativeMemory.Free(data);
+            }
+            if (glyphs == null)
+            {
+                return null;
+            }
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            var font = new RlFont
+            {
+                BaseSize = AtlasSize,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = GlyphPadding,
+                Glyphs = glyphs,
+                Recs = recs,
+                Texture = MipChain.Upload(atlas),
+            };
+            Raylib.UnloadImage(atlas);
+            return font;
         }
     }
 }

@@ -42,6 +42,8 @@ public sealed class RaylibPlatform : IPlatform
     private List<DrawCommand>? _previous;
     private EngineColor _previousClear;
     private RenderTexture2D _frame;
+    private readonly SubBufferPresenter? _present;
+    private (int, int) _drawnSize;
     private double _lastRelease;
     private bool _resized = true;
 
@@ -95,6 +97,7 @@ public sealed class RaylibPlatform : IPlatform
             Raylib.UnloadImage(icon);
         }
         _clicks = X11ClickWatcher.TryOpen();
+        _present = SubBufferPresenter.TryOpen();
         var graphics = new RaylibGraphics();
         _graphics = graphics;
         _renderer = new RaylibRenderer(graphics);
@@ -133,14 +136,48 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     /// <summary>
-    /// Draws into the kept frame only the regions where the list differs from the last one drawn (all of it after a
-    /// resize or when most of it changed), then presents the frame with one copy.
+    /// Draws only the regions where the list differs from the last one drawn (all of it after a resize or when most of
+    /// it changed). Where the back buffer can be shown in parts (<see cref="SubBufferPresenter"/>) it keeps the frame
+    /// and only the changed regions are put on screen; elsewhere the frame is kept in a texture, presented with one copy.
     /// </summary>
     public void Draw(DrawList list)
     {
         _last = list;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        if (_present != null)
+        {
+            DrawInPlace(list, width, height, _present);
+        }
+        else
+        {
+            DrawKept(list, width, height);
+        }
+        _previous ??= new List<DrawCommand>(list.Count);
+        _previous.Clear();
+        _previous.AddRange(list.Commands);
+        _previousClear = list.ClearColor;
+        Capture();
+        ReleaseIdlePictures();
+    }
+
+    private void DrawInPlace(DrawList list, int width, int height, SubBufferPresenter present)
+    {
+        var full = _previous == null || list.ClearColor != _previousClear || _drawnSize != (width, height);
+        var regions = full ? null : Damage(list, width * height);
+        Raylib.BeginDrawing();
+        Render(list, regions);
+        Rlgl.DrawRenderBatchActive();
+        var window = new PixelRect(0, 0, width, height);
+        foreach (var region in regions ?? [window])
+        {
+            present.Show(region.Intersect(window), height);
+        }
+        _drawnSize = (width, height);
+    }
+
+    private void DrawKept(DrawList list, int width, int height)
+    {
         var full = _previous == null || list.ClearColor != _previousClear || !Raylib.IsRenderTextureValid(_frame)
             || _frame.Texture.Width != width || _frame.Texture.Height != height;
         if (full && (!Raylib.IsRenderTextureValid(_frame) || _frame.Texture.Width != width || _frame.Texture.Height != height))
@@ -153,19 +190,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         var regions = full ? null : Damage(list, width * height);
         Raylib.BeginTextureMode(_frame);
-        if (regions == null)
-        {
-            _renderer.Render(list, _canvas);
-            FullRedraws++;
-        }
-        else
-        {
-            foreach (var region in regions)
-            {
-                _renderer.Render(list, _canvas, region);
-            }
-            PartialRedraws++;
-        }
+        Render(list, regions);
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
@@ -174,12 +199,22 @@ public sealed class RaylibPlatform : IPlatform
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
-        _previous ??= new List<DrawCommand>(list.Count);
-        _previous.Clear();
-        _previous.AddRange(list.Commands);
-        _previousClear = list.ClearColor;
-        Capture();
-        ReleaseIdlePictures();
+    }
+
+    // The whole list, or only the given regions of it.
+    private void Render(DrawList list, List<PixelRect>? regions)
+    {
+        if (regions == null)
+        {
+            _renderer.Render(list, _canvas);
+            FullRedraws++;
+            return;
+        }
+        foreach (var region in regions)
+        {
+            _renderer.Render(list, _canvas, region);
+        }
+        PartialRedraws++;
     }
 
     // Every few seconds, large pictures not drawn for half a minute give their memory back.
@@ -365,8 +400,16 @@ public sealed class RaylibPlatform : IPlatform
             Log.Warning("No frame drawn yet; no screenshot written.");
             return;
         }
-        var image = Raylib.LoadImageFromTexture(_frame.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Raylib_cs.Image image;
+        if (_present != null)
+        {
+            image = Raylib.LoadImageFromScreen();
+        }
+        else
+        {
+            image = Raylib.LoadImageFromTexture(_frame.Texture);
+            Raylib.ImageFlipVertical(ref image);
+        }
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir))
         {
