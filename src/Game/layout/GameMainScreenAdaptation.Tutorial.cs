@@ -24,9 +24,9 @@ public partial class GameMainScreenAdaptation
     private void TutorialSwitch(bool landscape) => Run(landscape ? TutorialHor() : TutorialVel());
 
     /// <summary>The rules panel in landscape: a step of the games page's routine.</summary>
-    private void RulesHor() => RulesPanel(GameRulesHor, 240, new Vector2(1238, 100), RulesFontHor);
+    private void RulesHor() => RulesPanel(GameRulesHor, 240, new Vector2(1238, 100), RulesFontHor, wide: true);
 
-    private void RulesVel() => RulesPanel(TabbedTextView.PanelVel, TabbedTextView.TabYVel, new Vector2(660, 100), RulesFontVel);
+    private void RulesVel() => RulesPanel(TabbedTextView.PanelVel, TabbedTextView.TabYVel, new Vector2(660, 100), RulesFontVel, wide: false);
 
     private IEnumerator TutorialHor()
     {
@@ -45,7 +45,7 @@ public partial class GameMainScreenAdaptation
     }
 
     // The panel with its title ribbon, the tab row below it and the lists filling the rest, their texts at the font.
-    private void RulesPanel(Vector2 size, float tabY, Vector2 tabs, float font)
+    private void RulesPanel(Vector2 size, float tabY, Vector2 tabs, float font, bool wide)
     {
         if (GameRules == null || GameRule_Tab == null)
         {
@@ -59,6 +59,11 @@ public partial class GameMainScreenAdaptation
         ribbon.GetChild(1).AnchoredPosition = new Vector2(size.X / 2 - 72, 0);
         GameRule_Tab.SizeDelta = tabs;
         GameRule_Tab.AnchoredPosition = new Vector2(0, tabY);
+        // The tabs share the narrow portrait row; on the wide landscape row they keep their size, centred, and grow a
+        // little beside the larger texts.
+        GameRule_Tab.GameObject.GetComponent<HorizontalLayoutGroup>()!.ControlChildWidth = !wide;
+        var tabScale = wide ? 1.2f : 1;
+        GameRule_Tab.LocalScale = new Vector3(tabScale, tabScale, 1);
         var top = tabY - 50;
         var height = top + size.Y / 2 - TabbedTextView.ListFoot;
         var width = size.X - 60;
