@@ -127,11 +127,7 @@ public partial class GameMainScreenAdaptation
     private void StaticPanel(Vector2 size, float tabY, float listHeight)
     {
         Static_BG!.SizeDelta = size;
-        var ribbon = Static_BG.GetChild(0);
-        ribbon.SizeDelta = new Vector2(size.X - 24, 86);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2 - 55);
-        ribbon.GetChild(0).SizeDelta = new Vector2(size.X - 170, 70);
-        ribbon.GetChild(1).AnchoredPosition = new Vector2(size.X / 2 - 72, 0);
+        UIKit.FitTitleBar(Static_BG);
         Static_Tab!.SizeDelta = new Vector2(Math.Min(size.X, 660), 100);
         Static_Tab.AnchoredPosition = new Vector2(0, tabY);
         var top = tabY - 50;

@@ -7,9 +7,8 @@ namespace Solitaire.Game;
 /// <summary>The coin store's layout per orientation, and the home top bar while the store is open.</summary>
 public partial class GameMainScreenAdaptation
 {
-    /// <summary>The store's panel, its title ribbon, title, close and restore buttons, list viewport and list content.</summary>
+    /// <summary>The store's panel, its title, close and restore buttons, list viewport and list content.</summary>
     public RectTransform? Store_BG;
-    public RectTransform? Store_Top;
     public RectTransform? Store_Title;
     public RectTransform? Store_Close;
     public RectTransform? Store_Restore;
@@ -114,10 +113,7 @@ public partial class GameMainScreenAdaptation
         Store_BG!.SizeDelta = size;
         Store_BG.AnchoredPosition = position;
         Store_BG.LocalScale = new Vector3(scale, scale, 1);
-        Store_Top!.SizeDelta = new Vector2(size.X - 24, 86);
-        Store_Top.AnchoredPosition = new Vector2(0, size.Y / 2 - 55);
-        Store_Title!.SizeDelta = new Vector2(size.X - 170, 70);
-        Store_Close!.AnchoredPosition = new Vector2(size.X / 2 - 72, 0);
+        UIKit.FitTitleBar(Store_BG);
         Store_Restore!.AnchoredPosition = new Vector2(0, -size.Y / 2 + 40);
         Store_ScrollView!.SizeDelta = new Vector2(size.X - 2, size.Y - 110);
         Store_ScrollView.AnchoredPosition = new Vector2(0, -52);

@@ -52,11 +52,7 @@ public partial class GameMainScreenAdaptation
             return;
         }
         GameRules.SizeDelta = size;
-        var ribbon = GameRules.GetChild(0);
-        ribbon.SizeDelta = new Vector2(size.X - 24, 86);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2 - 55);
-        ribbon.GetChild(0).SizeDelta = new Vector2(size.X - 170, 70);
-        ribbon.GetChild(1).AnchoredPosition = new Vector2(size.X / 2 - 72, 0);
+        UIKit.FitTitleBar(GameRules);
         GameRule_Tab.SizeDelta = tabs;
         GameRule_Tab.AnchoredPosition = new Vector2(0, tabY);
         // The tabs share the narrow portrait row; on the wide landscape row they keep their size, centred, and grow a

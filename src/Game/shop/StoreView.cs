@@ -55,7 +55,6 @@ public class StoreView : UIBase
         if (GameMainScreenAdaptation.Instance is { } layout)
         {
             layout.Store_BG = panel;
-            layout.Store_Top = title.Transform.Parent;
             layout.Store_Title = title.Transform;
             layout.Store_Close = title.Transform.Parent!.GetChild(1);
             layout.Store_Restore = view.RestoreBtn.Transform;

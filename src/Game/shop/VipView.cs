@@ -61,11 +61,7 @@ public class VipView : UIBase
     {
         var size = landscape ? PanelHor : PanelVel;
         panel.SizeDelta = size;
-        var ribbon = panel.GetChild(0);
-        ribbon.SizeDelta = new Vector2(size.X - 24, 86);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2 - 55);
-        ribbon.GetChild(0).SizeDelta = new Vector2(size.X - 170, 70);
-        ribbon.GetChild(1).AnchoredPosition = new Vector2(size.X / 2 - 72, 0);
+        UIKit.FitTitleBar(panel);
         var left = landscape ? -240f : 0;
         var right = landscape ? 270f : 0;
         _crown.AnchoredPosition = new Vector2(left, landscape ? 95 : 250);

@@ -298,18 +298,31 @@ public static class UIKit
     /// <summary>A title across the top of a panel, with a close button at its right when <paramref name="onClose"/> is set.</summary>
     public static Text TitleBar(RectTransform panel, string title, Action? onClose)
     {
-        var height = panel.SizeDelta.Y;
-        var width = panel.SizeDelta.X;
-        var ribbon = Panel(panel, "TitleBar", new Vector2(width - 24, 86), new Vector2(0, height / 2 - TitleBarDrop));
+        var ribbon = Panel(panel, "TitleBar", Vector2.Zero);
         ribbon.Sprite = Ui("btn_blue");
-        var text = Label(ribbon.Transform, "Title", title, new Vector2(width - 170, 70), new Vector2(0, 2), 38, Color.White, bold: true);
+        var text = Label(ribbon.Transform, "Title", title, Vector2.Zero, new Vector2(0, 2), 38, Color.White, bold: true);
         text.BestFit = true;
         text.ShadowColor = new Color(0, 0, 0, 0.3f);
         if (onClose != null)
         {
-            RoundButton(ribbon.Transform, "Close", "close", 64, new Vector2(width / 2 - 60, 0), onClose, disc: new Color(1, 1, 1, 0.22f));
+            RoundButton(ribbon.Transform, "Close", "close", 64, Vector2.Zero, onClose, disc: new Color(1, 1, 1, 0.22f));
         }
+        FitTitleBar(panel);
         return text;
+    }
+
+    /// <summary>Lays a panel's title bar (its first child) across the top of the panel's current size.</summary>
+    public static void FitTitleBar(RectTransform panel)
+    {
+        var size = panel.SizeDelta;
+        var ribbon = panel.GetChild(0);
+        ribbon.SizeDelta = new Vector2(size.X - 24, 86);
+        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2 - 55);
+        ribbon.GetChild(0).SizeDelta = new Vector2(size.X - 170, 70);
+        if (ribbon.ChildCount > 1)
+        {
+            ribbon.GetChild(1).AnchoredPosition = new Vector2(size.X / 2 - 60, 0);
+        }
     }
 
     /// <summary>A vertical scroll list clipped to its area; returns its content, which stacks its children from the top.</summary>
