@@ -175,6 +175,8 @@ public static class HomeScreen
             picture.RaycastTarget = false;
         }
         UIKit.Label(strip, "Label", UIKit.T("Home.MoreGames"), new Vector2(200, 60), Vector2.Zero, 32, Color.White, true).BestFit = true;
+        // A build that names no other games shows no strip rather than a tile that opens nothing.
+        strip.GameObject.SetActive(Config.MoreGameUrls.Count > 0);
         return strip;
     }
 

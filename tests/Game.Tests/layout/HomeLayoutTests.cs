@@ -287,6 +287,35 @@ public class HomeLayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_one_promotion_tile_opens_the_first_other_game_and_a_build_without_other_games_shows_no_strip(int w, int h)
+    {
+        using var s = Home(new Vector2(w, h));
+        try
+        {
+            var layout = GameMainScreenAdaptation.Instance!;
+            layout.MainScroll!.VerticalNormalized = 0;
+            s.Driver.Advance(0.5f);
+            s.Driver.Tap(Tiles(layout)[0].GameObject);
+            Assert.Equal([OtherGames[0]], s.Opened);
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+        using var none = Home(new Vector2(w, h), otherGames: false);
+        try
+        {
+            Assert.False(GameMainScreenAdaptation.Instance!.Main_ScrollViewBtn!.GameObject.ActiveInHierarchy);
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_sideways_swipe_on_the_games_list_turns_one_page_whether_it_starts_on_a_button_or_between_two(bool onButton)
@@ -311,9 +340,15 @@ public class HomeLayoutTests
         }
     }
 
-    private static ScreenSandbox Home(Vector2 window)
+    private static readonly string[] OtherGames = ["https://store.tarnwick.net/app/id1", "https://store.tarnwick.net/app/id2", "https://store.tarnwick.net/app/id3"];
+
+    private static ScreenSandbox Home(Vector2 window, bool otherGames = true)
     {
-        var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        var s = new ScreenSandbox(servers: d =>
+        {
+            d.LandscapeLayout = true;
+            d.MoreGameLinks = otherGames ? OtherGames : [];
+        });
         Resize(s, (int)window.X, (int)window.Y);
         // The game buttons' opening flip is over.
         s.Driver.Advance(1f);
