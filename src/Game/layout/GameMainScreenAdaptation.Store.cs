@@ -107,6 +107,17 @@ public partial class GameMainScreenAdaptation
         }
     }
 
+    /// <summary>A resize that keeps the orientation: an open store's panel takes the scale of the new device class.</summary>
+    private void StoreRelayout()
+    {
+        if (Store_BG != null && StoreView.Instance is { IsOpen: true })
+        {
+            var scale = StoreView.PanelScale();
+            Tweens.Kill(Store_BG);
+            Store_BG.LocalScale = new Vector3(scale, scale, 1);
+        }
+    }
+
     // The panel, its title ribbon across the top and the list below it.
     private void StorePanel(Vector2 size, Vector2 position, float scale)
     {

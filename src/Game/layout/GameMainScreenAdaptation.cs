@@ -121,6 +121,7 @@ public partial class GameMainScreenAdaptation : Behaviour
         RoomLayout();
         LayChallenge(CanvasInfo.IsHorScreen);
         CalendarRelayout();
+        StoreRelayout();
     }
 
     /// <summary>Starts a layout routine that the next switch stops if it has not finished.</summary>

@@ -29,6 +29,7 @@ public class DialogLayoutTests
 
             StoreLayoutTests.Turn(s, 1280, 720);
             Assert.Equal(GameMainScreenAdaptation.StaticPanelHor, panel.SizeDelta);
+            StoreLayoutTests.AssertInside(s.Scene.Root, [panel]);
             Assert.Equal(portrait.Select(y => y + GameMainScreenAdaptation.StaticShift), Texts(cards));
             AssertArrangement<GridLayoutGroup>(lists);
             Assert.All(cards, c => Assert.False(c.GetChild(0).GameObject.ActiveSelf));
@@ -53,6 +54,7 @@ public class DialogLayoutTests
             Assert.Equal(portrait, Texts(cards));
             AssertArrangement<VerticalLayoutGroup>(lists);
             Assert.Equal(GameMainScreenAdaptation.StaticPanelVel, panel.SizeDelta);
+            StoreLayoutTests.AssertInside(s.Scene.Root, [panel]);
             StoreLayoutTests.AssertInside(panel, lists[0].Children);
         }
         finally

@@ -43,6 +43,12 @@ public class StoreLayoutTests
             var counter = Layout.Coin!.GetChild(0).WorldBounds().Center;
             Assert.All(Store.coins, c => Assert.True(Vector2.Distance(counter, c.Transform.WorldBounds().Center) < 0.01f));
 
+            // A resize to another device class of the same orientation rescales the open panel.
+            var other = scale == 0.8f ? (W: 2048, H: 1536, Scale: 0.95f) : (W: 1280, H: 720, Scale: 0.8f);
+            Turn(s, other.W, other.H);
+            Assert.Equal(other.Scale, Store.storePanel.LocalScale.X, 0.001);
+            AssertInside(s.Scene.Root, [Layout.Store_BG]);
+
             Store.Close();
             Turn(s, 720, 1280);
             OpenStore(s);
