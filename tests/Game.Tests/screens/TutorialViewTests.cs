@@ -1,6 +1,7 @@
 using System.Globalization;
 using Solitaire.Engine;
 using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.layout;
 
 namespace Solitaire.Game.Tests.screens;
 
@@ -32,25 +33,40 @@ public class TutorialViewTests
         }
     }
 
-    [Fact]
-    public void The_scroll_hint_shows_while_more_steps_lie_below()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_scroll_hint_shows_while_more_steps_lie_below(bool landscape)
     {
-        using var s = new ScreenSandbox();
-        var view = Tutorial();
-        Assert.False(view.Arrow.ActiveSelf);
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        try
+        {
+            if (landscape)
+            {
+                StoreLayoutTests.Turn(s, 1280, 720);
+            }
+            var view = Tutorial();
+            var arrow = landscape ? view.Arrow_H : view.Arrow;
+            Assert.False(arrow.ActiveSelf);
 
-        ScreenSandbox.Send(Config.UITag.Tutorial, 1);
-        s.Driver.Advance(0.5f);
-        Assert.Equal(0, view.SelectedTab);
-        Assert.True(view.Arrow.ActiveSelf);
+            ScreenSandbox.Send(Config.UITag.Tutorial, 1);
+            s.Driver.Advance(0.5f);
+            Assert.Equal(0, view.SelectedTab);
+            Assert.True(arrow.ActiveInHierarchy);
 
-        var scroll = view.contents[0].GetComponent<ScrollRect>()!;
-        scroll.VerticalNormalized = 0;
-        s.Driver.Step();
-        Assert.False(view.Arrow.ActiveSelf);
+            var steps = landscape ? view.contents_H[0].Transform.GetChild(0) : view.contents[0].Transform;
+            var scroll = steps.GameObject.GetComponent<ScrollRect>()!;
+            scroll.VerticalNormalized = 0;
+            s.Driver.Step();
+            Assert.False(arrow.ActiveSelf);
 
-        scroll.VerticalNormalized = 1;
-        s.Driver.Step();
-        Assert.True(view.Arrow.ActiveSelf);
+            scroll.VerticalNormalized = 1;
+            s.Driver.Step();
+            Assert.True(arrow.ActiveSelf);
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
     }
 }
