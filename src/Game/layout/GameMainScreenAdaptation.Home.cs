@@ -25,6 +25,9 @@ public partial class GameMainScreenAdaptation
     public Sprite? UnderBarHor;
     public Sprite? UnderBarVel;
 
+    /// <summary>The note that the room tab is still locked, shown over the tab bar.</summary>
+    public RectTransform? RoomLockInfo;
+
     /// <summary>The strip of four pages and the pages in their order along it.</summary>
     public RectTransform? m_Content;
     public RectTransform? m_ThemeRect;
@@ -163,8 +166,17 @@ public partial class GameMainScreenAdaptation
         BottomBG.SizeDelta = new Vector2(Cw + 100, 186);
         BottomBG.AnchoredPosition = new Vector2(0, 45);
         SetSheen(false, UnderBarVel);
+        PlaceRoomLockInfo();
         BottomGroup.SizeDelta = new Vector2(Cw, 124);
         BottomGroup.AnchoredPosition = new Vector2(0, 66);
+    }
+
+    private void PlaceRoomLockInfo()
+    {
+        if (RoomLockInfo != null)
+        {
+            RoomLockInfo.AnchoredPosition = new Vector2(0, TabBarTop() + 60);
+        }
     }
 
     private float TabBarTop() => BottomBG == null ? 0 : BottomBG.AnchoredPosition.Y + BottomBG.SizeDelta.Y / 2;

@@ -60,8 +60,11 @@ public static class HomeScreen
         BuildTopBar(home, menu, main, layout);
         var slider = BuildTabBar(home, strip, layout);
         RoomView.Create(pages[3], home);
-        slider.roomLockInfo = UIKit.Label(home, "RoomLockInfo", UIKit.T("Home.RoomLocked", SliderControl.RoomLevel), new Vector2(600, 60),
-            new Vector2(0, -420), 28, Color.White, true).GameObject;
+        var lockInfo = UIKit.Label(home, "RoomLockInfo", UIKit.T("Home.RoomLocked", SliderControl.RoomLevel), new Vector2(600, 60),
+            Vector2.Zero, 28, Color.White, true).Transform;
+        lockInfo.Anchor(0.5f, 0);
+        lockInfo.Pivot = new Vector2(0.5f, 0.5f);
+        slider.roomLockInfo = lockInfo.GameObject;
         slider.roomLockInfo.AddComponent<FadeOutOnEnable>().Duration = 1.6f;
         slider.roomLockInfo.SetActive(false);
 
@@ -76,6 +79,7 @@ public static class HomeScreen
             layout.Main_BgImgVel = portraitBg.Transform;
             layout.Main_BgImgHor = landscapeBg.Transform;
             layout.m_Content = strip;
+            layout.RoomLockInfo = lockInfo;
             (layout.m_ThemeRect, layout.m_MainRect, layout.m_Challenge, layout.m_Room) = (pages[0], pages[1], pages[2], pages[3]);
         }
         return menu;

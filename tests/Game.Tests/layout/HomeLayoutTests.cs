@@ -288,6 +288,31 @@ public class HomeLayoutTests
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(1125, 2436)]
+    [InlineData(2048, 1536)]
+    public void The_locked_room_tab_shows_its_note_on_screen_over_the_tab_bar(int w, int h)
+    {
+        using var s = Home(new Vector2(w, h));
+        try
+        {
+            var layout = GameMainScreenAdaptation.Instance!;
+            s.Driver.Tap(layout.Btns[3].GameObject);
+            var note = layout.RoomLockInfo!;
+            Assert.True(note.GameObject.ActiveSelf);
+            var bounds = note.WorldBounds();
+            var screen = s.Scene.Root.WorldBounds();
+            var tabs = layout.BottomBG!.WorldBounds();
+            Assert.True(bounds.YMin > tabs.YMax && bounds.YMax < screen.YMax && bounds.XMin >= screen.XMin && bounds.XMax <= screen.XMax,
+                $"the note {bounds} is not on the screen {screen} over the tab bar {tabs}");
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
     [InlineData(720, 1280)]
     public void The_one_promotion_tile_opens_the_first_other_game_and_a_build_without_other_games_shows_no_strip(int w, int h)
     {
