@@ -95,7 +95,6 @@ public partial class GameMainScreenAdaptation
 
         // The landscape grid went with the switch: this one starts from a new grid's settings.
         var grid = Grid();
-        Store_Content.SizeDelta = new Vector2(0, 878);
         grid.Padding = new Vector4(25, 0, 8, 0);
         grid.CellSize = StoreRowVel;
         grid.CellSpacing = new Vector2(0, StoreView.RowSpacing);
