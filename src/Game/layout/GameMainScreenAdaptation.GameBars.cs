@@ -155,7 +155,7 @@ public partial class GameMainScreenAdaptation
         bar.levelBtn.AnchoredPosition = new Vector2(notched ? -420 : -320, 0);
         bar.FadeAnim.AnchoredPosition = new Vector2(notched ? -420 : -350, -80);
         bar.TopUI.AnchoredPosition = Vector2.Zero;
-        bar.MenuHome = new Vector2(notched ? -230 : -210, GameView.LandscapeMenuY);
+        bar.MenuHome = new Vector2(notched ? -220 : -200, GameView.LandscapeMenuY);
         bar.SettleMenu();
     }
 

@@ -65,8 +65,11 @@ public class GameView : Behaviour
     /// <summary>The portrait menu's y above the bar's bottom edge.</summary>
     public const float MenuHomeY = 72;
 
-    /// <summary>The landscape menu's y above the canvas's bottom edge.</summary>
-    public const float LandscapeMenuY = 70;
+    /// <summary>
+    /// The landscape menu's y above the canvas's bottom edge: low enough that, in view, it stays below the lowest card
+    /// a Spider column may reach (100 above the bottom).
+    /// </summary>
+    public const float LandscapeMenuY = 52;
 
     // The portrait bottom row, left to right: settings, themes, replay, new, hint, undo, back.
     private static readonly float[] MenuXs = [-300f, -200f, -100f, 0f, 100f, 200f, 300f];
@@ -605,11 +608,12 @@ public class GameView : Behaviour
         BottomUI.AnchorMax = new Vector2(landscape ? 1 : 0.5f, 0);
         BottomUI.SizeDelta = new Vector2(landscape ? 0 : 720, 150);
         Pin(MenuUI, landscape ? 1 : 0.5f, landscape ? 0 : 0.5f);
-        MenuUI.SizeDelta = landscape ? new Vector2(420, 120) : new Vector2(708, 132);
+        MenuUI.SizeDelta = landscape ? new Vector2(400, 100) : new Vector2(708, 132);
         var menu = new[] { menuBtn, themeBtn, replayBtn, newBtn };
         for (var i = 0; i < menu.Length; i++)
         {
-            menu[i].AnchoredPosition = new Vector2(landscape ? -150 + 100 * i : MenuXs[i], landscape ? 10 : MenuButtonY);
+            menu[i].AnchoredPosition = new Vector2(landscape ? -144 + 96 * i : MenuXs[i], landscape ? 8 : MenuButtonY);
+            menu[i].LocalScale = new Vector3(Math.Sign(menu[i].LocalScale.X), 1, 1) * (landscape ? 0.85f : 1f);
         }
         Pin(_arrowHit.Transform, landscape ? 1 : 0.5f, landscape ? 0 : 0.5f);
         _arrowHit.Transform.AnchoredPosition = landscape ? new Vector2(-32, 32) : new Vector2(-330, MenuHomeY);

@@ -61,6 +61,7 @@ public class WinPanel : UIBase
     private const float NoOfferY = -315;
     private const float OfferY = -375;
     private const float PanelTop = 350;
+    private const float LandscapeScale = 0.75f;
 
     /// <summary>Where the experience stars fly to, in the panel.</summary>
     public static readonly Vector3 StarsTarget = new(0, 200, 0);
@@ -270,8 +271,10 @@ public class WinPanel : UIBase
         var first = PanelTransform.GetChild(0);
         if (DeviceChange.orientation > 2)
         {
-            first.LocalScale = new Vector3(0.8f, 0.8f, 1);
-            first.AnchoredPosition = new Vector2(0, -10);
+            // The panel with an offer under its buttons reaches 465 above and 460 below its centre: at this scale it
+            // fits a 720-high landscape canvas, trophy and lowest button included.
+            first.LocalScale = new Vector3(LandscapeScale, LandscapeScale, 1);
+            first.AnchoredPosition = new Vector2(0, -8);
         }
         else
         {

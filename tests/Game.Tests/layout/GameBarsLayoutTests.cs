@@ -11,9 +11,9 @@ public class GameBarsLayoutTests
 {
     [Theory]
     // window, hint x, undo x, back x, badge x, menu x: from the strip's right edge, back from its left edge
-    [InlineData(1280, 720, -210f, -100f, 48f, -320f, -210f)]
-    [InlineData(2436, 1125, -300f, -170f, 105f, -420f, -230f)]
-    [InlineData(2048, 1536, -210f, -100f, 48f, -320f, -210f)]
+    [InlineData(1280, 720, -210f, -100f, 48f, -320f, -200f)]
+    [InlineData(2436, 1125, -300f, -170f, 105f, -420f, -220f)]
+    [InlineData(2048, 1536, -210f, -100f, 48f, -320f, -200f)]
     public void Landscape_puts_hint_undo_back_and_the_badge_on_the_top_strip_by_device_class(int w, int h, float hint, float undo, float back,
         float badge, float menu)
     {
