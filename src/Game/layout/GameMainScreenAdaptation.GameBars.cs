@@ -22,8 +22,9 @@ public partial class GameMainScreenAdaptation
     public RectTransform? GameMode_Arrow;
     public RectTransform? GameMode_Bottom;
 
-    /// <summary>The settings panel.</summary>
+    /// <summary>The settings panel and its view, which sets the panel's rows out per orientation.</summary>
     public RectTransform? GameSetting_BG;
+    public GameSettingView? GameSetting;
 
     // The option sheet's portrait height, and its landscape one before the sheet's 0.85 scale.
     private const float SheetHeight = 1045;
@@ -85,10 +86,18 @@ public partial class GameMainScreenAdaptation
         bar.badgeRow.AnchoredPosition = new Vector2(0, GameView.BadgeRowY + shift);
     }
 
-    /// <summary>The settings panel at the scale the dialog opens to.</summary>
-    private void SettingsHor() => SettingsAt(SettingsScaleHor(), 0);
+    /// <summary>The settings panel at the scale the dialog opens to: in landscape its rows in two columns.</summary>
+    private void SettingsHor()
+    {
+        GameSetting?.Arrange(true);
+        SettingsAt(SettingsScaleHor(), 0);
+    }
 
-    private void SettingsVel() => SettingsAt(Vector2.One, GameSettingView.PanelY);
+    private void SettingsVel()
+    {
+        GameSetting?.Arrange(false);
+        SettingsAt(Vector2.One, GameSettingView.PanelY);
+    }
 
     private void SettingsAt(Vector2 scale, float y)
     {
@@ -100,8 +109,7 @@ public partial class GameMainScreenAdaptation
         }
     }
 
-    // Our settings panel is taller than 0.85 of a landscape canvas allows: it takes the largest scale up to 0.85 that
-    // leaves a margin above and below.
+    // The largest scale up to 0.85 that leaves the panel a margin above and below.
     private Vector2 SettingsScaleHor()
     {
         var height = GameSetting_BG?.SizeDelta.Y ?? 0;

@@ -27,6 +27,21 @@ public class GameSettingView : UIBase
     public int musicCount;
     public int soundCount;
 
+    /// <summary>The portrait panel's size; landscape sets the rows out in two columns on a wide, low panel.</summary>
+    public static readonly Vector2 PanelSize = new(640, 1010);
+    public static readonly Vector2 PanelSizeHor = new(1260, 580);
+
+    // Landscape places of the panel's rows: sounds and switches on the left, orientation and links on the right.
+    private static readonly Dictionary<string, Vector2> PlacesHor = new()
+    {
+        ["Sounds"] = new(-310, 112), ["LeftHand"] = new(-310, 0), ["AutoMoves"] = new(-310, -92), ["WinAnimation"] = new(-310, -184),
+        ["OrientationTitle"] = new(310, 160), ["Portrait"] = new(115, 95), ["Landscape"] = new(310, 95), ["Auto"] = new(505, 95),
+        ["Rules"] = new(165, 0), ["Statistics"] = new(455, 0), ["Rate"] = new(165, -90), ["Contact"] = new(455, -90),
+        ["Privacy"] = new(165, -175), ["Terms"] = new(455, -175), ["Version"] = new(0, -255), ["AppName"] = new(200, -255),
+    };
+
+    private readonly Dictionary<string, Vector2> _places = new();
+
     public static GameSettingView Create(RectTransform parent)
     {
         var view = UIKit.ViewObject<GameSettingView>(parent, "GameSettingView");
@@ -211,6 +226,24 @@ public class GameSettingView : UIBase
         }
     }
 
+    /// <summary>Sets the panel out for the orientation: one column on a tall panel, or two on a wide one.</summary>
+    public void Arrange(bool landscape)
+    {
+        var size = landscape ? PanelSizeHor : PanelSize;
+        settingPanel.SizeDelta = size;
+        foreach (var row in settingPanel.Children)
+        {
+            if (_places.TryGetValue(row.GameObject.Name, out var portrait))
+            {
+                row.AnchoredPosition = landscape ? PlacesHor[row.GameObject.Name] : portrait;
+            }
+        }
+        var title = settingPanel.Find("TitleBar")!;
+        title.SizeDelta = title.SizeDelta with { X = size.X - 24 };
+        title.AnchoredPosition = new Vector2(0, size.Y / 2 - UIKit.TitleBarDrop);
+        title.Find("Close")!.AnchoredPosition = new Vector2(size.X / 2 - 60, 0);
+    }
+
     private void Highlight(Image chosen)
     {
         foreach (var image in new[] { VelBG, HorBG, AutoBG })
@@ -224,7 +257,7 @@ public class GameSettingView : UIBase
 
     private void Build()
     {
-        var (m, panel) = UIKit.Modal(Transform, new Vector2(640, 1010), new Vector2(0, PanelY));
+        var (m, panel) = UIKit.Modal(Transform, PanelSize, new Vector2(0, PanelY));
         UIKit.TitleBar(panel, UIKit.T("Settings.Title"), ClickCloseBtn);
         var sounds = UIKit.Node(panel, "Sounds", new Vector2(600, 130), new Vector2(0, 305));
         music = UIKit.RoundButton(sounds, "Music", "music", 100, new Vector2(-150, 12), ClickMusic, UIKit.T("Settings.Music"), UIKit.RowTint,
@@ -265,9 +298,13 @@ public class GameSettingView : UIBase
         appName.SetActive(false);
         mask = m;
         settingPanel = panel;
+        foreach (var row in panel.Children.Where(r => PlacesHor.ContainsKey(r.GameObject.Name)))
+        {
+            _places[row.GameObject.Name] = row.AnchoredPosition;
+        }
         if (GameMainScreenAdaptation.Instance is { } layout)
         {
-            layout.GameSetting_BG = panel;
+            (layout.GameSetting_BG, layout.GameSetting) = (panel, this);
         }
     }
 

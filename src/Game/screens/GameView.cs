@@ -532,6 +532,8 @@ public class GameView : Behaviour
             }
         }
         PlaceSettingTutorial();
+        // The landscape arrow points from the edge the menu rests behind into the screen.
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, landscape && sign > 0 ? 180 : 0);
         levelBtn.LocalScale = new Vector3(sign, 1, 1) * (landscape ? 0.7f : 1f);
         if (!landscape)
         {
@@ -617,7 +619,6 @@ public class GameView : Behaviour
         }
         Pin(_arrowHit.Transform, landscape ? 1 : 0.5f, landscape ? 0 : 0.5f);
         _arrowHit.Transform.AnchoredPosition = landscape ? new Vector2(-32, 32) : new Vector2(-330, MenuHomeY);
-        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, landscape ? 180 : 0);
     }
 
     /// <summary>Anchors an element to one point of its parent, keeping its pivot at its centre.</summary>

@@ -158,6 +158,57 @@ public class GameBarsLayoutTests
         Assert.Equal(y, win.newBtn.Transform.AnchoredPosition.Y);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2436, 1125)]
+    [InlineData(2048, 1536)]
+    [InlineData(720, 1280)]
+    [InlineData(1125, 2436)]
+    public void Settings_option_sheet_and_win_screen_open_whole_on_the_canvas_and_settings_rows_never_overlap(int w, int h)
+    {
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        s.OpenKlondike();
+        s.Driver.Platform.WindowSize = new Vector2(w, h);
+        s.Driver.Advance(1.5f);
+        Assert.Equal(w > h, CanvasInfo.IsHorScreen);
+        var screen = s.Scene.Root.WorldBounds();
+
+        ScreenSandbox.Send(Config.UITag.Setting, 1);
+        s.Driver.Advance(0.6f);
+        var rows = s.Parts.Settings.settingPanel.Children.Where(r => r.GameObject.ActiveSelf).ToList();
+        AssertInside(screen, s.Parts.Settings.settingPanel.WorldBounds(), "the settings panel");
+        for (var i = 0; i < rows.Count; i++)
+        {
+            for (var j = i + 1; j < rows.Count; j++)
+            {
+                var (a, b) = (rows[i].WorldBounds(), rows[j].WorldBounds());
+                Assert.False(a.XMin < b.XMax - 1 && b.XMin < a.XMax - 1 && a.YMin < b.YMax - 1 && b.YMin < a.YMax - 1,
+                    $"{rows[i].GameObject.Name} {a} runs into {rows[j].GameObject.Name} {b}");
+            }
+        }
+        ScreenSandbox.Send(Config.UITag.Setting, 2);
+        s.Driver.Advance(0.6f);
+
+        ScreenSandbox.Send(Config.UITag.GameMode, 7);
+        s.Driver.Advance(0.6f);
+        AssertInside(screen, GameMainScreenAdaptation.Instance!.GameMode_BG!.WorldBounds(), "the option sheet");
+        s.Parts.Host.ClickClose(0);
+        s.Driver.Advance(0.6f);
+
+        // With the remove-ads offer under its buttons the win screen is at its tallest.
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+        s.Driver.Advance(4f);
+        Assert.True(s.Parts.Win.RemoveAds.ActiveSelf);
+        foreach (var g in s.Parts.Win.PanelTransform.GameObject.GetComponentsInChildren<Graphic>().Where(g => g.GameObject.ActiveInHierarchy))
+        {
+            AssertInside(screen, g.Transform.WorldBounds(), g.GameObject.Name + " of the win screen");
+        }
+    }
+
+    private static void AssertInside(Rect screen, Rect r, string what) =>
+        Assert.True(r.XMin >= screen.XMin - 0.5f && r.XMax <= screen.XMax + 0.5f && r.YMin >= screen.YMin - 0.5f && r.YMax <= screen.YMax + 0.5f,
+            $"{what} {r} leaves the screen {screen}");
+
     private static ScreenSandbox Landscape(int w, int h)
     {
         var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
