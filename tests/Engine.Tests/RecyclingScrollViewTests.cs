@@ -127,6 +127,10 @@ public sealed class RecyclingScrollViewTests
         _driver.Step();
         var horizontal = Add(horizontal: true);
         horizontal.TotalCount = 30;
+        // Until its owner refills it, the new view leaves the cells as they are.
+        var placings = Shown().Sum(c => c.Placings);
+        _driver.Step(2);
+        Assert.Equal(placings, Shown().Sum(c => c.Placings));
         horizontal.RefillCells();
         _driver.Step();
 

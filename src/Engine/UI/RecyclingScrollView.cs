@@ -13,7 +13,7 @@ namespace Solitaire.Engine;
 /// <see cref="VerticalRecyclingScrollView"/> scrolls lines of <see cref="GridLayoutGroup.Columns"/> cells down,
 /// <see cref="HorizontalRecyclingScrollView"/> scrolls columns of <see cref="GridLayoutGroup.Rows"/> cells sideways.
 /// A list changes kind by removing one view and adding the other: the new view adopts the cells already under the
-/// content, so nothing is built twice.
+/// content, so nothing is built twice; a view keeps the cells as they are until its first <see cref="RefillCells"/>.
 /// </para>
 /// </summary>
 public abstract class RecyclingScrollView : Behaviour
@@ -25,6 +25,8 @@ public abstract class RecyclingScrollView : Behaviour
     private int _totalCount;
     // The adopted cells show entries of an earlier window: the next placing tells every cell its entry.
     private bool _stale;
+    // Nothing is placed before the owner's first refill, which says what the list holds.
+    private bool _refilled;
 
     /// <summary>True for the kind that scrolls sideways.</summary>
     public abstract bool IsHorizontal { get; }
@@ -70,6 +72,7 @@ public abstract class RecyclingScrollView : Behaviour
         var line = first / PerLine();
         Content.AnchoredPosition = IsHorizontal ? new Vector2(-LineStart(line), 0) : new Vector2(0, LineStart(line));
         _stale = true;
+        _refilled = true;
         Place(first);
     }
 
@@ -77,6 +80,10 @@ public abstract class RecyclingScrollView : Behaviour
 
     protected internal override void LateUpdate()
     {
+        if (!_refilled)
+        {
+            return;
+        }
         var first = FirstFor(FirstVisibleLine() * PerLine());
         if (_stale || first != _first || Wanted(first) != CellsInUse)
         {
