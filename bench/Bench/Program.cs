@@ -15,6 +15,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["tripeaks"] = TriPeaksBenchmark.Run,
     ["daily"] = DailyBenchmark.Run,
     ["orientation"] = OrientationBenchmark.Run,
+    ["recycling"] = RecyclingBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
