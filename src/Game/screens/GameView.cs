@@ -94,6 +94,8 @@ public class GameView : Behaviour
         var view = root.AddComponent<GameView>();
         view.Build();
         Instance = view;
+        // A single tap on any table's background slides the landscape menu out or away.
+        DoubleClickButton.SingleTapAction = () => Instance?.SwitchMenu(0);
         return view;
     }
 

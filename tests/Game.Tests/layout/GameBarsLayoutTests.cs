@@ -88,6 +88,16 @@ public class GameBarsLayoutTests
         controller.GoToHor();
         s.Driver.Advance(0.6f);
         Assert.True(bar.menuShown);
+
+        // A single tap on the table puts it away, a second one, later, brings it back.
+        var table = s.Parts.Page.bgDoubleClickButton.GameObject;
+        s.Driver.Tap(table);
+        s.Driver.Advance(0.8f);
+        Assert.False(bar.menuShown);
+        Assert.Equal(Color.White, bar.arrow.Color);
+        s.Driver.Tap(table);
+        s.Driver.Advance(0.8f);
+        Assert.True(bar.menuShown);
         controller.GoToHor();
         s.Driver.Advance(0.1f);
 
