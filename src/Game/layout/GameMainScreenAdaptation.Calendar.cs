@@ -10,8 +10,8 @@ namespace Solitaire.Game;
 /// </summary>
 public partial class GameMainScreenAdaptation
 {
-    /// <summary>The medal pop-up's scale in landscape, where the canvas is 720 units high.</summary>
-    public const float ArchiveScaleHor = 0.78f;
+    /// <summary>The medal pop-up's scale in landscape: down to fit a canvas 720 units high, full size on a tablet's.</summary>
+    public float ArchiveScaleHor => MathF.Min(1, canvas.Y / 920);
 
     /// <summary>The calendar panel, hanging from the screen's lower edge.</summary>
     public RectTransform? Calendar_Middle => CalendarView.Instance?.calendarPanel;

@@ -163,7 +163,7 @@ public class ProgressLayoutTests
     }
 
     [Fact]
-    public void A_second_landscape_run_and_a_second_portrait_run_change_nothing()
+    public void A_second_run_in_a_row_changes_nothing_and_a_round_trip_comes_back_to_the_same_layout()
     {
         using var s = Turned(1280, 720, room: true);
         var layout = GameMainScreenAdaptation.Instance!;
@@ -183,6 +183,11 @@ public class ProgressLayoutTests
         layout.VerticalScreen();
         s.Driver.Advance(0.5f);
         Assert.Equal(portrait, Snapshot());
+
+        // Back to landscape: as the first landscape run left it.
+        s.Driver.Platform.WindowSize = new Vector2(1280, 720);
+        s.Driver.Advance(1f);
+        Assert.Equal(first, Snapshot());
     }
 
     [Fact]
