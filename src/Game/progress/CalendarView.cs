@@ -117,6 +117,7 @@ public sealed class CalendarView : UIBase
         {
             var label = weekLabels[d].Transform;
             label.LocalPosition = new Vector3((d - 3) * DisX, landscape ? -84 : -112, 0);
+            weekLabels[d].FontSize = landscape ? 28 : 24;
         }
         _firstPos = new Vector3(-3 * DisX, -(landscape ? FirstRowLandscape : FirstRowPortrait), 0);
         PlaceCells();

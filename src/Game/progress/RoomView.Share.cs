@@ -173,15 +173,16 @@ public partial class RoomView
         dim.Color = new Color(0.02f, 0.04f, 0.08f, 0.7f);
         var panel = UIKit.Panel(root, "Panel", new Vector2(620, 640), new Vector2(0, 20));
         UIKit.TitleBar(panel.Transform, UIKit.T("Room.ShareTitle"), ClickCloseShare);
-        var frame = UIKit.Panel(panel.Transform, "Frame", new Vector2(452, 328), new Vector2(0, 80));
+        // The preview stands clear under the title bar.
+        var frame = UIKit.Panel(panel.Transform, "Frame", new Vector2(452, 328), new Vector2(0, 50));
         frame.Color = Color.FromHex("#DDE4EE");
         shareImg = new GameObject("Preview", panel.Transform).AddComponent<Image>();
         shareImg.Transform.SizeDelta = new Vector2(432, 265);
-        shareImg.Transform.AnchoredPosition = new Vector2(0, 80);
+        shareImg.Transform.AnchoredPosition = new Vector2(0, 50);
         shareImg.PreserveAspect = true;
         shareImg.Color = Color.Clear;
         shareImg.RaycastTarget = false;
-        shareNote = UIKit.Label(panel.Transform, "Note", "", new Vector2(560, 60), new Vector2(0, -128), 22, Color.FromHex("#C0392B"));
+        shareNote = UIKit.Label(panel.Transform, "Note", "", new Vector2(560, 60), new Vector2(0, -150), 22, Color.FromHex("#C0392B"));
         shareNote.BestFit = true;
         UIKit.Pill(panel.Transform, "Share", UIKit.T("Room.Share"), new Vector2(240, 88), new Vector2(-135, -230), Share, "blue", "play");
         saveBtn = UIKit.Pill(panel.Transform, "Save", UIKit.T("Room.Save"), new Vector2(240, 88), new Vector2(135, -230), ClickSave, "green",
