@@ -26,7 +26,6 @@ public sealed class HistoryView : UIBase
     /// <summary>The month grid: three columns in portrait, six in landscape, so the year shows whole.</summary>
     public RectTransform monthContent = null!;
 
-    private RectTransform titleBar = null!;
     private RectTransform choose = null!;
     private RectTransform years = null!;
 
@@ -194,10 +193,7 @@ public sealed class HistoryView : UIBase
         var panelSize = landscape ? new Vector2(MathF.Min(canvasWidth - 100, 1200), 620) : new Vector2(680, 1000);
         historyPanel.SizeDelta = panelSize;
         var top = panelSize.Y / 2;
-        titleBar.SizeDelta = new Vector2(panelSize.X - 24, 86);
-        titleBar.AnchoredPosition = new Vector2(0, top - 55);
-        titleBar.GetChild(0).SizeDelta = new Vector2(panelSize.X - 170, 70);
-        titleBar.GetChild(1).AnchoredPosition = new Vector2(panelSize.X / 2 - 60, 0);
+        UIKit.FitTitleBar(historyPanel);
         choose.AnchoredPosition = new Vector2(0, top - 140);
         var grid = monthContent.GameObject.GetComponent<GridLayoutGroup>()!;
         grid.Columns = landscape ? 6 : 3;
@@ -221,7 +217,6 @@ public sealed class HistoryView : UIBase
         historyPanel = panel;
         panel.GameObject.GetComponent<Image>()!.Sprite = UIKit.Ui("panel_dark");
         UIKit.TitleBar(panel, UIKit.T("History.Title"), ClickClose);
-        titleBar = panel.GetChild(0);
         var pill = UIKit.Pill(panel, "Choose", "2020", new Vector2(220, 66), new Vector2(0, 370), ClickChoose, "blue", "calendar", 30);
         choose = pill.Transform;
         YearTile = choose.GetChild(1).GameObject.GetComponent<Text>()!;
