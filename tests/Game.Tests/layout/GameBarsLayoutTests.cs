@@ -25,12 +25,7 @@ public class GameBarsLayoutTests
         Assert.Equal(menu, bar.MenuHome.X);
         Assert.False(bar.BonusBtn.GameObject.ActiveInHierarchy);
 
-        // Every control of the strip takes the pointer at its centre, and the strip leaves every card clear.
-        foreach (var control in new[] { bar.hintBtn, bar.UndoBtn.Transform, bar.backBtn })
-        {
-            var hit = s.Scene.Events.Raycast(control.WorldBounds().Center);
-            Assert.True(hit != null && IsUnder(hit.Transform, control), $"{control.GameObject.Name} is covered by {hit?.GameObject.Name}");
-        }
+        AssertBarControlsReachable(s, $"{w}x{h}");
         AssertStripClearOfCards(s);
     }
 
@@ -239,6 +234,18 @@ public class GameBarsLayoutTests
             }
         }
         return false;
+    }
+
+    /// <summary>Hint, undo and back take the pointer at their centres, and so does the menu's arrow or, in view, its settings button.</summary>
+    internal static void AssertBarControlsReachable(ScreenSandbox s, string window)
+    {
+        var bar = s.Parts.Bar;
+        var menu = bar.menuShown ? bar.menuBtn : bar.arrow.Transform.Parent!;
+        foreach (var control in new[] { bar.hintBtn, bar.UndoBtn.Transform, bar.backBtn, menu })
+        {
+            var hit = s.Scene.Events.Raycast(control.WorldBounds().Center);
+            Assert.True(hit != null && IsUnder(hit.Transform, control), $"{window}: {control.GameObject.Name} is covered by {hit?.GameObject.Name}");
+        }
     }
 
     /// <summary>No card of the table lies under the top strip or the mode badge.</summary>

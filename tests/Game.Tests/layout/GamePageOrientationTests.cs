@@ -32,6 +32,7 @@ public class GamePageOrientationTests
                 Assert.Equal(window.X > window.Y, CanvasInfo.IsHorScreen);
                 AssertCardsReachable(s, $"{window.X}x{window.Y}");
                 GameBarsLayoutTests.AssertStripClearOfCards(s);
+                GameBarsLayoutTests.AssertBarControlsReachable(s, $"{window.X}x{window.Y}");
                 if (game == 2 && window.X > window.Y)
                 {
                     AssertColumnsApart(s, $"{window.X}x{window.Y}");
