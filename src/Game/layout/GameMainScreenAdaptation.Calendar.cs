@@ -22,10 +22,10 @@ public partial class GameMainScreenAdaptation
     public RectTransform? His_Content => HistoryView.Instance?.monthContent;
 
     /// <summary>The calendar in landscape: the wide day pitch, redrawn for today.</summary>
-    public void CalendarHor() => CalendarLayout(true);
+    public void CalendarHor() => RedrawCalendar();
 
     /// <summary>The calendar in portrait: the pitch of 100, redrawn for today.</summary>
-    public void CalenderVel() => CalendarLayout(false);
+    public void CalenderVel() => RedrawCalendar();
 
     /// <summary>The medal history and the medal pop-up in landscape.</summary>
     public void HistoryHor()
@@ -56,13 +56,13 @@ public partial class GameMainScreenAdaptation
         ArchiveView.Instance?.Relayout(landscape ? ArchiveScaleHor : 1);
     }
 
-    private static void CalendarLayout(bool landscape)
+    // The calendar reads the pitch and the orientation itself when it rebuilds.
+    private static void RedrawCalendar()
     {
         if (CalendarView.Instance is not { } calendar || calendar.IsDestroyed)
         {
             return;
         }
-        Log.Debug("Calendar laid out for " + (landscape ? "landscape" : "portrait"));
         calendar.Show();
     }
 }

@@ -121,7 +121,8 @@ public sealed class CalendarView : UIBase
         }
         _firstPos = new Vector3(-3 * DisX, -(landscape ? FirstRowLandscape : FirstRowPortrait), 0);
         PlaceCells();
-        if (IsOpen)
+        // An open panel (not one on its way down) stands at the new height at once.
+        if (IsOpen && mask.BlocksRaycasts)
         {
             Tweens.Kill(calendarPanel);
             calendarPanel.AnchoredPosition = new Vector2(0, Lift);
@@ -186,7 +187,6 @@ public sealed class CalendarView : UIBase
         ReferDateTime = showTime;
         _monthTotalDay = DateTime.DaysInMonth(selectYear, selectMonth);
         var first = new DateTime(selectYear, selectMonth, 1);
-        var w = (int)first.DayOfWeek;
         MonthTitle.Value = selectYear.ToString(CultureInfo.InvariantCulture) + " " +
                            LanguageService.Instance.GetFromFile("UI", "DailyChallenge.Month" + selectMonth, selectMonth.ToString(CultureInfo.InvariantCulture));
         var current = showTime.Month == today.Month;

@@ -5,8 +5,8 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// The room's window per orientation. In portrait a window as wide as the screen shows part of the room at full size
-/// and pans across it; in landscape the room is scaled to the height left between the home bars and, where the window is wide
-/// enough, shows whole. Pans are given in full-size room units and are held inside the room's edges.
+/// and pans across it; in landscape the room is scaled to the height left between the home bars and, where the window
+/// is wide enough, shows whole. Pans are given in full-size room units and are held inside the room's edges.
 /// </summary>
 public partial class RoomView
 {
