@@ -122,6 +122,8 @@ public partial class GameMainScreenAdaptation : Behaviour
         LayChallenge(CanvasInfo.IsHorScreen);
         CalendarRelayout();
         StoreRelayout();
+        // The shown banner follows a resize into or out of a notched phone's shape.
+        ADManager.Instance?.ShowNextBanner(false);
     }
 
     /// <summary>Starts a layout routine that the next switch stops if it has not finished.</summary>

@@ -38,20 +38,20 @@ public class BannerView : UIBase
     {
         uiTag = Config.UITag.Banner;
         base.Start();
-        if (GameHelper.IphoneX())
-        {
-            var p = Placeholder.LocalPosition;
-            Placeholder.LocalPosition = p with { Y = p.Y - NotchOffset };
-        }
+        Place();
         // The layout's first message may come before this view was registered.
         Placeholder.GameObject.SetActive(!PlayerData.Instance.RemvoeAd && !CanvasInfo.IsHorScreen);
     }
+
+    // Placed at every show, since a resized window can become a notched phone or stop being one.
+    private void Place() => Placeholder.AnchoredPosition = new Vector2(0, GameHelper.IphoneX() ? -NotchOffset : 0);
 
     public override void OnMessage(object[] param)
     {
         switch (ScreenFlow.Code(param))
         {
             case 1:
+                Place();
                 Placeholder.GameObject.SetActive(true);
                 break;
             case 2:

@@ -57,8 +57,30 @@ public class GameBarsLayoutTests
         {
             var b = banner.WorldBounds();
             Assert.False(strip.YMin < b.YMax && b.YMin < strip.YMax, $"the top strip {strip} runs under the banner {b}");
+            var notch = GameHelper.IphoneX() ? BannerView.NotchOffset : 0;
+            Assert.Equal(screen.YMax - notch, b.YMax, 0.5f);
+            var ad = AdMediationManager.Instance!.BannerPlaceholder!.Transform.WorldBounds();
+            Assert.Equal(b.Center.Y, ad.Center.Y, 4f);
         }
         AssertStripClearOfCards(s);
+    }
+
+    [Fact]
+    public void A_portrait_resize_into_and_out_of_a_notched_shape_moves_the_banner_with_the_top_strip()
+    {
+        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        s.OpenKlondike();
+        foreach (var (w, h, notch) in new[] { (1125, 2436, BannerView.NotchOffset), (720, 1280, 0f) })
+        {
+            s.Driver.Platform.WindowSize = new Vector2(w, h);
+            s.Driver.Advance(1f);
+            var top = s.Scene.Root.WorldBounds().YMax;
+            var strip = ((BannerView)UIManager.UIDic[Config.UITag.Banner]).Placeholder.WorldBounds();
+            var ad = AdMediationManager.Instance!.BannerPlaceholder!.Transform.WorldBounds();
+            Assert.Equal(top - notch, strip.YMax, 0.5f);
+            Assert.Equal(strip.Center.Y, ad.Center.Y, 4f);
+            Assert.True(s.Parts.Bar.TopUI.Find("Bg")!.WorldBounds().YMax <= strip.YMin + 0.5f, $"{w}x{h}: the top strip runs under the banner");
+        }
     }
 
     [Fact]
