@@ -190,6 +190,24 @@ public class ProgressLayoutTests
         Assert.Equal(first, Snapshot());
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_stars_of_a_daily_win_rise_from_the_won_challenge_and_land_on_the_calendar_button(int w, int h)
+    {
+        using var s = Turned(w, h);
+        SliderControl.Instance!.OnButtonClick(3);
+        s.Driver.Advance(1f);
+        var daily = DailyChallengeView.Instance!;
+        CommonSetting.Instance.GameMode = CommonSetting.Mode.Spider;
+        SPGameData.Instance.DailyDateTime = daily._chooseTime;
+        daily.StartRoutine(daily.AddExpsAnimation());
+        var star = daily.starts[0].Transform;
+        Assert.True(Vector2.Distance(Centre(star), Centre(daily.startButtons[1].Transform)) < 1, "the star does not rise from the Spider row");
+        s.Driver.Advance(1.05f);
+        Assert.True(Vector2.Distance(Centre(star), Centre(daily.leftBtn)) < 1, $"the star lands at {Centre(star)}, not on the calendar button");
+    }
+
     [Fact]
     public void Each_switch_re_lays_the_room_unlock_pop_up_even_while_it_is_closed()
     {
@@ -263,6 +281,8 @@ public class ProgressLayoutTests
         var c = page.InverseTransformPoint(new Vector2(b.XMax, b.YMax));
         return Rect.MinMax(a.X, a.Y, c.X, c.Y);
     }
+
+    private static Vector2 Centre(RectTransform t) => t.WorldBounds().Center;
 
     private static bool Inside(Rect outer, Rect inner) =>
         inner.XMin >= outer.XMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.YMax <= outer.YMax + 0.5f;
