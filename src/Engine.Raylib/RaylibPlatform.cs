@@ -44,6 +44,8 @@ public sealed class RaylibPlatform : IPlatform
     private RenderTexture2D _frame;
     private readonly SubBufferPresenter? _present;
     private (int, int) _drawnSize;
+    private int _drawsSinceTrim;
+    private double _lastDraw;
     private double _lastRelease;
     private bool _resized = true;
 
@@ -153,6 +155,8 @@ public sealed class RaylibPlatform : IPlatform
         {
             DrawKept(list, width, height);
         }
+        _drawsSinceTrim++;
+        _lastDraw = Raylib.GetTime();
         _previous ??= new List<DrawCommand>(list.Count);
         _previous.Clear();
         _previous.AddRange(list.Commands);
@@ -230,6 +234,19 @@ public sealed class RaylibPlatform : IPlatform
 
     private const double WindowEventSeconds = 0.25;
 
+    // Memory is given back once this many frames were drawn since the last time and none for a moment.
+    private const int TrimAfterDraws = 45;
+    private const double TrimRestSeconds = 0.5;
+
+    private void TrimAfterBusy()
+    {
+        if (_drawsSinceTrim >= TrimAfterDraws && Raylib.GetTime() - _lastDraw >= TrimRestSeconds)
+        {
+            _drawsSinceTrim = 0;
+            MemoryTrim.Run();
+        }
+    }
+
     // Past this many changed items (cards in flight, a celebration) the frame is drawn whole without looking further.
     private const int MaxChangedForRegions = 24;
 
@@ -274,6 +291,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool WaitForInput(double until)
     {
+        TrimAfterBusy();
         bool minimized = Raylib.IsWindowMinimized();
         var slice = 1.0 / Math.Max(1, Time.TargetFrameRate);
         while (true)
