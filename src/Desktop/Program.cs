@@ -27,7 +27,8 @@ try
 {
     window = options.Headless
         ? new HeadlessPlatform()
-        : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize, Assets.FindFile("Textures/UI/icon", [".png"]));
+        : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize, Assets.FindFile("Textures/UI/icon", [".png"]),
+            SplashPictures());
 }
 catch (DisplayUnavailableException e)
 {
@@ -59,3 +60,7 @@ finally
     scene.Quit();
 }
 return code;
+
+// The splash's backdrop and logo, decoded while the window opens.
+static IEnumerable<string> SplashPictures() =>
+    new[] { "Textures/UI/splash", "Textures/UI/logo" }.Select(p => Assets.FindFile(p, [".png"])).OfType<string>();

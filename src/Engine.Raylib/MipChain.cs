@@ -11,10 +11,35 @@ namespace Solitaire.Engine.RaylibBackend;
 /// mipmap building is avoided: a software renderer compiles a program for each pixel format it builds them for,
 /// about a tenth of a second each while the first screen waits.
 /// </summary>
-internal static unsafe class MipChain
+internal sealed unsafe class MipChain : IDisposable
 {
+    private readonly RlImage _image;
+    private readonly bool _ownsImage;
+    private readonly byte* _data;
+    private bool _disposed;
+
+    private MipChain(RlImage image, bool ownsImage, byte* data, int levels)
+    {
+        _image = image;
+        _ownsImage = ownsImage;
+        _data = data;
+        Levels = levels;
+    }
+
+    public int Levels { get; }
+
     /// <summary>The picture as a trilinear, edge-clamped texture with all its levels; the image stays the caller's.</summary>
     public static Texture2D Upload(RlImage image)
+    {
+        using var chain = Build(image);
+        return chain.Upload();
+    }
+
+    /// <summary>
+    /// Makes the levels below the picture's own. Touches no graphics state, so it may run on any thread; the image
+    /// stays the caller's.
+    /// </summary>
+    public static MipChain Build(RlImage image)
     {
         var channels = image.Format switch
         {
@@ -28,10 +53,7 @@ internal static unsafe class MipChain
         {
             var copy = Raylib.ImageCopy(image);
             Raylib.ImageMipmaps(ref copy);
-            var made = Raylib.LoadTextureFromImage(copy);
-            Raylib.UnloadImage(copy);
-            Finish(made);
-            return made;
+            return new MipChain(copy, true, null, copy.Mipmaps);
         }
         var levels = 1;
         long total = (long)image.Width * image.Height * channels;
@@ -42,37 +64,59 @@ internal static unsafe class MipChain
             total += (long)w * h * channels;
         }
         var data = (byte*)NativeMemory.Alloc((nuint)total);
-        try
+        var level0 = (long)image.Width * image.Height * channels;
+        Buffer.MemoryCopy(image.Data, data, total, level0);
+        var src = data;
+        var sw = image.Width;
+        var sh = image.Height;
+        for (var i = 1; i < levels; i++)
         {
-            var level0 = (long)image.Width * image.Height * channels;
-            Buffer.MemoryCopy(image.Data, data, total, level0);
-            var src = data;
-            var sw = image.Width;
-            var sh = image.Height;
-            for (var i = 1; i < levels; i++)
-            {
-                var dst = src + (long)sw * sh * channels;
-                var dw = Math.Max(1, sw / 2);
-                var dh = Math.Max(1, sh / 2);
-                Halve(src, sw, sh, dst, dw, dh, channels);
-                src = dst;
-                sw = dw;
-                sh = dh;
-            }
-            var tex = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(data, image.Width, image.Height, image.Format, levels),
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = levels,
-                Format = image.Format,
-            };
-            Finish(tex);
-            return tex;
+            var dst = src + (long)sw * sh * channels;
+            var dw = Math.Max(1, sw / 2);
+            var dh = Math.Max(1, sh / 2);
+            Halve(src, sw, sh, dst, dw, dh, channels);
+            src = dst;
+            sw = dw;
+            sh = dh;
         }
-        finally
+        return new MipChain(image, false, data, levels);
+    }
+
+    /// <summary>Uploads the picture with its levels (on the graphics thread); the chain's memory is freed.</summary>
+    public Texture2D Upload()
+    {
+        Texture2D tex;
+        if (_data == null)
         {
-            NativeMemory.Free(data);
+            tex = Raylib.LoadTextureFromImage(_image);
+        }
+        else
+        {
+            tex = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(_data, _image.Width, _image.Height, _image.Format, Levels),
+                Width = _image.Width,
+                Height = _image.Height,
+                Mipmaps = Levels,
+                Format = _image.Format,
+            };
+        }
+        Finish(tex);
+        Dispose();
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        NativeMemory.Free(_data);
+        if (_ownsImage)
+        {
+            Raylib.UnloadImage(_image);
         }
     }
 

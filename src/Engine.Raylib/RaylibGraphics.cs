@@ -18,6 +18,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
     private const int GlyphPadding = 4;
     private readonly Dictionary<EngineFont, FontAtlas> _fonts = new();
     private readonly List<Texture> _lazy = new();
+    private readonly Dictionary<string, (long Since, Task<MipChain?> Decoding)> _prepared = new();
 
     /// <summary>A picture file as a lazy texture: sized from its header now, decoded when first drawn.</summary>
     public Texture? LoadTexture(string path)
@@ -27,10 +28,44 @@ public sealed class RaylibGraphics : IGraphicsBackend
         {
             return FromImage(Raylib.LoadImage(path), name);
         }
-        var texture = new Texture(name, width, height, () => FromImage(Raylib.LoadImage(path), name)?.Native,
+        var texture = new Texture(name, width, height, () => Made(path),
             native => Raylib.UnloadTexture((Texture2D)native));
         _lazy.Add(texture);
         return texture;
+    }
+
+    /// <summary>
+    /// Starts decoding a picture file (and making its mipmaps) on a worker thread, so that its first draw only uploads
+    /// it: for the pictures of the first screen, while the window opens.
+    /// </summary>
+    public void Prepare(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!_prepared.ContainsKey(full))
+        {
+            _prepared[full] = (Environment.TickCount64, Task.Run(() => Decode(full)));
+        }
+    }
+
+    // The texture of a picture file, from its prepared decoding when there is one.
+    private Texture2D? Made(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var chain = _prepared.Remove(full, out var prepared) ? prepared.Decoding.Result : Decode(full);
+        return chain?.Upload();
+    }
+
+    private static MipChain? Decode(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            return image.Width == 0 || image.Height == 0 ? null : MipChain.Build(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>
@@ -42,6 +77,14 @@ public sealed class RaylibGraphics : IGraphicsBackend
     {
         var now = Environment.TickCount64;
         var freed = 0;
+        foreach (var (path, (since, decoding)) in _prepared.ToArray())
+        {
+            if (now - since > idleMs && decoding.IsCompleted)
+            {
+                _prepared.Remove(path);
+                decoding.Result?.Dispose();
+            }
+        }
         foreach (var t in _lazy)
         {
             if (t.IsLoaded && t.Width * t.Height >= minPixels && now - t.LastUsedMs > idleMs && t.Release())

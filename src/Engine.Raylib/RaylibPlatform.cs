@@ -53,8 +53,10 @@ public sealed class RaylibPlatform : IPlatform
     /// <param name="title">Window title.</param>
     /// <param name="size">Window size in pixels; null fits a 9:16 window to the monitor.</param>
     /// <param name="iconFile">PNG shown as the window's icon, when given and readable.</param>
+    /// <param name="firstPictures">Picture files the first screen shows: decoded on a worker thread while the window opens.</param>
     /// <exception cref="DisplayUnavailableException">No window could be opened (no display to open it on).</exception>
-    public RaylibPlatform(Canvas canvas, string title, Vector2? size = null, string? iconFile = null)
+    public RaylibPlatform(Canvas canvas, string title, Vector2? size = null, string? iconFile = null,
+        IEnumerable<string>? firstPictures = null)
     {
         _canvas = canvas;
         if (!DisplayProbe.Available(out var screenWidth, out var screenHeight))
@@ -64,6 +66,11 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The sound device opens beside the window: each takes a good share of the start.
         var audio = Task.Run(RaylibAudio.Open);
+        var graphics = new RaylibGraphics();
+        foreach (var picture in firstPictures ?? [])
+        {
+            graphics.Prepare(picture);
+        }
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Opened at its final size where the screen's size is known, so the first frame fills it.
         var opened = size ?? FitPortrait(screenWidth, screenHeight);
@@ -100,7 +107,6 @@ public sealed class RaylibPlatform : IPlatform
         }
         _clicks = X11ClickWatcher.TryOpen();
         _present = SubBufferPresenter.TryOpen();
-        var graphics = new RaylibGraphics();
         _graphics = graphics;
         _renderer = new RaylibRenderer(graphics);
         Assets.Backend = graphics;
