@@ -173,7 +173,12 @@ public sealed class RaylibPlatform : IPlatform
 
     private void DrawInPlace(DrawList list, int width, int height, SubBufferPresenter present)
     {
-        var full = _previous == null || list.ClearColor != _previousClear || _drawnSize != (width, height);
+        var resized = _drawnSize != (width, height);
+        if (resized)
+        {
+            present.TakeWindowSize();
+        }
+        var full = _previous == null || list.ClearColor != _previousClear || resized;
         var regions = full ? null : Damage(list, width * height);
         Raylib.BeginDrawing();
         Render(list, regions);

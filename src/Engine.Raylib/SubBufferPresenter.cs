@@ -63,6 +63,16 @@ internal sealed unsafe class SubBufferPresenter
         }
     }
 
+    /// <summary>
+    /// Swaps the buffers once, to be called after the window changed size and before anything is drawn: Mesa gives
+    /// the back buffer the window's new size only at a swap, and a copy out of a buffer of the old size is refused
+    /// by the X server, which ends the program.
+    /// </summary>
+    public void TakeWindowSize() => glXSwapBuffers(_display, _drawable);
+
+    [DllImport(LibGL)]
+    private static extern void glXSwapBuffers(IntPtr display, IntPtr drawable);
+
     [DllImport(LibGL)]
     private static extern IntPtr glXGetCurrentDisplay();
 
