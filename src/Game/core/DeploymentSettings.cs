@@ -119,13 +119,6 @@ public sealed class DeploymentSettings
     /// </summary>
     public string PurchaseStore { get; set; } = "none";
 
-    /// <summary>
-    /// Whether the automatic orientation follows a window wider than tall into the landscape layout. Off by default:
-    /// the landscape layout of the home screen and of some pages is not finished, so a wide window shows the portrait
-    /// layout letterboxed; the settings' Landscape lock still turns to landscape when asked.
-    /// </summary>
-    public bool LandscapeLayout { get; set; }
-
     /// <summary>The store identifier the product ids start with; each product adds its suffix ("_199", ".noads", ...).</summary>
     public string StoreProductPrefix { get; set; } = "org.tarnwick.decks";
 

@@ -108,17 +108,13 @@ public class CanvasInfo : Behaviour
 
     /// <summary>
     /// The orientation the mode asks for on this window: the lock's, or in automatic mode the window's shape (a square
-    /// keeps the current one) when the deployment lets the layout follow a wide window, else portrait.
+    /// keeps the current one).
     /// </summary>
     private static bool Wanted(Vector2 window)
     {
         if (HorButtonOn || VelButtonOn)
         {
             return HorButtonOn;
-        }
-        if (!DeploymentSettings.Current.LandscapeLayout)
-        {
-            return false;
         }
         return window.X == window.Y ? IsHorScreen : window.X > window.Y;
     }

@@ -14,7 +14,7 @@ public class DialogLayoutTests
     [Fact]
     public void Statistics_cards_go_two_to_a_row_in_landscape_and_their_texts_shift_once_per_turn_however_often_it_is_laid_out()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             ScreenSandbox.Send(Config.UITag.Statistics, 1);
@@ -66,7 +66,7 @@ public class DialogLayoutTests
     [Fact]
     public void The_rules_take_the_panel_and_the_text_size_of_the_orientation()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             var rules = s.Scene.Root.GameObject.GetComponentInChildren<GameRulesView>()!;
@@ -89,7 +89,7 @@ public class DialogLayoutTests
     [Fact]
     public void The_tutorial_shows_the_panel_of_the_orientation_on_the_tab_of_the_game_in_play_and_a_turn_keeps_the_tab()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             var tutorial = s.Scene.Root.GameObject.GetComponentInChildren<GameTutorialView>()!;

@@ -38,7 +38,7 @@ public class GameBarsLayoutTests
     [InlineData(1536, 2048, false, GameView.TopY)]
     public void Portrait_puts_the_top_strip_below_the_banner_space_and_inside_the_canvas(int w, int h, bool noAds, float y)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         PlayerData.Instance.RemvoeAd = noAds;
         s.Driver.Platform.WindowSize = new Vector2(w, h);
@@ -136,7 +136,7 @@ public class GameBarsLayoutTests
     [InlineData(false, 1280, 720)]
     public void No_caption_or_icon_of_the_bar_reads_backwards_in_either_hand(bool leftHand, int w, int h)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         CommonSetting.Instance.LeftHand = leftHand;
         s.Driver.Platform.WindowSize = new Vector2(w, h);
@@ -163,7 +163,7 @@ public class GameBarsLayoutTests
     public void The_win_screens_lower_buttons_follow_the_offer_and_the_draw(bool ready, bool taken, bool vip, bool noAds, int draw, bool landscape,
         bool bonus, bool removeAds, float y)
     {
-        using var s = new ScreenSandbox(ready ? "rewarded" : "none", servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox(ready ? "rewarded" : "none");
         s.OpenKlondike();
         var win = s.Parts.Win;
         (PlayerData.Instance.isVip, PlayerData.Instance.RemvoeAd, win.isReward) = (vip, noAds, taken);
@@ -193,7 +193,7 @@ public class GameBarsLayoutTests
     [InlineData(1125, 2436)]
     public void Settings_option_sheet_and_win_screen_open_whole_on_the_canvas_and_settings_rows_never_overlap(int w, int h)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         s.Driver.Platform.WindowSize = new Vector2(w, h);
         s.Driver.Advance(1.5f);
@@ -238,7 +238,7 @@ public class GameBarsLayoutTests
 
     private static ScreenSandbox Landscape(int w, int h)
     {
-        var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        var s = new ScreenSandbox();
         s.OpenKlondike();
         s.Driver.Platform.WindowSize = new Vector2(w, h);
         s.Driver.Advance(1.5f);

@@ -16,7 +16,7 @@ public class GamePageOrientationTests
     [InlineData(3)]
     public void A_game_turned_to_landscape_and_back_keeps_every_card_on_screen_and_reachable(int game)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         var player = PlayerData.Instance;
         (player.SOTutorial, player.SPTutorial, player.FCTutorial, player.TRTutorial) = (true, true, true, true);
         try

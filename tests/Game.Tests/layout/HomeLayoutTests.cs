@@ -369,11 +369,7 @@ public class HomeLayoutTests
 
     private static ScreenSandbox Home(Vector2 window, bool otherGames = true)
     {
-        var s = new ScreenSandbox(servers: d =>
-        {
-            d.LandscapeLayout = true;
-            d.MoreGameLinks = otherGames ? OtherGames : [];
-        });
+        var s = new ScreenSandbox(servers: d => d.MoreGameLinks = otherGames ? OtherGames : []);
         Resize(s, (int)window.X, (int)window.Y);
         // The game buttons' opening flip is over.
         s.Driver.Advance(1f);

@@ -51,7 +51,7 @@ public class OrientationTests
     [Fact]
     public void A_new_shape_switches_once_it_has_held_and_a_shape_dragged_back_in_time_switches_nothing()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         try
         {
@@ -81,7 +81,7 @@ public class OrientationTests
     [Fact]
     public void A_resize_of_the_same_shape_re_lays_the_canvas_without_a_rotation()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         try
         {
@@ -115,30 +115,10 @@ public class OrientationTests
         }
     }
 
-    [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 3)]
-    public void A_wide_window_turns_the_automatic_layout_to_landscape_only_when_the_deployment_allows_it(bool follow, int orientation)
-    {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = follow);
-        s.OpenKlondike();
-        try
-        {
-            Resize(s, 1280, 720);
-            s.Driver.Advance(1f);
-            Assert.Equal(orientation, DeviceChange.orientation);
-            Assert.Equal(follow, s.Scene.Canvas.ReferenceResolution.X > s.Scene.Canvas.ReferenceResolution.Y);
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
-    }
-
     [Fact]
     public void A_second_layout_in_a_row_changes_nothing_of_the_bar()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         try
         {
@@ -162,7 +142,7 @@ public class OrientationTests
     [Fact]
     public void Landscape_then_portrait_from_the_settings_keeps_the_bar_and_every_pile_on_screen()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         try
         {
@@ -193,7 +173,7 @@ public class OrientationTests
     [Fact]
     public void Back_to_portrait_before_the_landscape_menu_slid_leaves_no_slide_of_landscape_behind()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         try
         {
@@ -218,7 +198,7 @@ public class OrientationTests
     [Fact]
     public void A_lock_on_a_window_that_cannot_turn_shows_the_locked_orientation_letterboxed()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         try
         {

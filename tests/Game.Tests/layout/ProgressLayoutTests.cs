@@ -236,7 +236,7 @@ public class ProgressLayoutTests
 
     private static ScreenSandbox Turned(int w, int h, bool room = false)
     {
-        var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        var s = new ScreenSandbox();
         if (room)
         {
             PlayerData.Instance.Level = 12;

@@ -20,7 +20,7 @@ public class StoreLayoutTests
     [InlineData(2048, 1536, 0.95f)]
     public void The_landscape_store_lays_its_offers_in_two_rows_and_portrait_in_one_column_of_a_new_grid(int w, int h, float scale)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             Turn(s, w, h);
@@ -74,7 +74,7 @@ public class StoreLayoutTests
     [InlineData(true)]
     public void The_open_store_keeps_the_coin_counter_over_it_and_in_landscape_hides_the_rest_of_the_top_bar(bool landscape)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             if (landscape)
@@ -103,7 +103,7 @@ public class StoreLayoutTests
     [Fact]
     public void Turning_with_the_store_open_lays_the_top_bar_out_again_and_landscape_hides_its_badge_and_settings_again()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             Turn(s, 1280, 720);
@@ -130,7 +130,7 @@ public class StoreLayoutTests
     [Fact]
     public void The_vip_panel_slides_back_at_a_turn_to_landscape_and_fits_either_screen_when_open()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             var panel = GameObject.Find("VipPanel")!.Transform;

@@ -42,7 +42,7 @@ public class CompositionTests
     [Fact]
     public void Every_reader_of_the_orientation_follows_one_switch()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         try
         {

@@ -38,7 +38,7 @@ public class TutorialViewTests
     [InlineData(true)]
     public void The_scroll_hint_shows_while_more_steps_lie_below(bool landscape)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             if (landscape)

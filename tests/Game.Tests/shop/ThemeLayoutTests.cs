@@ -42,7 +42,7 @@ public class ThemeLayoutTests
     [InlineData(2048, 1536, 20, 0, 20)]
     public void In_landscape_each_list_is_one_sideways_row_and_a_second_run_adds_nothing(int w, int h, float left, float right, float tabs)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             var view = ThemeView.Instance!;
@@ -96,7 +96,7 @@ public class ThemeLayoutTests
     [Fact]
     public void A_same_shape_resize_to_a_notched_phone_gives_the_rows_the_notch_padding_and_back()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             var grid = ThemeView.Instance!.groups[0];
@@ -123,7 +123,7 @@ public class ThemeLayoutTests
     [InlineData(1536, 2048, false, 180)]
     public void Back_in_portrait_each_list_is_a_two_column_grid_with_the_bottom_padding_of_the_device(int w, int h, bool noAds, float bottom)
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             PlayerData.Instance.RemvoeAd = noAds;
@@ -166,7 +166,7 @@ public class ThemeLayoutTests
     [Fact]
     public void The_pop_up_is_laid_out_again_after_a_switch_only_while_it_is_open()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         try
         {
             s.OpenKlondike();
