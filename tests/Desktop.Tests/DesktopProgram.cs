@@ -67,22 +67,27 @@ internal static class DesktopProgram
     /// Runs the program in a window on a virtual X display and, <paramref name="afterSeconds"/> into the run, gives it
     /// one plain <c>xdotool click</c> (press and release at once) at a point given as shares of the window's size.
     /// </summary>
-    public static Result RunWindowedWithClick(double afterSeconds, float x, float y, params string[] args)
+    public static Result RunWindowedWithClick(double afterSeconds, float x, float y, params string[] args) =>
+        RunWindowedScript(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "sleep {0}; w=$(xdotool search --onlyvisible --name Solitaire | head -n 1); "
+            + "eval $(xdotool getwindowgeometry --shell \"$w\"); "
+            + "xdotool mousemove $((X + WIDTH * {1} / 1000)) $((Y + HEIGHT * {2} / 1000)) click 1",
+            afterSeconds, (int)(x * 1000), (int)(y * 1000)), args);
+
+    /// <summary>
+    /// Runs the program in a window on a virtual X display while a shell script (<paramref name="steps"/>, which may
+    /// use <c>xdotool</c>, <c>xwd</c> and the program's process id in <c>$app</c>) works on it, then waits for the
+    /// program to end.
+    /// </summary>
+    public static Result RunWindowedScript(string steps, params string[] args)
     {
         var xvfb = FindOnPath("xvfb-run");
-        var xdotool = FindOnPath("xdotool");
-        if (xvfb == null || xdotool == null)
+        if (xvfb == null || FindOnPath("xdotool") == null || FindOnPath("xwd") == null)
         {
-            Assert.Fail("This test needs xvfb-run and xdotool: apt-get install -y xvfb xauth xdotool.");
+            Assert.Fail("This test needs xvfb-run, xdotool and xwd: apt-get install -y xvfb xauth xdotool x11-apps.");
         }
         var program = string.Join(" ", new[] { DotnetHost, Dll }.Concat(args).Select(Quote));
-        var c = System.Globalization.CultureInfo.InvariantCulture;
-        var script = string.Format(c,
-            "{0} & app=$!; sleep {1}; w=$(xdotool search --onlyvisible --name Solitaire | head -n 1); "
-            + "eval $(xdotool getwindowgeometry --shell \"$w\"); "
-            + "xdotool mousemove $((X + WIDTH * {2} / 1000)) $((Y + HEIGHT * {3} / 1000)) click 1; wait $app",
-            program, afterSeconds, (int)(x * 1000), (int)(y * 1000));
-        return OnVirtualDisplay(xvfb!, ["sh", "-c", script]);
+        return OnVirtualDisplay(xvfb!, ["sh", "-c", $"{program} & app=$!; {steps}; wait $app"]);
 
         static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
     }

@@ -74,9 +74,9 @@ public sealed class SmokeTests : IDisposable
         Assert.True(warm > samples * 0.2, $"wood and fabric on only {100.0 * warm / samples:0}% of the picture");
     }
 
-    private static bool IsFelt((byte R, byte G, byte B) c) => c.G > c.R + 30 && c.G > c.B + 20;
+    internal static bool IsFelt((byte R, byte G, byte B) c) => c.G > c.R + 30 && c.G > c.B + 20;
 
-    private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 215;
+    internal static bool IsWhite((byte R, byte G, byte B) c) => c.R > 225 && c.G > 225 && c.B > 215;
 
     /// <summary>Runs of non-felt pixels wider than a thirtieth of the picture along the line at <paramref name="height"/>.</summary>
     private static int CardBands(string png, float height)
@@ -105,7 +105,7 @@ public sealed class SmokeTests : IDisposable
         }
     }
 
-    private static (byte, byte, byte) ToKey(Color c) => (c.R, c.G, c.B);
+    internal static (byte, byte, byte) ToKey(Color c) => (c.R, c.G, c.B);
 
     [Fact]
     public void WindowedSpider_ShowsTenDealtColumnsUnderItsStock()
@@ -177,20 +177,16 @@ public sealed class SmokeTests : IDisposable
         Assert.True(light > 0.5, $"the middle of the window is only {100 * light:0}% light: the click was not taken");
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WideWindow_ShowsThePortraitTableBetweenFeltBars_OrLandscapeWhenTheDeploymentAllows(bool landscape)
+    [Fact]
+    public void WideWindow_ShowsTheLandscapeTable()
     {
-        Directory.CreateDirectory(Data);
-        File.WriteAllText(Path.Combine(Data, "deployment.json"), $"{{\"LandscapeLayout\": {(landscape ? "true" : "false")}}}");
         var shot = Screenshot("wide", 200, "--window", "900x700", "--open-view", "table");
 
-        // The felt reaches the window's left edge either way; the stock's card back stands at the window's right beside
-        // the tableau in landscape, and at the right of the portrait canvas, centred between the bars, otherwise.
+        // The felt reaches the window's left edge, and the stock's card back stands at the window's right beside the
+        // tableau.
         static bool Back(Color c) => c.B > c.R + 80 && c.B > c.G + 40;
         var edge = ShareOf(shot, 0, 0, 0.03f, 1, c => IsFelt(ToKey(c)));
-        var stock = landscape ? ShareOf(shot, 0.85f, 0.3f, 0.95f, 0.45f, Back) : ShareOf(shot, 0.665f, 0.19f, 0.705f, 0.26f, Back);
+        var stock = ShareOf(shot, 0.85f, 0.3f, 0.95f, 0.45f, Back);
         Assert.True(edge > 0.95 && stock > 0.3, $"felt on {100 * edge:0}% of the left edge, card back on {100 * stock:0}% of the stock's place");
     }
 
@@ -208,23 +204,30 @@ public sealed class SmokeTests : IDisposable
         try
         {
             Assert.True(image.Width > 0 && image.Height > 0, "the screenshot could not be read");
-            const int grid = 24;
-            var hits = 0;
-            for (var gy = 0; gy < grid; gy++)
-            {
-                for (var gx = 0; gx < grid; gx++)
-                {
-                    var x = (int)((x0 + (x1 - x0) * (gx + 0.5f) / grid) * image.Width);
-                    var y = (int)((y0 + (y1 - y0) * (gy + 0.5f) / grid) * image.Height);
-                    hits += match(Raylib.GetImageColor(image, x, y)) ? 1 : 0;
-                }
-            }
-            return hits / (double)(grid * grid);
+            return ShareOf(image.Width, image.Height, (x, y) => Raylib.GetImageColor(image, x, y), x0, y0, x1, y1, match);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The same share over a picture given by its size and its pixels.</summary>
+    internal static double ShareOf(int width, int height, Func<int, int, Color> pixel, float x0, float y0, float x1, float y1,
+        Func<Color, bool> match)
+    {
+        const int grid = 24;
+        var hits = 0;
+        for (var gy = 0; gy < grid; gy++)
+        {
+            for (var gx = 0; gx < grid; gx++)
+            {
+                var x = (int)((x0 + (x1 - x0) * (gx + 0.5f) / grid) * width);
+                var y = (int)((y0 + (y1 - y0) * (gy + 0.5f) / grid) * height);
+                hits += match(pixel(x, y)) ? 1 : 0;
+            }
+        }
+        return hits / (double)(grid * grid);
     }
 
     /// <summary>Colours on a 32 × 32 grid over the picture, counted per colour.</summary>

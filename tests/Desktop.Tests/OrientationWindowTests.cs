@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Solitaire.Desktop.Tests;
+
+/// <summary>The real window turned between portrait and landscape, by its own shape and by the settings' lock buttons.</summary>
+public sealed class OrientationWindowTests : IDisposable
+{
+    private readonly DirectoryInfo _tmp = Directory.CreateTempSubdirectory("solitaire-turn-");
+
+    public void Dispose() => _tmp.Delete(true);
+
+    [Fact]
+    public void TheLayoutFollowsTheWindowDraggedAcrossTheSquareAndTheLockButtons()
+    {
+        string Dump(string name) => $"xwd -id $w -silent > '{Path.Combine(_tmp.FullName, name + ".xwd")}'";
+        var steps = string.Join("; ",
+            "sleep 4",
+            "w=$(xdotool search --onlyvisible --name Solitaire | head -n 1)",
+            "xdotool windowmove $w 0 0",
+            "sleep 0.3", Dump("portrait"),
+            "xdotool windowsize $w 960 540", "sleep 1.2", Dump("landscape"),
+            "xdotool windowsize $w 540 960", "sleep 1.2", Dump("portrait-again"),
+            // The home screen's settings button, then the dialog's Landscape button.
+            "xdotool mousemove 494 91 click 1", "sleep 1.2",
+            "xdotool mousemove 270 592 click 1", "sleep 1.5", Dump("landscape-lock"),
+            // The landscape dialog's Portrait button.
+            "xdotool mousemove 553 208 click 1", "sleep 1.5", Dump("portrait-lock"),
+            "kill -TERM $app");
+        var run = DesktopProgram.RunWindowedScript(steps, "--window", "540x960", "--frames", "100000",
+            "--data-dir", Path.Combine(_tmp.FullName, "data"));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
+
+        // Portrait: the home tab bar runs along the whole bottom edge. Landscape: it is a band across the middle of the
+        // wide bottom edge with felt at its ends; the portrait layout letterboxed would cover less than half the width.
+        static bool Bar(Color c) => !SmokeTests.IsFelt(SmokeTests.ToKey(c));
+        static bool Felt(Color c) => SmokeTests.IsFelt(SmokeTests.ToKey(c));
+        foreach (var name in new[] { "portrait", "portrait-again" })
+        {
+            var portrait = Picture(name, 540, 960);
+            var bar = portrait.ShareOf(0.02f, 0.93f, 0.98f, 0.98f, Bar);
+            Assert.True(bar > 0.95, $"{name}: the tab bar covers only {100 * bar:0}% of the bottom edge");
+        }
+        var landscape = Picture("landscape", 960, 540);
+        var band = landscape.ShareOf(0.2f, 0.93f, 0.8f, 0.98f, Bar);
+        var ends = landscape.ShareOf(0, 0.93f, 0.08f, 0.98f, Felt);
+        Assert.True(band > 0.95 && ends > 0.9, $"landscape: tab bar on {100 * band:0}% of the middle, felt on {100 * ends:0}% of the left end");
+
+        // The settings dialog stays open across each lock and lays its white panel out for the window's new shape.
+        static bool White(Color c) => SmokeTests.IsWhite(SmokeTests.ToKey(c));
+        var locked = Picture("landscape-lock", 960, 540).ShareOf(0.1f, 0.78f, 0.3f, 0.82f, White);
+        Assert.True(locked > 0.9, $"landscape lock: the dialog's panel covers only {100 * locked:0}% of its lower left");
+        var back = Picture("portrait-lock", 0, 0).ShareOf(0.08f, 0.87f, 0.3f, 0.89f, White);
+        Assert.True(back > 0.9, $"portrait lock: the dialog's panel covers only {100 * back:0}% of its lower left");
+    }
+
+    /// <summary>The window dump of a step, of the given size (0 x 0: any portrait size).</summary>
+    private XwdPicture Picture(string name, int width, int height)
+    {
+        var path = Path.Combine(_tmp.FullName, name + ".xwd");
+        Assert.True(File.Exists(path), $"no window dump {name}");
+        var picture = new XwdPicture(path);
+        // A lock turns the window within the screen's work area, so only its shape is known.
+        var fits = width == 0 ? picture.Width < picture.Height : (picture.Width, picture.Height) == (width, height);
+        Assert.True(fits, $"{name}: the window is {picture.Width} x {picture.Height}");
+        return picture;
+    }
+}
