@@ -68,7 +68,7 @@ public class GameBarsLayoutTests
     [Fact]
     public void A_portrait_resize_into_and_out_of_a_notched_shape_moves_the_banner_with_the_top_strip()
     {
-        using var s = new ScreenSandbox(servers: d => d.LandscapeLayout = true);
+        using var s = new ScreenSandbox();
         s.OpenKlondike();
         foreach (var (w, h, notch) in new[] { (1125, 2436, BannerView.NotchOffset), (720, 1280, 0f) })
         {
