@@ -92,6 +92,30 @@ internal static class DesktopProgram
         static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
     }
 
+    /// <summary>
+    /// Runs the program in a window on a virtual X display, presses the primary button <paramref name="clickAfter"/>
+    /// seconds into the run at a point given as shares of the window's size, and then takes the window's picture as
+    /// the X server shows it (<c>xwd</c>) at each of <paramref name="grabsAfter"/> seconds. The pictures are written
+    /// into <paramref name="folder"/> as grab0.xwd, grab1.xwd, ...
+    /// </summary>
+    public static Result RunWindowedWithGrabs(string folder, double clickAfter, float x, float y, double[] grabsAfter, params string[] args)
+    {
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        var steps = new System.Text.StringBuilder(string.Format(c,
+            "sleep {0}; w=$(xdotool search --onlyvisible --name Solitaire | head -n 1); "
+            + "eval $(xdotool getwindowgeometry --shell \"$w\"); "
+            + "xdotool mousemove $((X + WIDTH * {1} / 1000)) $((Y + HEIGHT * {2} / 1000)) mousedown 1 sleep 0.1 mouseup 1",
+            clickAfter, (int)(x * 1000), (int)(y * 1000)));
+        var at = clickAfter;
+        for (var i = 0; i < grabsAfter.Length; i++)
+        {
+            steps.Append(string.Format(c, "; sleep {0}; xwd -silent -id \"$w\" > '{1}'", grabsAfter[i] - at,
+                Path.Combine(folder, $"grab{i}.xwd")));
+            at = grabsAfter[i];
+        }
+        return RunWindowedScript(steps.ToString(), args);
+    }
+
     private static ProcessStartInfo StartInfo(string file, string[] args, IReadOnlyDictionary<string, string?>? environment)
     {
         var start = new ProcessStartInfo(file)
