@@ -8,19 +8,13 @@ using Solitaire.Tools.KlondikeSolver;
 namespace Solitaire.Desktop;
 
 /// <summary>
-/// Developer player for the window: replaces the deal on the Klondike page by a packed winnable deal, solves it and
-/// plays the solution's moves through the pointer (taps on the stock and the recycle slot, drags between piles), as a
-/// person would. It can stop after a number of moves, when the auto-complete offer shows, or mid-drag with the cards
-/// still in hand.
+/// Developer play of Klondike: replaces the deal on the page by a packed winnable deal, solves it and plays the
+/// solution's moves through the pointer (taps on the stock and the recycle slot, drags between piles). It can stop
+/// after a number of moves, when the auto-complete offer shows, or mid-drag with the cards still in hand.
 /// </summary>
-internal sealed class AutoPlayer : Behaviour
+internal sealed class AutoPlayer : LinePlayer<KlondikeMove>
 {
     public NewGamePage Page { get; set; } = null!;
-
-    public ScriptedPointer Pointer { get; set; } = null!;
-
-    /// <summary>Moves to play; below 0 the whole solution.</summary>
-    public int Limit { get; set; } = -1;
 
     public bool StopAtOffer { get; set; }
 
@@ -31,12 +25,13 @@ internal sealed class AutoPlayer : Behaviour
 
     public int DealIndex { get; set; } = 74;
 
-    // Seconds a played move may take to show on the table before the player gives up and says so.
-    private const float MoveTimeout = 5f;
+    protected override string Option => "auto-play";
 
-    protected override void Start() => StartRoutine(Play());
+    protected override IGamePage Table => Page;
 
-    private IEnumerator Play()
+    protected override int Steps => GameData.Instance.steps;
+
+    protected override IEnumerator Prepare()
     {
         var data = GameData.Instance;
         // The page must be on screen (a saved game is restored before it is opened) and its own first deal over, or
@@ -47,13 +42,13 @@ internal sealed class AutoPlayer : Behaviour
         var text = Assets.LoadText(path)?.Trim();
         if (!DealString.TryParse(text, out var cards, out var why) || !DealOrder.TryParse(text, out var order, out why))
         {
-            Log.Warning("auto-play: no usable deal at " + path + ": " + why);
+            Warn("no usable deal at " + path + ": " + why);
             yield break;
         }
         var solution = new Solver(Draw).Solve(cards);
         if (solution.Outcome != SolveOutcome.Solved)
         {
-            Log.Warning("auto-play: deal " + path + " not solved");
+            Warn("deal " + path + " not solved");
             yield break;
         }
         data.cardMode = Draw;
@@ -68,48 +63,24 @@ internal sealed class AutoPlayer : Behaviour
         Page.StartGame(false);
         yield return new WaitUntil(() => data.state == GameState.Playing && Page.washedCardsList.Count == 24);
         yield return new WaitForSecondsRealtime(0.6f);
+        Line = solution.Moves;
+    }
 
-        var moves = solution.Moves;
-        var count = Limit < 0 ? moves.Count : Math.Min(Limit, moves.Count);
-        var played = 0;
-        string? stop = null;
-        for (; played < count; played++)
-        {
-            if (StopAtOffer && Page.showAutoTip)
-            {
-                stop = "the auto-complete offer is showing";
-                break;
-            }
-            var steps = data.steps;
-            Log.Info("auto-play: " + moves[played]);
-            Gesture(moves[played], false);
-            yield return new WaitWhile(() => Pointer.Busy);
-            // Past the double-tap window, so two taps on the stock stay two draws.
-            yield return new WaitForSecondsRealtime(0.4f);
-            var waited = 0f;
-            while (data.steps == steps && waited < MoveTimeout)
-            {
-                yield return null;
-                waited += Time.UnscaledDeltaTime;
-            }
-            if (data.steps == steps)
-            {
-                stop = string.Format(CultureInfo.InvariantCulture, "{0} changed nothing on the table within {1} s", moves[played], MoveTimeout);
-                break;
-            }
-        }
-        stop ??= played == moves.Count ? "the solution is played" : "the move limit is reached";
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "auto-play: {0} of {1} moves played by frame {2} ({3} counted); stopped: {4}",
-            played, moves.Count, Time.FrameCount, data.steps, stop));
+    protected override string? StopBefore() => StopAtOffer && Page.showAutoTip ? "the auto-complete offer is showing" : null;
+
+    protected override void Stopped(int played)
+    {
         if (HoldDrag)
         {
-            var next = moves.Skip(played).FirstOrDefault(m => m.Kind == MoveKind.Move && m.To is >= 0 and < 7);
+            var next = Line!.Skip(played).FirstOrDefault(m => m.Kind == MoveKind.Move && m.To is >= 0 and < 7);
             if (next.Count > 0)
             {
                 Gesture(next, true);
             }
         }
     }
+
+    protected override void Gesture(KlondikeMove move) => Gesture(move, false);
 
     private void Gesture(KlondikeMove move, bool hold)
     {
@@ -148,6 +119,4 @@ internal sealed class AutoPlayer : Behaviour
                 break;
         }
     }
-
-    private static Vector2 Center(GameObject go) => go.Transform.WorldBounds().Center;
 }

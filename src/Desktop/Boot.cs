@@ -19,7 +19,10 @@ namespace Solitaire.Desktop;
 /// <c>--hold-drag</c> then holds the next card move half-way); <c>--klondike-state hint|autocomplete|won</c> reaches
 /// that state: hint ghosts after the deal, play until the auto-complete offer shows, or play to the win. TriPeaks play:
 /// <c>--tripeaks-play N|all</c> plays N moves (or to the end) following the hint, on the deal string of
-/// <c>--tripeaks-deal</c> when given.
+/// <c>--tripeaks-deal</c> when given. FreeCell play: <c>--freecell-play N|all</c> plays N moves (or all) of the kept
+/// winning line of numbered deal <c>--freecell-deal N</c> (default 1; lines are kept in <c>tools/FreeCellTool/Solutions</c>)
+/// through the pointer. Spider play: <c>--spider-play N|all</c> plays N moves (or all) of the proven winning line of
+/// packed deal <c>--spider-deal SUITS/INDEX</c> (default 1/0; lines kept in <c>tools/SpiderSolver/Solutions</c>).
 /// </summary>
 internal static class Boot
 {
@@ -30,6 +33,9 @@ internal static class Boot
         ("celebration-game", 2, false),
         ("auto-play", int.MaxValue, true),
         ("tripeaks-play", int.MaxValue, true),
+        ("freecell-play", int.MaxValue, true),
+        ("freecell-deal", FCDeal.MaxNumber, false),
+        ("spider-play", int.MaxValue, true),
     ];
 
     /// <summary>Null when the developer options can be used as given, else the reason, in one line.</summary>
@@ -53,6 +59,15 @@ internal static class Boot
                     return $"--deal needs DRAW/INDEX with DRAW 1 or 3, not \"{Log.Quote(deal)}\"";
                 }
                 LaunchOptions.Count("--deal", pick[1]);
+            }
+            if (extra.TryGetValue("spider-deal", out var spider))
+            {
+                var pick = spider.Split('/');
+                if (pick.Length != 2 || pick[0] is not ("1" or "2" or "4"))
+                {
+                    return $"--spider-deal needs SUITS/INDEX with SUITS 1, 2 or 4, not \"{Log.Quote(spider)}\"";
+                }
+                LaunchOptions.Count("--spider-deal", pick[1]);
             }
             if (extra.TryGetValue("klondike-state", out var state) && state is not ("hint" or "autocomplete" or "won"))
             {
@@ -106,6 +121,8 @@ internal static class Boot
                 }
                 PlayKlondike(parts, options, pointer);
                 PlayTriPeaks(parts, options, pointer);
+                PlayFreeCell(parts, options, pointer);
+                PlaySpider(parts, options, pointer);
                 break;
         }
     }
@@ -123,6 +140,46 @@ internal static class Boot
         player.Pointer = pointer;
         player.Limit = Limit(n);
         player.Deal = options.Extra.GetValueOrDefault("tripeaks-deal");
+    }
+
+    private static void PlayFreeCell(GameScene.Parts parts, LaunchOptions options, ScriptedPointer pointer)
+    {
+        if (!options.Extra.TryGetValue("freecell-play", out var n))
+        {
+            return;
+        }
+        Tweens.DelayedCall(2f, () => Open(parts, "freecell")).SetUpdate(true);
+        var page = FCNewGamePage.Instance!;
+        var player = page.GameObject.AddComponent<FreeCellPlayer>();
+        player.Page = page;
+        player.Pointer = pointer;
+        player.Limit = Limit(n);
+        player.WinShowing = () => parts.Win.IsShowing;
+        if (options.Extra.TryGetValue("freecell-deal", out var deal))
+        {
+            player.Deal = Limit(deal);
+        }
+    }
+
+    private static void PlaySpider(GameScene.Parts parts, LaunchOptions options, ScriptedPointer pointer)
+    {
+        if (!options.Extra.TryGetValue("spider-play", out var n))
+        {
+            return;
+        }
+        Tweens.DelayedCall(2f, () => Open(parts, "spider")).SetUpdate(true);
+        var page = SPNewGamePage.Instance!;
+        var player = page.GameObject.AddComponent<SpiderPlayer>();
+        player.Page = page;
+        player.Pointer = pointer;
+        player.Limit = Limit(n);
+        player.WinShowing = () => parts.Win.IsShowing;
+        if (options.Extra.TryGetValue("spider-deal", out var deal))
+        {
+            var pick = deal.Split('/');
+            player.Suits = int.Parse(pick[0], CultureInfo.InvariantCulture);
+            player.Deal = int.Parse(pick[1], CultureInfo.InvariantCulture);
+        }
     }
 
     private static void PlayKlondike(GameScene.Parts parts, LaunchOptions options, ScriptedPointer pointer)
@@ -144,6 +201,7 @@ internal static class Boot
         var player = parts.Page.GameObject.AddComponent<AutoPlayer>();
         player.Page = parts.Page;
         player.Pointer = pointer;
+        player.WinShowing = () => parts.Win.IsShowing;
         player.StopAtOffer = state == "autocomplete";
         player.HoldDrag = options.Extra.ContainsKey("hold-drag");
         player.Limit = autoPlay ? Limit(n!) : -1;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Solitaire.Engine;
 using Solitaire.Engine.Headless;
+using Solitaire.Engine.Storage;
+using Solitaire.Game;
 
 namespace Solitaire.Desktop.Tests;
 
@@ -54,5 +56,27 @@ public sealed class AutoPlayTests : IDisposable
             Assert.Contains("auto-play: 3 of", run.Output);
             Assert.Contains("stopped: the move limit is reached", run.Output);
         }
+    }
+
+    // Each game's kept winning line played through the pointer: the last move wins, the win screen opens, and the
+    // stored record counts the win with its moves.
+    [Theory]
+    [InlineData("freecell-play", 114)]
+    [InlineData("spider-play", 149)]
+    public void A_kept_winning_line_played_in_the_program_wins_and_the_record_counts_it(string option, int moves)
+    {
+        var data = Path.Combine(_tmp.FullName, option);
+        var run = DesktopProgram.RunHeadless("--headless", "--" + option, "all", "--frames", "12000", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Contains($"{option}: {moves} of {moves} moves played", run.Output);
+        Assert.Contains($"{option}: the win screen is open", run.Output);
+        RecordStore.Preferences = new PreferenceStore(Path.Combine(data, PreferenceStore.DefaultFileName));
+        var player = PlayerData.Load();
+        var (won, best) = option == "freecell-play"
+            ? (player.OneCardWonCountsFC, player.OneCardBestStepFC)
+            : (player.OnePairWonCounts, player.OnePairBestStep);
+        Assert.Equal((1, moves), (won, best));
+        Assert.True(player.Exps > 0 || player.Level > 1, "the win paid no experience");
     }
 }

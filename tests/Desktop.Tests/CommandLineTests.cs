@@ -43,6 +43,9 @@ public sealed class CommandLineTests : IDisposable
             ["--celebration", "x"],
             ["--deal", "2/5"],
             ["--auto-play", "-3"],
+            ["--spider-deal", "3/1"],
+            ["--spider-deal", "2"],
+            ["--freecell-deal", "all"],
         ];
         var failures = new ConcurrentBag<string>();
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 6 }, args =>

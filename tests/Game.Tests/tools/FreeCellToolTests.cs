@@ -8,7 +8,7 @@ public sealed class FreeCellToolTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    public static string SolutionOfDealOne => Path.Combine(AppContext.BaseDirectory, "games", "freecell", "deal1.moves");
+    public static string SolutionOfDealOne => Path.Combine(AppContext.BaseDirectory, "FreeCellSolutions", "1");
 
     private static (int Code, string Out, string Err) Run(params string[] args)
     {
