@@ -199,7 +199,7 @@ def main():
         results[name] = (first, rss, private, cpu)
         print(f"{name:24} {first:10.2f} s {rss:7.0f} MB {private:7.0f} MB {cpu:10.1f} %", flush=True)
 
-    if "sol (aisleriot)" in results:
+    if "sol (aisleriot)" in results and "home screen" in results:
         sol = results["sol (aisleriot)"]
         ours = results["home screen"]
         print("\nours / sol (home screen): first drawn {:.2f}x, resident {:.2f}x, private {:.2f}x, CPU at rest {}".format(
