@@ -5,8 +5,8 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// The room's window per orientation. In portrait a window as wide as the screen shows part of the room at full size
-/// and pans across it; in landscape the room is scaled to the height left between the home bars and, where the window
-/// is wide enough, shows whole. Pans are given in full-size room units and are held inside the room's edges.
+/// and pans across it; in landscape the room shows whole, scaled to the height left between the home bars or to the
+/// screen's width where that is the narrower. Pans are given in full-size room units and are held inside the room's edges.
 /// </summary>
 public partial class RoomView
 {
@@ -66,9 +66,12 @@ public partial class RoomView
         var pan = roomContect.LocalPosition.X / RoomScale;
         if (landscape)
         {
+            // Scaled to the height left, or down to the width where the window is narrower than that, so every
+            // piece of furniture stays in view.
             var height = MathF.Max(200, top - bottom - 56);
-            RoomScale = height / RoomSize.Y;
-            ViewSize = new Vector2(MathF.Min(canvasWidth - 2 * sidePadding, RoomSize.X * RoomScale), height);
+            var width = canvasWidth - 2 * sidePadding;
+            RoomScale = MathF.Min(height / RoomSize.Y, width / RoomSize.X);
+            ViewSize = RoomSize * RoomScale;
         }
         else
         {

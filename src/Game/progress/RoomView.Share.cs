@@ -24,6 +24,9 @@ public partial class RoomView
     /// <summary>The share view's short note: a failed save or share, or where the shared picture went.</summary>
     public Text shareNote = null!;
 
+    /// <summary>The room the preview has inside its frame in the share view.</summary>
+    public static readonly Vector2 PreviewBox = new(432, 308);
+
     private Task<ShareOutcome>? _sharing;
 
     public static string PicturePath => Application.PersistentDataPath + PictureFile;
@@ -43,6 +46,7 @@ public partial class RoomView
         {
             shareImg.Transform.LocalScale = s;
         }
+        FitPreview();
         copy.LocalPosition = Vector3.Zero;
         var path = PicturePath;
         if (ViewCapture.Backend.Capture(copy, path))
@@ -84,6 +88,16 @@ public partial class RoomView
             previewScale = large ? new Vector3(2.5f, 2.5f, 1) : new Vector3(2, 2, 1);
         }
         return (copyScale, wide, previewScale);
+    }
+
+    // The tablet preview scales were set for a canvas that grows with the screen; this canvas keeps its units on
+    // every shape, so the preview's holder shrinks whatever the preview's size and scale make of it into its frame.
+    private void FitPreview()
+    {
+        var preview = shareImg.Transform;
+        var drawn = preview.SizeDelta * new Vector2(preview.LocalScale.X, preview.LocalScale.Y);
+        var fit = MathF.Min(1, MathF.Min(PreviewBox.X / drawn.X, PreviewBox.Y / drawn.Y));
+        preview.Parent!.LocalScale = new Vector3(fit, fit, 1);
     }
 
     // Reads the picture file back for the preview; a picture that cannot be read leaves the preview as it was.
@@ -176,9 +190,11 @@ public partial class RoomView
         // The preview stands clear under the title bar.
         var frame = UIKit.Panel(panel.Transform, "Frame", new Vector2(452, 328), new Vector2(0, 50));
         frame.Color = Color.FromHex("#DDE4EE");
-        shareImg = new GameObject("Preview", panel.Transform).AddComponent<Image>();
+        var holder = new GameObject("PreviewFit", panel.Transform).Transform;
+        holder.SizeDelta = PreviewBox;
+        holder.AnchoredPosition = new Vector2(0, 50);
+        shareImg = new GameObject("Preview", holder).AddComponent<Image>();
         shareImg.Transform.SizeDelta = new Vector2(432, 265);
-        shareImg.Transform.AnchoredPosition = new Vector2(0, 50);
         shareImg.PreserveAspect = true;
         shareImg.Color = Color.Clear;
         shareImg.RaycastTarget = false;

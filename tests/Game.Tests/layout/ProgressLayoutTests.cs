@@ -102,7 +102,7 @@ public class ProgressLayoutTests
     // window, landscape, the whole room in view
     [InlineData(1280, 720, true, true)]
     [InlineData(2436, 1125, true, true)]
-    [InlineData(2048, 1536, true, false)]
+    [InlineData(2048, 1536, true, true)]
     [InlineData(720, 1280, false, false)]
     [InlineData(1125, 2436, false, false)]
     public void The_room_fits_between_the_home_bars_whole_where_the_window_is_wide_enough(int w, int h, bool landscape, bool whole)
@@ -141,6 +141,32 @@ public class ProgressLayoutTests
             var content = Local(page, room.roomContect);
             Assert.True(content.XMin <= window.XMin + 0.5f && content.XMax >= window.XMax - 0.5f, $"pan {pan} uncovers the window: {content} in {window}");
         }
+    }
+
+    [Theory]
+    [InlineData(2048, 1536)]
+    [InlineData(1536, 2048)]
+    [InlineData(2732, 2048)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(1125, 2436)]
+    public void The_share_picture_stays_in_its_panel_between_the_title_and_the_buttons(int w, int h)
+    {
+        using var s = Turned(w, h, room: true);
+        var room = RoomView.Instance!;
+        SliderControl.Instance!.OnButtonClick(4);
+        s.Driver.Advance(0.5f);
+        s.Driver.Tap(room.ShareBtn.GameObject);
+        s.Driver.Advance(0.2f);
+        Assert.True(room.shareView.ActiveSelf);
+        var panel = room.shareView.Transform.Find("Panel")!;
+        var picture = room.shareImg.Transform.WorldBounds();
+        var title = panel.Find("TitleBar")!.WorldBounds();
+        var buttons = panel.Find("Share")!.WorldBounds();
+
+        Assert.True(Inside(panel.WorldBounds(), picture), $"the picture {picture} leaves its panel {panel.WorldBounds()}");
+        Assert.True(picture.YMax <= title.YMin + 0.5f, $"the picture {picture} runs under the title {title}");
+        Assert.True(picture.YMin >= buttons.YMax - 0.5f, $"the picture {picture} runs under the buttons {buttons}");
     }
 
     [Theory]
