@@ -72,6 +72,8 @@ public partial class RoomView
             var width = canvasWidth - 2 * sidePadding;
             RoomScale = MathF.Min(height / RoomSize.Y, width / RoomSize.X);
             ViewSize = RoomSize * RoomScale;
+            // A room narrowed to the width leaves height over: the level bar and the room sit in its middle.
+            top -= (height - ViewSize.Y) / 2;
         }
         else
         {
