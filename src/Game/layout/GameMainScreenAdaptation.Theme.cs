@@ -24,6 +24,9 @@ public partial class GameMainScreenAdaptation
     private const float HorPreviewScale = 0.7f;
     private const float ThemeGap = 12;
 
+    /// <summary>How far a landscape block keeps from the window's sides on a notched phone.</summary>
+    public const float HorThemeNotchMargin = 100;
+
     public RectTransform? Theme_Top => ThemeView.Instance?.Top;
 
     public RectTransform? Theme_Bottom => ThemeView.Instance?.bottomPanel;
@@ -37,7 +40,7 @@ public partial class GameMainScreenAdaptation
     public GameObject? ThemePop_Mask => ThemePopView.Instance?.mask?.GameObject;
 
     /// <summary>The list block's height in landscape: the tabs, one row of cells with its top padding, and the foot inset.</summary>
-    private static float HorThemeBlock => HorThemeRow + 14;
+    public static float HorThemeBlock => HorThemeRow + 14;
 
     /// <summary>The list block down to its row's foot; the rest may pass under the tab bar.</summary>
     private static float HorThemeRow => ThemeView.ListTop + 10 + HorThemeCell.Y;
@@ -50,11 +53,10 @@ public partial class GameMainScreenAdaptation
             return;
         }
         PlaceThemeBlocks(view);
-        // The tabs line up with the row's first cell, also after a notched window turned into another of the same shape.
-        var left = GameHelper.HorIponeX() ? 120f : 20f;
+        // The tabs line up with the row's first cell; the panel's own edges keep both clear of a notch.
         foreach (var row in new[] { view.Tab, view.TabMask })
         {
-            row.Padding = row.Padding with { X = left };
+            row.Padding = row.Padding with { X = ThemeView.RowInset };
             row.ChildAlignment = TextAnchor.UpperLeft;
         }
         Run(HorThemeCO());
@@ -98,8 +100,7 @@ public partial class GameMainScreenAdaptation
             fitter.HorizontalFit = FitMode.PreferredSize;
             fitter.VerticalFit = FitMode.Unconstrained;
             var grid = content.GameObject.GetComponent<GridLayoutGroup>()!;
-            var notched = GameHelper.HorIponeX();
-            grid.Padding = grid.Padding with { X = notched ? 120 : 20, Y = notched ? 100 : 0, Z = 10 };
+            grid.Padding = grid.Padding with { X = ThemeView.RowInset, Y = 0, Z = 10 };
             grid.CellSize = HorThemeCell;
             grid.CellSpacing = new Vector2(40, 20);
             grid.ChildAlignment = TextAnchor.UpperLeft;
@@ -214,7 +215,7 @@ public partial class GameMainScreenAdaptation
         }
         else
         {
-            var margin = GameHelper.HorIponeX() ? 100f : 30f;
+            var margin = GameHelper.HorIponeX() ? HorThemeNotchMargin : 30f;
             var shown = ThemeView.PreviewSize.X * HorPreviewScale;
             top.LocalScale = new Vector3(HorPreviewScale, HorPreviewScale, 1);
             top.AnchoredPosition = new Vector2(-width / 2 + margin + shown / 2, -(barFoot + band / 2));

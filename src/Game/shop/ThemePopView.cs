@@ -17,6 +17,10 @@ public class ThemePopView : UIBase
     private const float FrameTop = 760;
     private const float FrameTopNotched = 820;
     private const float PanelFoot = 10;
+    // Landscape: the band of the sheet above the borrowed panel that holds the title and, clear of the panel, the close button.
+    private const float SheetHead = 84;
+    private const float TitleLeft = 30;
+    private const float CloseInset = 15;
 
     public CanvasGroup mask = null!;
     public RectTransform themePopPanel = null!;
@@ -33,6 +37,7 @@ public class ThemePopView : UIBase
 
     // Holds the coin pictures above the borrowed panels; it covers the overlay exactly, so positions match the overlay's.
     private RectTransform _coinFly = null!;
+    private RectTransform _title = null!;
 
     public static ThemePopView? Instance { get; private set; }
 
@@ -52,7 +57,8 @@ public class ThemePopView : UIBase
         var title = UIKit.Label(frame, "Title", UIKit.T("Home.Themes"), new Vector2(360, 64), Vector2.Zero, 40, UIKit.Ink, true);
         title.Alignment = TextAnchor.MiddleLeft;
         title.Transform.Anchor(0, 1);
-        title.Transform.AnchoredPosition = new Vector2(30, -20);
+        title.Transform.AnchoredPosition = new Vector2(TitleLeft, -20);
+        view._title = title.Transform;
         view.close = UIKit.RoundButton(frame, "Close", "close", 70, Vector2.Zero, view.ClickClose, disc: UIKit.Accent).Transform;
         view.close.Anchor(1, 1);
 
@@ -149,18 +155,31 @@ public class ThemePopView : UIBase
                 RectOffsets.Set(themePanel, min with { Y = PanelFoot }, max);
             }
         }
-        // In portrait the borrowed panel covers the sheet's top, so the close button stands just above its corner;
-        // in landscape the sheet fills the screen and the button sits in its corner.
-        close.AnchoredPosition = CanvasInfo.IsHorScreen ? new Vector2(-15, -15) : new Vector2(-15, 80);
         if (CanvasInfo.IsHorScreen)
         {
-            // The sheet's top stays on a canvas lower than its usual height.
-            MoveFrame(MathF.Min(FrameTop, Scene.Current.Canvas.ReferenceResolution.Y));
-            if (themePanel != null)
-            {
-                themePanel.SizeDelta = new Vector2(0, -246.5f);
-                themePanel.AnchoredPosition = new Vector2(0, GameHelper.HorIpad() ? -350 : -123.8f);
-            }
+            PlaceSheetHor();
+        }
+        else
+        {
+            // The borrowed panel covers the sheet's top, so the close button stands just above its corner.
+            _title.AnchoredPosition = _title.AnchoredPosition with { X = TitleLeft };
+            close.AnchoredPosition = new Vector2(-CloseInset, 80);
+        }
+    }
+
+    // Landscape: a low sheet rising from the bottom, as tall as its title, the tabs and the one row of cells, so the
+    // table stays in view above it. On a notched phone the panel and the title keep clear of the notch at either side.
+    private void PlaceSheetHor()
+    {
+        var inset = GameHelper.HorIponeX() ? GameMainScreenAdaptation.HorThemeNotchMargin : 0;
+        var panelTop = PanelFoot + GameMainScreenAdaptation.HorThemeBlock;
+        MoveFrame(MathF.Min(panelTop + SheetHead, Scene.Current.Canvas.ReferenceResolution.Y));
+        _title.AnchoredPosition = _title.AnchoredPosition with { X = inset + ThemeView.RowInset };
+        close.AnchoredPosition = new Vector2(-CloseInset - inset, -10);
+        if (themePanel != null)
+        {
+            RectOffsets.Set(themePanel, new Vector2(inset, PanelFoot),
+                new Vector2(-inset, panelTop - Scene.Current.Canvas.ReferenceResolution.Y));
         }
     }
 

@@ -41,6 +41,9 @@ public class ThemeView : UIBase
     public const float TabRowTop = 20;
     public const float ListTop = 100;
 
+    /// <summary>How far in from the list panel's left edge the tabs and a landscape row's first cell start.</summary>
+    public const float RowInset = 20;
+
     /// <summary>Builds the theme screen on a home page.</summary>
     public static ThemeView Create(RectTransform page)
     {

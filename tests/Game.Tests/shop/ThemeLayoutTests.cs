@@ -36,12 +36,12 @@ public class ThemeLayoutTests
     }
 
     [Theory]
-    // window, left and right padding of the rows, tabs' left padding
-    [InlineData(1280, 720, 20, 0, 20)]
-    [InlineData(2436, 1125, 120, 100, 120)]
-    [InlineData(2048, 1536, 20, 0, 20)]
-    public void In_landscape_each_list_is_one_sideways_row_and_a_second_run_adds_nothing(int w, int h, float left, float right, float tabs)
+    [InlineData(1280, 720)]
+    [InlineData(2436, 1125)]
+    [InlineData(2048, 1536)]
+    public void In_landscape_each_list_is_one_sideways_row_and_a_second_run_adds_nothing(int w, int h)
     {
+        const float left = 20;
         using var s = new ScreenSandbox();
         try
         {
@@ -68,19 +68,23 @@ public class ThemeLayoutTests
         void AssertRows()
         {
             var view = ThemeView.Instance!;
-            Assert.Equal([tabs, tabs], new[] { view.Tab.Padding.X, view.TabMask.Padding.X });
+            Assert.Equal([left, left], new[] { view.Tab.Padding.X, view.TabMask.Padding.X });
             foreach (var list in view.contents)
             {
                 Assert.IsType<HorizontalRecyclingScrollView>(list.GetComponents<RecyclingScrollView>().Single());
                 var grid = list.Transform.GetChild(0).GameObject.GetComponent<GridLayoutGroup>()!;
                 Assert.Equal((new Vector2(215, 211), new Vector2(40, 20), 1, 0), (grid.CellSize, grid.CellSpacing, grid.Rows, grid.Columns));
-                Assert.Equal((left, right, 10f), (grid.Padding.X, grid.Padding.Y, grid.Padding.Z));
+                Assert.Equal((left, 0f, 10f), (grid.Padding.X, grid.Padding.Y, grid.Padding.Z));
                 Assert.False(list.Transform.GetChild(3).GameObject.ActiveSelf);
             }
             // The row shown runs sideways from the padding on, its cells one pitch apart, all on one line.
             var shown = view.groups[0].Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.WorldBounds()).ToList();
             var content = view.groups[0].Transform.WorldBounds();
             Assert.Equal(content.XMin + left, shown[0].XMin, 0.5f);
+            // The tabs and the row start near the panel's edge, not a notch's width further in.
+            var panelLeft = view.bottomPanel.WorldBounds().XMin;
+            Assert.Equal(panelLeft + left, view.Tab.Transform.GetChild(0).WorldBounds().XMin, 0.5f);
+            Assert.InRange(shown[0].XMin - panelLeft, left, left + 10);
             Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal((255f, p.First.YMax), (p.Second.XMin - p.First.XMin, p.Second.YMax)));
             // The preview, tabs and row stand clear of each other and inside the canvas.
             var canvas = s.Scene.Root.WorldBounds();
@@ -94,20 +98,61 @@ public class ThemeLayoutTests
     }
 
     [Fact]
-    public void A_same_shape_resize_to_a_notched_phone_gives_the_rows_the_notch_padding_and_back()
+    public void A_same_shape_resize_to_a_notched_phone_keeps_the_list_panel_clear_of_the_notch_and_back()
     {
         using var s = new ScreenSandbox();
         try
         {
-            var grid = ThemeView.Instance!.groups[0];
+            var panel = ThemeView.Instance!.bottomPanel;
+            var page = ThemeView.Instance.Transform;
             ToShape(s, 1280, 720, landscape: true);
             var switches = CanvasInfo.Instance!.Switches;
             ToShape(s, 2436, 1125, landscape: true);
-            Assert.Equal((120f, 100f, 120f), (grid.Padding.X, grid.Padding.Y, ThemeView.Instance.Tab.Padding.X));
+            Assert.Equal(100, page.WorldBounds().XMax - panel.WorldBounds().XMax, 0.5f);
             ToShape(s, 1280, 720, landscape: true);
-            Assert.Equal((20f, 0f, 20f), (grid.Padding.X, grid.Padding.Y, ThemeView.Instance.Tab.Padding.X));
+            Assert.Equal(30, page.WorldBounds().XMax - panel.WorldBounds().XMax, 0.5f);
             Assert.Equal(switches, CanvasInfo.Instance.Switches);
             Assert.IsType<HorizontalRecyclingScrollView>(ThemeView.Instance.contents[0].GetComponents<RecyclingScrollView>().Single());
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    [Theory]
+    // window, how far the panel keeps from the window's sides
+    [InlineData(1280, 720, 0)]
+    [InlineData(2436, 1125, 100)]
+    [InlineData(2048, 1536, 0)]
+    public void In_landscape_the_pop_up_is_a_low_sheet_with_the_top_of_the_table_in_view(int w, int h, float inset)
+    {
+        using var s = new ScreenSandbox();
+        try
+        {
+            s.OpenKlondike();
+            ToShape(s, w, h, landscape: true);
+            s.Parts.Bar.ClickTheme();
+            s.Driver.Advance(0.5f);
+            var pop = ThemePopView.Instance!;
+            var canvas = s.Scene.Root.WorldBounds();
+            var sheet = pop.themePopPanel.WorldBounds();
+            var foundation = GameObject.Find("CollectSlot0")!.Transform.WorldBounds();
+            Assert.True(sheet.YMax < foundation.YMin, $"the sheet {sheet} covers the table's top row {foundation}");
+            Assert.True(sheet.YMin <= canvas.YMin, $"the sheet {sheet} stands above the window's foot");
+
+            // Title, tabs and the row stand close together inside the sheet, the close button in its corner.
+            var title = ScreenSandbox.Descendant(pop.themePopPanel, "Title")!.WorldBounds();
+            var tab = ThemeView.Instance!.Tab.Transform.GetChild(0).WorldBounds();
+            var row = ThemeView.Instance.groups[0].Transform.GetChild(0).WorldBounds();
+            var close = pop.close.WorldBounds();
+            Assert.InRange(title.YMin - tab.YMax, 0, 40);
+            Assert.InRange(row.YMin, canvas.YMin, canvas.YMin + 40);
+            Assert.Equal(title.XMin, tab.XMin, 0.5f);
+            Assert.Equal(canvas.XMin + inset + 20, tab.XMin, 0.5f);
+            Assert.True(sheet.Contains(new Vector2(close.XMin, close.YMin)) && sheet.Contains(new Vector2(close.XMax, close.YMax)));
+            Assert.True(close.YMin > ThemeView.Instance.bottomPanel.WorldBounds().YMax, "the list panel covers the close button");
+            Assert.InRange(canvas.XMax - close.XMax, inset, inset + 20);
         }
         finally
         {
@@ -181,7 +226,8 @@ public class ThemeLayoutTests
             ToShape(s, 720, 1280, landscape: false);
             ToShape(s, 2048, 1536, landscape: true);
             Assert.Same(pop.mask.Transform, view.bottomPanel.Parent);
-            Assert.Equal((new Vector2(0, -246.5f), new Vector2(0, -350)), (view.bottomPanel.SizeDelta, view.bottomPanel.AnchoredPosition));
+            // Laid out for the tablet's landscape: the panel in the low sheet, not the portrait one's taller place.
+            Assert.Equal(pop.themePopPanel.WorldBounds().YMax - 84, view.bottomPanel.WorldBounds().YMax, 0.5f);
 
             pop.ClickClose();
             s.Driver.Advance(0.5f);
