@@ -95,8 +95,7 @@ internal sealed class AutoPlayer : LinePlayer<KlondikeMove>
             default:
                 var from = Page.PileList(move.From)!;
                 var card = from[^move.Count];
-                // A card under others shows only its top strip: grip it there and keep the offset to the target.
-                var grip = move.Count > 1 ? new Vector2(0, 44) : Vector2.Zero;
+                var grip = Grip(card.GameObject, move.Count);
                 var start = Center(card.GameObject) + grip;
                 Vector2 target;
                 if (move.To >= 7)

@@ -57,8 +57,7 @@ internal sealed class FreeCellPlayer : LinePlayer<string>
         PokerCard card = FCRules.IsCell(move.From)
             ? Page.TempAreaPokerCards[move.From - FCRules.FirstCell]!
             : Page.DealCardsTotalList[move.From][^move.Count];
-        // A card under others shows only its top strip: grip it there and keep the offset to the target.
-        var grip = move.Count > 1 ? new Vector2(0, PokerCard.FreeCellSize.Y / 2 - 12) : Vector2.Zero;
+        var grip = Grip(card.GameObject, move.Count);
         var start = Center(card.GameObject) + grip;
         if (move.To == FCTable.AnyFoundation)
         {

@@ -64,6 +64,13 @@ internal abstract class LinePlayer<TMove> : Behaviour
 
     protected static Vector2 Center(GameObject go) => go.Transform.WorldBounds().Center;
 
+    /// <summary>
+    /// Where to hold a run of <paramref name="count"/> cards from its first card's centre: a card under others shows
+    /// only its top strip, so a run is gripped a little below its first card's top edge (the target gets the same offset).
+    /// </summary>
+    protected static Vector2 Grip(GameObject first, int count) =>
+        count > 1 ? new Vector2(0, first.Transform.WorldBounds().Height / 2 - 12) : Vector2.Zero;
+
     private IEnumerator Play()
     {
         yield return Prepare();

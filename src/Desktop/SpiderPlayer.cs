@@ -70,8 +70,7 @@ internal sealed class SpiderPlayer : LinePlayer<SpiderMove>
             return;
         }
         var card = Page.DealCardsTotalList[move.From][^move.Count];
-        // A card under others shows only its top strip: grip it there and keep the offset to the target.
-        var grip = move.Count > 1 ? new Vector2(0, 12) : Vector2.Zero;
+        var grip = Grip(card.GameObject, move.Count);
         var to = Page.DealCardsTotalList[move.To];
         var target = to.Count == 0
             ? Center(Page.dealcardbgground[move.To].GameObject)
