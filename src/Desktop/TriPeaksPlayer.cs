@@ -38,21 +38,24 @@ internal sealed class TriPeaksPlayer : Behaviour
             Page.StartDeal(DealStart.Replay, false);
             yield return new WaitUntil(() => Page.IsAtRest && Page.washedCardsList.Count == 24);
         }
-        for (var played = 0; Limit < 0 || played < Limit; played++)
+        var played = 0;
+        for (; Limit < 0 || played < Limit; played++)
         {
             if (data.state != GameState.Playing || Page.GameOver)
             {
-                yield break;
+                break;
             }
             Page.OnHintRelease();
             if (!Page.HintObj.GameObject.ActiveSelf)
             {
-                yield break;
+                break;
             }
             var at = Page.HintObj.LocalPosition;
             var card = Page.openCardsList.Concat(Page.washedCardsList.SkipLast(1)).First(c => c.Transform.LocalPosition with { Z = 0 } == at);
             Pointer.Tap(card.Transform.WorldBounds().Center);
             yield return new WaitForSeconds(0.8f);
         }
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "tripeaks-play: {0} moves played by frame {1}; stopped: {2}",
+            played, Time.FrameCount, Page.GameOver || data.state != GameState.Playing ? "the game is over" : played == Limit ? "the move limit is reached" : "no move is left"));
     }
 }
