@@ -191,7 +191,7 @@ public sealed partial class SPNewGamePage
         CancelSelectCardList(true);
         hints.Hints = OperateHint(false);
         hints.Start();
-        if (!haveCanMoveCards)
+        if (!haveCanMoveCards && !SpiderHints.AnythingToDo(model))
         {
             Lose();
         }

@@ -56,11 +56,38 @@ public static class SpiderHints
         return hints;
     }
 
-    /// <summary>True when a move, an empty column or the stock is left.</summary>
+    /// <summary>
+    /// True when a move, an empty column or the stock is left. The hints propose whole runs only, but the end of a run
+    /// that fits on another column is a move too, so a table with one is never lost.
+    /// </summary>
     public static bool AnythingToDo(SpiderTable table)
     {
         Find(table, true, out var any);
-        return any;
+        return any || TailFits(table);
+    }
+
+    private static bool TailFits(SpiderTable table)
+    {
+        for (var c = 0; c < SpiderTable.ColumnCount; c++)
+        {
+            var column = table.Columns[c];
+            if (column.Count == 0)
+            {
+                continue;
+            }
+            for (var k = table.RunStart(c) + 1; k < column.Count; k++)
+            {
+                var v = column[k].CardNumber;
+                for (var t = 0; t < SpiderTable.ColumnCount; t++)
+                {
+                    if (t != c && table.Columns[t].Count > 0 && table.Columns[t][^1].CardNumber == v + 1)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+        return false;
     }
 
     /// <summary>The move hint of the run of column <paramref name="c"/>, or null when its run fits nowhere.</summary>

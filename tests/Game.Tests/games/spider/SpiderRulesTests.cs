@@ -261,6 +261,18 @@ public class SpiderRulesTests
     }
 
     [Fact]
+    public void TheEndOfARunThatFitsElsewhereKeepsTheGameAliveThoughNoHintProposesIt()
+    {
+        // The run 7-6-5 of spades fits nowhere whole, but its 5 fits on the 6 of hearts.
+        var table = Lay("7S 6S 5S", "9H 6H", "13S", "13H", "13D", "13C", "13S", "13H", "13D", "13C");
+
+        SpiderHints.Find(table, false, out var hinted);
+
+        Assert.False(hinted);
+        Assert.True(SpiderHints.AnythingToDo(table));
+    }
+
+    [Fact]
     public void ATapPrefersAKingHeadedRunOfItsSuitThenItsSuitThenAnySuitThenAnEmptyColumn()
     {
         var table = Lay("9H 8H 7H", "", "10C", "12H 11H 10H", "13H 12H 11H 10H", "10H");
