@@ -58,6 +58,8 @@ internal sealed class SpiderPlayer : LinePlayer<SpiderMove>
         data.PokerCardsListForRestart = order;
         Page.StartDeal(DealStart.Replay, false);
         yield return new WaitUntil(() => data.state == GameState.Playing && Page.IsAtRest && Page.washedCardsList.Count == 50);
+        // The suit mode changed under an open bar, which the option sheet would otherwise have told.
+        GameView.Instance?.RefreshLevel();
         yield return new WaitForSecondsRealtime(0.6f);
         Line = moves;
     }
