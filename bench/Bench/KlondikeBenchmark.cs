@@ -1,5 +1,4 @@
 using Solitaire.Engine;
-using Solitaire.Engine.Storage;
 using Solitaire.Game;
 
 namespace Solitaire.Bench;
@@ -13,47 +12,31 @@ internal static class KlondikeBenchmark
 {
     public static void Run(string[] args)
     {
-        var runs = 2000;
-        var i = Array.IndexOf(args, "--runs");
-        if (i >= 0 && i + 1 < args.Length)
+        var runs = BenchOptions.Int(args, "--runs", 2000);
+        using var scratch = BenchData.Quiet();
+        CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
+        PlayerData.Instance.SOTutorial = true;
+        PlayerData.Instance.NotFirstGameSO = false;
+        GameData.Instance = GameData.Fresh();
+        GameData.Instance.isAuto = false;
+        var (scene, driver) = BenchScene.Portrait();
+        var page = KlondikeBoot.Build();
+        driver.Advance(2);
+        if (GameData.Instance.state != GameState.Playing)
         {
-            runs = int.Parse(args[i + 1]);
+            throw new InvalidOperationException("the deal did not reach play");
         }
-        Log.EchoToConsole = false;
-        var folder = Directory.CreateTempSubdirectory("klondike-bench-").FullName;
-        try
-        {
-            Application.Configure(folder);
-            RecordStore.Preferences = new PreferenceStore(Path.Combine(folder, PreferenceStore.DefaultFileName));
-            CommonSetting.Instance.GameMode = CommonSetting.Mode.Solitaire;
-            PlayerData.Instance.SOTutorial = true;
-            PlayerData.Instance.NotFirstGameSO = false;
-            GameData.Instance = GameData.Fresh();
-            GameData.Instance.isAuto = false;
-            var (scene, driver) = BenchScene.Portrait();
-            var page = KlondikeBoot.Build();
-            driver.Advance(2);
-            if (GameData.Instance.state != GameState.Playing)
-            {
-                throw new InvalidOperationException("the deal did not reach play");
-            }
 
-            Console.WriteLine($"klondike: packed deal 1/74 just dealt, {runs} runs each");
-            Console.WriteLine($"  hint search (OperateHint)     : {BenchTimer.Mean(runs, () => page.OperateHint(true))}");
-            Console.WriteLine($"  auto-complete check           : {BenchTimer.Mean(runs, () => page.CanCollectAll())}");
-            Console.WriteLine($"  capture + store (GameDataSave): {BenchTimer.Mean(Math.Max(1, runs / 10), () => page.GameDataSave())}");
-            Console.WriteLine($"  load record (GameData.Load)   : {BenchTimer.Mean(Math.Max(1, runs / 10), () => GameData.Load())}");
-            Console.WriteLine($"  restore table (GameDataGet)   : {BenchTimer.Mean(Math.Max(1, runs / 10), () =>
-            {
-                GameData.Instance = GameData.Load();
-                page.GameDataGet();
-                driver.Step();
-            })}");
-        }
-        finally
+        Console.WriteLine($"klondike: packed deal 1/74 just dealt, {runs} runs each");
+        Console.WriteLine($"  hint search (OperateHint)     : {BenchTimer.Mean(runs, () => page.OperateHint(true))}");
+        Console.WriteLine($"  auto-complete check           : {BenchTimer.Mean(runs, () => page.CanCollectAll())}");
+        Console.WriteLine($"  capture + store (GameDataSave): {BenchTimer.Mean(Math.Max(1, runs / 10), () => page.GameDataSave())}");
+        Console.WriteLine($"  load record (GameData.Load)   : {BenchTimer.Mean(Math.Max(1, runs / 10), () => GameData.Load())}");
+        Console.WriteLine($"  restore table (GameDataGet)   : {BenchTimer.Mean(Math.Max(1, runs / 10), () =>
         {
-            Application.Configure(null);
-            Directory.Delete(folder, recursive: true);
-        }
+            GameData.Instance = GameData.Load();
+            page.GameDataGet();
+            driver.Step();
+        })}");
     }
 }
