@@ -306,11 +306,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
         {
             if (data.StartCalcTime)
             {
-                clockTime += Time.DeltaTime;
-                if (Time.TimeScale > 0)
-                {
-                    Scene.Current.WakeIn((1 - clockTime % 1) / Time.TimeScale);
-                }
+                PlayClock.Advance(ref clockTime);
             }
             CaculateTime(clockTime);
             data.playTimeShow = clockValueNumber.Value;

@@ -270,12 +270,7 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         {
             if (data.StartCalcTime)
             {
-                clockTime += Time.DeltaTime;
-                if (Time.TimeScale > 0)
-                {
-                    // At rest the loop sleeps: wake it when the clock text next changes.
-                    Scene.Current.WakeIn((1 - clockTime % 1) / Time.TimeScale);
-                }
+                PlayClock.Advance(ref clockTime);
             }
             CaculateTime(clockTime);
             data.playTimeShow = clockValueNumber.Value;

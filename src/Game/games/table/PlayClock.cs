@@ -27,4 +27,17 @@ public sealed class PlayClock
         }
         return second;
     }
+
+    /// <summary>
+    /// Adds the frame's time to a clock kept in fractions of a second, and wakes the resting frame loop when its shown
+    /// second next changes.
+    /// </summary>
+    public static void Advance(ref float seconds)
+    {
+        seconds += Time.DeltaTime;
+        if (Time.TimeScale > 0)
+        {
+            Scene.Current.WakeIn((1 - seconds % 1) / Time.TimeScale);
+        }
+    }
 }
