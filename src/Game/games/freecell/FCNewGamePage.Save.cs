@@ -13,30 +13,20 @@ public sealed partial class FCNewGamePage
         var lists = new List<List<PokerCardOptions>>();
         for (var c = 0; c < FCRules.ColumnCount; c++)
         {
-            lists.Add(DealCardsTotalList[c].Select((card, row) => Options(card, row, c, card.IsBack)).ToList());
+            lists.Add(DealCardsTotalList[c].Select((card, row) => TableKit.Options(card, row, c, card.IsBack)).ToList());
         }
         for (var f = 0; f < FCRules.FoundationCount; f++)
         {
-            lists.Add(CollectionCardsTotalList[f].Select((card, row) => Options(card, row, FCRules.FirstFoundation + f, false)).ToList());
+            lists.Add(CollectionCardsTotalList[f].Select((card, row) => TableKit.Options(card, row, FCRules.FirstFoundation + f, false)).ToList());
         }
         data.PokerCardOptionsLists = lists;
         data.TempPokerCardList = FCGameData.FormatCells(TempAreaPokerCards
-            .Select((card, i) => card is null ? null : Options(card, i, FCRules.FirstCell + i, false)).ToArray());
+            .Select((card, i) => card is null ? null : TableKit.Options(card, i, FCRules.FirstCell + i, false)).ToArray());
         data.stepActions = StepActions.Select(s => s.Copy()).ToList();
         data.TableReadable = true;
         data.StartCalcTime = false;
         FCGameData.Save();
     }
-
-    private static PokerCardOptions Options(PokerCard card, int id, int pile, bool isBack) => new()
-    {
-        Id = id,
-        CardSuit = card.CardSuit,
-        CardNumber = card.CardNumber,
-        CardColumn = pile,
-        Isback = isBack,
-        CardPosition = card.CurentPosition,
-    };
 
     /// <summary>Rebuilds the table, the free cells, the undo records, the texts and the clock from the record; the game is Playing.</summary>
     public void GameDataGet()

@@ -7,15 +7,8 @@ namespace Solitaire.Game;
 public static class TableText
 {
     /// <summary>The records of a pile's cards, row by row, under the pile's code; <paramref name="faceDown"/> says how each is kept.</summary>
-    public static List<PokerCardOptions> Capture(Pile pile, Func<PokerCard, bool> faceDown) => pile.Cards.Select((c, i) => new PokerCardOptions
-    {
-        Id = i,
-        CardSuit = c.CardSuit,
-        CardNumber = c.CardNumber,
-        CardColumn = pile.Code,
-        Isback = faceDown(c),
-        CardPosition = c.CurentPosition,
-    }).ToList();
+    public static List<PokerCardOptions> Capture(Pile pile, Func<PokerCard, bool> faceDown) =>
+        pile.Cards.Select((c, i) => TableKit.Options(c, i, pile.Code, faceDown(c))).ToList();
 
     /// <summary>The table text: every pile's records joined by "|", each pile followed by "&amp;".</summary>
     public static string JoinPiles(IEnumerable<List<PokerCardOptions>> piles)
