@@ -33,14 +33,14 @@ public partial class GameMainScreenAdaptation
     /// <summary>The landscape switch's step for the daily page: the portrait list goes now, the row comes a frame later.</summary>
     private void ChallengeHorStep()
     {
-        RemoveProgressArrangement<VerticalLayoutGroup>(Challenge_Content);
+        Remove<VerticalLayoutGroup>(Challenge_Content);
         Run(HorChallenge());
     }
 
     /// <summary>The portrait switch's step for the daily page: the landscape row goes now, the list comes a frame later.</summary>
     private void ChallengeVelStep()
     {
-        RemoveProgressArrangement<HorizontalLayoutGroup>(Challenge_Content);
+        Remove<HorizontalLayoutGroup>(Challenge_Content);
         Run(VerChallenge());
     }
 
@@ -69,7 +69,7 @@ public partial class GameMainScreenAdaptation
         var content = view.contents;
         if (landscape)
         {
-            var row = content.GameObject.GetComponent<HorizontalLayoutGroup>() ?? content.GameObject.AddComponent<HorizontalLayoutGroup>();
+            var row = Arrangement<HorizontalLayoutGroup>(content);
             var pad = ChallengeRowPadding;
             row.Padding = new Vector4(pad, pad, 0, 0);
             row.Spacing = ChallengeCardGap;
@@ -96,7 +96,7 @@ public partial class GameMainScreenAdaptation
         }
         else
         {
-            var list = content.GameObject.GetComponent<VerticalLayoutGroup>() ?? content.GameObject.AddComponent<VerticalLayoutGroup>();
+            var list = Arrangement<VerticalLayoutGroup>(content);
             list.Padding = Vector4.Zero;
             list.Spacing = DailyChallengeView.RowGap;
             list.ChildAlignment = TextAnchor.UpperCenter;
@@ -141,14 +141,5 @@ public partial class GameMainScreenAdaptation
         var topLocal = page.InverseTransformPoint(new Vector2(0, top)).Y - 10;
         var bottomLocal = page.InverseTransformPoint(new Vector2(0, bottom)).Y + 10;
         return (topLocal, bottomLocal);
-    }
-
-    // A list arrangement goes at the end of this frame; the routine that adds the other kind waits a frame for it.
-    private static void RemoveProgressArrangement<T>(RectTransform? element) where T : LayoutGroup
-    {
-        if (element?.GameObject.GetComponent<T>() is { } group)
-        {
-            GameObject.Destroy(group);
-        }
     }
 }

@@ -349,15 +349,15 @@ public partial class GameMainScreenAdaptation
 
     private void HomeListsHor()
     {
-        RemoveArrangement<VerticalLayoutGroup>(GameList);
-        RemoveArrangement<HorizontalLayoutGroup>(PromotionTiles);
+        Remove<VerticalLayoutGroup>(GameList);
+        Remove<HorizontalLayoutGroup>(PromotionTiles);
         Run(HorMain());
     }
 
     private void HomeListsVel()
     {
-        RemoveArrangement<HorizontalLayoutGroup>(GameList);
-        RemoveArrangement<VerticalLayoutGroup>(PromotionTiles);
+        Remove<HorizontalLayoutGroup>(GameList);
+        Remove<VerticalLayoutGroup>(PromotionTiles);
         Run(VelMain());
     }
 
@@ -381,17 +381,6 @@ public partial class GameMainScreenAdaptation
     }
 
     // Removed at the end of this frame; the routine that adds the other kind waits a frame for it.
-    private static void RemoveArrangement<T>(RectTransform? element) where T : LayoutGroup
-    {
-        if (element?.GameObject.GetComponent<T>() is { } arrangement)
-        {
-            GameObject.Destroy(arrangement);
-        }
-    }
-
-    private static T Arrangement<T>(RectTransform element) where T : LayoutGroup, new() =>
-        element.GameObject.GetComponent<T>() ?? element.GameObject.AddComponent<T>();
-
     /// <summary>The landscape games page: the four game buttons in a row under the logo, the promotion column last.</summary>
     public IEnumerator HorMain()
     {

@@ -74,7 +74,7 @@ public partial class GameMainScreenAdaptation
         }
         foreach (var list in new[] { Static_SoliContent!, Static_SpiderContent! })
         {
-            var grid = list.GameObject.GetComponent<GridLayoutGroup>() ?? list.GameObject.AddComponent<GridLayoutGroup>();
+            var grid = Arrangement<GridLayoutGroup>(list);
             grid.CellSize = StaticCellHor;
             grid.CellSpacing = new Vector2(10, 10);
             grid.ChildAlignment = TextAnchor.UpperCenter;
@@ -142,7 +142,7 @@ public partial class GameMainScreenAdaptation
     /// <summary>The portrait arrangement of a game's cards: one under the other, the list as high as they are.</summary>
     public static void StaticColumn(RectTransform list)
     {
-        var column = list.GameObject.GetComponent<VerticalLayoutGroup>() ?? list.GameObject.AddComponent<VerticalLayoutGroup>();
+        var column = Arrangement<VerticalLayoutGroup>(list);
         column.Spacing = 10;
         column.Padding = new Vector4(0, 0, 0, 10);
         column.ChildAlignment = TextAnchor.UpperCenter;

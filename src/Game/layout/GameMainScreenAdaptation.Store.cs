@@ -48,10 +48,7 @@ public partial class GameMainScreenAdaptation
     private void GameStoreSwitch(bool landscape)
     {
         ReturnCoin();
-        if (Store_Content?.GameObject.GetComponent<GridLayoutGroup>() is { } grid)
-        {
-            GameObject.Destroy(grid);
-        }
+        Remove<GridLayoutGroup>(Store_Content);
         Run(landscape ? GameStoreHor() : GameStoreVel());
     }
 
@@ -133,7 +130,7 @@ public partial class GameMainScreenAdaptation
     }
 
     private GridLayoutGroup Grid() =>
-        Store_Content!.GameObject.GetComponent<GridLayoutGroup>() ?? Store_Content.GameObject.AddComponent<GridLayoutGroup>();
+        Arrangement<GridLayoutGroup>(Store_Content!);
 
     /// <summary>
     /// The coin store opened: the home screen's coin counter stands above the store's backdrop; in landscape the

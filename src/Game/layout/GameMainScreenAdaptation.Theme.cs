@@ -91,7 +91,7 @@ public partial class GameMainScreenAdaptation
     {
         foreach (var list in Theme_items)
         {
-            Remove<VerticalRecyclingScrollView>(list);
+            Remove<VerticalRecyclingScrollView>(list.Transform);
             yield return null;
             list.Transform.GetChild(3).GameObject.SetActive(false);
             var content = list.Transform.GetChild(0);
@@ -106,7 +106,7 @@ public partial class GameMainScreenAdaptation
             grid.ChildAlignment = TextAnchor.UpperLeft;
             grid.Columns = 0;
             grid.Rows = 1;
-            AddMissing<HorizontalRecyclingScrollView>(list);
+            Arrangement<HorizontalRecyclingScrollView>(list.Transform);
         }
         RebuildThemeLists();
     }
@@ -116,7 +116,7 @@ public partial class GameMainScreenAdaptation
     {
         foreach (var list in Theme_items)
         {
-            Remove<HorizontalRecyclingScrollView>(list);
+            Remove<HorizontalRecyclingScrollView>(list.Transform);
             yield return null;
             list.Transform.GetChild(3).GameObject.SetActive(true);
             var content = list.Transform.GetChild(0);
@@ -133,7 +133,7 @@ public partial class GameMainScreenAdaptation
             grid.ChildAlignment = TextAnchor.UpperCenter;
             grid.Rows = 0;
             grid.Columns = 2;
-            AddMissing<VerticalRecyclingScrollView>(list);
+            Arrangement<VerticalRecyclingScrollView>(list.Transform);
         }
         RebuildThemeLists();
     }
@@ -259,22 +259,6 @@ public partial class GameMainScreenAdaptation
         if (ThemePop_Mask is { ActiveSelf: true })
         {
             UIManager.SendMessageToUI(Config.UITag.ThemePop, [6]);
-        }
-    }
-
-    private static void Remove<T>(GameObject list) where T : Component
-    {
-        if (list.GetComponent<T>() is { } present)
-        {
-            GameObject.Destroy(present);
-        }
-    }
-
-    private static void AddMissing<T>(GameObject list) where T : Component, new()
-    {
-        if (list.GetComponent<T>() == null)
-        {
-            list.AddComponent<T>();
         }
     }
 }

@@ -135,6 +135,19 @@ public partial class GameMainScreenAdaptation : Behaviour
         return started;
     }
 
+    // A list changes arrangement in two steps: the switch removes the other orientation's arrangement in its own
+    // frame, and a routine adds its own a frame later only where it is missing, so a second run adds nothing.
+    private static void Remove<T>(RectTransform? element) where T : Component
+    {
+        if (element?.GameObject.GetComponent<T>() is { } present)
+        {
+            GameObject.Destroy(present);
+        }
+    }
+
+    private static T Arrangement<T>(RectTransform element) where T : Component, new() =>
+        element.GameObject.GetComponent<T>() ?? element.GameObject.AddComponent<T>();
+
     private void StopPending()
     {
         foreach (var routine in _pending)
