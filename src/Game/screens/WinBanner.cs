@@ -13,6 +13,10 @@ public static class WinBanner
     public const string Loop = "loop1";
     public const string TrophyReveal = "shengji2";
 
+    /// <summary>How far above its place the trophy leaps at the height of its jump, and how large it swells there.</summary>
+    public const float TrophyLeap = 10;
+    public const float TrophySwell = 1.15f;
+
     /// <summary>Rigs the ribbon (with its title child) and the trophy; returns their animations.</summary>
     public static (SkeletonAnimation Ribbon, SkeletonAnimation Trophy) Rig(Image ribbon, Text title, Image trophy)
     {
@@ -37,9 +41,9 @@ public static class WinBanner
         }
         var cup = trophy.GameObject.AddComponent<SkeletonAnimation>();
         var jump = new SkeletonClip(TrophyReveal);
-        jump.Timeline("", BoneProperty.Y).Key(0, -70).Key(0.4f, 10, Ease.OutQuad).Key(0.55f, 0, Ease.InOutSine);
-        jump.Timeline("", BoneProperty.ScaleX).Key(0, 0.2f).Key(0.4f, 1.15f, Ease.OutQuad).Key(0.55f, 1);
-        jump.Timeline("", BoneProperty.ScaleY).Key(0, 0.2f).Key(0.4f, 1.15f, Ease.OutQuad).Key(0.55f, 1);
+        jump.Timeline("", BoneProperty.Y).Key(0, -70).Key(0.4f, TrophyLeap, Ease.OutQuad).Key(0.55f, 0, Ease.InOutSine);
+        jump.Timeline("", BoneProperty.ScaleX).Key(0, 0.2f).Key(0.4f, TrophySwell, Ease.OutQuad).Key(0.55f, 1);
+        jump.Timeline("", BoneProperty.ScaleY).Key(0, 0.2f).Key(0.4f, TrophySwell, Ease.OutQuad).Key(0.55f, 1);
         foreach (var (sparkName, x) in sparks)
         {
             jump.Timeline(sparkName, BoneProperty.Alpha).Key(0.3f, 0).Key(0.5f, 1).Key(0.9f, 0);

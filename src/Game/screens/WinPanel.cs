@@ -61,7 +61,14 @@ public class WinPanel : UIBase
     private const float NoOfferY = -315;
     private const float OfferY = -375;
     private const float PanelTop = 350;
-    private const float LandscapeScale = 0.75f;
+    private const float PanelBottomBelowButtons = 85;
+    private const float TrophyY = 420;
+    private const float TrophySize = 90;
+
+    // In landscape the panel stands between the in-game top strip and the canvas's bottom edge with this gap to
+    // each, at the largest scale up to LandscapeScale that lets it.
+    private const float LandscapeScale = 0.8f;
+    private const float LandscapeGap = 6;
 
     /// <summary>Where the experience stars fly to, in the panel.</summary>
     public static readonly Vector3 StarsTarget = new(0, 200, 0);
@@ -271,10 +278,16 @@ public class WinPanel : UIBase
         var first = PanelTransform.GetChild(0);
         if (DeviceChange.orientation > 2)
         {
-            // The panel with an offer under its buttons reaches 465 above and 460 below its centre: at this scale it
-            // fits a 720-high landscape canvas, trophy and lowest button included.
-            first.LocalScale = new Vector3(LandscapeScale, LandscapeScale, 1);
-            first.AnchoredPosition = new Vector2(0, -8);
+            // Measured at its tallest, from the top of the trophy's leap to the panel's bottom edge under an offer,
+            // so the panel keeps its size when the offer shows late in the reveal.
+            const float above = TrophyY + WinBanner.TrophyLeap + TrophySize / 2 * WinBanner.TrophySwell;
+            const float below = PanelBottomBelowButtons - OfferY;
+            var height = PanelTransform.Parent!.Rect.Height;
+            var bandTop = height / 2 - GameView.LandscapeTopHeight - LandscapeGap;
+            var bandBottom = LandscapeGap - height / 2;
+            var scale = MathF.Min(LandscapeScale, (bandTop - bandBottom) / (above + below));
+            first.LocalScale = new Vector3(scale, scale, 1);
+            first.AnchoredPosition = new Vector2(0, (bandTop + bandBottom - (above - below) * scale) / 2);
         }
         else
         {
@@ -613,7 +626,7 @@ public class WinPanel : UIBase
         newBtn.Transform.AnchoredPosition = new Vector2(newBtn.Transform.AnchoredPosition.X, y);
         Bonus.Transform.AnchoredPosition = new Vector2(0, y + 108);
         RemoveAds.Transform.AnchoredPosition = new Vector2(0, y + 108);
-        var bottom = y - 85;
+        var bottom = y - PanelBottomBelowButtons;
         panelBg.Transform.SizeDelta = new Vector2(640, PanelTop - bottom);
         panelBg.Transform.AnchoredPosition = new Vector2(0, (PanelTop + bottom) / 2);
     }
@@ -625,8 +638,9 @@ public class WinPanel : UIBase
         PanelTransform = UIKit.Node(root.Transform, "PanelTransform", new Vector2(720, 1280));
         var body = UIKit.Node(PanelTransform, "Body", new Vector2(720, 1280));
         // The trophy stands behind the banner, which hides its foot; the banner straddles the panel's top edge.
-        var trophy = UIKit.Icon(body, "Trophy", "trophy", 90, new Vector2(0, 420));
-        panelBg = UIKit.Panel(body, "PanelBG", new Vector2(640, PanelTop - NoOfferY + 85), new Vector2(0, (PanelTop + NoOfferY - 85) / 2));
+        var trophy = UIKit.Icon(body, "Trophy", "trophy", TrophySize, new Vector2(0, TrophyY));
+        panelBg = UIKit.Panel(body, "PanelBG", new Vector2(640, PanelTop - NoOfferY + PanelBottomBelowButtons),
+            new Vector2(0, (PanelTop + NoOfferY - PanelBottomBelowButtons) / 2));
         var panel = UIKit.Node(body, "Panel", new Vector2(640, 800));
 
         var ribbon = UIKit.Panel(body, "Banner", new Vector2(500, 96), new Vector2(0, PanelTop));

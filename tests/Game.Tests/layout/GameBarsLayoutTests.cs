@@ -232,6 +232,32 @@ public class GameBarsLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2436, 1125)]
+    [InlineData(2048, 1536)]
+    public void In_landscape_the_win_screen_stands_clear_of_the_top_strip_through_its_reveal(int w, int h)
+    {
+        using var s = Landscape(w, h);
+        var strip = s.Parts.Bar.TopUI.Find("Bg")!.WorldBounds();
+        var screen = s.Scene.Root.WorldBounds();
+        var win = s.Parts.Win;
+        ScreenSandbox.Send(Config.UITag.Win, 1);
+        // Every frame of the reveal, the trophy's leap included, up to the tallest panel with the offer shown.
+        for (var t = 0f; t < 4f; t += 1f / 45)
+        {
+            s.Driver.Step();
+            foreach (var g in win.PanelTransform.GameObject.GetComponentsInChildren<Graphic>().Where(g => g.GameObject.ActiveInHierarchy))
+            {
+                var r = g.Transform.WorldBounds();
+                Assert.False(r.YMax > strip.YMin && r.XMin < strip.XMax && strip.XMin < r.XMax,
+                    $"{w}x{h} at {t:0.00} s: {g.GameObject.Name} {r} runs into the top strip {strip}");
+                AssertInside(screen, r, g.GameObject.Name + " of the win screen");
+            }
+        }
+        Assert.True(win.RemoveAds.ActiveSelf);
+    }
+
     private static void AssertInside(Rect screen, Rect r, string what) =>
         Assert.True(r.XMin >= screen.XMin - 0.5f && r.XMax <= screen.XMax + 0.5f && r.YMin >= screen.YMin - 0.5f && r.YMax <= screen.YMax + 0.5f,
             $"{what} {r} leaves the screen {screen}");
