@@ -7,7 +7,8 @@ namespace Solitaire.Game;
 /// Base of the win celebrations. A page adds one kind to its <see cref="ICelebrationPage.UIParent"/> and calls
 /// <see cref="StartEffect"/>; the kind gathers the won cards under the page's animation layer, animates them, and ends
 /// once through <see cref="EndEffect"/>, which clears the layer and hands the win back to the page. A held touch ends
-/// it early. Operations, in slot order: <see cref="Init"/>, <see cref="StartEffect"/>, <see cref="DestroyLeftovers"/>,
+/// it early. The in-game bars stay out of the way from the start to the hand-off, so the cards fly over the whole
+/// table. Operations, in slot order: <see cref="Init"/>, <see cref="StartEffect"/>, <see cref="DestroyLeftovers"/>,
 /// <see cref="EndEffect"/>, the per-frame step.
 /// </summary>
 public abstract class GameOverAnimation : Behaviour
@@ -78,6 +79,7 @@ public abstract class GameOverAnimation : Behaviour
     /// <summary>Starts the celebration: gathers the cards (Klondike, Spider, FreeCell); kinds then start their animation.</summary>
     public virtual void StartEffect()
     {
+        GameMainScreenAdaptation.BarsAside(true);
         if (IsPlayedMode(GameMode))
         {
             Init(false);
@@ -149,6 +151,7 @@ public abstract class GameOverAnimation : Behaviour
             return;
         }
         effectEnd = true;
+        GameMainScreenAdaptation.BarsAside(false);
         var page = IsPlayedMode(GameMode) ? Page : null;
         if (page != null)
         {
@@ -174,6 +177,15 @@ public abstract class GameOverAnimation : Behaviour
             {
                 GameObject.Destroy(card.GameObject);
             }
+        }
+    }
+
+    // A celebration removed before its hand-off (its page left) gives the bars back all the same.
+    protected override void OnDestroy()
+    {
+        if (!effectEnd)
+        {
+            GameMainScreenAdaptation.BarsAside(false);
         }
     }
 

@@ -48,6 +48,15 @@ public partial class GameMainScreenAdaptation
     public RectTransform? Level => Bar?.levelBtn;
     public RectTransform? FadeAnima => Bar?.FadeAnim;
 
+    /// <summary>A win celebration has the whole table: the in-game bars fade out of its way, and back when it ends.</summary>
+    public static void BarsAside(bool aside)
+    {
+        if (Bar is { IsDestroyed: false } bar)
+        {
+            bar.StepAside(aside);
+        }
+    }
+
     /// <summary>Landscape: the hint note and the auto-complete offer sit low over the table, clear of the top strip.</summary>
     private void CommonOverlaysHor()
     {

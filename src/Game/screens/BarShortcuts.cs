@@ -4,7 +4,8 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// Desktop keys for the in-game bar while a game is on screen and no modal view is open: Z or Backspace undoes,
-/// H shows hints, N asks for a new deal. They go through the bar's own buttons, so the same rules apply.
+/// H shows hints, N asks for a new deal. They go through the bar's own buttons, so the same rules apply, and rest
+/// while the bar is out of a celebration's way.
 /// </summary>
 public sealed class BarShortcuts : Behaviour
 {
@@ -12,7 +13,7 @@ public sealed class BarShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Bar is null || !Bar.GameObject.ActiveInHierarchy || GameHelper.viewStack.Count > 0)
+        if (Bar is null || !Bar.GameObject.ActiveInHierarchy || Bar.SteppedAside || GameHelper.viewStack.Count > 0)
         {
             return;
         }

@@ -75,8 +75,12 @@ public class GameView : Behaviour
     private static readonly float[] MenuXs = [-300f, -200f, -100f, 0f, 100f, 200f, 300f];
     private const float MenuButtonY = 16;
 
+    // How long the whole bar takes to fade out of a celebration's way, and back.
+    private const float AsideFade = 0.3f;
+
     private IGamePage? _page;
     private Routine? _switch;
+    private CanvasGroup _stage = null!;
     private Image _arrowHit = null!;
     private Sprite? _spriteWin;
     private Sprite? _spriteRandom;
@@ -114,8 +118,16 @@ public class GameView : Behaviour
         }
     }
 
+    /// <summary>True while the whole bar is out of a win celebration's way.</summary>
+    public bool SteppedAside { get; private set; }
+
     protected override void OnEnable()
     {
+        // A bar that left with its page during a celebration comes back whole with the next one.
+        Scene.Current.Tweens.Kill(_stage);
+        SteppedAside = false;
+        _stage.Alpha = 1;
+        _stage.BlocksRaycasts = true;
         ConnectBonus();
         if (GameCatalog.CurrentPage is { } page)
         {
@@ -707,6 +719,22 @@ public class GameView : Behaviour
         _arrowHit.RaycastTarget = false;
     }
 
+    /// <summary>
+    /// Fades every strip of the bar out of the way, or back: a win celebration has the whole table for its cards.
+    /// Out of the way the bar takes no pointer.
+    /// </summary>
+    public void StepAside(bool aside)
+    {
+        if (aside == SteppedAside)
+        {
+            return;
+        }
+        SteppedAside = aside;
+        _stage.BlocksRaycasts = !aside;
+        Scene.Current.Tweens.Kill(_stage);
+        _stage.TweenFade(aside ? 0 : 1, AsideFade);
+    }
+
     public void HideTop()
     {
         Log.Debug("Hidetop");
@@ -763,6 +791,7 @@ public class GameView : Behaviour
         _spriteRandom = UIKit.Ui("btn_blue");
         _spriteVegas = UIKit.Ui("btn_orange");
         _spriteDaily = UIKit.Ui("btn_red");
+        _stage = GameObject.AddComponent<CanvasGroup>();
 
         TopUI = UIKit.Node(Transform, "TopUI", new Vector2(720, 120));
         TopUI.Anchor(0.5f, 1);

@@ -6,7 +6,8 @@ namespace Solitaire.Game;
 /// <summary>
 /// The end of a won deal, once per game: the win touch blocker goes up, the home bar is blocked (SliderMenu 8), the
 /// record's state becomes Win, the interstitial rule runs, then either a celebration starts 1 s later (with the
-/// <see cref="CommonSetting.WinAnimation"/> setting, screen rotation off) or the win screen opens after 1.5 s. The
+/// <see cref="CommonSetting.WinAnimation"/> setting, screen rotation off and the in-game bars fading out of its
+/// way) or the win screen opens after 1.5 s. The
 /// celebration's end (<see cref="CelebrationEnded"/>) opens the win screen 0.3 s later.
 /// </summary>
 public sealed class WinSequence
@@ -43,6 +44,8 @@ public sealed class WinSequence
         }
         if (CommonSetting.Instance.WinAnimation)
         {
+            // The bars fade in the wait, so the celebration's first card flies over a clear table.
+            GameMainScreenAdaptation.BarsAside(true);
             owner.StartRoutine(CelebrateAfter(1));
         }
         else
