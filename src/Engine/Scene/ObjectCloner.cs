@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Solitaire.Engine;
@@ -7,9 +8,13 @@ namespace Solitaire.Engine;
 /// Deep copy of an object and its subtree: every component is copied field by field, and references that point into
 /// the copied subtree (objects, components, lists of them) are redirected to their copies; references to anything
 /// outside stay as they are. Engine life-cycle state is not copied: the copies awake and enable like new components.
+/// <para>Fields are found by reflection: an application trimmed ahead of time keeps its component classes whole (the
+/// assemblies that hold them are trimming roots), and the lists copied here are lists it already made.</para>
 /// </summary>
 internal static class ObjectCloner
 {
+    private const string KeptWhole = "Component classes are kept whole by the application that clones them.";
+
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly MethodInfo CloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -72,6 +77,8 @@ internal static class ObjectCloner
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptWhole)]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
     private static void Remap(Component copy, Dictionary<object, object> map)
     {
         foreach (var f in Fields(copy.GetType()))
@@ -137,6 +144,8 @@ internal static class ObjectCloner
         return result;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole)]
     private static FieldInfo[] Fields(Type type)
     {
         if (FieldCache.TryGetValue(type, out var cached))

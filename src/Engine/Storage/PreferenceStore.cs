@@ -111,7 +111,7 @@ public sealed class PreferenceStore
                 Directory.CreateDirectory(folder);
             }
 
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, new JsonSerializerOptions { WriteIndented = true });
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, PreferenceJson.Default.DictionaryStringString);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 created = true;
@@ -198,7 +198,7 @@ public sealed class PreferenceStore
         {
             using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, unreadable, new JsonSerializerOptions { WriteIndented = true });
+                JsonSerializer.Serialize(stream, unreadable, PreferenceJson.Default.DictionaryStringJsonElement);
             }
             Log.Warning($"Preferences {string.Join(", ", unreadable.Keys.Select(k => Log.Quote(k)))} are not strings; moved to {aside}");
         }

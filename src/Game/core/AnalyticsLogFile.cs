@@ -10,6 +10,8 @@ namespace Solitaire.Game;
 /// </summary>
 public sealed class AnalyticsLogFile
 {
+    private static readonly JsonSerializerOptions Options = GameJson.With(new());
+
     public AnalyticsLogFile(string fileName)
     {
         FileName = fileName;
@@ -39,7 +41,7 @@ public sealed class AnalyticsLogFile
     public void Append<T>(string eventName, T parameters)
     {
         var line = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)
-            + "\t" + eventName + "\t" + JsonSerializer.Serialize(parameters) + "\n";
+            + "\t" + eventName + "\t" + JsonSerializer.Serialize(parameters, GameJson.Info<T>(Options)) + "\n";
         try
         {
             File.AppendAllText(FilePath, line);

@@ -17,12 +17,12 @@ public sealed class DeploymentSettings
     /// <summary>File name of the settings, in the resources folder and (as an override) in the data folder.</summary>
     public const string FileName = "deployment.json";
 
-    private static readonly JsonSerializerOptions ReadOptions = new()
+    private static readonly JsonSerializerOptions ReadOptions = GameJson.With(new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-    };
+    });
 
     private static DeploymentSettings? _current;
 
@@ -154,7 +154,7 @@ public sealed class DeploymentSettings
         }
         try
         {
-            return merged.Deserialize<DeploymentSettings>(ReadOptions) ?? new DeploymentSettings();
+            return merged.Deserialize(GameJson.Info<DeploymentSettings>(ReadOptions)) ?? new DeploymentSettings();
         }
         catch (JsonException)
         {

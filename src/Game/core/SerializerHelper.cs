@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
@@ -5,12 +6,21 @@ using Solitaire.Engine;
 
 namespace Solitaire.Game;
 
-/// <summary>XML form of the stored records: UTF-8 without byte-order mark, indented by two spaces, no namespaces.</summary>
+/// <summary>
+/// XML form of the stored records: UTF-8 without byte-order mark, indented by two spaces, no namespaces.
+/// <para>Compiled ahead of time, the serializer reads and writes the records by reflection (no generated code), which
+/// holds because the game's assembly, where every record class lives, is kept whole when the app is trimmed.</para>
+/// </summary>
 public static class SerializerHelper
 {
+    /// <summary>Why the serializer's trimming and code-generation warnings do not apply to the game's records.</summary>
+    internal const string RecordsKeptWhole = "Record classes live in the game assembly, which the app keeps whole; without generated code the serializer works by reflection.";
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>The XML document of the object's runtime class, or the empty text (logged) when it cannot be written.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RecordsKeptWhole)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RecordsKeptWhole)]
     public static string Serialize(object o)
     {
         try
@@ -42,6 +52,8 @@ public static class SerializerHelper
     }
 
     /// <summary>Reads a document of class <paramref name="t"/>; null when the text does not read as one.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RecordsKeptWhole)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RecordsKeptWhole)]
     public static object? Deserialize(Type t, string xml)
     {
         try

@@ -14,7 +14,7 @@ public sealed class PurchaseLedger
 {
     public const string FileName = "purchases.json";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Options = GameJson.With(new() { WriteIndented = true });
 
     public PurchaseLedger(string path) => FilePath = path;
 
@@ -34,7 +34,7 @@ public sealed class PurchaseLedger
         }
         try
         {
-            var stored = JsonSerializer.Deserialize<Contents>(File.ReadAllText(path)) ?? new Contents();
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), GameJson.Info<Contents>(Options)) ?? new Contents();
             ledger.Pending = stored.Pending?.Where(p => p is { ProductId.Length: > 0 }).ToList() ?? [];
             ledger.Owned = stored.Owned?.Where(p => p is { ProductId.Length: > 0 }).ToList() ?? [];
         }
@@ -57,7 +57,7 @@ public sealed class PurchaseLedger
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
             {
-                JsonSerializer.Serialize(stream, new Contents { Pending = Pending, Owned = Owned }, Options);
+                JsonSerializer.Serialize(stream, new Contents { Pending = Pending, Owned = Owned }, GameJson.Info<Contents>(Options));
                 stream.Flush(true);
             }
             File.Move(temp, FilePath, true);
@@ -95,7 +95,7 @@ public sealed class PurchaseLedger
         }
     }
 
-    private sealed class Contents
+    internal sealed class Contents
     {
         public List<StoredPurchase>? Pending { get; set; }
 

@@ -1,3 +1,5 @@
+using System.Xml.Serialization;
+
 namespace Solitaire.Game;
 
 /// <summary>
@@ -18,7 +20,14 @@ public abstract class GameRecord<TSelf, TStep> : TableRecord<TSelf, TStep>, IGam
     /// <summary>Cards left on the table; stored only by a game that says so in <see cref="StoresCardsLeft"/>.</summary>
     public int leftCards { get; set; }
 
-    public bool ShouldSerializeleftCards() => StoresCardsLeft;
+    /// <summary>Whether <see cref="leftCards"/> is written: the serializer's own switch for an optional element, which it
+    /// also finds on a derived record when it works by reflection.</summary>
+    [XmlIgnore]
+    public bool leftCardsSpecified
+    {
+        get => StoresCardsLeft;
+        set { }
+    }
 
     public int score { get; set; }
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 
 namespace Solitaire.Game;
@@ -6,12 +5,12 @@ namespace Solitaire.Game;
 /// <summary>JSON mapping of the game server's records: keys are the field names, missing keys leave defaults.</summary>
 public static class ServerJson
 {
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = GameJson.With(new()
     {
         PropertyNameCaseInsensitive = false,
-    };
+    });
 
-    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, GameJson.Info<T>(Options));
 
     /// <summary>The record read from <paramref name="json"/>, or null when the text is not a JSON object of it.</summary>
     public static T? TryRead<T>(string? json) where T : class
@@ -22,7 +21,7 @@ public static class ServerJson
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options);
+            return JsonSerializer.Deserialize(json, GameJson.Info<T>(Options));
         }
         catch (JsonException)
         {
@@ -48,14 +47,15 @@ public static class ServerJson
             {
                 return null;
             }
-            foreach (var property in typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            var info = GameJson.Info<T>(Options);
+            foreach (var property in info.Properties)
             {
                 if (!root.TryGetProperty(property.Name, out var value) || !HasType(value, property.PropertyType))
                 {
                     return null;
                 }
             }
-            return root.Deserialize<T>(Options);
+            return root.Deserialize(info);
         }
         catch (JsonException)
         {
