@@ -9,9 +9,11 @@ Each program runs alone on a fresh virtual X display (Xvfb, Mesa's software Open
 - CPU at rest: the share of one core the process used from 10 s to 20 s after the start.
 
 The game is measured on its home screen, on a Klondike table, on a table whose game clock runs (a click on the
-stock starts it) and with the settings dialog open. Needs xvfb, x11-apps (xwd) and, for the running clock, xdotool.
+stock starts it) and with the settings dialog open: as it ships, compiled natively (`dotnet publish`), or with `--jit`
+the development build (`dotnet build`, the runtime compiling as it goes). Needs xvfb, x11-apps (xwd) and, for the
+running clock, xdotool.
 
-Usage: bench/desktop.py [--runs N] [--no-build] [--no-peer] [--app PATH] [--only WORD]
+Usage: bench/desktop.py [--runs N] [--no-build] [--jit] [--no-peer] [--app PATH] [--only WORD]
 """
 
 import argparse
@@ -25,14 +27,19 @@ import tempfile
 import time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-APP = os.path.join(ROOT, "src", "Desktop", "bin", "Release", "net10.0", "Solitaire")
+JIT_APP = os.path.join(ROOT, "src", "Desktop", "bin", "Release", "net10.0", "Solitaire")
+NATIVE_DIR = os.path.join(ROOT, "src", "Desktop", "bin", "Release", "native")
+APP = os.path.join(NATIVE_DIR, "Solitaire")
 SCREEN = (1280, 1024)
 REST_FROM, REST_TO = 10.0, 20.0
 
 
-def build():
-    subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Desktop"), "-c", "Release", "-v", "q", "-nologo"],
-                   check=True, stdout=subprocess.DEVNULL)
+def build(jit):
+    if jit:
+        command = ["dotnet", "build", os.path.join(ROOT, "src", "Desktop"), "-c", "Release"]
+    else:
+        command = ["dotnet", "publish", os.path.join(ROOT, "src", "Desktop"), "-c", "Release", "-o", NATIVE_DIR]
+    subprocess.run(command + ["-v", "q", "-nologo"], check=True, stdout=subprocess.DEVNULL)
 
 
 class Display:
@@ -160,11 +167,14 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__, formatter_class=argparse.RawDescriptionHelpFormatter)
     parser.add_argument("--runs", type=int, default=3, help="runs of each case; the median is printed (default 3)")
     parser.add_argument("--no-build", action="store_true", help="use the Release build as it is")
+    parser.add_argument("--jit", action="store_true", help="measure the development build instead of the native one")
     parser.add_argument("--no-peer", action="store_true", help="skip sol even when it is installed")
     parser.add_argument("--app", help="the game's executable to measure (default: this checkout's Release build)")
     parser.add_argument("--only", help="measure only the cases whose name holds this word (e.g. table, home, sol)")
     opts = parser.parse_args()
     global APP
+    if opts.jit:
+        APP = JIT_APP
     if opts.app:
         APP = os.path.abspath(opts.app)
         opts.no_build = True
@@ -172,7 +182,7 @@ def main():
         if shutil.which(tool) is None:
             sys.exit(f"{tool} is missing: apt-get install -y xvfb x11-apps xdotool")
     if not opts.no_build:
-        build()
+        build(opts.jit)
 
     cases = [
         ("home screen", lambda: game(), None),

@@ -63,6 +63,17 @@ internal static class DesktopProgram
         return Run(DotnetHost, [Dll, .. args]);
     }
 
+    /// <summary>Runs another build of the program (its own executable) in a window, as <see cref="RunWindowed"/> does.</summary>
+    public static Result RunWindowedExecutable(string executable, params string[] args)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Assert.True(xvfb != null, "This test needs xvfb-run: apt-get install -y xvfb xauth.");
+        return OnVirtualDisplay(xvfb!, [executable, .. args]);
+    }
+
+    /// <summary>Runs a command to its end within <paramref name="limit"/>, with its output.</summary>
+    public static Result RunCommand(TimeSpan limit, string file, params string[] args) => Run(file, args, null, limit);
+
     /// <summary>
     /// Runs the program in a window on a virtual X display and, <paramref name="afterSeconds"/> into the run, gives it
     /// one plain <c>xdotool click</c> (press and release at once) at a point given as shares of the window's size.
@@ -142,16 +153,17 @@ internal static class DesktopProgram
         return start;
     }
 
-    private static Result Run(string file, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
+    private static Result Run(string file, string[] args, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? limit = null)
     {
         var start = StartInfo(file, args, environment);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        var wait = limit ?? Limit;
+        if (!process.WaitForExit(wait))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"{file} did not finish within {Limit.TotalSeconds} s");
+            Assert.Fail($"{file} did not finish within {wait.TotalSeconds} s");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result + stderr.Result);

@@ -5,16 +5,11 @@ using System.Text.Json.Serialization.Metadata;
 namespace Solitaire.Game;
 
 /// <summary>
-/// Generated JSON mapping of every record the game writes or reads as JSON (server records, deployment settings, the
-/// purchase file, analytics parameters), so none of them needs reflection. Each use keeps its own options and takes
-/// this mapping as their resolver.
+/// Generated JSON mapping of what the core writes or reads as JSON (the deployment settings, analytics parameters), so
+/// none of it needs reflection. Each use keeps its own options and takes this mapping as their resolver; the games and
+/// the shop keep mappings of their own records beside them.
 /// </summary>
-[JsonSerializable(typeof(WinDealWithSolution))]
-[JsonSerializable(typeof(WinDealClass))]
-[JsonSerializable(typeof(NewWinDealData))]
-[JsonSerializable(typeof(WinningDealSolutionData))]
 [JsonSerializable(typeof(DeploymentSettings))]
-[JsonSerializable(typeof(PurchaseLedger.Contents))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(IReadOnlyDictionary<string, string>))]
 [JsonSerializable(typeof(Dictionary<string, long>))]

@@ -14,8 +14,6 @@ public sealed class PurchaseLedger
 {
     public const string FileName = "purchases.json";
 
-    private static readonly JsonSerializerOptions Options = GameJson.With(new() { WriteIndented = true });
-
     public PurchaseLedger(string path) => FilePath = path;
 
     public string FilePath { get; }
@@ -34,7 +32,7 @@ public sealed class PurchaseLedger
         }
         try
         {
-            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), GameJson.Info<Contents>(Options)) ?? new Contents();
+            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), ShopJson.Default.Contents) ?? new Contents();
             ledger.Pending = stored.Pending?.Where(p => p is { ProductId.Length: > 0 }).ToList() ?? [];
             ledger.Owned = stored.Owned?.Where(p => p is { ProductId.Length: > 0 }).ToList() ?? [];
         }
@@ -57,7 +55,7 @@ public sealed class PurchaseLedger
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
             {
-                JsonSerializer.Serialize(stream, new Contents { Pending = Pending, Owned = Owned }, GameJson.Info<Contents>(Options));
+                JsonSerializer.Serialize(stream, new Contents { Pending = Pending, Owned = Owned }, ShopJson.Default.Contents);
                 stream.Flush(true);
             }
             File.Move(temp, FilePath, true);

@@ -42,7 +42,7 @@ public sealed class GameServerTests : IDisposable
         var (status, body) = await Get(server.KlondikeHost + "/get-game?type=3");
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Contains(Field(body, "game"), Enumerable.Range(0, deals.Count("Solitaire/3")).Select(i => deals.Deal("Solitaire/3", i)));
-        Assert.NotNull(ServerJson.TryReadComplete<WinDealWithSolution>(body));
+        Assert.NotNull(ServerJson.TryReadComplete(body, KlondikeJson.Default.WinDealWithSolution));
 
         var daily = (await Get(server.SpiderHost + "/get-everyday?date=20260310&type=3")).Body;
         Assert.Equal(daily, (await Get(server.SpiderHost + "/get-everyday?date=20260310&type=3")).Body);

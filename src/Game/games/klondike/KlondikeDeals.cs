@@ -54,7 +54,7 @@ public sealed class KlondikeDeals
     public IEnumerator LoadRandomWinningDeal(bool showAd)
         => winDealRace.Request(string.Format(CultureInfo.InvariantCulture, Config.GetWinDealUrl, Data.cardMode), RequestTimeout, request =>
         {
-            var reply = request.IsSuccess && request.StatusCode == 200 ? ServerJson.TryReadComplete<WinDealWithSolution>(request.Text) : null;
+            var reply = request.IsSuccess && request.StatusCode == 200 ? ServerJson.TryReadComplete(request.Text, KlondikeJson.Default.WinDealWithSolution) : null;
             ClearReplayStatus();
             // The number and the solution go into the game record: a text it cannot hold would stop it saving.
             if (reply is null || !DealOrder.TryParse(reply.game, out _, out _)
@@ -146,7 +146,7 @@ public sealed class KlondikeDeals
         Log.Debug(Log.Quote(url));
         var request = WebRequest.Get(url, RequestTimeout);
         yield return request;
-        var reply = request.IsSuccess ? ServerJson.TryRead<WinDealClass>(request.Text) : null;
+        var reply = request.IsSuccess ? ServerJson.TryRead(request.Text, KlondikeJson.Default.WinDealClass) : null;
         if (reply is null || !DealOrder.TryParse(reply.content, out var order, out var why))
         {
             Log.Warning(request.IsSuccess ? "Daily deal reply not usable" : "Daily deal request failed: " + request.Error);

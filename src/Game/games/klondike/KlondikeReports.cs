@@ -30,7 +30,7 @@ public sealed class KlondikeReports
             time = data.playTotalTime,
             solution = SolutionText(),
         };
-        page.StartRoutine(HttpReportNewWinDeal(ServerJson.Write(report)));
+        page.StartRoutine(HttpReportNewWinDeal(ServerJson.Write(report, TableJson.Default.NewWinDealData)));
     }
 
     /// <summary>Reports the solution of a won server deal; packed deals (numbers below 1000) are not reported.</summary>
@@ -54,7 +54,7 @@ public sealed class KlondikeReports
             time = data.playTotalTime,
             solution = SolutionText(),
         };
-        var json = ServerJson.Write(report);
+        var json = ServerJson.Write(report, KlondikeJson.Default.WinningDealSolutionData);
         Log.Info("Upload Win Deal Solution: " + json);
         page.StartRoutine(HttpReportSolutionData(json));
     }

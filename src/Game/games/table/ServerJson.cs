@@ -1,19 +1,15 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Solitaire.Game;
 
 /// <summary>JSON mapping of the game server's records: keys are the field names, missing keys leave defaults.</summary>
 public static class ServerJson
 {
-    private static readonly JsonSerializerOptions Options = GameJson.With(new()
-    {
-        PropertyNameCaseInsensitive = false,
-    });
-
-    public static string Write<T>(T record) => JsonSerializer.Serialize(record, GameJson.Info<T>(Options));
+    public static string Write<T>(T record, JsonTypeInfo<T> mapping) => JsonSerializer.Serialize(record, mapping);
 
     /// <summary>The record read from <paramref name="json"/>, or null when the text is not a JSON object of it.</summary>
-    public static T? TryRead<T>(string? json) where T : class
+    public static T? TryRead<T>(string? json, JsonTypeInfo<T> mapping) where T : class
     {
         if (string.IsNullOrWhiteSpace(json))
         {
@@ -21,7 +17,7 @@ public static class ServerJson
         }
         try
         {
-            return JsonSerializer.Deserialize(json, GameJson.Info<T>(Options));
+            return JsonSerializer.Deserialize(json, mapping);
         }
         catch (JsonException)
         {
@@ -33,7 +29,7 @@ public static class ServerJson
     /// The record read from <paramref name="json"/> when every field of it is present with a value of its type (a
     /// string for text, an integer in range for a number); null otherwise, so a partial reply is never half used.
     /// </summary>
-    public static T? TryReadComplete<T>(string? json) where T : class
+    public static T? TryReadComplete<T>(string? json, JsonTypeInfo<T> mapping) where T : class
     {
         if (string.IsNullOrWhiteSpace(json))
         {
@@ -47,15 +43,14 @@ public static class ServerJson
             {
                 return null;
             }
-            var info = GameJson.Info<T>(Options);
-            foreach (var property in info.Properties)
+            foreach (var property in mapping.Properties)
             {
                 if (!root.TryGetProperty(property.Name, out var value) || !HasType(value, property.PropertyType))
                 {
                     return null;
                 }
             }
-            return root.Deserialize(info);
+            return root.Deserialize(mapping);
         }
         catch (JsonException)
         {

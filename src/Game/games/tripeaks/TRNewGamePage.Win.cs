@@ -108,7 +108,7 @@ public sealed partial class TRNewGamePage
             solution = ServerHelper.CreateSolutionString(StepActions.Select(s =>
                 new TRSolutionStep(s.From, s.To, s.CardNum, s.CardSuit, s.RemovedCardNum, s.RemovedSuit, s.RemovedFrom))),
         };
-        var json = ServerJson.Write(report);
+        var json = ServerJson.Write(report, TableJson.Default.NewWinDealData);
         Log.Info("newWinData " + json);
         // The report outlives the page: leaving the win screen at once must not drop it.
         Scene.Current.Routines.Start(null, HttpReportNewWinDeal(json));

@@ -45,7 +45,7 @@ public sealed class KlondikeDealSourceTests : IDisposable
     public void GoodReplyIsDealtWithItsNumberAndSolution()
     {
         var deal = Packed(1, 3);
-        using var server = new DealServer(200, ServerJson.Write(new WinDealWithSolution { name = "1234.json", game = deal, step = 90, time = 300, solution = "s" }));
+        using var server = new DealServer(200, ServerJson.Write(new WinDealWithSolution { name = "1234.json", game = deal, step = 90, time = 300, solution = "s" }, KlondikeJson.Default.WinDealWithSolution));
         UseServer(server.Host);
         k.Page.StartWinDealGame(false);
         RunUntilDealt();
@@ -82,7 +82,7 @@ public sealed class KlondikeDealSourceTests : IDisposable
     [Fact]
     public void LateReplyLosesTheRaceToTheFallbackAndIsIgnored()
     {
-        using var server = new DealServer(200, ServerJson.Write(new WinDealWithSolution { name = "9.json", game = Packed(1, 5) }), TimeSpan.FromSeconds(2.5));
+        using var server = new DealServer(200, ServerJson.Write(new WinDealWithSolution { name = "9.json", game = Packed(1, 5) }, KlondikeJson.Default.WinDealWithSolution), TimeSpan.FromSeconds(2.5));
         UseServer(server.Host);
         k.Page.StartWinDealGame(false);
         RunUntilDealt();
@@ -128,7 +128,7 @@ public sealed class KlondikeDealSourceTests : IDisposable
     public void DailyDealIsPlayedWithStandardScoring()
     {
         var deal = Packed(3, 2);
-        using var server = new DealServer(200, ServerJson.Write(new WinDealClass { name = "d", content = deal }));
+        using var server = new DealServer(200, ServerJson.Write(new WinDealClass { name = "d", content = deal }, KlondikeJson.Default.WinDealClass));
         UseServer(server.Host);
         k.Data.scoreMode = 3;
         k.Data.DailyChallenge = true;
