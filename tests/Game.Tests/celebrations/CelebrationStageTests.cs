@@ -22,7 +22,7 @@ public sealed class CelebrationStageTests
         CommonSetting.Instance.WinAnimation = true;
         var page = s.Parts.Page;
         var bar = s.Parts.Bar;
-        LayWon(s, lastKingOnColumn: true);
+        LayLastKingOnColumn(s);
         s.Driver.Tap(page.DealCardsTotalList[0][^1].GameObject);
 
         Assert.True(s.Driver.RunUntil(() => page.UIParent.GameObject.GetComponent<GameOverAnimation>() != null, 3));
@@ -68,7 +68,19 @@ public sealed class CelebrationStageTests
     {
         using var s = Table(w, h);
         var page = s.Parts.Page;
-        LayWon(s, lastKingOnColumn: false);
+        // Full foundations beside the dealt table, which the page never checks for a win, so only this kind plays.
+        var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
+        for (var j = 0; j < 4; j++)
+        {
+            for (var n = 1; n <= 13; n++)
+            {
+                var card = GameObject.Instantiate(template, page.CollectAreaStorageTransforms[j]).GetComponent<PokerCard>()!;
+                card.GameObject.SetActive(true);
+                card.Initialize((Suit)j, n);
+                card.IsBack = false;
+                page.CollectionCardsTotalList[j].Add(card);
+            }
+        }
         KlondikeCelebrationPage.Register(page);
         var celebration = kind == WonTablePreview.GlobeKind
             ? page.UIParent.GameObject.AddComponent<CardGlobeMoveAnimation>()
@@ -83,7 +95,7 @@ public sealed class CelebrationStageTests
     {
         for (var t = from; t < to && !celebration.effectEnd; t += 1f / 45)
         {
-            AssertNoBarOverCards(s, $"{what} at {t:0.00} s");
+            AssertNoBarOverCards(s, celebration, $"{what} at {t:0.00} s");
             s.Driver.Step();
         }
     }
@@ -98,15 +110,15 @@ public sealed class CelebrationStageTests
         return s;
     }
 
-    // Through the page's own restore of a saved game: the four foundations full, or the last King still on column 0.
-    private static void LayWon(ScreenSandbox s, bool lastKingOnColumn)
+    // Through the page's own restore of a saved game: the foundations full but for the King of Diamonds, on column 0.
+    private static void LayLastKingOnColumn(ScreenSandbox s)
     {
         var page = s.Parts.Page;
         var records = page.Piles.All.Select(pile => pile.Code switch
         {
-            >= 7 and <= 10 => Enumerable.Range(1, lastKingOnColumn && pile.Code == 10 ? 12 : 13)
+            >= 7 and <= 10 => Enumerable.Range(1, pile.Code == 10 ? 12 : 13)
                 .Select(n => new PokerCardOptions { CardSuit = (Suit)(pile.Code - 7), CardNumber = n, CardColumn = pile.Code }).ToList(),
-            0 when lastKingOnColumn => [new PokerCardOptions { CardSuit = Suit.Diamond, CardNumber = 13, CardColumn = 0 }],
+            0 => [new PokerCardOptions { CardSuit = Suit.Diamond, CardNumber = 13, CardColumn = 0 }],
             _ => new List<PokerCardOptions>(),
         }).ToList();
         foreach (var pile in records)
@@ -130,15 +142,17 @@ public sealed class CelebrationStageTests
         s.Driver.Advance(0.6f);
     }
 
-    /// <summary>No graphic of the bar is drawn after, so over, a card it overlaps.</summary>
-    private static void AssertNoBarOverCards(ScreenSandbox s, string when)
+    /// <summary>No graphic of the bar is drawn after, so over, a card of the celebration it overlaps.</summary>
+    private static void AssertNoBarOverCards(ScreenSandbox s, GameOverAnimation celebration, string when)
     {
         var bar = s.Parts.Bar.Transform;
+        var flying = celebration.InitCards!.ToHashSet();
+        Assert.Equal(52, flying.Count);
         var cards = new List<Rect>();
         foreach (var (graphic, _) in Drawn(s.Scene.Root))
         {
             var t = graphic.Transform;
-            if (OwnerOf<PokerCard>(t) != null)
+            if (OwnerOf<PokerCard>(t) is { } card && flying.Contains(card))
             {
                 cards.Add(t.WorldBounds());
             }
