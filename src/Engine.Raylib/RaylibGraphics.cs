@@ -17,7 +17,10 @@ public sealed class RaylibGraphics : IGraphicsBackend
     private const int AtlasSize = 72;
     private const int GlyphPadding = 4;
     private readonly Dictionary<EngineFont, FontAtlas> _fonts = new();
-    private readonly List<Texture> _lazy = new();
+    // Large pictures stay made for a few seconds off screen: long enough for a screen closed and opened again.
+    private const long IdleMs = 5_000;
+    private const int MinReleasedPixels = 256 * 256;
+    private readonly ResidentPictures _resident = new(IdleMs, MinReleasedPixels);
     private readonly Dictionary<string, (long Since, Task<MipChain?> Decoding)> _prepared = new();
 
     /// <summary>A picture file as a lazy texture: sized from its header now, decoded when first drawn.</summary>
@@ -30,7 +33,7 @@ public sealed class RaylibGraphics : IGraphicsBackend
         }
         var texture = new Texture(name, width, height, () => Made(path),
             native => Raylib.UnloadTexture((Texture2D)native));
-        _lazy.Add(texture);
+        _resident.Add(texture);
         return texture;
     }
 
@@ -68,31 +71,25 @@ public sealed class RaylibGraphics : IGraphicsBackend
         }
     }
 
+    /// <summary>A frame is about to be drawn: what it draws counts as on screen until the next one.</summary>
+    public void FrameStarting() => _resident.FrameStarting();
+
     /// <summary>
-    /// Frees the large pictures (at least <paramref name="minPixels"/>) that were made from files and have not been drawn
-    /// for <paramref name="idleMs"/>: a splash that is over, the tables of looks no longer chosen. Small interface art stays,
-    /// so opening a screen again never waits for its icons.
+    /// Frees the large pictures made from files that have been off screen for a few seconds, and the prepared
+    /// decodings not asked for in that time; returns how many pictures were freed.
     /// </summary>
-    public int ReleaseIdle(long idleMs, int minPixels)
+    public int ReleaseIdle()
     {
         var now = Environment.TickCount64;
-        var freed = 0;
         foreach (var (path, (since, decoding)) in _prepared.ToArray())
         {
-            if (now - since > idleMs && decoding.IsCompleted)
+            if (now - since > IdleMs && decoding.IsCompleted)
             {
                 _prepared.Remove(path);
                 decoding.Result?.Dispose();
             }
         }
-        foreach (var t in _lazy)
-        {
-            if (t.IsLoaded && t.Width * t.Height >= minPixels && now - t.LastUsedMs > idleMs && t.Release())
-            {
-                freed++;
-            }
-        }
-        return freed;
+        return _resident.ReleaseIdle();
     }
 
     public Texture? LoadTexture(byte[] encoded, string name)

@@ -180,6 +180,7 @@ public sealed class RaylibPlatform : IPlatform
         }
         var full = _previous == null || list.ClearColor != _previousClear || resized;
         var regions = full ? null : Damage(list, width * height);
+        _graphics.FrameStarting();
         Raylib.BeginDrawing();
         Render(list, regions);
         Rlgl.DrawRenderBatchActive();
@@ -204,6 +205,7 @@ public sealed class RaylibPlatform : IPlatform
             _frame = Raylib.LoadRenderTexture(width, height);
         }
         var regions = full ? null : Damage(list, width * height);
+        _graphics.FrameStarting();
         Raylib.BeginTextureMode(_frame);
         Render(list, regions);
         Raylib.EndTextureMode();
@@ -232,14 +234,18 @@ public sealed class RaylibPlatform : IPlatform
         PartialRedraws++;
     }
 
-    // Every few seconds, large pictures not drawn for half a minute give their memory back.
+    // Once a second, large pictures that left the screen a while ago give their memory back, and the next rest
+    // returns it to the system.
     private void ReleaseIdlePictures()
     {
         var now = Raylib.GetTime();
-        if (now - _lastRelease >= 5)
+        if (now - _lastRelease >= 1)
         {
             _lastRelease = now;
-            _graphics.ReleaseIdle(30_000, 256 * 256);
+            if (_graphics.ReleaseIdle() > 0)
+            {
+                _drawsSinceTrim = Math.Max(_drawsSinceTrim, TrimAfterDraws);
+            }
         }
     }
 
@@ -302,6 +308,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool WaitForInput(double until)
     {
+        ReleaseIdlePictures();
         TrimAfterBusy();
         bool minimized = Raylib.IsWindowMinimized();
         var slice = 1.0 / Math.Max(1, Time.TargetFrameRate);

@@ -10,11 +10,13 @@ public sealed class Texture
 {
     private readonly Func<object?>? _loader;
     private readonly Action<object>? _unload;
+    private readonly Func<long> _clock;
     private Func<object?>? _load;
     private object? _native;
 
     public Texture(string name, int width, int height, object? native = null)
     {
+        _clock = static () => Environment.TickCount64;
         Name = name;
         Width = width;
         Height = height;
@@ -23,13 +25,15 @@ public sealed class Texture
 
     /// <summary>
     /// A texture whose handle <paramref name="load"/> makes on the first use of <see cref="Native"/>, and
-    /// <paramref name="unload"/> frees on <see cref="Release"/>.
+    /// <paramref name="unload"/> frees on <see cref="Release"/>; <paramref name="clock"/> (ms, default
+    /// <see cref="Environment.TickCount64"/>) times its uses.
     /// </summary>
-    public Texture(string name, int width, int height, Func<object?> load, Action<object>? unload = null)
+    public Texture(string name, int width, int height, Func<object?> load, Action<object>? unload = null, Func<long>? clock = null)
         : this(name, width, height)
     {
         _load = _loader = load;
         _unload = unload;
+        _clock = clock ?? _clock;
     }
 
     public string Name { get; }
@@ -41,7 +45,7 @@ public sealed class Texture
     /// <summary>The handle has been made (or there was never a loader).</summary>
     public bool IsLoaded => _load == null;
 
-    /// <summary>When <see cref="Native"/> was last asked for (the renderer asks each time it draws the texture), in ms of <see cref="Environment.TickCount64"/>.</summary>
+    /// <summary>When <see cref="Native"/> was last asked for (the renderer asks each time it draws the texture) or the texture touched, in ms of its clock.</summary>
     public long LastUsedMs { get; private set; }
 
     /// <summary>The backend's own handle, made on first use for a lazy texture; null headless.</summary>
@@ -49,7 +53,7 @@ public sealed class Texture
     {
         get
         {
-            LastUsedMs = Environment.TickCount64;
+            LastUsedMs = _clock();
             if (_load is { } load)
             {
                 _load = null;
@@ -65,7 +69,7 @@ public sealed class Texture
     }
 
     /// <summary>Counts the texture as shown now without making its handle (it is on screen, kept from an earlier frame).</summary>
-    public void Touch() => LastUsedMs = Environment.TickCount64;
+    public void Touch() => LastUsedMs = _clock();
 
     /// <summary>Frees the handle of a lazy texture that has one; it is made again on next use. False when there was nothing to free.</summary>
     public bool Release()
