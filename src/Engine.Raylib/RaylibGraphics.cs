@@ -9,8 +9,9 @@ namespace Solitaire.Engine.RaylibBackend;
 /// <summary>
 /// Pictures as GPU textures (with mipmaps, so cards stay smooth when drawn small), made from picture files when first
 /// drawn, and TrueType fonts rasterised at one large size into glyph atlases that hold the printable ASCII characters
-/// and those the texts drawn asked for; an atlas grows when text asks for characters it does not hold yet. Mipmaps
-/// are made before the upload (<see cref="MipChain"/>).
+/// and those the texts drawn asked for; an atlas grows when text asks for characters it does not hold yet, and holds
+/// one channel of coverage where the renderer allows (<see cref="GlyphAtlas"/>). Mipmaps are made before the upload
+/// (<see cref="MipChain"/>).
 /// </summary>
 public sealed class RaylibGraphics : IGraphicsBackend
 {
@@ -211,7 +212,13 @@ public sealed class RaylibGraphics : IGraphicsBackend
                 return null;
             }
             Rectangle* recs;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+            Texture2D texture;
+            if (!GlyphAtlas.TryBuild(glyphs, codepoints.Length, GlyphPadding, out recs, out texture))
+            {
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, GlyphPadding, 0);
+                texture = MipChain.Upload(atlas);
+                Raylib.UnloadImage(atlas);
+            }
             for (var i = 0; i < codepoints.Length; i++)
             {
                 Raylib.UnloadImage(glyphs[i].Image);
@@ -224,9 +231,8 @@ public sealed class RaylibGraphics : IGraphicsBackend
                 GlyphPadding = GlyphPadding,
                 Glyphs = glyphs,
                 Recs = recs,
-                Texture = MipChain.Upload(atlas),
+                Texture = texture,
             };
-            Raylib.UnloadImage(atlas);
             return font;
         }
     }
