@@ -16,10 +16,12 @@ internal sealed unsafe class MipChain : IDisposable
     private readonly RlImage _image;
     private readonly bool _ownsImage;
     private readonly byte* _data;
+    private readonly int _channels;
     private bool _disposed;
 
-    private MipChain(RlImage image, bool ownsImage, byte* data, int levels)
+    private MipChain(RlImage image, bool ownsImage, byte* data, int levels, int channels)
     {
+        _channels = channels;
         _image = image;
         _ownsImage = ownsImage;
         _data = data;
@@ -53,7 +55,7 @@ internal sealed unsafe class MipChain : IDisposable
         {
             var copy = Raylib.ImageCopy(image);
             Raylib.ImageMipmaps(ref copy);
-            return new MipChain(copy, true, null, copy.Mipmaps);
+            return new MipChain(copy, true, null, copy.Mipmaps, 0);
         }
         var levels = 1;
         long total = (long)image.Width * image.Height * channels;
@@ -79,27 +81,47 @@ internal sealed unsafe class MipChain : IDisposable
             sw = dw;
             sh = dh;
         }
-        return new MipChain(image, false, data, levels);
+        return new MipChain(image, false, data, levels, channels);
     }
 
     /// <summary>Uploads the picture with its levels (on the graphics thread); the chain's memory is freed.</summary>
-    public Texture2D Upload()
+    public Texture2D Upload() => Upload(new MipRange(0, true), out _);
+
+    /// <summary>
+    /// Uploads the levels of <paramref name="range"/> (on the graphics thread), the first of them as the texture's
+    /// full size: draws sample the same levels as from the whole chain, and the texture keeps the picture's size for
+    /// its coordinates. <paramref name="kept"/> is the range uploaded (the whole chain where the levels were made by
+    /// the window library); the chain's memory is freed.
+    /// </summary>
+    public Texture2D Upload(MipRange range, out MipRange kept)
     {
         Texture2D tex;
         if (_data == null)
         {
             tex = Raylib.LoadTextureFromImage(_image);
+            kept = new MipRange(0, true);
         }
         else
         {
+            var first = Math.Clamp(range.First, 0, Levels - 1);
+            var count = range.Smaller ? Levels - first : 1;
+            var data = _data;
+            int w = _image.Width, h = _image.Height;
+            for (var i = 0; i < first; i++)
+            {
+                data += (long)w * h * _channels;
+                w = Math.Max(1, w / 2);
+                h = Math.Max(1, h / 2);
+            }
             tex = new Texture2D
             {
-                Id = Rlgl.LoadTexture(_data, _image.Width, _image.Height, _image.Format, Levels),
+                Id = Rlgl.LoadTexture(data, w, h, _image.Format, count),
                 Width = _image.Width,
                 Height = _image.Height,
-                Mipmaps = Levels,
+                Mipmaps = count,
                 Format = _image.Format,
             };
+            kept = new MipRange(first, range.Smaller);
         }
         Finish(tex);
         Dispose();
@@ -120,11 +142,11 @@ internal sealed unsafe class MipChain : IDisposable
         }
     }
 
-    // Trilinear, and clamped at the edges: a picture's edge must not be blended with its opposite edge (a card of the
-    // logo's fan touching the top showed as a light line under the title).
+    // Trilinear (bilinear with one level), and clamped at the edges: a picture's edge must not be blended with its
+    // opposite edge (a card of the logo's fan touching the top showed as a light line under the title).
     private static void Finish(Texture2D tex)
     {
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(tex, tex.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
     }
 

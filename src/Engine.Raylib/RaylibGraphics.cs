@@ -22,6 +22,8 @@ public sealed class RaylibGraphics : IGraphicsBackend
     private const long IdleMs = 5_000;
     private const int MinReleasedPixels = 256 * 256;
     private readonly ResidentPictures _resident = new(IdleMs, MinReleasedPixels);
+    private readonly Dictionary<Texture, FilePicture> _files = new();
+    private readonly List<FilePicture> _upgrading = new();
     private readonly Dictionary<string, (long Since, Task<MipChain?> Decoding)> _prepared = new();
 
     /// <summary>A picture file as a lazy texture: sized from its header now, decoded when first drawn.</summary>
@@ -32,8 +34,9 @@ public sealed class RaylibGraphics : IGraphicsBackend
         {
             return FromImage(Raylib.LoadImage(path), name);
         }
-        var texture = new Texture(name, width, height, () => Made(path),
-            native => Raylib.UnloadTexture((Texture2D)native));
+        var picture = new FilePicture(Path.GetFullPath(path), width, height, Decode);
+        var texture = new Texture(name, width, height, () => Made(picture), native => ((FilePicture)native).Unload());
+        _files[texture] = picture;
         _resident.Add(texture);
         return texture;
     }
@@ -52,11 +55,77 @@ public sealed class RaylibGraphics : IGraphicsBackend
     }
 
     // The texture of a picture file, from its prepared decoding when there is one.
-    private Texture2D? Made(string path)
+    private FilePicture? Made(FilePicture picture)
     {
-        var full = Path.GetFullPath(path);
-        var chain = _prepared.Remove(full, out var prepared) ? prepared.Decoding.Result : Decode(full);
-        return chain?.Upload();
+        var chain = _prepared.Remove(picture.Path, out var prepared) ? prepared.Decoding.Result : Decode(picture.Path);
+        if (chain == null)
+        {
+            return null;
+        }
+        picture.Make(chain);
+        return picture;
+    }
+
+    /// <summary>
+    /// The texture to draw <paramref name="texture"/> with at level of detail <paramref name="lod"/> (see
+    /// <see cref="MipRange"/>), made when first drawn; false when it has none (headless, or its file unreadable).
+    /// </summary>
+    internal bool TryHandle(Texture texture, float lod, out Texture2D handle)
+    {
+        Want(texture, lod);
+        switch (texture.Native)
+        {
+            case Texture2D made:
+                handle = made;
+                return true;
+            case FilePicture { IsMade: true } file:
+                handle = file.Handle;
+                return true;
+            default:
+                handle = default;
+                return false;
+        }
+    }
+
+    /// <summary>Notes a draw of a picture file at level of detail <paramref name="lod"/> (see <see cref="FilePicture.Want"/>).</summary>
+    internal void Want(Texture texture, float lod)
+    {
+        if (_files.TryGetValue(texture, out var picture) && picture.Want(lod))
+        {
+            _upgrading.Add(picture);
+        }
+    }
+
+    /// <summary>Some picture has been decoded again for draws that need more of its levels.</summary>
+    public bool UpgradesReady
+    {
+        get
+        {
+            foreach (var picture in _upgrading)
+            {
+                if (picture.UpgradeReady)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Puts the pictures decoded again in place; true when a texture changed (the frame must be drawn whole).</summary>
+    public bool TakeUpgrades()
+    {
+        var changed = false;
+        for (var i = _upgrading.Count - 1; i >= 0; i--)
+        {
+            changed |= _upgrading[i].TakeUpgrade(out var finished);
+            if (finished)
+            {
+                _upgrading.RemoveAt(i);
+                Freed = true;
+            }
+        }
+        return changed;
     }
 
     private static MipChain? Decode(string path)
@@ -76,10 +145,16 @@ public sealed class RaylibGraphics : IGraphicsBackend
     public void FrameStarting() => _resident.FrameStarting();
 
     /// <summary>
-    /// Frees the large pictures made from files that have been off screen for a few seconds, and the prepared
-    /// decodings not asked for in that time; returns how many pictures were freed.
+    /// Picture memory was freed (a picture released, a decoding dropped or used) since this was last cleared: a
+    /// moment to give it back to the system.
     /// </summary>
-    public int ReleaseIdle()
+    public bool Freed { get; set; }
+
+    /// <summary>
+    /// Frees the large pictures made from files that have been off screen for a few seconds, and the prepared
+    /// decodings not asked for in that time.
+    /// </summary>
+    public void ReleaseIdle()
     {
         var now = Environment.TickCount64;
         foreach (var (path, (since, decoding)) in _prepared.ToArray())
@@ -88,9 +163,10 @@ public sealed class RaylibGraphics : IGraphicsBackend
             {
                 _prepared.Remove(path);
                 decoding.Result?.Dispose();
+                Freed = true;
             }
         }
-        return _resident.ReleaseIdle();
+        Freed |= _resident.ReleaseIdle() > 0;
     }
 
     public Texture? LoadTexture(byte[] encoded, string name)

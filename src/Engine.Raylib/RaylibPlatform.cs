@@ -127,7 +127,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         get
         {
-            var r = _resized || Raylib.IsWindowResized();
+            var r = _resized || Raylib.IsWindowResized() || _graphics.UpgradesReady;
             _resized = false;
             return r;
         }
@@ -178,7 +178,7 @@ public sealed class RaylibPlatform : IPlatform
         {
             present.TakeWindowSize();
         }
-        var full = _previous == null || list.ClearColor != _previousClear || resized;
+        var full = _graphics.TakeUpgrades() | _previous == null || list.ClearColor != _previousClear || resized;
         var regions = full ? null : Damage(list, width * height);
         _graphics.FrameStarting();
         Raylib.BeginDrawing();
@@ -194,8 +194,8 @@ public sealed class RaylibPlatform : IPlatform
 
     private void DrawKept(DrawList list, int width, int height)
     {
-        var full = _previous == null || list.ClearColor != _previousClear || !Raylib.IsRenderTextureValid(_frame)
-            || _frame.Texture.Width != width || _frame.Texture.Height != height;
+        var full = _graphics.TakeUpgrades() | _previous == null || list.ClearColor != _previousClear
+            || !Raylib.IsRenderTextureValid(_frame) || _frame.Texture.Width != width || _frame.Texture.Height != height;
         if (full && (!Raylib.IsRenderTextureValid(_frame) || _frame.Texture.Width != width || _frame.Texture.Height != height))
         {
             if (Raylib.IsRenderTextureValid(_frame))
@@ -221,6 +221,7 @@ public sealed class RaylibPlatform : IPlatform
     // The whole list, or only the given regions of it.
     private void Render(DrawList list, List<PixelRect>? regions)
     {
+        _renderer.Plan(list, _canvas);
         if (regions == null)
         {
             _renderer.Render(list, _canvas);
@@ -235,15 +236,17 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     // Once a second, large pictures that left the screen a while ago give their memory back, and the next rest
-    // returns it to the system.
+    // returns it to the system, as it does after pictures were decoded again.
     private void ReleaseIdlePictures()
     {
         var now = Raylib.GetTime();
         if (now - _lastRelease >= 1)
         {
             _lastRelease = now;
-            if (_graphics.ReleaseIdle() > 0)
+            _graphics.ReleaseIdle();
+            if (_graphics.Freed)
             {
+                _graphics.Freed = false;
                 _drawsSinceTrim = Math.Max(_drawsSinceTrim, TrimAfterDraws);
             }
         }
@@ -332,7 +335,7 @@ public sealed class RaylibPlatform : IPlatform
             Raylib.PollInputEvents();
             var moved = Capture();
             Audio.Backend.Update();
-            if (_queue.HasPending || moved || _resized || Raylib.WindowShouldClose() || (bool)Raylib.IsWindowMinimized() != minimized)
+            if (_queue.HasPending || moved || _resized || _graphics.UpgradesReady || Raylib.WindowShouldClose() || (bool)Raylib.IsWindowMinimized() != minimized)
             {
                 return true;
             }

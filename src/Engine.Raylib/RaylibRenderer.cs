@@ -87,6 +87,40 @@ internal sealed class RaylibRenderer
         Raylib.EndScissorMode();
     }
 
+    /// <summary>
+    /// Notes the level of detail of every picture the list draws on the canvas before any is drawn, so that a picture
+    /// first drawn in several sizes at once (the corners and middle of a framed panel) is made with every level they
+    /// read.
+    /// </summary>
+    public void Plan(DrawList list, Canvas canvas)
+    {
+        var canvasPixels = CanvasPixels(canvas);
+        foreach (var c in list.Commands)
+        {
+            if (c.Texture == null || c.Kind is not (DrawKind.Quad or DrawKind.Radial))
+            {
+                continue;
+            }
+            if (CoversCanvas(c, canvas) || !PixelRect.FromCanvas(DrawDamage.Bounds(c), canvas).Intersect(canvasPixels).IsEmpty)
+            {
+                _graphics.Want(c.Texture, LevelOfDetail(c, canvas));
+            }
+        }
+    }
+
+    // log2 of the texels per pixel the command draws its picture with (see MipRange).
+    private static float LevelOfDetail(in DrawCommand c, Canvas canvas)
+    {
+        if (CoversCanvas(c, canvas))
+        {
+            var window = canvas.WindowSize;
+            var cover = MathF.Max(window.X / c.Source.Width, window.Y / c.Source.Height);
+            return MathF.Log2(1 / cover);
+        }
+        var scale = canvas.ScaleFactor;
+        return MipRange.LevelOfDetail(c.Source.Width, c.Source.Height, MathF.Abs(c.Size.X) * scale, MathF.Abs(c.Size.Y) * scale);
+    }
+
     /// <summary>The canvas's area in window pixels.</summary>
     public static PixelRect CanvasPixels(Canvas canvas)
     {
@@ -114,27 +148,28 @@ internal sealed class RaylibRenderer
 
     // A canvas-covering picture scaled to cover the whole window and cropped to keep its shape: the canvas's part of it
     // where the canvas shows it, continued into the bars.
-    private static void DrawCovering(in DrawCommand c, Canvas canvas)
+    private void DrawCovering(in DrawCommand c, Canvas canvas)
     {
         var window = canvas.WindowSize;
         var tint = ToRl(c.Color);
-        if (c.Texture?.Native is not Texture2D tex)
+        if (c.Texture == null)
         {
-            if (c.Texture == null)
-            {
-                Raylib.DrawRectangle(0, 0, (int)window.X, (int)window.Y, tint);
-            }
+            Raylib.DrawRectangle(0, 0, (int)window.X, (int)window.Y, tint);
             return;
         }
         var src = c.Source;
         var cover = MathF.Max(window.X / src.Width, window.Y / src.Height);
         var w = window.X / cover;
         var h = window.Y / cover;
+        if (!_graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out var tex))
+        {
+            return;
+        }
         var crop = new Rectangle(src.X + (src.Width - w) / 2, src.Y + (src.Height - h) / 2, w, h);
         Raylib.DrawTexturePro(tex, crop, new Rectangle(0, 0, window.X, window.Y), Vector2.Zero, 0, tint);
     }
 
-    private static void DrawQuad(in DrawCommand c, Canvas canvas, float scale)
+    private void DrawQuad(in DrawCommand c, Canvas canvas, float scale)
     {
         if (c.Vertices is { } vertices)
         {
@@ -147,7 +182,7 @@ internal sealed class RaylibRenderer
         var dest = new Rectangle(center.X, center.Y, w, h);
         var origin = new Vector2(w / 2, h / 2);
         var tint = ToRl(c.Color);
-        if (c.Texture?.Native is Texture2D tex)
+        if (c.Texture != null && _graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out var tex))
         {
             var src = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
             if (c.Size.X < 0)
@@ -166,7 +201,7 @@ internal sealed class RaylibRenderer
         }
     }
 
-    private static void DrawRadial(DrawCommand c, Canvas canvas, float scale)
+    private void DrawRadial(DrawCommand c, Canvas canvas, float scale)
     {
         var center = canvas.CanvasToScreen(c.Center);
         var w = MathF.Abs(c.Size.X) * scale;
@@ -174,7 +209,11 @@ internal sealed class RaylibRenderer
         var rad = -c.Rotation * MathF.PI / 180f;
         var cos = MathF.Cos(rad);
         var sin = MathF.Sin(rad);
-        var tex = c.Texture?.Native is Texture2D t ? t : default;
+        var tex = default(Texture2D);
+        if (c.Texture != null && !_graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out tex))
+        {
+            return;
+        }
         var texW = Math.Max(1, c.Texture?.Width ?? 1);
         var texH = Math.Max(1, c.Texture?.Height ?? 1);
         var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * c.Fill));
@@ -230,7 +269,7 @@ internal sealed class RaylibRenderer
     }
 
     // A quad whose corners carry their own colours (an interface gradient).
-    private static void DrawShadedQuad(in DrawCommand c, Canvas canvas, float scale, VertexColors vertices)
+    private void DrawShadedQuad(in DrawCommand c, Canvas canvas, float scale, VertexColors vertices)
     {
         var center = canvas.CanvasToScreen(c.Center);
         var w = MathF.Abs(c.Size.X) * scale;
@@ -238,8 +277,8 @@ internal sealed class RaylibRenderer
         var rad = -c.Rotation * MathF.PI / 180f;
         var cos = MathF.Cos(rad);
         var sin = MathF.Sin(rad);
-        var native = c.Texture?.Native is Texture2D t ? t : default;
-        if (c.Texture != null && c.Texture.Native is not Texture2D)
+        var native = default(Texture2D);
+        if (c.Texture != null && !_graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out native))
         {
             return;
         }
