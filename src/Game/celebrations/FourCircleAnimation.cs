@@ -6,7 +6,8 @@ namespace Solitaire.Game;
 /// <summary>
 /// Four-circles celebration (Klondike): the cards fly one after another onto two double rings above and below the
 /// layer's middle, standing like spokes; the layer spins three to four turns, then the two groups slide out to
-/// opposite sides and the celebration ends at 7.36 s.
+/// opposite sides and the celebration ends at 7.36 s. On a layer too low for the rings (a landscape screen) the
+/// rings and their cards shrink together until both stand whole between its top and bottom edges.
 /// </summary>
 public class FourCircleAnimation : GameOverAnimation
 {
@@ -14,6 +15,12 @@ public class FourCircleAnimation : GameOverAnimation
     public float Angle = 27;
     public RectTransform? AreaCopy1;
     public RectTransform? AreaCopy2;
+
+    private const float RingCentreY = 230;
+    private const float OuterRadius = 200;
+    private const float ScreenMargin = 8;
+
+    private float fit = 1;
 
     public override void StartEffect()
     {
@@ -31,6 +38,7 @@ public class FourCircleAnimation : GameOverAnimation
         {
             return;
         }
+        fit = FitOn(layer, cards[0].Transform);
         float a = Range(0, 360);
         AreaCopy1 = MakeHolder(source, layer);
         R = 90;
@@ -39,9 +47,9 @@ public class FourCircleAnimation : GameOverAnimation
             if (k == 13)
             {
                 a = Range(0, 360);
-                R = 200;
+                R = OuterRadius;
             }
-            Place(cards[k], AreaCopy1, a, 230, k);
+            Place(cards[k], AreaCopy1, a, RingCentreY, k);
             a += Angle;
         }
         R = 90;
@@ -52,9 +60,9 @@ public class FourCircleAnimation : GameOverAnimation
             if (k == 39)
             {
                 a = Range(0, 360);
-                R = 200;
+                R = OuterRadius;
             }
-            Place(cards[k], AreaCopy2, a, -230, k);
+            Place(cards[k], AreaCopy2, a, -RingCentreY, k);
             a += Angle;
         }
         float v = Range(1080, 1440);
@@ -67,7 +75,19 @@ public class FourCircleAnimation : GameOverAnimation
     }
 
     private void Place(PokerCard card, RectTransform holder, float a, float centreY, int k) =>
-        FlyInto(card, holder, new Vector3(R * Cos(a), R * Sin(a) + centreY, 0), a + 90, 0.1f, (k + 1) * 0.08f, shorter: true);
+        FlyInto(card, holder, new Vector3(R * Cos(a), R * Sin(a) + centreY, 0) * fit, a + 90, 0.1f, (k + 1) * 0.08f, shorter: true,
+            scale: fit < 1 ? fit * card.Transform.LocalScale.X : 1f);
+
+    // How far the rings reach above and below the layer's middle: the ring's centre, its radius and the far corner
+    // of a card standing on it, whatever its angle.
+    private static float FitOn(RectTransform layer, RectTransform card)
+    {
+        var scale = MathF.Abs(card.LocalScale.X);
+        var halfWidth = card.Rect.Width * scale / 2;
+        var length = OuterRadius + card.Rect.Height * scale / 2;
+        var reach = RingCentreY + MathF.Sqrt(length * length + halfWidth * halfWidth);
+        return MathF.Min(1, (layer.Rect.Height / 2 - ScreenMargin) / reach);
+    }
 
     protected override void Update()
     {

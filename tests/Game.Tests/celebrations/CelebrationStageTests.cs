@@ -67,8 +67,15 @@ public sealed class CelebrationStageTests
     public void Every_kind_flies_its_cards_above_the_bars(int kind, int w, int h)
     {
         using var s = Table(w, h);
+        var celebration = StartOnFullFoundations(s, kind);
+        s.Driver.Advance(BarsFaded);
+        WatchFlight(s, celebration, BarsFaded, 6, $"kind {kind}");
+    }
+
+    // Full foundations beside the dealt table, which the page never checks for a win, so only this kind plays.
+    private static GameOverAnimation StartOnFullFoundations(ScreenSandbox s, int kind)
+    {
         var page = s.Parts.Page;
-        // Full foundations beside the dealt table, which the page never checks for a win, so only this kind plays.
         var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
         for (var j = 0; j < 4; j++)
         {
@@ -86,8 +93,32 @@ public sealed class CelebrationStageTests
             ? page.UIParent.GameObject.AddComponent<CardGlobeMoveAnimation>()
             : CelebrationCatalogue.Add(page.UIParent.GameObject, CommonSetting.Mode.Solitaire, kind);
         celebration.StartEffect();
-        s.Driver.Advance(BarsFaded);
-        WatchFlight(s, celebration, BarsFaded, 6, $"kind {kind}");
+        return celebration;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2436, 1125)]
+    [InlineData(2048, 1536)]
+    [InlineData(720, 1280)]
+    public void The_four_circles_stand_whole_on_the_screen_until_their_spin(int w, int h)
+    {
+        using var s = Table(w, h);
+        var celebration = StartOnFullFoundations(s, 3);
+        var screen = s.Scene.Root.WorldBounds();
+        // The last card lands at 4.26 s; the spin starts at 4.16 s and turns the rings about the middle.
+        s.Driver.Advance(4.3f);
+        Assert.False(celebration.effectEnd);
+        foreach (var card in celebration.InitCards!)
+        {
+            var b = card.Transform.WorldBounds();
+            Assert.True(b.YMin >= screen.YMin - 0.5f && b.YMax <= screen.YMax + 0.5f, $"{w}x{h}: {card.GameObject.Name} {b} leaves the screen {screen}");
+        }
+        // Portrait keeps the rings and the cards at their own size.
+        if (h > w)
+        {
+            Assert.All(celebration.InitCards!, c => Assert.Equal(s.Parts.Page.CollectAreaStorageTransforms[0].LossyScale.X, c.Transform.LossyScale.X, 3));
+        }
     }
 
     // Every frame from `from` to `to` seconds into the celebration, or to its end.
