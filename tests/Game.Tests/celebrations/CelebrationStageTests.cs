@@ -1,6 +1,7 @@
 using System.Numerics;
 using Solitaire.Engine;
 using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.games.klondike;
 using Solitaire.Game.Tests.layout;
 using Solitaire.Game.Tests.screens;
 
@@ -76,18 +77,7 @@ public sealed class CelebrationStageTests
     private static GameOverAnimation StartOnFullFoundations(ScreenSandbox s, int kind)
     {
         var page = s.Parts.Page;
-        var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
-        for (var j = 0; j < 4; j++)
-        {
-            for (var n = 1; n <= 13; n++)
-            {
-                var card = GameObject.Instantiate(template, page.CollectAreaStorageTransforms[j]).GetComponent<PokerCard>()!;
-                card.GameObject.SetActive(true);
-                card.Initialize((Suit)j, n);
-                card.IsBack = false;
-                page.CollectionCardsTotalList[j].Add(card);
-            }
-        }
+        KlondikeFixture.FillFoundations(page);
         KlondikeCelebrationPage.Register(page);
         var celebration = kind == WonTablePreview.GlobeKind
             ? page.UIParent.GameObject.AddComponent<CardGlobeMoveAnimation>()

@@ -16,20 +16,7 @@ public sealed class KlondikeCelebrationTests
         var driver = new HeadlessDriver(scene);
         var page = new GameObject("NewGamePage").AddComponent<NewGamePage>();
         driver.Step();
-        var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
-        var cards = new List<PokerCard>();
-        for (var j = 0; j < 4; j++)
-        {
-            for (var n = 1; n <= 13; n++)
-            {
-                var card = GameObject.Instantiate(template, page.CollectAreaStorageTransforms[j]).GetComponent<PokerCard>()!;
-                card.GameObject.SetActive(true);
-                card.Initialize((Suit)j, n);
-                card.IsBack = false;
-                page.CollectionCardsTotalList[j].Add(card);
-                cards.Add(card);
-            }
-        }
+        var cards = KlondikeFixture.FillFoundations(page);
         try
         {
             KlondikeCelebrationPage.Register(page);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Solitaire.Engine;
 using Solitaire.Engine.Headless;
 using Solitaire.Game.Tests.core;
 using Solitaire.Game.Tests.games.table;
@@ -36,6 +37,26 @@ public sealed class KlondikeFixture : IDisposable
     public List<(Config.UITag Tag, int Code)> Messages => table.Messages;
 
     public GameData Data => GameData.Instance;
+
+    /// <summary>Puts the 52 cards face up on the page's four foundations, Ace to King by suit, and returns them.</summary>
+    public static List<PokerCard> FillFoundations(NewGamePage page)
+    {
+        var template = Res.LoadTemplate(PokerCardTemplate.Name)!;
+        var cards = new List<PokerCard>();
+        for (var j = 0; j < 4; j++)
+        {
+            for (var n = 1; n <= 13; n++)
+            {
+                var card = GameObject.Instantiate(template, page.CollectAreaStorageTransforms[j]).GetComponent<PokerCard>()!;
+                card.GameObject.SetActive(true);
+                card.Initialize((Suit)j, n);
+                card.IsBack = false;
+                page.CollectionCardsTotalList[j].Add(card);
+                cards.Add(card);
+            }
+        }
+        return cards;
+    }
 
     public static PokerCardsForRestart Card(string text)
     {
