@@ -63,6 +63,19 @@ internal sealed class FilePicture
         Range = kept;
     }
 
+    /// <summary>Waits until a decoding started for a wider range, if any, has finished.</summary>
+    public void WaitForUpgrade()
+    {
+        try
+        {
+            _upgrade?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // A failed decoding keeps the texture there (TakeUpgrade drops it).
+        }
+    }
+
     /// <summary>
     /// Puts a finished decoding's texture in place of the one there: true when it was put in place, false when there
     /// was none (<paramref name="finished"/> says whether a decoding finished).

@@ -20,8 +20,10 @@ internal sealed class RaylibCapture(RaylibRenderer renderer) : IViewCapture
             Log.Warning("No picture taken: the drawing target could not be made.");
             return false;
         }
+        var canvas = Canvas.Offscreen(new Vector2(w, h));
+        renderer.PlanWhole(_builder.List, canvas);
         Raylib.BeginTextureMode(target);
-        renderer.Render(_builder.List, Canvas.Offscreen(new Vector2(w, h)));
+        renderer.Render(_builder.List, canvas);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);

@@ -112,6 +112,16 @@ public sealed class RaylibGraphics : IGraphicsBackend
         }
     }
 
+    /// <summary>Waits for the pictures being decoded again and puts them in place (before a picture is taken).</summary>
+    public void CompleteUpgrades()
+    {
+        foreach (var picture in _upgrading)
+        {
+            picture.WaitForUpgrade();
+        }
+        TakeUpgrades();
+    }
+
     /// <summary>Puts the pictures decoded again in place; true when a texture changed (the frame must be drawn whole).</summary>
     public bool TakeUpgrades()
     {

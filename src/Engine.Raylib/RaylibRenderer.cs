@@ -108,6 +108,16 @@ internal sealed class RaylibRenderer
         }
     }
 
+    /// <summary>
+    /// <see cref="Plan"/>, then waits until every picture the list draws holds the levels it reads: for a picture
+    /// taken once, which has no later frame to sharpen in.
+    /// </summary>
+    public void PlanWhole(DrawList list, Canvas canvas)
+    {
+        Plan(list, canvas);
+        _graphics.CompleteUpgrades();
+    }
+
     // log2 of the texels per pixel the command draws its picture with (see MipRange).
     private static float LevelOfDetail(in DrawCommand c, Canvas canvas)
     {
