@@ -8,7 +8,8 @@ namespace Solitaire.Engine.RaylibBackend;
 
 /// <summary>
 /// Pictures as GPU textures (with mipmaps, so cards stay smooth when drawn small), made from picture files when first
-/// drawn, and TrueType fonts rasterised at one large size into glyph atlases that hold the printable ASCII characters
+/// drawn with the levels their draws read (<see cref="FilePicture"/>) and released a while after they left the screen
+/// (<see cref="ResidentPictures"/>), and TrueType fonts rasterised at one large size into glyph atlases that hold the printable ASCII characters
 /// and those the texts drawn asked for; an atlas grows when text asks for characters it does not hold yet, and holds
 /// one channel of coverage where the renderer allows (<see cref="GlyphAtlas"/>). Mipmaps are made before the upload
 /// (<see cref="MipChain"/>).
