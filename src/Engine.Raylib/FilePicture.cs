@@ -36,6 +36,9 @@ internal sealed class FilePicture
 
     public bool IsMade => Handle.Id != 0;
 
+    /// <summary>The memory the texture's levels take.</summary>
+    public long Bytes { get; private set; }
+
     /// <summary>A decoding for a wider range has finished and waits for <see cref="TakeUpgrade"/>.</summary>
     public bool UpgradeReady => _upgrade is { IsCompleted: true };
 
@@ -61,6 +64,21 @@ internal sealed class FilePicture
     {
         Handle = chain.Upload(_asked ? _wanted : new MipRange(0, true), out var kept);
         Range = kept;
+        var pixel = Handle.Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            _ => 4,
+        };
+        long w = Handle.Width >> kept.First, h = Handle.Height >> kept.First;
+        Bytes = 0;
+        for (var level = 0; level < Handle.Mipmaps; level++)
+        {
+            Bytes += Math.Max(1, w) * Math.Max(1, h) * pixel;
+            w /= 2;
+            h /= 2;
+        }
     }
 
     /// <summary>Waits until a decoding started for a wider range, if any, has finished.</summary>
@@ -113,6 +131,7 @@ internal sealed class FilePicture
             Raylib.UnloadTexture(Handle);
         }
         Handle = default;
+        Bytes = 0;
         _asked = false;
     }
 }

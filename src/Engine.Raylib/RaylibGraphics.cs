@@ -19,13 +19,17 @@ public sealed class RaylibGraphics : IGraphicsBackend
     private const int AtlasSize = 72;
     private const int GlyphPadding = 4;
     private readonly Dictionary<EngineFont, FontAtlas> _fonts = new();
-    // Large pictures stay made for a few seconds off screen: long enough for a screen closed and opened again.
+    // Large pictures stay made for a few seconds off screen: long enough for a screen closed and opened again. Cards
+    // (at most 283 KB with every level) and icons are never released: a card turned over never waits for its face.
     private const long IdleMs = 5_000;
-    private const int MinReleasedPixels = 256 * 256;
-    private readonly ResidentPictures _resident = new(IdleMs, MinReleasedPixels);
+    private const long MinReleasedBytes = 300 * 1024;
+    private readonly ResidentPictures _resident;
     private readonly Dictionary<Texture, FilePicture> _files = new();
     private readonly List<FilePicture> _upgrading = new();
     private readonly Dictionary<string, (long Since, Task<MipChain?> Decoding)> _prepared = new();
+
+    public RaylibGraphics() =>
+        _resident = new ResidentPictures(IdleMs, MinReleasedBytes, t => _files.TryGetValue(t, out var p) ? p.Bytes : 0);
 
     /// <summary>A picture file as a lazy texture: sized from its header now, decoded when first drawn.</summary>
     public Texture? LoadTexture(string path)

@@ -11,7 +11,8 @@ public sealed class ResidentPicturesTests
     public void APictureOffScreen_IsReleasedAfterTheIdleTime_WhileOneStillShownStays_HoweverLongTheWindowRests()
     {
         var freed = new List<string>();
-        var resident = new ResidentPictures(5_000, 256 * 256, () => _now);
+        // The memory a picture holds is given by the backend; here its pixels.
+        var resident = new ResidentPictures(5_000, 256 * 256, t => t.Width * t.Height, () => _now);
         var splash = Picture(720, 1280, freed);
         var table = Picture(720, 1281, freed);
         var icon = Picture(96, 96, freed);

@@ -11,17 +11,20 @@ public sealed class ResidentPictures
 {
     private readonly List<Texture> _pictures = new();
     private readonly long _idleMs;
-    private readonly int _minPixels;
+    private readonly long _minBytes;
+    private readonly Func<Texture, long> _bytes;
     private readonly Func<long> _clock;
     private long _frameStart = long.MinValue;
 
     /// <param name="idleMs">How long a large picture stays made after it left the screen.</param>
-    /// <param name="minPixels">Pictures of fewer pixels are never released.</param>
+    /// <param name="minBytes">Pictures holding less memory are never released.</param>
+    /// <param name="bytes">The memory a made picture holds.</param>
     /// <param name="clock">The textures' clock in ms (default <see cref="Environment.TickCount64"/>).</param>
-    public ResidentPictures(long idleMs, int minPixels, Func<long>? clock = null)
+    public ResidentPictures(long idleMs, long minBytes, Func<Texture, long> bytes, Func<long>? clock = null)
     {
         _idleMs = idleMs;
-        _minPixels = minPixels;
+        _minBytes = minBytes;
+        _bytes = bytes;
         _clock = clock ?? (static () => Environment.TickCount64);
     }
 
@@ -37,7 +40,7 @@ public sealed class ResidentPictures
         var freed = 0;
         foreach (var t in _pictures)
         {
-            if (t.IsLoaded && t.Width * t.Height >= _minPixels && t.LastUsedMs < _frameStart && now - t.LastUsedMs > _idleMs
+            if (t.IsLoaded && t.LastUsedMs < _frameStart && now - t.LastUsedMs > _idleMs && _bytes(t) >= _minBytes
                 && t.Release())
             {
                 freed++;
