@@ -47,6 +47,22 @@ public sealed class RestingLoopTests
     }
 
     [Fact]
+    public void ALoopingPulseWithAPause_TicksOnlyForItsPulses()
+    {
+        // A pulse of 0.7 s every 5.7 s, as a button asking to be tapped has: ten seconds take two pulses' frames.
+        var pulse = _card.Transform.TweenPunchScale(new Vector3(0.15f, 0.15f, 0.15f), 0.7f, 10, 1f);
+        var sequence = Tweens.Sequence();
+        sequence.Append(pulse).AppendInterval(5f);
+        sequence.SetLoops(-1);
+
+        _driver.Loop.Run(TenSeconds);
+        Assert.InRange(_driver.Loop.FramesRun, 2 * 0.7 * 45, 2 * 0.7 * 45 + 12);
+        Assert.InRange(_driver.Loop.FramePeriods, TenSeconds, TenSeconds + 1);
+        Assert.True(sequence.IsActive);
+        Assert.Equal(Vector3.One, _card.Transform.LocalScale);
+    }
+
+    [Fact]
     public void TweensAndWakeRequests_KeepTheFrameRate_ThenTheLoopRestsAgain()
     {
         _card.Transform.TweenLocalMoveX(200, 1f);

@@ -60,6 +60,44 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>
+    /// Besides its delay, a sequence played forward at an even pace rests through its intervals: until the next child
+    /// starts, the next callback is due or the loop ends, nothing of it changes (a pulse every few seconds lets the
+    /// window sleep between pulses).
+    /// </summary>
+    internal override float SecondsUntilWork
+    {
+        get
+        {
+            var delay = base.SecondsUntilWork;
+            if (delay > 0 || Duration <= 0 || EaseType != Ease.Linear || LoopKind == LoopType.Yoyo)
+            {
+                return delay;
+            }
+            var at = (Elapsed - Delay) % Duration;
+            var soonest = Duration - at;
+            foreach (var e in _entries)
+            {
+                if (e.Tween is { } child)
+                {
+                    if (!child.IsActive)
+                    {
+                        continue;
+                    }
+                    if (at < e.Start + child.TotalDuration)
+                    {
+                        soonest = MathF.Min(soonest, MathF.Max(0, e.Start - at));
+                    }
+                }
+                else if (!e.Fired)
+                {
+                    soonest = MathF.Min(soonest, MathF.Max(0, e.Start - at));
+                }
+            }
+            return soonest;
+        }
+    }
+
     protected override void CaptureStart()
     {
     }

@@ -45,7 +45,7 @@ public abstract class Tween : IWait
     internal bool HasStarted => _started;
 
     /// <summary>Seconds on the tween's own clock until it changes anything: the rest of its delay, else 0.</summary>
-    internal float SecondsUntilWork => Elapsed < Delay ? Delay - Elapsed : 0;
+    internal virtual float SecondsUntilWork => Elapsed < Delay ? Delay - Elapsed : 0;
 
     /// <summary>Delay plus all loops; infinity for endless loops.</summary>
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;

@@ -244,6 +244,7 @@ public sealed class TimeManager : Behaviour
             }
         }
         CalBonus();
+        FollowBonusButton();
         if (GameTime > 0 && Time.TimeScale > 0)
         {
             Scene.Current.WakeIn((1f - timer) / Time.TimeScale);
@@ -300,6 +301,25 @@ public sealed class TimeManager : Behaviour
         foreach (var key in player.MonthDailyInfoDic.Keys.Where(k => !k.StartsWith(year, StringComparison.Ordinal) && k != lastDecember).ToList())
         {
             player.MonthDailyInfoDic.Remove(key);
+        }
+    }
+
+    // The pulse runs only while its button shows: one behind another screen would keep the window awake for nothing.
+    private void FollowBonusButton()
+    {
+        if (GameTime > 0 || BonusBtn is null || BonusBtn.IsDestroyed)
+        {
+            return;
+        }
+        var shown = BonusBtn.GameObject.ActiveInHierarchy;
+        if (shown && !shake)
+        {
+            shake = true;
+            StartPulse(BonusBtn.Transform);
+        }
+        else if (!shown && shake)
+        {
+            StopPulse();
         }
     }
 

@@ -207,6 +207,31 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal(0, label.Color.A);
     }
 
+    [Fact]
+    public void TheBonusPulseRunsOnlyWhileItsButtonShows()
+    {
+        var clock = StartClock("");
+        var bar = new GameObject("Bar");
+        var button = new GameObject("Bonus").AddComponent<Button>();
+        button.Transform.SetParent(bar.Transform);
+        clock.BonusBtn = button;
+        driver.Step();
+        clock.GameTime = 1;
+        driver.Advance(1.05f);
+        Assert.True(clock.shake);
+
+        bar.SetActive(false);
+        driver.Step();
+        Assert.False(clock.shake);
+        Assert.Null(clock.seq);
+        Assert.True(Scene.Current.RealSecondsUntilWork > 60, "a hidden button's pulse kept the window awake");
+
+        bar.SetActive(true);
+        driver.Step();
+        Assert.True(clock.shake);
+        Assert.True(clock.seq!.IsActive);
+    }
+
     [Theory]
     [InlineData(120f, "2:00")]
     [InlineData(65f, "1:05")]
