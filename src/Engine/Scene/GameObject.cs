@@ -51,7 +51,7 @@ public sealed class GameObject
 
     internal bool DestroyPending { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Sets the active flag; components in the subtree whose effective state changes get Awake/OnEnable or OnDisable at once.</summary>
     public void SetActive(bool value)

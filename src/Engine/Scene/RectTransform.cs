@@ -17,7 +17,7 @@ public sealed class RectTransform : Component
 
     public RectTransform? Parent { get; private set; }
 
-    public IReadOnlyList<RectTransform> Children => _children;
+    public ListView<RectTransform> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
