@@ -7,6 +7,7 @@ namespace Solitaire.Engine.RaylibBackend;
 /// space, then the C heap's free pages (the renderer's and the window library's allocations, decoded pictures).
 /// Meant for a moment of rest after busy work (the start, a screen built, an animation over), where its few
 /// milliseconds go unseen; until then the collector keeps the room a busy frame loop allocates into.
+/// Before the window opens, <see cref="ShareOneArena"/> keeps the C heap in one piece.
 /// </summary>
 internal static class MemoryTrim
 {
@@ -30,6 +31,32 @@ internal static class MemoryTrim
         }
     }
 
+    // glibc's mallopt parameter for the most arenas the allocator may make.
+    private const int ArenaMax = -8;
+
+    /// <summary>
+    /// Has every thread allocate from the one C heap. The pictures decoded on workers and the sound thread would
+    /// otherwise each get an arena of their own, which keeps its pages (about 0.7 MB each) after their work is done.
+    /// </summary>
+    public static void ShareOneArena()
+    {
+        if (_noMallocTrim)
+        {
+            return;
+        }
+        try
+        {
+            mallopt(ArenaMax, 1);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            _noMallocTrim = true;
+        }
+    }
+
     [DllImport("libc")]
     private static extern int malloc_trim(nuint pad);
+
+    [DllImport("libc")]
+    private static extern int mallopt(int param, int value);
 }

@@ -63,6 +63,7 @@ public sealed class RaylibPlatform : IPlatform
         {
             throw new DisplayUnavailableException();
         }
+        MemoryTrim.ShareOneArena();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The sound device opens beside the window: each takes a good share of the start.
         var audio = Task.Run(RaylibAudio.Open);

@@ -100,4 +100,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("no display", line);
         Assert.Contains("xvfb-run", line);
     }
+
+    // The program runs without culture data, so the system language comes from the locale variables themselves.
+    [Theory]
+    [InlineData(null, "zh_CN.UTF-8", "Chinese")]
+    [InlineData(null, "zh_TW.UTF-8", "English")]
+    [InlineData("zh_CN.UTF-8", "en_US.UTF-8", "Chinese")]
+    [InlineData(null, "C.UTF-8", "English")]
+    public void TheLanguageFollowsTheLocale(string? all, string lang, string language)
+    {
+        var run = DesktopProgram.RunWith(
+            new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = null, ["LANG"] = lang },
+            "--headless", "--frames", "5", "--data-dir", In("data-" + lang));
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Language: " + language, run.Output);
+    }
 }

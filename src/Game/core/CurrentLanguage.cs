@@ -1,4 +1,5 @@
 using System.Globalization;
+using Solitaire.Engine.Hosting;
 
 namespace Solitaire.Game;
 
@@ -10,7 +11,8 @@ public static class CurrentLanguage
     public const string English = "English";
 
     /// <summary>
-    /// The culture taken as the system language; null (the default) reads <see cref="CultureInfo.CurrentUICulture"/>.
+    /// The culture taken as the system language; null (the default) reads the system's locale
+    /// (<see cref="SystemLocale"/>).
     /// </summary>
     public static CultureInfo? SystemCulture { get; set; }
 
@@ -20,35 +22,29 @@ public static class CurrentLanguage
     /// </summary>
     public static string Language
     {
-        get => FromCulture(SystemCulture ?? CultureInfo.CurrentUICulture);
+        get => FromName(SystemCulture?.Name ?? SystemLocale.Name);
     }
 
-    private static string FromCulture(CultureInfo culture)
+    // From the culture's name rather than its data: the desktop game runs without culture data, where every culture
+    // reads as the invariant one.
+    private static string FromName(string culture)
     {
-        switch (culture.TwoLetterISOLanguageName)
+        var dash = culture.IndexOf('-');
+        var language = dash < 0 ? culture : culture[..dash];
+        if (language.Equals("ja", StringComparison.OrdinalIgnoreCase))
         {
-            case "ja":
-                return Japanese;
-            case "zh":
-                return IsTraditional(culture) ? English : Chinese;
-            default:
-                return English;
+            return Japanese;
         }
+        if (language.Equals("zh", StringComparison.OrdinalIgnoreCase))
+        {
+            return IsTraditional(culture) ? English : Chinese;
+        }
+        return English;
     }
 
-    private static bool IsTraditional(CultureInfo culture)
-    {
-        for (var c = culture; !string.IsNullOrEmpty(c.Name); c = c.Parent)
-        {
-            var name = c.Name;
-            if (name.Contains("Hant", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith("-TW", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith("-HK", StringComparison.OrdinalIgnoreCase)
-                || name.EndsWith("-MO", StringComparison.OrdinalIgnoreCase))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private static bool IsTraditional(string culture) =>
+        culture.Contains("Hant", StringComparison.OrdinalIgnoreCase)
+        || culture.EndsWith("-TW", StringComparison.OrdinalIgnoreCase)
+        || culture.EndsWith("-HK", StringComparison.OrdinalIgnoreCase)
+        || culture.EndsWith("-MO", StringComparison.OrdinalIgnoreCase);
 }

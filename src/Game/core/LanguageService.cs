@@ -36,6 +36,7 @@ public sealed class LanguageService
                 choice = entry;
             }
         }
+        Log.Info("Language: " + choice.Name);
         Language = choice;
     }
 

@@ -17,6 +17,9 @@ public sealed class CalendarView : UIBase
     /// <summary>The portrait day cell; a landscape cell is wider by the pitch and lower.</summary>
     public static readonly Vector2 CellSize = new(96, 92);
 
+    // Sunday first, as the calendar's columns run.
+    private static readonly string[] ChineseWeekdays = ["周日", "周一", "周二", "周三", "周四", "周五", "周六"];
+
     // Distance from the panel's top edge to the centre of the first week's row.
     private const float FirstRowPortrait = 170;
     private const float FirstRowLandscape = 125;
@@ -367,7 +370,7 @@ public sealed class CalendarView : UIBase
             ClickClose();
         }, disc: UIKit.SoftInk);
         closeButton = Top(close).Transform;
-        var week = CultureInfo.GetCultureInfo(CurrentLanguage.Language == "Chinese" ? "zh-CN" : "en-US").DateTimeFormat.AbbreviatedDayNames;
+        var week = CurrentLanguage.Language == CurrentLanguage.Chinese ? ChineseWeekdays : CultureInfo.InvariantCulture.DateTimeFormat.AbbreviatedDayNames;
         for (var d = 0; d < 7; d++)
         {
             weekLabels.Add(Top(UIKit.Label(calendarPanel, "Week" + d, week[d], new Vector2(90, 40), default, 24, new Color(1, 1, 1, 0.7f), true)));

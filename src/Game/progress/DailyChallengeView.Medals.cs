@@ -54,7 +54,7 @@ public sealed partial class DailyChallengeView
     {
         "Chinese" => date.Year.ToString(CultureInfo.InvariantCulture) + "年" + MonthName(date.Month) + " 进度",
         "Japanese" => date.Year.ToString(CultureInfo.InvariantCulture) + "年" + MonthName(date.Month) + "進行状況",
-        _ => date.ToString(TitleCulture.DateTimeFormat.YearMonthPattern, TitleCulture) + " Progress",
+        _ => date.ToString("MMMM yyyy", CultureInfo.InvariantCulture) + " Progress",
     };
 
     private void ShowArchive(int medal)

@@ -187,13 +187,10 @@ public sealed partial class DailyChallengeView : UIBase
     private static string MonthName(int month) =>
         LanguageService.Instance.GetFromFile("UI", "DailyChallenge.Month" + month, month.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>The title of a date: month name, day and "日" in Chinese and Japanese, the culture's month-and-day form otherwise.</summary>
+    /// <summary>The title of a date: month name, day and "日" in Chinese and Japanese, "January 5" otherwise.</summary>
     public static string TitleText(DateTime date) => CurrentLanguage.Language is "Chinese" or "Japanese"
         ? MonthName(date.Month) + date.Day.ToString(CultureInfo.InvariantCulture) + "日"
-        : date.ToString(TitleCulture.DateTimeFormat.MonthDayPattern, TitleCulture);
-
-    /// <summary>The culture of the titles outside Chinese and Japanese.</summary>
-    public static CultureInfo TitleCulture => CultureInfo.GetCultureInfo("en-US");
+        : date.ToString("MMMM d", CultureInfo.InvariantCulture);
 
     /// <summary>The start button of row <paramref name="index"/>: needs synced time and the network, else the network dialog.</summary>
     public void ClickDailyChallenge(int index)

@@ -372,7 +372,7 @@ public class GameView : Behaviour
             {
                 return;
             }
-            var date = DailyDate(data.DailyDateTime);
+            var date = DailyChallengeView.TitleText(data.DailyDateTime);
             sprite = _spriteDaily;
             badge = date;
             detail = [date, T(data.DailyCardMode == 1 ? "Game.Draw1" : "Game.Draw3"), T("Main.Challenge")];
@@ -415,7 +415,7 @@ public class GameView : Behaviour
         if (data.DailyChallenge)
         {
             levelImg.Sprite = _spriteDaily;
-            badge.Value = DailyDate(data.DailyDateTime);
+            badge.Value = DailyChallengeView.TitleText(data.DailyDateTime);
         }
         else
         {
@@ -436,7 +436,7 @@ public class GameView : Behaviour
         string[] detail;
         if (data.DailyChallenge)
         {
-            var date = DailyDate(data.DailyDateTime);
+            var date = DailyChallengeView.TitleText(data.DailyDateTime);
             levelImg.Sprite = _spriteDaily;
             levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = date;
             detail = [date, suits, T("Main.Challenge")];
@@ -774,16 +774,6 @@ public class GameView : Behaviour
         _switch = null;
     }
 
-    private static string DailyDate(DateTime date)
-    {
-        var language = CurrentLanguage.Language;
-        if (language is CurrentLanguage.Chinese or CurrentLanguage.Japanese)
-        {
-            return LanguageService.Instance.GetFromFile("UI", "DailyChallenge.Month" + date.Month, date.Month.ToString(CultureInfo.InvariantCulture))
-                + date.Day.ToString(CultureInfo.InvariantCulture) + "日";
-        }
-        return date.ToString("M", CultureInfo.CurrentCulture);
-    }
 
     private void Build()
     {
