@@ -13,6 +13,10 @@ stock starts it) and with the settings dialog open: as it ships, compiled native
 the development build (`dotnet build`, the runtime compiling as it goes). Needs xvfb, x11-apps (xwd) and, for the
 running clock, xdotool.
 
+Beside them, when a C compiler is there, a bare Raylib window (bench/bare_window.c, built against the game's own
+libraylib.so, opened at the game's window size) shows what any program drawing through Raylib on this renderer
+costs before it has done anything of its own.
+
 Usage: bench/desktop.py [--runs N] [--no-build] [--jit] [--no-peer] [--app PATH] [--only WORD]
 """
 
@@ -31,6 +35,8 @@ JIT_APP = os.path.join(ROOT, "src", "Desktop", "bin", "Release", "net10.0", "Sol
 NATIVE_DIR = os.path.join(ROOT, "src", "Desktop", "bin", "Release", "native")
 APP = os.path.join(NATIVE_DIR, "Solitaire")
 SCREEN = (1280, 1024)
+# The game's window on that screen: 9:16 at 0.88 of its height.
+WINDOW = (506, 901)
 REST_FROM, REST_TO = 10.0, 20.0
 
 
@@ -158,6 +164,18 @@ def click_stock(display, t0):
                     "mousedown", "1", "sleep", "0.1", "mouseup", "1"], env=env)
 
 
+def bare_window():
+    """Builds the bare Raylib window; its command opening the game's libraylib.so, None without a compiler or it."""
+    compiler = shutil.which("gcc") or shutil.which("cc") or shutil.which("clang")
+    library = os.path.dirname(APP)
+    if compiler is None or not os.path.exists(os.path.join(library, "libraylib.so")):
+        return None
+    out = os.path.join(tempfile.mkdtemp(prefix="bench-bare-"), "bare_window")
+    source = os.path.join(ROOT, "bench", "bare_window.c")
+    subprocess.run([compiler, "-O2", source, "-o", out, "-ldl"], check=True)
+    return [out, os.path.join(library, "libraylib.so")]
+
+
 def game(*args):
     data = tempfile.mkdtemp(prefix="bench-desktop-")
     return [APP, "--data-dir", data, *args]
@@ -190,6 +208,9 @@ def main():
         ("table, clock running", lambda: game("--open-view", "table"), click_stock if shutil.which("xdotool") else None),
         ("settings dialog", lambda: game("--open-view", "settings"), None),
     ]
+    bare = bare_window()
+    if bare:
+        cases.append(("bare Raylib window", lambda: [*bare, str(WINDOW[0]), str(WINDOW[1])], None))
     peer = shutil.which("sol") or (os.path.exists("/usr/games/sol") and "/usr/games/sol")
     if peer and not opts.no_peer:
         home = tempfile.mkdtemp(prefix="bench-sol-")
@@ -215,6 +236,11 @@ def main():
         print("\nours / sol (home screen): first drawn {:.2f}x, resident {:.2f}x, private {:.2f}x, CPU at rest {}".format(
             ours[0] / sol[0], ours[1] / sol[1], ours[2] / sol[2],
             f"{ours[3] / sol[3]:.2f}x" if sol[3] > 0 else f"{ours[3]:.1f} % against {sol[3]:.1f} %"))
+    if "bare Raylib window" in results and "home screen" in results:
+        bare = results["bare Raylib window"]
+        ours = results["home screen"]
+        print("home screen above the bare Raylib window: resident +{:.0f} MB, private +{:.0f} MB".format(
+            ours[1] - bare[1], ours[2] - bare[2]))
 
 
 if __name__ == "__main__":
