@@ -16,6 +16,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
     ["daily"] = DailyBenchmark.Run,
     ["orientation"] = OrientationBenchmark.Run,
     ["recycling"] = RecyclingBenchmark.Run,
+    ["alloc"] = AllocationBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))
