@@ -31,6 +31,7 @@ public sealed class Scene
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
+    private Behaviour[] _frameBehaviours = [];
     private bool _behavioursDirty;
     private double _wakeIn = double.PositiveInfinity;
 
@@ -104,7 +105,8 @@ public sealed class Scene
         Tweens.Step(Time.DeltaTime, Time.UnscaledDeltaTime);
 
         // One snapshot serves the three passes: a behaviour added during them starts next frame either way.
-        var live = Snapshot();
+        var count = SnapshotForFrame();
+        var live = new ReadOnlySpan<Behaviour>(_frameBehaviours, 0, count);
         foreach (var b in live)
         {
             if (!b.Started && b.IsActiveAndEnabled)
@@ -148,6 +150,7 @@ public sealed class Scene
                 }
             }
         }
+        Array.Clear(_frameBehaviours, 0, count);
         ProcessDestroys();
     }
 
@@ -211,12 +214,30 @@ public sealed class Scene
 
     private Behaviour[] Snapshot()
     {
+        Prune();
+        return _behaviours.ToArray();
+    }
+
+    // The frame's copy of the behaviours goes into one buffer kept from frame to frame, so a frame copies a few
+    // thousand references instead of allocating an array of them. Returns how many there are.
+    private int SnapshotForFrame()
+    {
+        Prune();
+        if (_frameBehaviours.Length < _behaviours.Count)
+        {
+            _frameBehaviours = new Behaviour[Math.Max(_behaviours.Count, _frameBehaviours.Length * 2)];
+        }
+        _behaviours.CopyTo(_frameBehaviours);
+        return _behaviours.Count;
+    }
+
+    private void Prune()
+    {
         if (_behavioursDirty)
         {
             _behaviours.RemoveAll(b => b.IsDestroyed);
             _behavioursDirty = false;
         }
-        return _behaviours.ToArray();
     }
 
     private void ProcessDestroys()
