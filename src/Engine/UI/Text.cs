@@ -10,6 +10,7 @@ namespace Solitaire.Engine;
 public class Text : Graphic
 {
     private string _text = "";
+    private LineLayout? _layout;
 
     public Text()
     {
@@ -50,6 +51,13 @@ public class Text : Graphic
 
     public Font EffectiveFont => Font ?? (Bold ? Fonts.Bold : Fonts.Regular);
 
+    // A copy lays itself out on its own: a kept layout is shared by nobody.
+    internal override void ResetForCopy(GameObject owner)
+    {
+        base.ResetForCopy(owner);
+        _layout = null;
+    }
+
     /// <summary>Width of the text on one line at the current size.</summary>
     public float PreferredWidth => Measure(EffectiveFont, _text, FontSize);
 
@@ -61,16 +69,9 @@ public class Text : Graphic
         }
         var rect = Transform.Rect;
         var font = EffectiveFont;
-        var size = FontSize;
-        var lines = Layout(font, size, rect.Width);
-        if (BestFit)
-        {
-            while (size > MinFontSize && (lines.Count * size * LineSpacing > rect.Height + 0.5f || lines.Any(l => Measure(font, l, size) > rect.Width + 0.5f)))
-            {
-                size = MathF.Max(MinFontSize, size - 1);
-                lines = Layout(font, size, rect.Width);
-            }
-        }
+        var layout = LaidOut(font, rect);
+        var lines = layout.Lines;
+        var size = layout.Size;
         var m = state.World;
         var anchor = Vector2.Transform(Vector2.Zero, m);
         // Glyphs take the smaller of the two axis scales, so a squashed or shrinking parent shrinks its texts with it;
@@ -97,7 +98,8 @@ public class Text : Graphic
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var w = Measure(font, line, size) * k;
+            var lineFont = layout.Fonts[i];
+            var w = layout.Widths[i] * k;
             var x = hAlign switch
             {
                 0 => rect.XMin * sx,
@@ -107,18 +109,65 @@ public class Text : Graphic
             var offset = new Vector2(x, top - i * lineHeight);
             if (ShadowColor is { } sc)
             {
-                Emit(list, line, font, size * k, anchor, offset + ShadowOffset * k, rotation, sc with { A = sc.A * color.A });
+                Emit(list, line, lineFont, size * k, anchor, offset + ShadowOffset * k, rotation, sc with { A = sc.A * color.A });
             }
             if (OutlineColor is { } oc)
             {
                 var d = OutlineWidth * k;
-                foreach (var (dx, dy) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, 0.7f), (-0.7f, 0.7f), (0.7f, -0.7f) })
+                foreach (var direction in OutlineDirections)
                 {
-                    Emit(list, line, font, size * k, anchor, offset + new Vector2(dx * d, dy * d), rotation, oc with { A = oc.A * color.A });
+                    Emit(list, line, lineFont, size * k, anchor, offset + direction * d, rotation, oc with { A = oc.A * color.A });
                 }
             }
-            Emit(list, line, font, size * k, anchor, offset, rotation, color);
+            Emit(list, line, lineFont, size * k, anchor, offset, rotation, color);
         }
+    }
+
+    // The outline is the text drawn eight times around its place.
+    private static readonly Vector2[] OutlineDirections =
+        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f)];
+
+    // The lines are laid out again only when something they depend on changed: most texts keep their value, font
+    // and rect for many frames, and a frame's drawing should not make garbage.
+    private LineLayout LaidOut(Font font, Rect rect)
+    {
+        var key = new LayoutKey(_text, font, Fonts.Fallback, Assets.Backend, FontSize, rect.Width, rect.Height, Wrap, BestFit, MinFontSize, LineSpacing);
+        if (_layout is { } kept && kept.Key == key)
+        {
+            return kept;
+        }
+        var layout = _layout ?? new LineLayout();
+        layout.Key = key;
+        var size = FontSize;
+        Layout(font, size, rect.Width, layout.Lines);
+        if (BestFit)
+        {
+            while (size > MinFontSize && (layout.Lines.Count * size * LineSpacing > rect.Height + 0.5f || Widest(font, layout.Lines, size) > rect.Width + 0.5f))
+            {
+                size = MathF.Max(MinFontSize, size - 1);
+                Layout(font, size, rect.Width, layout.Lines);
+            }
+        }
+        layout.Size = size;
+        layout.Widths.Clear();
+        layout.Fonts.Clear();
+        foreach (var line in layout.Lines)
+        {
+            layout.Widths.Add(Measure(font, line, size));
+            layout.Fonts.Add(Fonts.For(font, line));
+        }
+        _layout = layout;
+        return layout;
+    }
+
+    private static float Widest(Font font, List<string> lines, float size)
+    {
+        var widest = 0f;
+        foreach (var line in lines)
+        {
+            widest = MathF.Max(widest, Measure(font, line, size));
+        }
+        return widest;
     }
 
     private static void Emit(DrawList list, string line, Font font, float size, Vector2 anchor, Vector2 offset, float rotation, Color color)
@@ -131,7 +180,7 @@ public class Text : Graphic
         {
             Kind = DrawKind.Text,
             Text = line,
-            Font = Fonts.For(font, line),
+            Font = font,
             FontSize = size,
             Center = anchor,
             TextOffset = offset,
@@ -143,9 +192,9 @@ public class Text : Graphic
     private static float Measure(Font font, string s, float size) => Assets.Backend.MeasureText(Fonts.For(font, s), s, size);
 
     /// <summary>Breaks the text into lines: at newlines always, and at spaces (or between CJK characters) when wrapping.</summary>
-    public List<string> Layout(Font font, float size, float width)
+    private void Layout(Font font, float size, float width, List<string> lines)
     {
-        var lines = new List<string>();
+        lines.Clear();
         foreach (var paragraph in _text.Replace("\r", "").Split('\n'))
         {
             if (!Wrap || width <= 0 || Measure(font, paragraph, size) <= width)
@@ -169,7 +218,6 @@ public class Text : Graphic
             }
             lines.Add(current.TrimEnd());
         }
-        return lines;
     }
 
     private static IEnumerable<string> Tokens(string s)
@@ -194,5 +242,23 @@ public class Text : Graphic
         {
             yield return s[start..];
         }
+    }
+
+    /// <summary>What a layout depends on: the text, its fonts, the backend that measures, its size options and rect.</summary>
+    private readonly record struct LayoutKey(string Text, Font Font, Font? Fallback, IGraphicsBackend Backend, float FontSize,
+        float Width, float Height, bool Wrap, bool BestFit, float MinFontSize, float LineSpacing);
+
+    /// <summary>The lines of the last layout, each with its width at the fitted size and the font that draws it.</summary>
+    private sealed class LineLayout
+    {
+        public LayoutKey Key;
+
+        public float Size;
+
+        public List<string> Lines { get; } = new();
+
+        public List<float> Widths { get; } = new();
+
+        public List<Font> Fonts { get; } = new();
     }
 }
