@@ -16,12 +16,17 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
         var kids = LaidOutChildren();
         var inner = Transform.Size - new Vector2(Padding.X + Padding.Y, Padding.Z + Padding.W);
         var share = kids.Count == 0 ? 0 : (inner.X - Spacing * (kids.Count - 1)) / kids.Count;
-        var sizes = kids.Select(k =>
+        var sizes = SizeBuffer();
+        // Summed in double and rounded once, as the sizes have always been totalled.
+        var sum = 0.0;
+        foreach (var k in kids)
         {
             var s = SizeOf(k);
-            return new Vector2(ControlChildWidth ? share : s.X, ControlChildHeight ? inner.Y : s.Y);
-        }).ToList();
-        var total = sizes.Sum(s => s.X) + Spacing * Math.Max(0, kids.Count - 1);
+            var size = new Vector2(ControlChildWidth ? share : s.X, ControlChildHeight ? inner.Y : s.Y);
+            sizes.Add(size);
+            sum += size.X;
+        }
+        var total = (float)sum + Spacing * Math.Max(0, kids.Count - 1);
         if (FitContent)
         {
             Transform.SetSize(total + Padding.X + Padding.Y, Transform.Size.Y);

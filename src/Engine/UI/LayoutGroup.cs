@@ -18,17 +18,31 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Grows or shrinks the group's own rect along its axis to fit the children.</summary>
     public bool FitContent { get; set; }
 
+    private readonly List<RectTransform> _laidOut = new();
+    private readonly List<Vector2> _sizes = new();
+
+    /// <summary>
+    /// The children to place this frame. The list is the group's own, filled again at each call, so arranging
+    /// allocates nothing from frame to frame.
+    /// </summary>
     protected List<RectTransform> LaidOutChildren()
     {
-        var list = new List<RectTransform>();
+        _laidOut.Clear();
         foreach (var c in Transform.Children)
         {
             if (c.GameObject.ActiveSelf && !(c.GameObject.GetComponent<LayoutElement>()?.Ignore ?? false))
             {
-                list.Add(c);
+                _laidOut.Add(c);
             }
         }
-        return list;
+        return _laidOut;
+    }
+
+    /// <summary>The group's own list for the children's sizes, emptied.</summary>
+    protected List<Vector2> SizeBuffer()
+    {
+        _sizes.Clear();
+        return _sizes;
     }
 
     protected static void Place(RectTransform child, float x, float yFromTop, Vector2 size)

@@ -12,8 +12,16 @@ public sealed class VerticalLayoutGroup : LayoutGroup
     {
         var kids = LaidOutChildren();
         var inner = Transform.Size - new Vector2(Padding.X + Padding.Y, Padding.Z + Padding.W);
-        var sizes = kids.Select(k => ControlChildWidth ? SizeOf(k) with { X = inner.X } : SizeOf(k)).ToList();
-        var total = sizes.Sum(s => s.Y) + Spacing * Math.Max(0, kids.Count - 1);
+        var sizes = SizeBuffer();
+        // Summed in double and rounded once, as the sizes have always been totalled.
+        var sum = 0.0;
+        foreach (var k in kids)
+        {
+            var size = ControlChildWidth ? SizeOf(k) with { X = inner.X } : SizeOf(k);
+            sizes.Add(size);
+            sum += size.Y;
+        }
+        var total = (float)sum + Spacing * Math.Max(0, kids.Count - 1);
         if (FitContent)
         {
             Transform.SetSize(Transform.Size.X, total + Padding.Z + Padding.W);
