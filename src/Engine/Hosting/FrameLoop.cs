@@ -118,15 +118,15 @@ public sealed class FrameLoop
             _scene.SetPaused(minimized);
         }
 
-        var sw = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         _scene.Tick(delta, input, _rested);
         _rested = false;
         var hash = _builder.Build(_scene);
-        LastFrameCost = sw.Elapsed.TotalSeconds;
+        LastFrameCost = Stopwatch.GetElapsedTime(started).TotalSeconds;
         FramesRun++;
         FramePeriods++;
 
-        var tookInput = input.PointerHeld || input.PointerHeld != _lastHeld || input.KeysDown.Count > 0 || input.Wheel != 0
+        var tookInput = input.PointerHeld || input.PointerHeld != _lastHeld || input.AnyKeyDown || input.Wheel != 0
             || input.WindowSize != _lastWindow;
         _lastHeld = input.PointerHeld;
         _lastWindow = input.WindowSize;

@@ -31,7 +31,7 @@ public static class Input
     /// <summary>Number of touches: 1 while the pointer is held, else 0.</summary>
     public static int TouchCount => _held ? 1 : 0;
 
-    public static bool GetKeyDown(Key key) => _frame.KeysDown.Contains(key);
+    public static bool GetKeyDown(Key key) => _frame.IsKeyDown(key);
 
     internal static void Begin(InputFrame frame, Canvas canvas)
     {

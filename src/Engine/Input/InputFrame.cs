@@ -8,13 +8,21 @@ namespace Solitaire.Engine;
 /// </summary>
 public sealed class InputFrame
 {
+    private HashSet<Key>? _keysDown;
+
     public Vector2 PointerPixels { get; set; }
 
     public bool PointerHeld { get; set; }
 
     public float Wheel { get; set; }
 
-    public HashSet<Key> KeysDown { get; } = new();
+    /// <summary>The keys that went down this frame; made at first use, as most frames have none.</summary>
+    public HashSet<Key> KeysDown => _keysDown ??= new();
+
+    /// <summary>Some key went down this frame.</summary>
+    internal bool AnyKeyDown => _keysDown is { Count: > 0 };
+
+    internal bool IsKeyDown(Key key) => _keysDown?.Contains(key) == true;
 
     public Vector2 WindowSize { get; set; } = new(720, 1280);
 

@@ -63,11 +63,11 @@ public sealed class InputQueue
             frame.PointerPixels = transition.At;
         }
         frame.PointerHeld = _handedHeld;
-        foreach (var key in _keys)
+        if (_keys.Count > 0)
         {
-            frame.KeysDown.Add(key);
+            frame.KeysDown.UnionWith(_keys);
+            _keys.Clear();
         }
-        _keys.Clear();
         _wheel = 0;
         return frame;
     }

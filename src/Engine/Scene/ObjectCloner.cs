@@ -152,10 +152,17 @@ internal static class ObjectCloner
         {
             return cached;
         }
+        // Only reference fields can point into the copied subtree; reading a value field would just box it.
         var list = new List<FieldInfo>();
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
         {
-            list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!f.FieldType.IsValueType)
+                {
+                    list.Add(f);
+                }
+            }
         }
         var result = list.ToArray();
         FieldCache[type] = result;

@@ -98,11 +98,11 @@ public class Image : Graphic
         r *= fit;
         bo *= fit;
         t *= fit;
-        float[] xs = [rect.XMin, rect.XMin + l, rect.XMax - r, rect.XMax];
-        float[] ys = [rect.YMin, rect.YMin + bo, rect.YMax - t, rect.YMax];
+        Span<float> xs = [rect.XMin, rect.XMin + l, rect.XMax - r, rect.XMax];
+        Span<float> ys = [rect.YMin, rect.YMin + bo, rect.YMax - t, rect.YMax];
         var reg = s.Region;
-        float[] us = [reg.X, reg.X + b.X, reg.XMax - b.Z, reg.XMax];
-        float[] vs = [reg.YMax, reg.YMax - b.Y, reg.Y + b.W, reg.Y];
+        Span<float> us = [reg.X, reg.X + b.X, reg.XMax - b.Z, reg.XMax];
+        Span<float> vs = [reg.YMax, reg.YMax - b.Y, reg.Y + b.W, reg.Y];
         for (var iy = 0; iy < 3; iy++)
         {
             for (var ix = 0; ix < 3; ix++)
