@@ -6,7 +6,10 @@ namespace Solitaire.Game;
 public partial class GameHelper
 {
     /// <summary>"mm:ss", or "hh:mm:ss" from an hour on or with <paramref name="showHour"/>; parts truncated, two digits each.</summary>
-    public static string CaculateTime(float totalTime, bool showHour)
+    public static string CaculateTime(float totalTime, bool showHour) => FormatTime(SplitTime(totalTime), showHour);
+
+    /// <summary>The whole hours, minutes and seconds that <see cref="CaculateTime"/> shows for a time.</summary>
+    public static (int Hours, int Minutes, int Seconds) SplitTime(float totalTime)
     {
         var hours = 0;
         var minutes = 0;
@@ -20,7 +23,13 @@ public partial class GameHelper
             minutes = (int)(totalTime / 60);
             totalTime -= minutes * 60;
         }
-        var seconds = (int)totalTime;
+        return (hours, minutes, (int)totalTime);
+    }
+
+    /// <summary>The text of <see cref="CaculateTime"/> for a time already split.</summary>
+    public static string FormatTime((int Hours, int Minutes, int Seconds) time, bool showHour)
+    {
+        var (hours, minutes, seconds) = time;
         return hours > 0 || showHour
             ? string.Format(CultureInfo.InvariantCulture, "{0}:{1}:{2}", hours.ToString("D2"), minutes.ToString("D2"), seconds.ToString("D2"))
             : string.Format(CultureInfo.InvariantCulture, "{0}:{1}", minutes.ToString("D2"), seconds.ToString("D2"));

@@ -34,6 +34,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     private CardHand hand = null!;
     private UndoHistory<StepAction> undo = null!;
     private readonly CollectChain collect = new();
+    private Func<bool>? collectOneCard;
     private CardDeck deck = null!;
 
     /// <summary>The undo records, oldest first.</summary>
@@ -312,7 +313,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
             data.playTimeShow = clockValueNumber.Value;
             data.playTotalTime = (int)clockTime;
         }
-        if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0, CollectOneCard))
+        if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0, collectOneCard ??= CollectOneCard))
         {
             SetMask(maskForDealCard, true);
             CheckIsWin();

@@ -19,6 +19,9 @@ public abstract class CardTablePage<TPage> : Behaviour where TPage : CardTablePa
     /// <summary>The page has started once: a later enable re-places the cards for the screen.</summary>
     protected bool started;
 
+    private (int Hours, int Minutes, int Seconds) clockShown;
+    private string? clockTextShown;
+
     public readonly List<PokerCard> washedCardsList = [];
     public readonly List<PokerCard> initialCardsList = [];
 
@@ -155,7 +158,21 @@ public abstract class CardTablePage<TPage> : Behaviour where TPage : CardTablePa
 
     public void RefreshCardBack() => theme.RefreshCardBack();
 
-    public void CaculateTime(float totalTime) => clockValueNumber.Value = GameHelper.CaculateTime(totalTime, true);
+    /// <summary>
+    /// Shows the play clock. Pages call it every frame while the clock runs, so the text is made only when the shown
+    /// time changes, or when something else has written the clock since.
+    /// </summary>
+    public void CaculateTime(float totalTime)
+    {
+        var time = GameHelper.SplitTime(totalTime);
+        if (time == clockShown && ReferenceEquals(clockValueNumber.Value, clockTextShown))
+        {
+            return;
+        }
+        clockShown = time;
+        clockTextShown = GameHelper.FormatTime(time, true);
+        clockValueNumber.Value = clockTextShown;
+    }
 
     /// <summary>After <paramref name="delaytime"/> seconds the screen orientation is read and the table laid out for it; the auto-rotate check starts 0.2 s later.</summary>
     public IEnumerator DeviceChangeDelayToCheck(float delaytime) => TableKit.OrientationCheck(delaytime, DeviceChangeOnOnOrientationChange);

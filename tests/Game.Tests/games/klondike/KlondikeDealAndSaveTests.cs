@@ -114,6 +114,26 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
     }
 
     [Fact]
+    public void TheClockShowsEachSecondAsItPasses_AndATextWrittenOverItIsPutRightInTheNextFrame()
+    {
+        k.Lay(["8S", "#KD 7H", "6S", "", "", "", ""], ["AH"], waste: "2H", scoreMode: 2);
+        k.Data.StartCalcTime = true;
+        k.Driver.Advance(2.5f);
+        var clock = k.Page.clockValueNumber;
+        var seconds = k.Data.playTotalTime;
+        Assert.True(seconds >= 2);
+        Assert.Equal($"00:00:0{seconds}", clock.Value);
+        k.Driver.Advance(1f);
+        Assert.Equal($"00:00:0{seconds + 1}", clock.Value);
+
+        // A stopped clock is still shown every frame.
+        k.Data.StartCalcTime = false;
+        clock.Value = "";
+        k.Driver.Step();
+        Assert.Equal($"00:00:0{seconds + 1}", clock.Value);
+    }
+
+    [Fact]
     public void LeavingMidGameAndStartingAgainResumesTheSameGame()
     {
         k.Lay(["8S", "#KD 7H", "6S", "", "", "", ""], ["AH"], waste: "2H", scoreMode: 2);
