@@ -7,19 +7,23 @@ namespace Solitaire.Engine.RaylibBackend;
 /// a third of its size keeps neither its full-size level nor the next, a backdrop drawn at full size no smaller
 /// levels. A draw that needs a level the texture lacks is drawn from the levels there while the file is decoded again
 /// on a worker thread; <see cref="TakeUpgrade"/> then puts the texture with the wider range in its place.
+/// A picture whose every draw covers the window (a backdrop) is instead made at the size it is drawn at
+/// (<see cref="MipRange.Fitted"/>), again whenever the window's size moves it off that size.
 /// </summary>
 internal sealed class FilePicture
 {
-    private readonly Func<string, MipChain?> _decode;
+    private readonly Func<string, MipRange?, MipChain?> _decode;
     // A picture is made with at most its full-size level left out: that level is three quarters of the chain, and a
     // picture first drawn small while it grows into view (a deal, a screen's opening) is then decoded again once at most.
     private const int DeepestFirst = 1;
     private readonly int _deepest;
     private MipRange _wanted;
     private bool _asked;
+    // Every draw since the texture was asked for covered the window.
+    private bool _fitting;
     private Task<MipChain?>? _upgrade;
 
-    public FilePicture(string path, int width, int height, Func<string, MipChain?> decode)
+    public FilePicture(string path, int width, int height, Func<string, MipRange?, MipChain?> decode)
     {
         Path = path;
         _decode = decode;
@@ -42,43 +46,47 @@ internal sealed class FilePicture
     /// <summary>A decoding for a wider range has finished and waits for <see cref="TakeUpgrade"/>.</summary>
     public bool UpgradeReady => _upgrade is { IsCompleted: true };
 
+    /// <summary>The range to decode the picture for when it is first made: its fitted size for a backdrop, else all of it.</summary>
+    public MipRange? Fit => _asked && _fitting ? _wanted : null;
+
     /// <summary>
-    /// Notes a draw at <paramref name="lod"/>; starts decoding again when the texture lacks a level it reads (true
-    /// then).
+    /// Notes a draw at <paramref name="lod"/> (over the whole window when <paramref name="covering"/>); starts
+    /// decoding again when the texture lacks a level it reads, or, for a backdrop, is not at the size it is drawn at
+    /// (true then).
     /// </summary>
-    public bool Want(float lod)
+    public bool Want(float lod, bool covering = false)
     {
-        _wanted = _asked ? _wanted.With(lod, _deepest) : MipRange.For(lod, _deepest);
+        if (!_asked)
+        {
+            _fitting = covering;
+            _wanted = covering ? MipRange.Fitted(lod) : MipRange.For(lod, _deepest);
+        }
+        else if (_fitting && covering)
+        {
+            _wanted = MipRange.Fitted(lod);
+        }
+        else
+        {
+            _fitting = false;
+            _wanted = _wanted.With(lod, _deepest);
+        }
         _asked = true;
-        if (!IsMade || _upgrade != null || Range.Covers(lod))
+        if (!IsMade || _upgrade != null || (_fitting ? Range.Fits(lod) : Range.Covers(lod)))
         {
             return false;
         }
         var path = Path;
-        _upgrade = Task.Run(() => _decode(path));
+        var fit = Fit;
+        _upgrade = Task.Run(() => _decode(path, fit));
         return true;
     }
 
     /// <summary>Uploads the levels the draws so far read from a decoded chain (which is freed).</summary>
     public void Make(MipChain chain)
     {
-        Handle = chain.Upload(_asked ? _wanted : new MipRange(0, true), out var kept);
+        Handle = chain.Upload(_asked ? _wanted : new MipRange(0, true), out var kept, out var bytes);
         Range = kept;
-        var pixel = Handle.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8 => 3,
-            _ => 4,
-        };
-        long w = Handle.Width >> kept.First, h = Handle.Height >> kept.First;
-        Bytes = 0;
-        for (var level = 0; level < Handle.Mipmaps; level++)
-        {
-            Bytes += Math.Max(1, w) * Math.Max(1, h) * pixel;
-            w /= 2;
-            h /= 2;
-        }
+        Bytes = bytes;
     }
 
     /// <summary>Waits until a decoding started for a wider range, if any, has finished.</summary>
@@ -133,5 +141,6 @@ internal sealed class FilePicture
         Handle = default;
         Bytes = 0;
         _asked = false;
+        _fitting = false;
     }
 }

@@ -9,7 +9,8 @@ namespace Solitaire.Engine.RaylibBackend;
 /// Uploads a picture with its mipmaps made here, each level the box average of the one above weighted by alpha (a
 /// clear pixel lends no colour to its neighbours, so edges keep their colour as they shrink). The renderer's own
 /// mipmap building is avoided: a software renderer compiles a program for each pixel format it builds them for,
-/// about a tenth of a second each while the first screen waits.
+/// about a tenth of a second each while the first screen waits. A chain built for a <see cref="MipRange.Fitted"/> range
+/// holds one level, the picture made again at that size by averaging the area each of its pixels covers.
 /// </summary>
 internal sealed unsafe class MipChain : IDisposable
 {
@@ -17,15 +18,23 @@ internal sealed unsafe class MipChain : IDisposable
     private readonly bool _ownsImage;
     private readonly byte* _data;
     private readonly int _channels;
+    // A chain made for one fitted level: its size, and the range it was made for.
+    private readonly int _fittedWidth;
+    private readonly int _fittedHeight;
+    private readonly MipRange? _fitted;
     private bool _disposed;
 
-    private MipChain(RlImage image, bool ownsImage, byte* data, int levels, int channels)
+    private MipChain(RlImage image, bool ownsImage, byte* data, int levels, int channels, MipRange? fitted = null,
+        int fittedWidth = 0, int fittedHeight = 0)
     {
         _channels = channels;
         _image = image;
         _ownsImage = ownsImage;
         _data = data;
         Levels = levels;
+        _fitted = fitted;
+        _fittedWidth = fittedWidth;
+        _fittedHeight = fittedHeight;
     }
 
     public int Levels { get; }
@@ -38,10 +47,11 @@ internal sealed unsafe class MipChain : IDisposable
     }
 
     /// <summary>
-    /// Makes the levels below the picture's own. Touches no graphics state, so it may run on any thread; the image
-    /// stays the caller's.
+    /// Makes the levels below the picture's own, or, for a range kept without smaller levels, that one level alone
+    /// (made again at its size when it lies between two of the chain's). Touches no graphics state, so it may run on
+    /// any thread; the image stays the caller's.
     /// </summary>
-    public static MipChain Build(RlImage image)
+    public static MipChain Build(RlImage image, MipRange? fit = null)
     {
         var channels = image.Format switch
         {
@@ -56,6 +66,10 @@ internal sealed unsafe class MipChain : IDisposable
             var copy = Raylib.ImageCopy(image);
             Raylib.ImageMipmaps(ref copy);
             return new MipChain(copy, true, null, copy.Mipmaps, 0);
+        }
+        if (fit is { Smaller: false } one)
+        {
+            return BuildOne(image, channels, one);
         }
         var levels = 1;
         long total = (long)image.Width * image.Height * channels;
@@ -84,26 +98,63 @@ internal sealed unsafe class MipChain : IDisposable
         return new MipChain(image, false, data, levels, channels);
     }
 
+    private static MipChain BuildOne(RlImage image, int channels, MipRange fit)
+    {
+        var scale = MathF.Pow(2, -fit.First);
+        var w = Math.Clamp((int)MathF.Round(image.Width * scale), 1, image.Width);
+        var h = Math.Clamp((int)MathF.Round(image.Height * scale), 1, image.Height);
+        var data = (byte*)NativeMemory.Alloc((nuint)((long)w * h * channels));
+        if (w == image.Width && h == image.Height)
+        {
+            var bytes = (long)w * h * channels;
+            Buffer.MemoryCopy(image.Data, data, bytes, bytes);
+        }
+        else
+        {
+            AreaResample.Shrink((byte*)image.Data, image.Width, image.Height, data, w, h, channels);
+        }
+        return new MipChain(image, false, data, 1, channels, new MipRange(fit.First, false), w, h);
+    }
+
     /// <summary>Uploads the picture with its levels (on the graphics thread); the chain's memory is freed.</summary>
-    public Texture2D Upload() => Upload(new MipRange(0, true), out _);
+    public Texture2D Upload() => Upload(new MipRange(0, true), out _, out _);
 
     /// <summary>
     /// Uploads the levels of <paramref name="range"/> (on the graphics thread), the first of them as the texture's
     /// full size: draws sample the same levels as from the whole chain, and the texture keeps the picture's size for
-    /// its coordinates. <paramref name="kept"/> is the range uploaded (the whole chain where the levels were made by
-    /// the window library); the chain's memory is freed.
+    /// its coordinates. <paramref name="kept"/> is the range uploaded: the whole chain where the levels were made by
+    /// the window library, the fitted level of a chain made for one, and the levels around a fitted range asked of a
+    /// whole chain. <paramref name="bytes"/> is the memory the texture's levels take. The chain's memory is freed.
     /// </summary>
-    public Texture2D Upload(MipRange range, out MipRange kept)
+    public Texture2D Upload(MipRange range, out MipRange kept, out long bytes)
     {
         Texture2D tex;
         if (_data == null)
         {
             tex = Raylib.LoadTextureFromImage(_image);
             kept = new MipRange(0, true);
+            bytes = Bytes(_image.Width, _image.Height, tex.Mipmaps, PixelBytes(_image.Format));
+        }
+        else if (_fitted is { } fitted)
+        {
+            tex = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(_data, _fittedWidth, _fittedHeight, _image.Format, 1),
+                Width = _image.Width,
+                Height = _image.Height,
+                Mipmaps = 1,
+                Format = _image.Format,
+            };
+            kept = fitted;
+            bytes = (long)_fittedWidth * _fittedHeight * _channels;
         }
         else
         {
-            var first = Math.Clamp(range.First, 0, Levels - 1);
+            if (range.IsResized)
+            {
+                range = MipRange.For(range.First, Levels - 1);
+            }
+            var first = Math.Clamp((int)range.First, 0, Levels - 1);
             var count = range.Smaller ? Levels - first : 1;
             var data = _data;
             int w = _image.Width, h = _image.Height;
@@ -122,10 +173,31 @@ internal sealed unsafe class MipChain : IDisposable
                 Format = _image.Format,
             };
             kept = new MipRange(first, range.Smaller);
+            bytes = Bytes(w, h, count, _channels);
         }
         Finish(tex);
         Dispose();
         return tex;
+    }
+
+    private static int PixelBytes(PixelFormat format) => format switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        PixelFormat.UncompressedR8G8B8 => 3,
+        _ => 4,
+    };
+
+    private static long Bytes(long w, long h, int levels, int pixel)
+    {
+        long total = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            total += Math.Max(1, w) * Math.Max(1, h) * pixel;
+            w /= 2;
+            h /= 2;
+        }
+        return total;
     }
 
     public void Dispose()

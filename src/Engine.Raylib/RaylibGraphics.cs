@@ -55,14 +55,14 @@ public sealed class RaylibGraphics : IGraphicsBackend
         var full = Path.GetFullPath(path);
         if (!_prepared.ContainsKey(full))
         {
-            _prepared[full] = (Environment.TickCount64, Task.Run(() => Decode(full)));
+            _prepared[full] = (Environment.TickCount64, Task.Run(() => Decode(full, null)));
         }
     }
 
     // The texture of a picture file, from its prepared decoding when there is one.
     private FilePicture? Made(FilePicture picture)
     {
-        var chain = _prepared.Remove(picture.Path, out var prepared) ? prepared.Decoding.Result : Decode(picture.Path);
+        var chain = _prepared.Remove(picture.Path, out var prepared) ? prepared.Decoding.Result : Decode(picture.Path, picture.Fit);
         if (chain == null)
         {
             return null;
@@ -73,11 +73,12 @@ public sealed class RaylibGraphics : IGraphicsBackend
 
     /// <summary>
     /// The texture to draw <paramref name="texture"/> with at level of detail <paramref name="lod"/> (see
-    /// <see cref="MipRange"/>), made when first drawn; false when it has none (headless, or its file unreadable).
+    /// <see cref="MipRange"/>; <paramref name="covering"/> for a draw over the whole window), made when first drawn;
+    /// false when it has none (headless, or its file unreadable).
     /// </summary>
-    internal bool TryHandle(Texture texture, float lod, out Texture2D handle)
+    internal bool TryHandle(Texture texture, float lod, out Texture2D handle, bool covering = false)
     {
-        Want(texture, lod);
+        Want(texture, lod, covering);
         switch (texture.Native)
         {
             case Texture2D made:
@@ -93,9 +94,9 @@ public sealed class RaylibGraphics : IGraphicsBackend
     }
 
     /// <summary>Notes a draw of a picture file at level of detail <paramref name="lod"/> (see <see cref="FilePicture.Want"/>).</summary>
-    internal void Want(Texture texture, float lod)
+    internal void Want(Texture texture, float lod, bool covering = false)
     {
-        if (_files.TryGetValue(texture, out var picture) && picture.Want(lod))
+        if (_files.TryGetValue(texture, out var picture) && picture.Want(lod, covering))
         {
             _upgrading.Add(picture);
         }
@@ -143,12 +144,12 @@ public sealed class RaylibGraphics : IGraphicsBackend
         return changed;
     }
 
-    private static MipChain? Decode(string path)
+    private static MipChain? Decode(string path, MipRange? fit)
     {
         var image = Raylib.LoadImage(path);
         try
         {
-            return image.Width == 0 || image.Height == 0 ? null : MipChain.Build(image);
+            return image.Width == 0 || image.Height == 0 ? null : MipChain.Build(image, fit);
         }
         finally
         {

@@ -101,9 +101,10 @@ internal sealed class RaylibRenderer
             {
                 continue;
             }
-            if (CoversCanvas(c, canvas) || !PixelRect.FromCanvas(DrawDamage.Bounds(c), canvas).Intersect(canvasPixels).IsEmpty)
+            var covering = CoversCanvas(c, canvas);
+            if (covering || !PixelRect.FromCanvas(DrawDamage.Bounds(c), canvas).Intersect(canvasPixels).IsEmpty)
             {
-                _graphics.Want(c.Texture, LevelOfDetail(c, canvas));
+                _graphics.Want(c.Texture, LevelOfDetail(c, canvas), covering);
             }
         }
     }
@@ -171,7 +172,7 @@ internal sealed class RaylibRenderer
         var cover = MathF.Max(window.X / src.Width, window.Y / src.Height);
         var w = window.X / cover;
         var h = window.Y / cover;
-        if (!_graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out var tex))
+        if (!_graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out var tex, covering: true))
         {
             return;
         }

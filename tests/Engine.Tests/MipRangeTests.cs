@@ -38,6 +38,31 @@ public sealed class MipRangeTests
     }
 
     [Theory]
+    // A backdrop is made at the size it is drawn at, and made again when the window's size moves it off that size.
+    [InlineData(0.51f, 0.51f, 0.51f, true)]
+    [InlineData(0.51f, 0.51f, 0.58f, true)] // within the tolerance
+    [InlineData(0.51f, 0.51f, 0.8f, false)] // the window made smaller
+    [InlineData(0.51f, 0.51f, 0.2f, false)] // and larger
+    [InlineData(-0.3f, 0f, -1f, true)] // magnified: the full-size level alone, whatever the size
+    [InlineData(0.05f, 0f, 0.08f, true)]
+    [InlineData(1.4f, 1.4f, 1.4f, true)] // a small window: smaller than the chain's first smaller level
+    public void ABackdropIsFittedToTheSizeItIsDrawnAt(float lod, float first, float later, bool fits)
+    {
+        var range = MipRange.Fitted(lod);
+        Assert.Equal(new MipRange(first, false), range);
+        Assert.Equal(fits, range.Fits(later));
+        Assert.True(range.Covers(lod));
+    }
+
+    [Fact]
+    public void AFittedBackdropDrawnElsewhereTooTakesTheLevelsAroundBoth()
+    {
+        Assert.Equal(new MipRange(0, true), MipRange.Fitted(0.51f).With(1.5f, 1));
+        Assert.Equal(new MipRange(1, true), MipRange.Fitted(1.4f).With(1.5f, 1));
+        Assert.False(new MipRange(0, true).Fits(0.51f)); // a whole chain is made again at the backdrop's size
+    }
+
+    [Theory]
     [InlineData(200, 266, 100, 133, 1f)]
     [InlineData(720, 1280, 720, 1280, 0f)]
     [InlineData(64, 64, 256, 128, -1f)] // stretched: the less magnified side decides
