@@ -12,10 +12,8 @@ namespace Solitaire.Desktop;
 /// solution's moves through the pointer (taps on the stock and the recycle slot, drags between piles). It can stop
 /// after a number of moves, when the auto-complete offer shows, or mid-drag with the cards still in hand.
 /// </summary>
-internal sealed class AutoPlayer : LinePlayer<KlondikeMove>
+internal sealed class AutoPlayer : LinePlayer<NewGamePage, KlondikeMove>
 {
-    public NewGamePage Page { get; set; } = null!;
-
     public bool StopAtOffer { get; set; }
 
     /// <summary>After the limit, the next card move is picked up and held half-way to its target.</summary>
@@ -26,8 +24,6 @@ internal sealed class AutoPlayer : LinePlayer<KlondikeMove>
     public int DealIndex { get; set; } = 74;
 
     protected override string Option => "auto-play";
-
-    protected override IGamePage Table => Page;
 
     protected override int Steps => GameData.Instance.steps;
 

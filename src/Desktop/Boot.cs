@@ -129,17 +129,11 @@ internal static class Boot
 
     private static void PlayTriPeaks(GameScene.Parts parts, LaunchOptions options, ScriptedPointer pointer)
     {
-        if (!options.Extra.TryGetValue("tripeaks-play", out var n))
+        if (options.Extra.TryGetValue("tripeaks-play", out var n))
         {
-            return;
+            var player = AddPlayer<TriPeaksPlayer>(parts, pointer, "tripeaks", TRNewGamePage.Instance!, Limit(n));
+            player.Deal = options.Extra.GetValueOrDefault("tripeaks-deal");
         }
-        Tweens.DelayedCall(2f, () => Open(parts, "tripeaks")).SetUpdate(true);
-        var page = TRNewGamePage.Instance!;
-        var player = page.GameObject.AddComponent<TriPeaksPlayer>();
-        player.Page = page;
-        player.Pointer = pointer;
-        player.Limit = Limit(n);
-        player.Deal = options.Extra.GetValueOrDefault("tripeaks-deal");
     }
 
     private static void PlayFreeCell(GameScene.Parts parts, LaunchOptions options, ScriptedPointer pointer)
@@ -148,12 +142,7 @@ internal static class Boot
         {
             return;
         }
-        Tweens.DelayedCall(2f, () => Open(parts, "freecell")).SetUpdate(true);
-        var page = FCNewGamePage.Instance!;
-        var player = page.GameObject.AddComponent<FreeCellPlayer>();
-        player.Page = page;
-        player.Pointer = pointer;
-        player.Limit = Limit(n);
+        var player = AddPlayer<FreeCellPlayer>(parts, pointer, "freecell", FCNewGamePage.Instance!, Limit(n));
         player.WinShowing = () => parts.Win.IsShowing;
         if (options.Extra.TryGetValue("freecell-deal", out var deal))
         {
@@ -167,12 +156,7 @@ internal static class Boot
         {
             return;
         }
-        Tweens.DelayedCall(2f, () => Open(parts, "spider")).SetUpdate(true);
-        var page = SPNewGamePage.Instance!;
-        var player = page.GameObject.AddComponent<SpiderPlayer>();
-        player.Page = page;
-        player.Pointer = pointer;
-        player.Limit = Limit(n);
+        var player = AddPlayer<SpiderPlayer>(parts, pointer, "spider", SPNewGamePage.Instance!, Limit(n));
         player.WinShowing = () => parts.Win.IsShowing;
         if (options.Extra.TryGetValue("spider-deal", out var deal))
         {
@@ -192,25 +176,33 @@ internal static class Boot
         }
         // A scripted game must reach the table, not the first-game tutorial.
         PlayerData.Instance.SOTutorial = true;
-        Tweens.DelayedCall(2f, () => Open(parts, "klondike")).SetUpdate(true);
         if (state == "hint")
         {
+            Tweens.DelayedCall(2f, () => Open(parts, "klondike")).SetUpdate(true);
             Tweens.DelayedCall(4f, () => parts.Page.OnHintRelease()).SetUpdate(true);
             return;
         }
-        var player = parts.Page.GameObject.AddComponent<AutoPlayer>();
-        player.Page = parts.Page;
-        player.Pointer = pointer;
+        var player = AddPlayer<AutoPlayer>(parts, pointer, "klondike", parts.Page, autoPlay ? Limit(n!) : -1);
         player.WinShowing = () => parts.Win.IsShowing;
         player.StopAtOffer = state == "autocomplete";
         player.HoldDrag = options.Extra.ContainsKey("hold-drag");
-        player.Limit = autoPlay ? Limit(n!) : -1;
         if (options.Extra.TryGetValue("deal", out var deal))
         {
             var pick = deal.Split('/');
             player.Draw = int.Parse(pick[0], CultureInfo.InvariantCulture);
             player.DealIndex = int.Parse(pick[1], CultureInfo.InvariantCulture);
         }
+    }
+
+    // Opens the game's view two seconds after start and puts a player on its page, with the pointer and the move limit.
+    private static T AddPlayer<T>(GameScene.Parts parts, ScriptedPointer pointer, string view, IGamePage page, int limit)
+        where T : DeveloperPlayer, new()
+    {
+        Tweens.DelayedCall(2f, () => Open(parts, view)).SetUpdate(true);
+        var player = page.GameObject.AddComponent<T>();
+        player.Pointer = pointer;
+        player.Limit = limit;
+        return player;
     }
 
     // The room tab, for a look at it: the level raised to the room's, every piece owned for "room-full" and

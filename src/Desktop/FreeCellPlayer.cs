@@ -12,17 +12,11 @@ namespace Solitaire.Desktop;
 /// pointer: drags between columns and cells, a tap for each move to the foundations. Automatic collecting is off, as
 /// the line makes every foundation move itself.
 /// </summary>
-internal sealed class FreeCellPlayer : LinePlayer<string>
+internal sealed class FreeCellPlayer : LinePlayer<FCNewGamePage, string>
 {
-    public FCNewGamePage Page { get; set; } = null!;
-
     public int Deal { get; set; } = 1;
 
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "FreeCellSolutions");
-
     protected override string Option => "freecell-play";
-
-    protected override IGamePage Table => Page;
 
     protected override int Steps => FCGameData.Instance.steps;
 
@@ -30,7 +24,7 @@ internal sealed class FreeCellPlayer : LinePlayer<string>
     {
         var data = FCGameData.Instance;
         yield return new WaitUntil(() => Page.GameObject.ActiveInHierarchy && data.state == GameState.Playing && Page.IsAtRest);
-        var file = Path.Combine(Folder, Deal.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var file = Path.Combine(AppContext.BaseDirectory, "FreeCellSolutions", Deal.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!File.Exists(file))
         {
             Warn($"no winning line is kept for deal {Deal} (looked for {file})");

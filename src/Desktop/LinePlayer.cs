@@ -7,18 +7,13 @@ using Solitaire.Game;
 namespace Solitaire.Desktop;
 
 /// <summary>
-/// Developer play of a known line of moves through the pointer, as a person would play it: once the game has set up
-/// its deal and line (<see cref="Prepare"/>), each move is made as a gesture on the table, the player waits for the
-/// table to come to rest and for the move counter to change, and at the end it logs how many moves were played and why
-/// it stopped. A move that changes nothing within a few seconds stops the play.
+/// Developer play of a known line of moves on the page the player is put on: once the game has set up its deal and
+/// line (<see cref="Prepare"/>), each move is made as a gesture on the table, the player waits for the table to come to
+/// rest and for the move counter to change, and at the end it logs how many moves were played and why it stopped. A
+/// move that changes nothing within a few seconds stops the play.
 /// </summary>
-internal abstract class LinePlayer<TMove> : Behaviour
+internal abstract class LinePlayer<TPage, TMove> : DeveloperPlayer where TPage : Behaviour, IGamePage
 {
-    public ScriptedPointer Pointer { get; set; } = null!;
-
-    /// <summary>Moves to play; below 0 the whole line.</summary>
-    public int Limit { get; set; } = -1;
-
     /// <summary>True while the win screen shows; once a whole winning line is played the player waits for it and says so.</summary>
     public Func<bool>? WinShowing { get; set; }
 
@@ -28,13 +23,11 @@ internal abstract class LinePlayer<TMove> : Behaviour
     // Seconds a played move may take to show on the table before the player gives up and says so.
     private const float MoveTimeout = 5f;
 
-    /// <summary>The option's name, which starts every line the player logs.</summary>
-    protected abstract string Option { get; }
-
-    protected abstract IGamePage Table { get; }
+    /// <summary>The page the player is on, known from its start.</summary>
+    protected TPage Page { get; private set; } = null!;
 
     /// <summary>True when the next move may be made: by default when the page says its table is at rest.</summary>
-    protected virtual bool AtRest => Table.IsAtRest;
+    protected virtual bool AtRest => Page.IsAtRest;
 
     /// <summary>The page's move counter.</summary>
     protected abstract int Steps { get; }
@@ -56,11 +49,11 @@ internal abstract class LinePlayer<TMove> : Behaviour
     {
     }
 
-    protected override void Start() => StartRoutine(Play());
-
-    protected void Say(string text) => Log.Info(Option + ": " + text);
-
-    protected void Warn(string text) => Log.Warning(Option + ": " + text);
+    protected override void Start()
+    {
+        Page = GameObject.GetComponent<TPage>()!;
+        StartRoutine(Play());
+    }
 
     protected static Vector2 Center(GameObject go) => go.Transform.WorldBounds().Center;
 

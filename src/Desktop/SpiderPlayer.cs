@@ -11,17 +11,13 @@ namespace Solitaire.Desktop;
 /// its proven winning line (kept in <c>tools/SpiderSolver/Solutions</c>, copied beside the program as
 /// <c>SpiderSolutions</c>) through the pointer: drags of runs between columns and taps on the stock.
 /// </summary>
-internal sealed class SpiderPlayer : LinePlayer<SpiderMove>
+internal sealed class SpiderPlayer : LinePlayer<SPNewGamePage, SpiderMove>
 {
-    public SPNewGamePage Page { get; set; } = null!;
-
     public int Suits { get; set; } = 1;
 
     public int Deal { get; set; }
 
     protected override string Option => "spider-play";
-
-    protected override IGamePage Table => Page;
 
     // A card turned up after a move or a collected run is still turning when the page is otherwise at rest.
     protected override bool AtRest => Page.IsAtRest && !Page.AllCards().Any(c => c.backtoopen || Tweens.IsTweening(c.Transform));
