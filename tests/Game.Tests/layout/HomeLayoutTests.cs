@@ -25,36 +25,29 @@ public class HomeLayoutTests
         float highlight, float strip)
     {
         using var s = Home(landscape ? new Vector2(1280, 720) : new Vector2(720, 1280));
-        try
+        var layout = GameMainScreenAdaptation.Instance!;
+        var slider = SliderControl.Instance!;
+        // What a tab outside the table must leave alone.
+        slider.scrollValue = 0.5f;
+        layout.selectedBg!.AnchoredPosition = new Vector2(11, layout.selectedBg.AnchoredPosition.Y);
+        layout.m_Content!.AnchoredPosition = new Vector2(0.25f * layout.canvas.X, 0);
+        slider.valueNum = tab;
+        if (landscape)
         {
-            var layout = GameMainScreenAdaptation.Instance!;
-            var slider = SliderControl.Instance!;
-            // What a tab outside the table must leave alone.
-            slider.scrollValue = 0.5f;
-            layout.selectedBg!.AnchoredPosition = new Vector2(11, layout.selectedBg.AnchoredPosition.Y);
-            layout.m_Content!.AnchoredPosition = new Vector2(0.25f * layout.canvas.X, 0);
-            slider.valueNum = tab;
-            if (landscape)
-            {
-                layout.HoriztonalScreen();
-            }
-            else
-            {
-                layout.VerticalScreen();
-            }
-            Assert.Equal(scroll, slider.scrollValue, 0.0001f);
-            Assert.Equal(highlight, layout.selectedBg.AnchoredPosition.X, 0.001f);
-            Assert.Equal(strip * layout.canvas.X, layout.m_Content.AnchoredPosition.X, 0.01f);
-            if (tab != 0)
-            {
-                s.Driver.Advance(0.5f);
-                var shown = tab switch { 1 => layout.m_ThemeRect, 2 => layout.m_MainRect, 3 => layout.m_Challenge, _ => layout.m_Room };
-                Assert.Equal(s.Scene.Root.WorldBounds().Center.X, shown!.WorldBounds().Center.X, 0.5f);
-            }
+            layout.HoriztonalScreen();
         }
-        finally
+        else
         {
-            ScreenOrientation.Code = 0;
+            layout.VerticalScreen();
+        }
+        Assert.Equal(scroll, slider.scrollValue, 0.0001f);
+        Assert.Equal(highlight, layout.selectedBg.AnchoredPosition.X, 0.001f);
+        Assert.Equal(strip * layout.canvas.X, layout.m_Content.AnchoredPosition.X, 0.01f);
+        if (tab != 0)
+        {
+            s.Driver.Advance(0.5f);
+            var shown = tab switch { 1 => layout.m_ThemeRect, 2 => layout.m_MainRect, 3 => layout.m_Challenge, _ => layout.m_Room };
+            Assert.Equal(s.Scene.Root.WorldBounds().Center.X, shown!.WorldBounds().Center.X, 0.5f);
         }
     }
 
@@ -67,36 +60,29 @@ public class HomeLayoutTests
         bool tablet, float themeY, float challengeY, float? roomY)
     {
         using var s = Home(new Vector2(720, 1280));
-        try
-        {
-            var layout = GameMainScreenAdaptation.Instance!;
-            var roomBefore = layout.m_Room!.AnchoredPosition.Y;
-            Resize(s, w, h);
-            Assert.True(CanvasInfo.IsHorScreen);
-            Assert.Equal((notched, tablet), (GameHelper.HorIponeX(), GameHelper.HorIpad()));
-            var cw = layout.canvas.X;
-            Assert.Equal(new Vector2(-1.5f * cw, themeY), layout.m_ThemeRect!.AnchoredPosition);
-            Assert.Equal(-0.5f * cw, layout.m_MainRect!.AnchoredPosition.X);
-            Assert.Equal(new Vector2(0.5f * cw, challengeY), layout.m_Challenge!.AnchoredPosition);
-            Assert.Equal(new Vector2(1.5f * cw, roomY ?? roomBefore), layout.m_Room.AnchoredPosition);
-            Assert.Equal(4 * cw, layout.m_Content!.SizeDelta.X);
-            Assert.Equal(850, SliderControl.Instance!.currentSizeX);
+        var layout = GameMainScreenAdaptation.Instance!;
+        var roomBefore = layout.m_Room!.AnchoredPosition.Y;
+        Resize(s, w, h);
+        Assert.True(CanvasInfo.IsHorScreen);
+        Assert.Equal((notched, tablet), (GameHelper.HorIponeX(), GameHelper.HorIpad()));
+        var cw = layout.canvas.X;
+        Assert.Equal(new Vector2(-1.5f * cw, themeY), layout.m_ThemeRect!.AnchoredPosition);
+        Assert.Equal(-0.5f * cw, layout.m_MainRect!.AnchoredPosition.X);
+        Assert.Equal(new Vector2(0.5f * cw, challengeY), layout.m_Challenge!.AnchoredPosition);
+        Assert.Equal(new Vector2(1.5f * cw, roomY ?? roomBefore), layout.m_Room.AnchoredPosition);
+        Assert.Equal(4 * cw, layout.m_Content!.SizeDelta.X);
+        Assert.Equal(850, SliderControl.Instance!.currentSizeX);
 
-            var buttons = Buttons(layout);
-            Assert.All(buttons, b => Assert.Equal(buttons[0].Y, b.Y, 0.5f));
-            for (var i = 1; i < buttons.Length; i++)
-            {
-                Assert.True(buttons[i].XMin > buttons[i - 1].XMax, $"game button {i} overlaps the one before it");
-            }
-            var promotion = layout.Main_ScrollViewBtn!.WorldBounds();
-            Assert.True(promotion.XMin > buttons[3].XMax, "the promotion column is not after the games");
-            Assert.Equal(1, Tiles(layout).Count(t => t.GameObject.ActiveSelf));
-            AssertHomeClear(s, layout, buttons.Append(promotion).ToArray());
-        }
-        finally
+        var buttons = Buttons(layout);
+        Assert.All(buttons, b => Assert.Equal(buttons[0].Y, b.Y, 0.5f));
+        for (var i = 1; i < buttons.Length; i++)
         {
-            ScreenOrientation.Code = 0;
+            Assert.True(buttons[i].XMin > buttons[i - 1].XMax, $"game button {i} overlaps the one before it");
         }
+        var promotion = layout.Main_ScrollViewBtn!.WorldBounds();
+        Assert.True(promotion.XMin > buttons[3].XMax, "the promotion column is not after the games");
+        Assert.Equal(1, Tiles(layout).Count(t => t.GameObject.ActiveSelf));
+        AssertHomeClear(s, layout, buttons.Append(promotion).ToArray());
     }
 
     [Theory]
@@ -109,44 +95,37 @@ public class HomeLayoutTests
     public void Portrait_lists_the_games_under_the_top_block_that_the_banner_space_places(int w, int h, bool noAds, float top, float viewportTop)
     {
         using var s = Home(new Vector2(w, h));
-        try
-        {
-            PlayerData.Instance.RemvoeAd = noAds;
-            CanvasInfo.Instance!.Refresh();
-            s.Driver.Advance(0.5f);
-            var layout = GameMainScreenAdaptation.Instance!;
-            var list = layout.MainScroll!.Content!;
-            var column = list.GameObject.GetComponent<VerticalLayoutGroup>()!;
-            Assert.Null(list.GameObject.GetComponent<HorizontalLayoutGroup>());
-            Assert.Equal(top, column.Padding.Z);
-            var viewport = layout.MainScroll.Transform;
-            Assert.Equal(viewportTop, viewport.AnchoredPosition.Y + viewport.SizeDelta.Y * (1 - viewport.Pivot.Y));
-            Assert.True(layout.MainScroll.Vertical);
-            Assert.False(layout.MainScroll.Horizontal);
+        PlayerData.Instance.RemvoeAd = noAds;
+        CanvasInfo.Instance!.Refresh();
+        s.Driver.Advance(0.5f);
+        var layout = GameMainScreenAdaptation.Instance!;
+        var list = layout.MainScroll!.Content!;
+        var column = list.GameObject.GetComponent<VerticalLayoutGroup>()!;
+        Assert.Null(list.GameObject.GetComponent<HorizontalLayoutGroup>());
+        Assert.Equal(top, column.Padding.Z);
+        var viewport = layout.MainScroll.Transform;
+        Assert.Equal(viewportTop, viewport.AnchoredPosition.Y + viewport.SizeDelta.Y * (1 - viewport.Pivot.Y));
+        Assert.True(layout.MainScroll.Vertical);
+        Assert.False(layout.MainScroll.Horizontal);
 
-            var buttons = Buttons(layout);
-            for (var i = 1; i < buttons.Length; i++)
-            {
-                Assert.True(buttons[i].YMax < buttons[i - 1].YMin, $"game button {i} is not under the one before it");
-            }
-            var bar = layout.GameMain_Top!.WorldBounds();
-            Assert.True(buttons[0].YMax < bar.YMin, $"the first game button {buttons[0]} runs under the top block {bar}");
-            var screen = s.Scene.Root.WorldBounds();
-            Assert.All(buttons, b => Assert.True(b.XMin >= screen.XMin && b.XMax <= screen.XMax, $"{b} leaves the screen {screen}"));
-            Assert.Equal(1, Tiles(layout).Count(t => t.GameObject.ActiveSelf));
-
-            // Scrolled to its end, the list shows the promotion strip whole above the tab bar.
-            layout.MainScroll.VerticalNormalized = 0;
-            s.Driver.Advance(0.5f);
-            var tabBar = layout.BottomBG!.WorldBounds();
-            var tile = Tiles(layout)[0].WorldBounds();
-            Assert.True(tile.YMin > tabBar.YMax, $"the promotion tile {tile} stays under the tab bar {tabBar}");
-            Assert.True(viewport.WorldBounds().YMin >= tabBar.YMax - 0.5f, "the games list scrolls under the tab bar");
-        }
-        finally
+        var buttons = Buttons(layout);
+        for (var i = 1; i < buttons.Length; i++)
         {
-            ScreenOrientation.Code = 0;
+            Assert.True(buttons[i].YMax < buttons[i - 1].YMin, $"game button {i} is not under the one before it");
         }
+        var bar = layout.GameMain_Top!.WorldBounds();
+        Assert.True(buttons[0].YMax < bar.YMin, $"the first game button {buttons[0]} runs under the top block {bar}");
+        var screen = s.Scene.Root.WorldBounds();
+        Assert.All(buttons, b => Assert.True(b.XMin >= screen.XMin && b.XMax <= screen.XMax, $"{b} leaves the screen {screen}"));
+        Assert.Equal(1, Tiles(layout).Count(t => t.GameObject.ActiveSelf));
+
+        // Scrolled to its end, the list shows the promotion strip whole above the tab bar.
+        layout.MainScroll.VerticalNormalized = 0;
+        s.Driver.Advance(0.5f);
+        var tabBar = layout.BottomBG!.WorldBounds();
+        var tile = Tiles(layout)[0].WorldBounds();
+        Assert.True(tile.YMin > tabBar.YMax, $"the promotion tile {tile} stays under the tab bar {tabBar}");
+        Assert.True(viewport.WorldBounds().YMin >= tabBar.YMax - 0.5f, "the games list scrolls under the tab bar");
     }
 
     [Theory]
@@ -157,45 +136,31 @@ public class HomeLayoutTests
         float left)
     {
         using var s = Home(new Vector2(w0, h0));
-        try
-        {
-            var layout = GameMainScreenAdaptation.Instance!;
-            var switches = CanvasInfo.Instance!.Switches;
-            Resize(s, w1, h1);
-            Assert.Equal(switches, CanvasInfo.Instance.Switches);
-            var cw = layout.canvas.X;
-            Assert.Equal(new Vector2(1.5f * cw, roomY), layout.m_Room!.AnchoredPosition);
-            Assert.Equal(4 * cw, layout.m_Content!.SizeDelta.X);
-            Assert.Equal(left, layout.MainScroll!.Content!.GameObject.GetComponent<HorizontalLayoutGroup>()!.Padding.X);
-            var buttons = Buttons(layout);
-            AssertHomeClear(s, layout, buttons);
-            Assert.Equal(s.Scene.Root.WorldBounds().Center.X, layout.m_MainRect!.WorldBounds().Center.X, 0.5f);
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        var layout = GameMainScreenAdaptation.Instance!;
+        var switches = CanvasInfo.Instance!.Switches;
+        Resize(s, w1, h1);
+        Assert.Equal(switches, CanvasInfo.Instance.Switches);
+        var cw = layout.canvas.X;
+        Assert.Equal(new Vector2(1.5f * cw, roomY), layout.m_Room!.AnchoredPosition);
+        Assert.Equal(4 * cw, layout.m_Content!.SizeDelta.X);
+        Assert.Equal(left, layout.MainScroll!.Content!.GameObject.GetComponent<HorizontalLayoutGroup>()!.Padding.X);
+        var buttons = Buttons(layout);
+        AssertHomeClear(s, layout, buttons);
+        Assert.Equal(s.Scene.Root.WorldBounds().Center.X, layout.m_MainRect!.WorldBounds().Center.X, 0.5f);
     }
 
     [Fact]
     public void A_portrait_resize_to_a_notched_shape_drops_the_top_block_and_the_list_under_the_banner()
     {
         using var s = Home(new Vector2(720, 1280));
-        try
-        {
-            var layout = GameMainScreenAdaptation.Instance!;
-            var before = layout.GameMain_Top!.AnchoredPosition.Y;
-            Resize(s, 1125, 2436);
-            Assert.True(GameHelper.IphoneX());
-            Assert.Equal(before - BannerView.NotchOffset, layout.GameMain_Top.AnchoredPosition.Y);
-            Assert.Equal(100, layout.MainScroll!.Content!.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding.Z);
-            var first = Buttons(layout)[0];
-            Assert.True(first.YMax < layout.GameMain_Top.WorldBounds().YMin, "the first game button runs under the top block");
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        var layout = GameMainScreenAdaptation.Instance!;
+        var before = layout.GameMain_Top!.AnchoredPosition.Y;
+        Resize(s, 1125, 2436);
+        Assert.True(GameHelper.IphoneX());
+        Assert.Equal(before - BannerView.NotchOffset, layout.GameMain_Top.AnchoredPosition.Y);
+        Assert.Equal(100, layout.MainScroll!.Content!.GameObject.GetComponent<VerticalLayoutGroup>()!.Padding.Z);
+        var first = Buttons(layout)[0];
+        Assert.True(first.YMax < layout.GameMain_Top.WorldBounds().YMin, "the first game button runs under the top block");
     }
 
     [Theory]
@@ -204,86 +169,65 @@ public class HomeLayoutTests
     public void A_second_layout_in_a_row_changes_nothing_and_keeps_one_arrangement_per_list(bool landscape)
     {
         using var s = Home(landscape ? new Vector2(1280, 720) : new Vector2(720, 1280));
-        try
-        {
-            var layout = GameMainScreenAdaptation.Instance!;
-            var first = Snapshot(layout);
-            CanvasInfo.Instance!.Refresh();
-            s.Driver.Advance(0.5f);
-            Assert.Equal(first, Snapshot(layout));
-            var list = layout.MainScroll!.Content!.GameObject;
-            Assert.Equal(landscape ? 1 : 0, list.GetComponents<HorizontalLayoutGroup>().Count());
-            Assert.Equal(landscape ? 0 : 1, list.GetComponents<VerticalLayoutGroup>().Count());
-            var tiles = Tiles(layout)[0].Parent!.GameObject;
-            Assert.Single(tiles.GetComponents<LayoutGroup>());
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        var layout = GameMainScreenAdaptation.Instance!;
+        var first = Snapshot(layout);
+        CanvasInfo.Instance!.Refresh();
+        s.Driver.Advance(0.5f);
+        Assert.Equal(first, Snapshot(layout));
+        var list = layout.MainScroll!.Content!.GameObject;
+        Assert.Equal(landscape ? 1 : 0, list.GetComponents<HorizontalLayoutGroup>().Count());
+        Assert.Equal(landscape ? 0 : 1, list.GetComponents<VerticalLayoutGroup>().Count());
+        var tiles = Tiles(layout)[0].Parent!.GameObject;
+        Assert.Single(tiles.GetComponents<LayoutGroup>());
     }
 
     [Fact]
     public void Landscape_to_portrait_and_back_leaves_the_home_screen_as_it_was()
     {
         using var s = Home(new Vector2(1280, 720));
-        try
-        {
-            var layout = GameMainScreenAdaptation.Instance!;
-            var landscape = Snapshot(layout);
-            Resize(s, 720, 1280);
-            Assert.False(CanvasInfo.IsHorScreen);
-            var portrait = Snapshot(layout);
-            Assert.NotEqual(landscape, portrait);
-            Assert.False(layout.Main_BgImgHor!.GameObject.ActiveSelf);
-            Assert.True(layout.Main_BgImgVel!.GameObject.ActiveSelf);
-            AssertHomeClear(s, layout, []);
+        var layout = GameMainScreenAdaptation.Instance!;
+        var landscape = Snapshot(layout);
+        Resize(s, 720, 1280);
+        Assert.False(CanvasInfo.IsHorScreen);
+        var portrait = Snapshot(layout);
+        Assert.NotEqual(landscape, portrait);
+        Assert.False(layout.Main_BgImgHor!.GameObject.ActiveSelf);
+        Assert.True(layout.Main_BgImgVel!.GameObject.ActiveSelf);
+        AssertHomeClear(s, layout, []);
 
-            Resize(s, 1280, 720);
-            Assert.True(CanvasInfo.IsHorScreen);
-            Assert.Equal(landscape, Snapshot(layout));
-            Resize(s, 720, 1280);
-            Assert.Equal(portrait, Snapshot(layout));
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        Resize(s, 1280, 720);
+        Assert.True(CanvasInfo.IsHorScreen);
+        Assert.Equal(landscape, Snapshot(layout));
+        Resize(s, 720, 1280);
+        Assert.Equal(portrait, Snapshot(layout));
     }
 
     [Fact]
     public void The_coin_counter_held_by_the_open_store_stays_there_on_a_resize_and_comes_back_to_the_new_place_after_a_switch()
     {
         using var s = Home(new Vector2(1280, 720));
-        try
-        {
-            var layout = GameMainScreenAdaptation.Instance!;
-            s.Driver.Tap(layout.Coin!.GameObject);
-            s.Driver.Advance(0.5f);
-            var inStore = (layout.Coin.Parent, layout.Coin.AnchoredPosition);
-            Assert.NotSame(layout.GameMain_Top, inStore.Parent);
-            // A same-shape resize re-lays the top bar without pulling the counter out of the open store's bar.
-            Resize(s, 2436, 1125);
-            Assert.Equal(inStore, (layout.Coin.Parent, layout.Coin.AnchoredPosition));
+        var layout = GameMainScreenAdaptation.Instance!;
+        s.Driver.Tap(layout.Coin!.GameObject);
+        s.Driver.Advance(0.5f);
+        var inStore = (layout.Coin.Parent, layout.Coin.AnchoredPosition);
+        Assert.NotSame(layout.GameMain_Top, inStore.Parent);
+        // A same-shape resize re-lays the top bar without pulling the counter out of the open store's bar.
+        Resize(s, 2436, 1125);
+        Assert.Equal(inStore, (layout.Coin.Parent, layout.Coin.AnchoredPosition));
 
-            Resize(s, 720, 1280);
-            Resize(s, 2436, 1125);
-            StoreView.Instance!.Close();
-            s.Driver.Advance(0.5f);
-            Assert.Same(layout.GameMain_Top, layout.Coin.Parent);
-            var landscape = layout.Coin.AnchoredPosition;
-            Resize(s, 720, 1280);
-            Resize(s, 2436, 1125);
-            Assert.Equal(landscape, layout.Coin.AnchoredPosition);
-            var bar = layout.GameMain_Top!.WorldBounds();
-            var coin = layout.Coin.WorldBounds();
-            Assert.True(coin.XMin > layout.Exp!.WorldBounds().XMax && coin.XMax < layout.Setting!.WorldBounds().XMin && coin.XMax < bar.XMax,
-                $"the coin counter {coin} is not between the experience badge and the settings button in {bar}");
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        Resize(s, 720, 1280);
+        Resize(s, 2436, 1125);
+        StoreView.Instance!.Close();
+        s.Driver.Advance(0.5f);
+        Assert.Same(layout.GameMain_Top, layout.Coin.Parent);
+        var landscape = layout.Coin.AnchoredPosition;
+        Resize(s, 720, 1280);
+        Resize(s, 2436, 1125);
+        Assert.Equal(landscape, layout.Coin.AnchoredPosition);
+        var bar = layout.GameMain_Top!.WorldBounds();
+        var coin = layout.Coin.WorldBounds();
+        Assert.True(coin.XMin > layout.Exp!.WorldBounds().XMax && coin.XMax < layout.Setting!.WorldBounds().XMin && coin.XMax < bar.XMax,
+            $"the coin counter {coin} is not between the experience badge and the settings button in {bar}");
     }
 
     [Theory]
@@ -293,22 +237,15 @@ public class HomeLayoutTests
     public void The_locked_room_tab_shows_its_note_on_screen_over_the_tab_bar(int w, int h)
     {
         using var s = Home(new Vector2(w, h));
-        try
-        {
-            var layout = GameMainScreenAdaptation.Instance!;
-            s.Driver.Tap(layout.Btns[3].GameObject);
-            var note = layout.RoomLockInfo!;
-            Assert.True(note.GameObject.ActiveSelf);
-            var bounds = note.WorldBounds();
-            var screen = s.Scene.Root.WorldBounds();
-            var tabs = layout.BottomBG!.WorldBounds();
-            Assert.True(bounds.YMin > tabs.YMax && bounds.YMax < screen.YMax && bounds.XMin >= screen.XMin && bounds.XMax <= screen.XMax,
-                $"the note {bounds} is not on the screen {screen} over the tab bar {tabs}");
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        var layout = GameMainScreenAdaptation.Instance!;
+        s.Driver.Tap(layout.Btns[3].GameObject);
+        var note = layout.RoomLockInfo!;
+        Assert.True(note.GameObject.ActiveSelf);
+        var bounds = note.WorldBounds();
+        var screen = s.Scene.Root.WorldBounds();
+        var tabs = layout.BottomBG!.WorldBounds();
+        Assert.True(bounds.YMin > tabs.YMax && bounds.YMax < screen.YMax && bounds.XMin >= screen.XMin && bounds.XMax <= screen.XMax,
+            $"the note {bounds} is not on the screen {screen} over the tab bar {tabs}");
     }
 
     [Theory]
@@ -316,8 +253,7 @@ public class HomeLayoutTests
     [InlineData(720, 1280)]
     public void The_one_promotion_tile_opens_the_first_other_game_and_a_build_without_other_games_shows_no_strip(int w, int h)
     {
-        using var s = Home(new Vector2(w, h));
-        try
+        using (var s = Home(new Vector2(w, h)))
         {
             var layout = GameMainScreenAdaptation.Instance!;
             layout.MainScroll!.VerticalNormalized = 0;
@@ -325,19 +261,8 @@ public class HomeLayoutTests
             s.Driver.Tap(Tiles(layout)[0].GameObject);
             Assert.Equal([OtherGames[0]], s.Opened);
         }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
         using var none = Home(new Vector2(w, h), otherGames: false);
-        try
-        {
-            Assert.False(GameMainScreenAdaptation.Instance!.Main_ScrollViewBtn!.GameObject.ActiveInHierarchy);
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        Assert.False(GameMainScreenAdaptation.Instance!.Main_ScrollViewBtn!.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -346,23 +271,16 @@ public class HomeLayoutTests
     public void A_sideways_swipe_on_the_games_list_turns_one_page_whether_it_starts_on_a_button_or_between_two(bool onButton)
     {
         using var s = Home(new Vector2(720, 1280));
-        try
-        {
-            PlayerData.Instance.Level = 10;
-            var slider = SliderControl.Instance!;
-            var first = GameMainScreenAdaptation.Instance!.Main_Button!.WorldBounds();
-            var second = GameMainScreenAdaptation.Instance.Main_Button1!.WorldBounds();
-            var press = onButton ? first.Center : new Vector2(first.Center.X, (first.YMin + second.YMax) / 2);
-            var start = press;
-            s.Driver.Drag(start, start + new Vector2(-450, 0));
-            s.Driver.Advance(1f);
-            Assert.Equal(3, slider.valueNum);
-            Assert.True(s.Parts.Home.Transform.GetChild(0).GameObject.ActiveSelf, "the swipe opened the game it started on");
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        PlayerData.Instance.Level = 10;
+        var slider = SliderControl.Instance!;
+        var first = GameMainScreenAdaptation.Instance!.Main_Button!.WorldBounds();
+        var second = GameMainScreenAdaptation.Instance.Main_Button1!.WorldBounds();
+        var press = onButton ? first.Center : new Vector2(first.Center.X, (first.YMin + second.YMax) / 2);
+        var start = press;
+        s.Driver.Drag(start, start + new Vector2(-450, 0));
+        s.Driver.Advance(1f);
+        Assert.Equal(3, slider.valueNum);
+        Assert.True(s.Parts.Home.Transform.GetChild(0).GameObject.ActiveSelf, "the swipe opened the game it started on");
     }
 
     private static readonly string[] OtherGames = ["https://store.tarnwick.net/app/id1", "https://store.tarnwick.net/app/id2", "https://store.tarnwick.net/app/id3"];

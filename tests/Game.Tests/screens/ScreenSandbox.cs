@@ -6,7 +6,10 @@ using Solitaire.Game.Tests.core;
 
 namespace Solitaire.Game.Tests.screens;
 
-/// <summary>The whole game scene, headless, over fresh records in a temp folder; the splash has ended.</summary>
+/// <summary>
+/// The whole game scene, headless, over fresh records in a temp folder; the splash has ended. Disposing it puts the
+/// orientation back to unset, whatever shape the test gave the window.
+/// </summary>
 public sealed class ScreenSandbox : IDisposable
 {
     /// <param name="prepare">Runs on the fresh records before the scene is built (a record kept by an earlier run).</param>
@@ -119,6 +122,7 @@ public sealed class ScreenSandbox : IDisposable
         UrlOpener.Override = null;
         DeploymentSettings.Current = new DeploymentSettings();
         GameHelper.viewStack.Clear();
+        ScreenOrientation.Code = 0;
         Records.Dispose();
     }
 }

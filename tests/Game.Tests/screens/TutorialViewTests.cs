@@ -39,34 +39,27 @@ public class TutorialViewTests
     public void The_scroll_hint_shows_while_more_steps_lie_below(bool landscape)
     {
         using var s = new ScreenSandbox();
-        try
+        if (landscape)
         {
-            if (landscape)
-            {
-                StoreLayoutTests.Turn(s, 1280, 720);
-            }
-            var view = Tutorial();
-            var arrow = landscape ? view.Arrow_H : view.Arrow;
-            Assert.False(arrow.ActiveSelf);
-
-            ScreenSandbox.Send(Config.UITag.Tutorial, 1);
-            s.Driver.Advance(0.5f);
-            Assert.Equal(0, view.SelectedTab);
-            Assert.True(arrow.ActiveInHierarchy);
-
-            var steps = landscape ? view.contents_H[0].Transform.GetChild(0) : view.contents[0].Transform;
-            var scroll = steps.GameObject.GetComponent<ScrollRect>()!;
-            scroll.VerticalNormalized = 0;
-            s.Driver.Step();
-            Assert.False(arrow.ActiveSelf);
-
-            scroll.VerticalNormalized = 1;
-            s.Driver.Step();
-            Assert.True(arrow.ActiveSelf);
+            StoreLayoutTests.Turn(s, 1280, 720);
         }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        var view = Tutorial();
+        var arrow = landscape ? view.Arrow_H : view.Arrow;
+        Assert.False(arrow.ActiveSelf);
+
+        ScreenSandbox.Send(Config.UITag.Tutorial, 1);
+        s.Driver.Advance(0.5f);
+        Assert.Equal(0, view.SelectedTab);
+        Assert.True(arrow.ActiveInHierarchy);
+
+        var steps = landscape ? view.contents_H[0].Transform.GetChild(0) : view.contents[0].Transform;
+        var scroll = steps.GameObject.GetComponent<ScrollRect>()!;
+        scroll.VerticalNormalized = 0;
+        s.Driver.Step();
+        Assert.False(arrow.ActiveSelf);
+
+        scroll.VerticalNormalized = 1;
+        s.Driver.Step();
+        Assert.True(arrow.ActiveSelf);
     }
 }

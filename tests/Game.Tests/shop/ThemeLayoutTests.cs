@@ -43,27 +43,20 @@ public class ThemeLayoutTests
     {
         const float left = 20;
         using var s = new ScreenSandbox();
-        try
-        {
-            var view = ThemeView.Instance!;
-            SliderControl.Instance!.OnButtonClick(1);
-            s.Driver.Advance(1f);
-            var cellsBefore = view.contents.Select(CellCount).ToList();
-            ToShape(s, w, h, landscape: true);
-            AssertRows();
-            var cells = view.contents.Select(CellCount).ToList();
-            Assert.True(cells.Zip(cellsBefore).All(p => p.First <= Math.Max(p.Second, 8)), "the row built cells beyond what it shows");
+        var view = ThemeView.Instance!;
+        SliderControl.Instance!.OnButtonClick(1);
+        s.Driver.Advance(1f);
+        var cellsBefore = view.contents.Select(CellCount).ToList();
+        ToShape(s, w, h, landscape: true);
+        AssertRows();
+        var cells = view.contents.Select(CellCount).ToList();
+        Assert.True(cells.Zip(cellsBefore).All(p => p.First <= Math.Max(p.Second, 8)), "the row built cells beyond what it shows");
 
-            GameMainScreenAdaptation.Instance!.HoriztonalScreen();
-            s.Driver.Step(6);
-            AssertRows();
-            Assert.Equal(cells, view.contents.Select(CellCount));
-            Assert.Equal(0, GameMainScreenAdaptation.Instance.PendingRoutines);
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        GameMainScreenAdaptation.Instance!.HoriztonalScreen();
+        s.Driver.Step(6);
+        AssertRows();
+        Assert.Equal(cells, view.contents.Select(CellCount));
+        Assert.Equal(0, GameMainScreenAdaptation.Instance.PendingRoutines);
 
         void AssertRows()
         {
@@ -101,23 +94,16 @@ public class ThemeLayoutTests
     public void A_same_shape_resize_to_a_notched_phone_keeps_the_list_panel_clear_of_the_notch_and_back()
     {
         using var s = new ScreenSandbox();
-        try
-        {
-            var panel = ThemeView.Instance!.bottomPanel;
-            var page = ThemeView.Instance.Transform;
-            ToShape(s, 1280, 720, landscape: true);
-            var switches = CanvasInfo.Instance!.Switches;
-            ToShape(s, 2436, 1125, landscape: true);
-            Assert.Equal(100, page.WorldBounds().XMax - panel.WorldBounds().XMax, 0.5f);
-            ToShape(s, 1280, 720, landscape: true);
-            Assert.Equal(30, page.WorldBounds().XMax - panel.WorldBounds().XMax, 0.5f);
-            Assert.Equal(switches, CanvasInfo.Instance.Switches);
-            Assert.IsType<HorizontalRecyclingScrollView>(ThemeView.Instance.contents[0].GetComponents<RecyclingScrollView>().Single());
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        var panel = ThemeView.Instance!.bottomPanel;
+        var page = ThemeView.Instance.Transform;
+        ToShape(s, 1280, 720, landscape: true);
+        var switches = CanvasInfo.Instance!.Switches;
+        ToShape(s, 2436, 1125, landscape: true);
+        Assert.Equal(100, page.WorldBounds().XMax - panel.WorldBounds().XMax, 0.5f);
+        ToShape(s, 1280, 720, landscape: true);
+        Assert.Equal(30, page.WorldBounds().XMax - panel.WorldBounds().XMax, 0.5f);
+        Assert.Equal(switches, CanvasInfo.Instance.Switches);
+        Assert.IsType<HorizontalRecyclingScrollView>(ThemeView.Instance.contents[0].GetComponents<RecyclingScrollView>().Single());
     }
 
     [Theory]
@@ -128,36 +114,29 @@ public class ThemeLayoutTests
     public void In_landscape_the_pop_up_is_a_low_sheet_with_the_top_of_the_table_in_view(int w, int h, float inset)
     {
         using var s = new ScreenSandbox();
-        try
-        {
-            s.OpenKlondike();
-            ToShape(s, w, h, landscape: true);
-            s.Parts.Bar.ClickTheme();
-            s.Driver.Advance(0.5f);
-            var pop = ThemePopView.Instance!;
-            var canvas = s.Scene.Root.WorldBounds();
-            var sheet = pop.themePopPanel.WorldBounds();
-            var foundation = GameObject.Find("CollectSlot0")!.Transform.WorldBounds();
-            Assert.True(sheet.YMax < foundation.YMin, $"the sheet {sheet} covers the table's top row {foundation}");
-            Assert.True(sheet.YMin <= canvas.YMin, $"the sheet {sheet} stands above the window's foot");
+        s.OpenKlondike();
+        ToShape(s, w, h, landscape: true);
+        s.Parts.Bar.ClickTheme();
+        s.Driver.Advance(0.5f);
+        var pop = ThemePopView.Instance!;
+        var canvas = s.Scene.Root.WorldBounds();
+        var sheet = pop.themePopPanel.WorldBounds();
+        var foundation = GameObject.Find("CollectSlot0")!.Transform.WorldBounds();
+        Assert.True(sheet.YMax < foundation.YMin, $"the sheet {sheet} covers the table's top row {foundation}");
+        Assert.True(sheet.YMin <= canvas.YMin, $"the sheet {sheet} stands above the window's foot");
 
-            // Title, tabs and the row stand close together inside the sheet, the close button in its corner.
-            var title = ScreenSandbox.Descendant(pop.themePopPanel, "Title")!.WorldBounds();
-            var tab = ThemeView.Instance!.Tab.Transform.GetChild(0).WorldBounds();
-            var row = ThemeView.Instance.groups[0].Transform.GetChild(0).WorldBounds();
-            var close = pop.close.WorldBounds();
-            Assert.InRange(title.YMin - tab.YMax, 0, 40);
-            Assert.InRange(row.YMin, canvas.YMin, canvas.YMin + 40);
-            Assert.Equal(title.XMin, tab.XMin, 0.5f);
-            Assert.Equal(canvas.XMin + inset + 20, tab.XMin, 0.5f);
-            Assert.True(sheet.Contains(new Vector2(close.XMin, close.YMin)) && sheet.Contains(new Vector2(close.XMax, close.YMax)));
-            Assert.True(close.YMin > ThemeView.Instance.bottomPanel.WorldBounds().YMax, "the list panel covers the close button");
-            Assert.InRange(canvas.XMax - close.XMax, inset, inset + 20);
-        }
-        finally
-        {
-            ScreenOrientation.Code = 0;
-        }
+        // Title, tabs and the row stand close together inside the sheet, the close button in its corner.
+        var title = ScreenSandbox.Descendant(pop.themePopPanel, "Title")!.WorldBounds();
+        var tab = ThemeView.Instance!.Tab.Transform.GetChild(0).WorldBounds();
+        var row = ThemeView.Instance.groups[0].Transform.GetChild(0).WorldBounds();
+        var close = pop.close.WorldBounds();
+        Assert.InRange(title.YMin - tab.YMax, 0, 40);
+        Assert.InRange(row.YMin, canvas.YMin, canvas.YMin + 40);
+        Assert.Equal(title.XMin, tab.XMin, 0.5f);
+        Assert.Equal(canvas.XMin + inset + 20, tab.XMin, 0.5f);
+        Assert.True(sheet.Contains(new Vector2(close.XMin, close.YMin)) && sheet.Contains(new Vector2(close.XMax, close.YMax)));
+        Assert.True(close.YMin > ThemeView.Instance.bottomPanel.WorldBounds().YMax, "the list panel covers the close button");
+        Assert.InRange(canvas.XMax - close.XMax, inset, inset + 20);
     }
 
     [Theory]
