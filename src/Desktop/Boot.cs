@@ -84,6 +84,13 @@ internal static class Boot
     // A checked count option: its number, or -1 for "all".
     private static int Limit(string text) => text == "all" ? -1 : int.Parse(text, CultureInfo.InvariantCulture);
 
+    // A checked "A/B" option's two numbers.
+    private static (int, int) Pair(string text)
+    {
+        var pick = text.Split('/');
+        return (int.Parse(pick[0], CultureInfo.InvariantCulture), int.Parse(pick[1], CultureInfo.InvariantCulture));
+    }
+
     /// <param name="splashBuilt">Called when the game's splash alone is in the scene, to show it before the rest is built.</param>
     public static void Build(Scene scene, LaunchOptions options, ScriptedPointer pointer, Action? splashBuilt = null)
     {
@@ -160,9 +167,7 @@ internal static class Boot
         player.WinShowing = () => parts.Win.IsShowing;
         if (options.Extra.TryGetValue("spider-deal", out var deal))
         {
-            var pick = deal.Split('/');
-            player.Suits = int.Parse(pick[0], CultureInfo.InvariantCulture);
-            player.Deal = int.Parse(pick[1], CultureInfo.InvariantCulture);
+            (player.Suits, player.Deal) = Pair(deal);
         }
     }
 
@@ -188,9 +193,7 @@ internal static class Boot
         player.HoldDrag = options.Extra.ContainsKey("hold-drag");
         if (options.Extra.TryGetValue("deal", out var deal))
         {
-            var pick = deal.Split('/');
-            player.Draw = int.Parse(pick[0], CultureInfo.InvariantCulture);
-            player.DealIndex = int.Parse(pick[1], CultureInfo.InvariantCulture);
+            (player.Draw, player.DealIndex) = Pair(deal);
         }
     }
 
