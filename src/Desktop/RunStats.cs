@@ -6,7 +6,8 @@ using Solitaire.Engine.Hosting;
 namespace Solitaire.Desktop;
 
 /// <summary>
-/// Figures of a run for <c>--stats</c>: process start to the first frame shown, resident memory 10 s after start,
+/// Figures of a run for <c>--stats</c>: process start to the first frame shown, resident memory 10 s after start, the
+/// managed memory allocated by the frames after that (on every thread: workers that decode pictures count too),
 /// the CPU used per wall-clock second over the run (at rest the loop only waits), and the times of the frames that ran
 /// back to back at the frame rate (animations): from one frame's start to the next, and each frame's own work.
 /// </summary>
@@ -16,6 +17,9 @@ internal sealed class RunStats
     private readonly Process _process = Process.GetCurrentProcess();
     private double? _firstFrameMs;
     private long? _rssAt10s;
+    private long _allocatedAt10s;
+    private int _framesAt10s;
+    private int _collectionsAt10s;
     private TimeSpan _cpuAtFirstFrame;
     private DateTime _wallAtFirstFrame;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -51,6 +55,9 @@ internal sealed class RunStats
         {
             _process.Refresh();
             _rssAt10s = _process.WorkingSet64;
+            _allocatedAt10s = GC.GetTotalAllocatedBytes();
+            _framesAt10s = _loop.FramesRun;
+            _collectionsAt10s = GC.CollectionCount(0);
         }
     }
 
@@ -63,6 +70,13 @@ internal sealed class RunStats
         Log.Info(string.Format(c, "stats: first frame {0:0} ms after process start; {1} frames run, {2} drawn; CPU {3:0.0}% of a core over {4:0.0} s after the first frame; resident memory at 10 s {5}",
             _firstFrameMs ?? -1, _loop.FramesRun, _loop.FramesDrawn, wall > 0 ? 100 * cpu / wall : 0, wall,
             _rssAt10s is { } rss ? (rss / 1024.0 / 1024.0).ToString("0.0 MB", c) : "n/a"));
+        if (_rssAt10s != null)
+        {
+            var frames = _loop.FramesRun - _framesAt10s;
+            var bytes = GC.GetTotalAllocatedBytes() - _allocatedAt10s;
+            Log.Info(string.Format(c, "stats: after 10 s, {0} frames run allocated {1:0.0} KB of managed memory ({2:0} bytes a frame), {3} collections",
+                frames, bytes / 1024.0, frames > 0 ? bytes / (double)frames : 0, GC.CollectionCount(0) - _collectionsAt10s));
+        }
         if (_intervals.Count > 0)
         {
             Log.Info(string.Format(c, "stats: {0} frames back to back; frame to frame {1}; work per frame {2}",
