@@ -312,12 +312,14 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool WaitForInput(double until)
     {
-        ReleaseIdlePictures();
-        TrimAfterBusy();
         bool minimized = Raylib.IsWindowMinimized();
         var slice = 1.0 / Math.Max(1, Time.TargetFrameRate);
         while (true)
         {
+            // Looked at on every wake, not only as the rest begins: memory freed just before the rest (a picture
+            // decoded again, the last frames' garbage) is given back half a second into it, however long it lasts.
+            ReleaseIdlePictures();
+            TrimAfterBusy();
             var left = until - Raylib.GetTime();
             if (left <= 0)
             {
