@@ -13,12 +13,15 @@ public sealed class RaylibAudio : IAudioBackend
     private readonly List<Music> _streams = new();
     private readonly HashSet<int> _paused = new();
 
-    /// <summary>Opens the device; returns null (after one log line) when there is none.</summary>
+    /// <summary>
+    /// Opens the device; silent audio (after one log line) when there is none. The sound library's report of each
+    /// backend it tried is left out: the line here says what came of it.
+    /// </summary>
     public static IAudioBackend Open()
     {
-        using (new NativeOutputMute())
+        using (AlsaErrors.Silence())
         {
-            Raylib.InitAudioDevice();
+            RaylibLog.Quietly(Raylib.InitAudioDevice);
         }
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -36,6 +36,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibGraphics _graphics;
     private readonly InputQueue _queue = new();
     private readonly X11ClickWatcher? _clicks;
+    private readonly Task<IAudioBackend> _audio;
     private int _unseenClicks;
     private bool _unseenAged;
     private DrawList? _last;
@@ -59,14 +60,13 @@ public sealed class RaylibPlatform : IPlatform
         IEnumerable<string>? firstPictures = null)
     {
         _canvas = canvas;
-        if (!DisplayProbe.Available(out var screenWidth, out var screenHeight))
+        if (!DisplayProbe.Available(out var screenWidth, out var screenHeight, out var lacking))
         {
-            throw new DisplayUnavailableException();
+            throw new DisplayUnavailableException(lacking);
         }
         MemoryTrim.ShareOneArena();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The sound device opens beside the window: each takes a good share of the start.
-        var audio = Task.Run(RaylibAudio.Open);
+        RaylibLog.Install();
         var graphics = new RaylibGraphics();
         foreach (var picture in firstPictures ?? [])
         {
@@ -79,7 +79,6 @@ public sealed class RaylibPlatform : IPlatform
         if (!Raylib.IsWindowReady())
         {
             // Without a window every later call would touch a graphics context that does not exist.
-            audio.Wait();
             throw new DisplayUnavailableException();
         }
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -112,7 +111,10 @@ public sealed class RaylibPlatform : IPlatform
         _renderer = new RaylibRenderer(graphics);
         Assets.Backend = graphics;
         ViewCapture.Backend = new RaylibCapture(_renderer);
-        Audio.Backend = audio.Result;
+        // The sound device opens while the first screen is built, once the window, its graphics driver and the X
+        // connections are in place: the sound libraries then load alone, never beside the driver's.
+        _audio = Task.Run(RaylibAudio.Open);
+        Audio.Backend = new OpeningAudio(_audio);
     }
 
     /// <summary>The window's size in pixels.</summary>
@@ -467,6 +469,7 @@ public sealed class RaylibPlatform : IPlatform
     public void Dispose()
     {
         _clicks?.Dispose();
+        _audio.Wait();
         if (Raylib.IsRenderTextureValid(_frame))
         {
             Raylib.UnloadRenderTexture(_frame);

@@ -101,6 +101,16 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("xvfb-run", line);
     }
 
+    [Fact]
+    public void DisplayWithoutOpenGL_IsRefusedInOneLine()
+    {
+        // The window library fails to make its window there and then reads the window it did not make.
+        var run = DesktopProgram.RunWindowedOnServer("-screen 0 1280x1024x24 -extension GLX", "--frames", "5", "--data-dir", In("data"));
+        Assert.True(run.ExitCode == 4, $"exit code {run.ExitCode}:\n{run.Output}");
+        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no OpenGL (GLX)", line);
+    }
+
     // The program runs without culture data, so the system language comes from the locale variables themselves.
     [Theory]
     [InlineData(null, "zh_CN.UTF-8", "Chinese")]
