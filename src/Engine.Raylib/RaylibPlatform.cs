@@ -41,6 +41,9 @@ public sealed class RaylibPlatform : IPlatform
     private bool _unseenAged;
     private DrawList? _last;
     private List<DrawCommand>? _previous;
+    // Kept from frame to frame: a frame's changed regions, in canvas units and in window pixels.
+    private readonly List<Rect> _changed = new(DrawDamage.MaxRects);
+    private readonly List<PixelRect> _regions = new(DrawDamage.MaxRects);
     private EngineColor _previousClear;
     private RenderTexture2D _frame;
     private readonly SubBufferPresenter? _present;
@@ -188,9 +191,16 @@ public sealed class RaylibPlatform : IPlatform
         Render(list, regions);
         Rlgl.DrawRenderBatchActive();
         var window = new PixelRect(0, 0, width, height);
-        foreach (var region in regions ?? [window])
+        if (regions == null)
         {
-            present.Show(region.Intersect(window), height);
+            present.Show(window, height);
+        }
+        else
+        {
+            foreach (var region in regions)
+            {
+                present.Show(region.Intersect(window), height);
+            }
         }
         _drawnSize = (width, height);
     }
@@ -283,15 +293,15 @@ public sealed class RaylibPlatform : IPlatform
     // canvas (a backdrop, which also fills the bars beside it) or regions that cover most of the window.
     private List<PixelRect>? Damage(DrawList list, int windowArea)
     {
-        var rects = DrawDamage.Between(_previous!, list.Commands, MaxChangedForRegions);
-        if (rects == null)
+        if (!DrawDamage.Between(_previous!, list.Commands, _changed, MaxChangedForRegions))
         {
             return null;
         }
-        var regions = new List<PixelRect>(rects.Count);
+        var regions = _regions;
+        regions.Clear();
         var area = 0;
         var canvas = RaylibRenderer.CanvasPixels(_canvas);
-        foreach (var r in rects)
+        foreach (var r in _changed)
         {
             var p = PixelRect.FromCanvas(r, _canvas);
             p = new PixelRect(p.X - 1, p.Y - 1, p.Width + 2, p.Height + 2);

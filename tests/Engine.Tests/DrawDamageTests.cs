@@ -31,7 +31,12 @@ public sealed class DrawDamageTests
         return card;
     }
 
-    private static List<Rect> Changed(List<DrawCommand> before, List<DrawCommand> after) => DrawDamage.Between(before, after)!;
+    private static List<Rect> Changed(List<DrawCommand> before, List<DrawCommand> after)
+    {
+        var rects = new List<Rect> { default };
+        Assert.True(DrawDamage.Between(before, after, rects));
+        return rects;
+    }
 
     private List<DrawCommand> Frame()
     {
@@ -97,7 +102,7 @@ public sealed class DrawDamageTests
         var rects = Changed(before, after);
         Assert.InRange(rects.Count, 1, DrawDamage.MaxRects);
         Assert.All(cards, c => Assert.Contains(rects, r => r.Contains(c.Transform.AnchoredPosition)));
-        Assert.Null(DrawDamage.Between(before, after, maxChanged: 7));
-        Assert.NotNull(DrawDamage.Between(before, after, maxChanged: 8));
+        Assert.False(DrawDamage.Between(before, after, rects, maxChanged: 7));
+        Assert.True(DrawDamage.Between(before, after, rects, maxChanged: 8));
     }
 }

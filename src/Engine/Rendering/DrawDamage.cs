@@ -14,12 +14,14 @@ public static class DrawDamage
     public const int MaxRects = 4;
 
     /// <summary>
-    /// The changed regions between two lists (empty when they draw the same), or null once more than
-    /// <paramref name="maxChanged"/> items changed: a frame that is best drawn whole.
+    /// Fills <paramref name="rects"/> with the changed regions between two lists (none when they draw the same); false
+    /// once more than <paramref name="maxChanged"/> items changed: a frame that is best drawn whole. The caller's list
+    /// is reused from frame to frame.
     /// </summary>
-    public static List<Rect>? Between(IReadOnlyList<DrawCommand> before, IReadOnlyList<DrawCommand> after, int maxChanged = int.MaxValue)
+    public static bool Between(IReadOnlyList<DrawCommand> before, IReadOnlyList<DrawCommand> after, List<Rect> rects,
+        int maxChanged = int.MaxValue)
     {
-        var rects = new List<Rect>();
+        rects.Clear();
         var changed = 0;
         if (before.Count == after.Count)
         {
@@ -29,13 +31,13 @@ public static class DrawDamage
                 {
                     if (++changed > maxChanged)
                     {
-                        return null;
+                        return false;
                     }
                     Add(rects, Bounds(before[i]));
                     Add(rects, Bounds(after[i]));
                 }
             }
-            return rects;
+            return true;
         }
         var prefix = 0;
         var shorter = Math.Min(before.Count, after.Count);
@@ -50,7 +52,7 @@ public static class DrawDamage
         }
         if (before.Count - suffix - prefix + after.Count - suffix - prefix > 2L * maxChanged)
         {
-            return null;
+            return false;
         }
         for (var i = prefix; i < before.Count - suffix; i++)
         {
@@ -60,7 +62,7 @@ public static class DrawDamage
         {
             Add(rects, Bounds(after[i]));
         }
-        return rects;
+        return true;
     }
 
     /// <summary>
