@@ -28,11 +28,11 @@ try
     window = options.Headless
         ? new HeadlessPlatform()
         : new RaylibPlatform(scene.Canvas, Application.ProductName, options.WindowSize, Assets.FindFile("Textures/UI/icon", [".png"]),
-            SplashPictures());
+            SplashPictures(), e => Environment.Exit(NoDisplay(e)));
 }
 catch (DisplayUnavailableException e)
 {
-    return Exit.Refuse(Exit.NoDisplay, e.Message + "; run it on a desktop, with --headless, or under xvfb-run");
+    return NoDisplay(e);
 }
 Application.ScreenSize = window switch
 {
@@ -60,6 +60,9 @@ finally
     scene.Quit();
 }
 return code;
+
+static int NoDisplay(DisplayUnavailableException e) =>
+    Exit.Refuse(Exit.NoDisplay, e.Message + "; run it on a desktop, with --headless, or under xvfb-run");
 
 // The splash's backdrop and logo, decoded while the window opens.
 static IEnumerable<string> SplashPictures() =>

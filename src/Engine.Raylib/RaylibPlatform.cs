@@ -58,9 +58,14 @@ public sealed class RaylibPlatform : IPlatform
     /// <param name="size">Window size in pixels; null fits a 9:16 window to the monitor.</param>
     /// <param name="iconFile">PNG shown as the window's icon, when given and readable.</param>
     /// <param name="firstPictures">Picture files the first screen shows: decoded on a worker thread while the window opens.</param>
+    /// <param name="windowLost">
+    /// Ends the program with the reason when the window library, while the window opens, reports that it could not
+    /// make it (the display went away, no OpenGL context): called from inside the window library, which would go on
+    /// to use the window it failed to make, so it must not return. The process ends with exit code 1 if it does.
+    /// </param>
     /// <exception cref="DisplayUnavailableException">No window could be opened (no display to open it on).</exception>
     public RaylibPlatform(Canvas canvas, string title, Vector2? size = null, string? iconFile = null,
-        IEnumerable<string>? firstPictures = null)
+        IEnumerable<string>? firstPictures = null, Action<DisplayUnavailableException>? windowLost = null)
     {
         _canvas = canvas;
         if (!DisplayProbe.Available(out var screenWidth, out var screenHeight, out var lacking))
@@ -78,7 +83,11 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // Opened at its final size where the screen's size is known, so the first frame fills it.
         var opened = size ?? FitPortrait(screenWidth, screenHeight);
-        Raylib.InitWindow((int)opened.X, (int)opened.Y, title);
+        RaylibLog.WatchWindowOpening(() => Raylib.InitWindow((int)opened.X, (int)opened.Y, title), reason =>
+        {
+            windowLost?.Invoke(new DisplayUnavailableException(reason));
+            Environment.Exit(1);
+        });
         if (!Raylib.IsWindowReady())
         {
             // Without a window every later call would touch a graphics context that does not exist.

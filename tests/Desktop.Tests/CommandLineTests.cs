@@ -101,14 +101,27 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("xvfb-run", line);
     }
 
+    // Raylib does not check that its window was made: where it fails, Raylib goes on to use it (a crash at start-up).
     [Fact]
     public void DisplayWithoutOpenGL_IsRefusedInOneLine()
     {
-        // The window library fails to make its window there and then reads the window it did not make.
-        var run = DesktopProgram.RunWindowedOnServer("-screen 0 1280x1024x24 -extension GLX", "--frames", "5", "--data-dir", In("data"));
+        var run = DesktopProgram.RunWindowedOnServer("-screen 0 1280x1024x24 -extension GLX", null, "--frames", "5", "--data-dir", In("data"));
         Assert.True(run.ExitCode == 4, $"exit code {run.ExitCode}:\n{run.Output}");
         var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("no OpenGL (GLX)", line);
+    }
+
+    [Fact]
+    public void WindowWhoseOpenGLContextCannotBeMade_IsRefusedWithTheDriversReason()
+    {
+        // The display has GLX, but the driver offers less than the OpenGL version the window asks for.
+        var run = DesktopProgram.RunWindowedOnServer("-screen 0 1280x1024x24", new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" },
+            "--frames", "5", "--data-dir", In("data"));
+        Assert.True(run.ExitCode == 4, $"exit code {run.ExitCode}:\n{run.Output}");
+        var last = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.StartsWith("solitaire: no window could be opened on the display", last);
+        Assert.Contains("Failed to create context", last);
+        Assert.False(File.Exists(Path.Combine(In("data"), "prefs.json")), "records were written by a game that never opened");
     }
 
     // The program runs without culture data, so the system language comes from the locale variables themselves.

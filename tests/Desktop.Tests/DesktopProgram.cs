@@ -63,12 +63,15 @@ internal static class DesktopProgram
         return Run(DotnetHost, [Dll, .. args]);
     }
 
-    /// <summary>Runs the program in a window on a virtual X display started with <paramref name="serverOptions"/>.</summary>
-    public static Result RunWindowedOnServer(string serverOptions, params string[] args)
+    /// <summary>
+    /// Runs the program in a window on a virtual X display started with <paramref name="serverOptions"/>, with changes
+    /// to its environment (a null value removes the variable).
+    /// </summary>
+    public static Result RunWindowedOnServer(string serverOptions, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb != null, "This test needs xvfb-run: apt-get install -y xvfb xauth.");
-        return OnVirtualDisplay(xvfb!, [DotnetHost, Dll, .. args], serverOptions);
+        return OnVirtualDisplay(xvfb!, [DotnetHost, Dll, .. args], serverOptions, environment);
     }
 
     /// <summary>Runs another build of the program (its own executable) in a window, as <see cref="RunWindowed"/> does.</summary>
@@ -182,12 +185,13 @@ internal static class DesktopProgram
     /// a free display at the same moment can take the same one, leaving one program without a display; each run looks
     /// from a number of its own, and a run whose program could not open its display is made again.
     /// </summary>
-    private static Result OnVirtualDisplay(string xvfb, string[] command, string serverOptions = "-screen 0 1280x1024x24")
+    private static Result OnVirtualDisplay(string xvfb, string[] command, string serverOptions = "-screen 0 1280x1024x24",
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         for (var attempt = 1; ; attempt++)
         {
             var first = 100 + (Environment.ProcessId * 37 + Interlocked.Increment(ref _displays) * 11) % 800;
-            var run = Run(xvfb, ["-a", "-n", first.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverOptions, .. command]);
+            var run = Run(xvfb, ["-a", "-n", first.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverOptions, .. command], environment);
             if (attempt == 3 || !run.Output.Contains("Failed to open display", StringComparison.Ordinal))
             {
                 return run;
