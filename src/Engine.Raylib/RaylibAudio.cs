@@ -32,8 +32,7 @@ public sealed class RaylibAudio : IAudioBackend
     }
 
     /// <summary>A sound file as a clip; it is decoded on its first play, so sounds never played cost nothing.</summary>
-    public AudioClip? LoadClip(string path) =>
-        File.Exists(path) ? new AudioClip(Path.GetFileNameWithoutExtension(path), path) : null;
+    public AudioClip? LoadClip(string path) => AudioClip.FromFile(path);
 
     public void PlayOneShot(AudioClip clip, float volume)
     {

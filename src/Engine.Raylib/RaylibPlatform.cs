@@ -36,7 +36,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibGraphics _graphics;
     private readonly InputQueue _queue = new();
     private readonly X11ClickWatcher? _clicks;
-    private readonly Task<IAudioBackend> _audio;
+    private readonly OpeningAudio _audio = new(RaylibAudio.Open);
     private int _unseenClicks;
     private bool _unseenAged;
     private DrawList? _last;
@@ -123,10 +123,9 @@ public sealed class RaylibPlatform : IPlatform
         _renderer = new RaylibRenderer(graphics);
         Assets.Backend = graphics;
         ViewCapture.Backend = new RaylibCapture(_renderer);
-        // The sound device opens while the first screen is built, once the window, its graphics driver and the X
-        // connections are in place: the sound libraries then load alone, never beside the driver's.
-        _audio = Task.Run(RaylibAudio.Open);
-        Audio.Backend = new OpeningAudio(_audio);
+        // The sound device opens once the first frame is shown (see Draw): its libraries then load neither beside the
+        // window library's and the graphics driver's nor while the first screen is built.
+        Audio.Backend = _audio;
     }
 
     /// <summary>The window's size in pixels.</summary>
@@ -184,6 +183,7 @@ public sealed class RaylibPlatform : IPlatform
         _previousClear = list.ClearColor;
         Capture();
         ReleaseIdlePictures();
+        _audio.Begin();
     }
 
     private void DrawInPlace(DrawList list, int width, int height, SubBufferPresenter present)

@@ -10,6 +10,10 @@ public sealed class AudioClip
         Native = native;
     }
 
+    /// <summary>A sound file as a clip named by its file name (decoded when first played); null when there is no such file.</summary>
+    public static AudioClip? FromFile(string path) =>
+        File.Exists(path) ? new AudioClip(System.IO.Path.GetFileNameWithoutExtension(path), path) : null;
+
     public string Name { get; }
 
     public string Path { get; }

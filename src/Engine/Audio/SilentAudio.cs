@@ -11,7 +11,7 @@ public sealed class SilentAudio : IAudioBackend
     /// <summary>Names of the one-shot clips played so far.</summary>
     public IReadOnlyList<string> Played => _played;
 
-    public AudioClip? LoadClip(string path) => File.Exists(path) ? new AudioClip(System.IO.Path.GetFileNameWithoutExtension(path), path) : null;
+    public AudioClip? LoadClip(string path) => AudioClip.FromFile(path);
 
     public void PlayOneShot(AudioClip clip, float volume) => _played.Add(clip.Name);
 
