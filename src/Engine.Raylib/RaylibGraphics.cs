@@ -72,13 +72,11 @@ public sealed class RaylibGraphics : IGraphicsBackend
     }
 
     /// <summary>
-    /// The texture to draw <paramref name="texture"/> with at level of detail <paramref name="lod"/> (see
-    /// <see cref="MipRange"/>; <paramref name="covering"/> for a draw over the whole window), made when first drawn;
-    /// false when it has none (headless, or its file unreadable).
+    /// The texture to draw <paramref name="texture"/> with, made when first drawn with the levels the frame's draws
+    /// noted (<see cref="Want"/>); false when it has none (headless, or its file unreadable).
     /// </summary>
-    internal bool TryHandle(Texture texture, float lod, out Texture2D handle, bool covering = false)
+    internal bool TryHandle(Texture texture, out Texture2D handle)
     {
-        Want(texture, lod, covering);
         switch (texture.Native)
         {
             case Texture2D made:
@@ -93,8 +91,11 @@ public sealed class RaylibGraphics : IGraphicsBackend
         }
     }
 
-    /// <summary>Notes a draw of a picture file at level of detail <paramref name="lod"/> (see <see cref="FilePicture.Want"/>).</summary>
-    internal void Want(Texture texture, float lod, bool covering = false)
+    /// <summary>
+    /// Notes a draw of a picture file at level of detail <paramref name="lod"/>, over the whole window when
+    /// <paramref name="covering"/> (see <see cref="FilePicture.Want"/>); every draw of a frame is noted before any is drawn.
+    /// </summary>
+    internal void Want(Texture texture, float lod, bool covering)
     {
         if (_files.TryGetValue(texture, out var picture) && picture.Want(lod, covering))
         {

@@ -195,7 +195,6 @@ public sealed class RaylibPlatform : IPlatform
         }
         var full = _graphics.TakeUpgrades() | _previous == null || list.ClearColor != _previousClear || resized;
         var regions = full ? null : Damage(list, width * height);
-        _graphics.FrameStarting();
         Raylib.BeginDrawing();
         Render(list, regions);
         Rlgl.DrawRenderBatchActive();
@@ -227,7 +226,6 @@ public sealed class RaylibPlatform : IPlatform
             _frame = Raylib.LoadRenderTexture(width, height);
         }
         var regions = full ? null : Damage(list, width * height);
-        _graphics.FrameStarting();
         Raylib.BeginTextureMode(_frame);
         Render(list, regions);
         Raylib.EndTextureMode();
@@ -243,6 +241,7 @@ public sealed class RaylibPlatform : IPlatform
     // The whole list, or only the given regions of it.
     private void Render(DrawList list, List<PixelRect>? regions)
     {
+        _graphics.FrameStarting();
         _renderer.Plan(list, _canvas);
         if (regions == null)
         {

@@ -172,7 +172,7 @@ internal sealed class RaylibRenderer
         var cover = MathF.Max(window.X / src.Width, window.Y / src.Height);
         var w = window.X / cover;
         var h = window.Y / cover;
-        if (!_graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out var tex, covering: true))
+        if (!_graphics.TryHandle(c.Texture, out var tex))
         {
             return;
         }
@@ -193,7 +193,7 @@ internal sealed class RaylibRenderer
         var dest = new Rectangle(center.X, center.Y, w, h);
         var origin = new Vector2(w / 2, h / 2);
         var tint = ToRl(c.Color);
-        if (c.Texture != null && _graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out var tex))
+        if (c.Texture != null && _graphics.TryHandle(c.Texture, out var tex))
         {
             var src = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
             if (c.Size.X < 0)
@@ -221,7 +221,7 @@ internal sealed class RaylibRenderer
         var cos = MathF.Cos(rad);
         var sin = MathF.Sin(rad);
         var tex = default(Texture2D);
-        if (c.Texture != null && !_graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out tex))
+        if (c.Texture != null && !_graphics.TryHandle(c.Texture, out tex))
         {
             return;
         }
@@ -289,7 +289,7 @@ internal sealed class RaylibRenderer
         var cos = MathF.Cos(rad);
         var sin = MathF.Sin(rad);
         var native = default(Texture2D);
-        if (c.Texture != null && !_graphics.TryHandle(c.Texture, LevelOfDetail(c, canvas), out native))
+        if (c.Texture != null && !_graphics.TryHandle(c.Texture, out native))
         {
             return;
         }
