@@ -53,14 +53,9 @@ internal sealed unsafe class MipChain : IDisposable
     /// </summary>
     public static MipChain Build(RlImage image, MipRange? fit = null)
     {
-        var channels = image.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8 => 3,
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            _ => 0,
-        };
+        // Levels are made here for plain 8-bit pixels; other formats are left to the window library.
+        var channels = image.Format is PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedGrayAlpha
+            or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR8G8B8A8 ? PixelBytes(image.Format) : 0;
         if (channels == 0 || image.Mipmaps > 1)
         {
             var copy = Raylib.ImageCopy(image);
@@ -180,6 +175,7 @@ internal sealed unsafe class MipChain : IDisposable
         return tex;
     }
 
+    // Bytes a pixel takes in the plain 8-bit formats; 4 stands for any other.
     private static int PixelBytes(PixelFormat format) => format switch
     {
         PixelFormat.UncompressedGrayscale => 1,
