@@ -53,6 +53,9 @@ public interface IGamePage
 
     void OnHintRelease();
 
+    /// <summary>Stops a hint playback under way, as a press anywhere on the screen does; the bar's keys press nothing.</summary>
+    void StopHints();
+
     /// <summary>Rewrites the score and move counters from the record.</summary>
     void RefreshText();
 

@@ -5,7 +5,7 @@ namespace Solitaire.Game;
 /// <summary>
 /// Desktop keys for the in-game bar while a game is on screen and no modal view is open: Z or Backspace undoes,
 /// H shows hints, N asks for a new deal. They go through the bar's own buttons, so the same rules apply, and rest
-/// while the bar is out of a celebration's way.
+/// while the bar is out of a celebration's way. A key first stops a hint playback, as the press on a button would.
 /// </summary>
 public sealed class BarShortcuts : Behaviour
 {
@@ -17,7 +17,12 @@ public sealed class BarShortcuts : Behaviour
         {
             return;
         }
-        if (Input.GetKeyDown(Key.Z) || Input.GetKeyDown(Key.Backspace))
+        var undo = Input.GetKeyDown(Key.Z) || Input.GetKeyDown(Key.Backspace);
+        if (undo || Input.GetKeyDown(Key.H) || Input.GetKeyDown(Key.N))
+        {
+            GameCatalog.CurrentPage?.StopHints();
+        }
+        if (undo)
         {
             Bar.ClickUndo();
         }

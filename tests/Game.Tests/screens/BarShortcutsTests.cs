@@ -30,6 +30,39 @@ public sealed class BarShortcutsTests
         Assert.True(page.showHint);
     }
 
+    /// <summary>
+    /// A press on the undo button stops the hint playback before it undoes; its key must too, or the playback runs on
+    /// and, after its last hint, starts over with its caption.
+    /// </summary>
+    [Theory]
+    [InlineData("Game0", Key.Z)]
+    [InlineData("Game2", Key.Backspace)]
+    [InlineData("Game1", Key.Z)]
+    public void The_undo_key_stops_a_hint_playback_as_the_button_does(string tile, Key key)
+    {
+        using var s = new ScreenSandbox();
+        PlayerData.Instance.FCTutorial = true;
+        PlayerData.Instance.SPTutorial = true;
+        s.Driver.Tap(GameObject.Find(tile)!);
+        s.Driver.Advance(3f);
+        var (caption, ghosts) = GameCatalog.CurrentPage switch
+        {
+            NewGamePage p => (p.HintDescText, p.CheckStorageTransform),
+            FCNewGamePage p => (p.HintDescText, p.CheckStorageTransform),
+            SPNewGamePage p => (p.HintDescText, p.CheckStorageTransform),
+            _ => throw new InvalidOperationException("not a column game"),
+        };
+        s.Driver.PressKey(Key.H);
+        Assert.True(s.Driver.RunUntil(() => caption.Value.Length > 0 && ghosts.ChildCount > 0, 3), "no hint shown");
+
+        s.Driver.PressKey(key);
+        for (var i = 0; i < 8; i++)
+        {
+            s.Driver.Advance(0.5f);
+            Assert.Equal(("", 0), (caption.Value, ghosts.ChildCount));
+        }
+    }
+
     [Fact]
     public void N_asks_before_the_game_in_play_is_lost()
     {

@@ -97,6 +97,14 @@ public abstract class ColumnTablePage<TPage> : CardTablePage<TPage> where TPage 
         Hint();
     }
 
+    public void StopHints()
+    {
+        if (hints.Playing)
+        {
+            hints.Stop();
+        }
+    }
+
     /// <summary>
     /// What the undo button does before it undoes: nothing outside play or after the win; else the clock starts, the
     /// glow ends, the hand goes back and the hint caption clears. True when the undo may go on.

@@ -40,6 +40,11 @@ public sealed partial class TRNewGamePage : IGamePage
 
     public void RemoveAd() => DeviceChangeOnOnOrientationChange();
 
+    /// <summary>TriPeaks marks one card until the next move or undo; there is no playback to stop.</summary>
+    public void StopHints()
+    {
+    }
+
     /// <summary>TriPeaks has no automatic completion.</summary>
     public void OnBgDoubleClickByUser()
     {
