@@ -35,6 +35,24 @@ public class SpiderFlowTests
     }
 
     [Fact]
+    public void TheHintButtonShowsTheEndOfARunWhenNothingElseCanMove()
+    {
+        using var s = new ScreenSandbox();
+        PlayerData.Instance.SPTutorial = true;
+        // No whole run fits, no column is empty and the stock is dealt: only the 5 of spades can go, onto the 6 of hearts.
+        SpiderFixture.LayRecord(SPGameData.Instance, ["7S 6S 5S", "9H 6H", "13S", "13H", "13D", "13C", "13S", "13H", "13D", "13C"]);
+        s.Driver.Tap(GameObject.Find("Game1")!);
+        s.Driver.Advance(1.5f);
+
+        s.Driver.Tap(s.Parts.Bar.hintBtn.GameObject);
+        s.Driver.Advance(0.2f);
+
+        Assert.Equal("Hint 1/1", Page.HintDescText.Value);
+        Assert.Equal(1, Page.CheckStorageTransform.ChildCount);
+        Assert.False(s.Parts.Dialogs.IsOpen(7));
+    }
+
+    [Fact]
     public void AWonSpiderGameCountsItsSuitModesRecordsAndPaysItsReward()
     {
         using var s = new ScreenSandbox();

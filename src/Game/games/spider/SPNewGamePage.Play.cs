@@ -191,7 +191,7 @@ public sealed partial class SPNewGamePage
         CancelSelectCardList(true);
         hints.Hints = OperateHint(false);
         hints.Start();
-        if (!haveCanMoveCards && !SpiderHints.AnythingToDo(model))
+        if (!haveCanMoveCards)
         {
             Lose();
         }

@@ -3,7 +3,9 @@ namespace Solitaire.Game;
 /// <summary>
 /// The hint search of a Spider table: per column at most one move of its movable run, in column order, preferring a
 /// target that finishes King to Ace, then a run of its suit starting with a King, then a run of its suit, then any
-/// card one higher; an empty column or the stock only when no move exists.
+/// card one higher. When no whole run fits anywhere, the end of a run that fits is proposed instead (the longest
+/// such end of each column), so a hint is shown whenever a move exists; an empty column or the stock only when no
+/// move exists.
 /// </summary>
 public static class SpiderHints
 {
@@ -14,24 +16,8 @@ public static class SpiderHints
     public static List<HintObj> Find(SpiderTable table, bool oneBreak, out bool any)
     {
         var hints = new List<HintObj>();
-        any = false;
-        for (var c = 0; c < SpiderTable.ColumnCount; c++)
-        {
-            if (table.Columns[c].Count == 0)
-            {
-                continue;
-            }
-            if (MoveForRun(table, c) is { } hint)
-            {
-                hints.Add(hint);
-                any = true;
-                if (oneBreak)
-                {
-                    return hints;
-                }
-            }
-        }
-        if (hints.Count > 0)
+        any = AddMoves(table, hints, MoveForRun, oneBreak) || AddMoves(table, hints, MoveForTail, oneBreak);
+        if (any)
         {
             return hints;
         }
@@ -56,38 +42,28 @@ public static class SpiderHints
         return hints;
     }
 
-    /// <summary>
-    /// True when a move, an empty column or the stock is left. The hints propose whole runs only, but the end of a run
-    /// that fits on another column is a move too, so a table with one is never lost.
-    /// </summary>
+    /// <summary>True when a move, an empty column or the stock is left.</summary>
     public static bool AnythingToDo(SpiderTable table)
     {
         Find(table, true, out var any);
-        return any || TailFits(table);
+        return any;
     }
 
-    private static bool TailFits(SpiderTable table)
+    /// <summary>Adds the move <paramref name="move"/> finds in each column that has cards, in column order; true when it found one.</summary>
+    private static bool AddMoves(SpiderTable table, List<HintObj> hints, Func<SpiderTable, int, HintObj?> move, bool oneBreak)
     {
         for (var c = 0; c < SpiderTable.ColumnCount; c++)
         {
-            var column = table.Columns[c];
-            if (column.Count == 0)
+            if (table.Columns[c].Count > 0 && move(table, c) is { } hint)
             {
-                continue;
-            }
-            for (var k = table.RunStart(c) + 1; k < column.Count; k++)
-            {
-                var v = column[k].CardNumber;
-                for (var t = 0; t < SpiderTable.ColumnCount; t++)
+                hints.Add(hint);
+                if (oneBreak)
                 {
-                    if (t != c && table.Columns[t].Count > 0 && table.Columns[t][^1].CardNumber == v + 1)
-                    {
-                        return true;
-                    }
+                    return true;
                 }
             }
         }
-        return false;
+        return hints.Count > 0;
     }
 
     /// <summary>The move hint of the run of column <paramref name="c"/>, or null when its run fits nowhere.</summary>
@@ -95,10 +71,8 @@ public static class SpiderHints
     {
         var column = table.Columns[c];
         var r = table.RunStart(c);
-        var h = column[r];
-        var v = h.CardNumber;
-        var endsInAce = column[^1].CardNumber == 1;
-        for (var pass = 1; pass <= 4; pass++)
+        var v = column[r].CardNumber;
+        if (column[^1].CardNumber == 1)
         {
             for (var t = 0; t < SpiderTable.ColumnCount; t++)
             {
@@ -109,15 +83,55 @@ public static class SpiderHints
                 }
                 var head = target[table.RunStart(t)];
                 var w = target[^1].CardNumber;
-                var kingOfSuit = head.CardNumber == 13 && head.CardSuit == h.CardSuit;
-                switch (pass)
+                if (head.CardNumber == 13 && head.CardSuit == column[r].CardSuit && w > 1 && w - 1 < v)
                 {
-                    case 1 when kingOfSuit && endsInAce && w > 1 && w - 1 < v:
-                        return new HintObj(c, t, r + v - w + 1);
-                    case 2 when kingOfSuit && w == v + 1:
-                    case 3 when head.CardSuit == h.CardSuit && w == v + 1:
-                    case 4 when w == v + 1:
-                        return new HintObj(c, t, r);
+                    return new HintObj(c, t, r + v - w + 1);
+                }
+            }
+        }
+        return MoveFrom(table, c, r);
+    }
+
+    /// <summary>The move of the longest end of column <paramref name="c"/>'s run (its first card left behind) that fits, or null.</summary>
+    private static HintObj? MoveForTail(SpiderTable table, int c)
+    {
+        for (var k = table.RunStart(c) + 1; k < table.Columns[c].Count; k++)
+        {
+            if (MoveFrom(table, c, k) is { } hint)
+            {
+                return hint;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The cards of column <paramref name="c"/> from row <paramref name="row"/> down onto a card one higher: a
+    /// King-headed run of their suit first, then a run of their suit, then any suit.
+    /// </summary>
+    private static HintObj? MoveFrom(SpiderTable table, int c, int row)
+    {
+        var h = table.Columns[c][row];
+        var v = h.CardNumber;
+        for (var pass = 2; pass <= 4; pass++)
+        {
+            for (var t = 0; t < SpiderTable.ColumnCount; t++)
+            {
+                var target = table.Columns[t];
+                if (t == c || target.Count == 0 || target[^1].CardNumber != v + 1)
+                {
+                    continue;
+                }
+                var head = target[table.RunStart(t)];
+                var fits = pass switch
+                {
+                    2 => head.CardNumber == 13 && head.CardSuit == h.CardSuit,
+                    3 => head.CardSuit == h.CardSuit,
+                    _ => true,
+                };
+                if (fits)
+                {
+                    return new HintObj(c, t, row);
                 }
             }
         }

@@ -261,15 +261,19 @@ public class SpiderRulesTests
     }
 
     [Fact]
-    public void TheEndOfARunThatFitsElsewhereKeepsTheGameAliveThoughNoHintProposesIt()
+    public void TheEndOfARunThatFitsElsewhereIsHintedWhenNoWholeRunFits()
     {
         // The run 7-6-5 of spades fits nowhere whole, but its 5 fits on the 6 of hearts.
         var table = Lay("7S 6S 5S", "9H 6H", "13S", "13H", "13D", "13C", "13S", "13H", "13D", "13C");
 
-        SpiderHints.Find(table, false, out var hinted);
+        var hints = SpiderHints.Find(table, false, out var hinted);
 
-        Assert.False(hinted);
+        Assert.True(hinted);
+        Assert.Equal(["0-1-2"], hints.Select(h => $"{h.From}-{h.To}-{h.startHint}"));
         Assert.True(SpiderHints.AnythingToDo(table));
+        // The longest end that fits, onto a run of its suit before a column further left; a whole run that fits keeps the ends out.
+        Assert.Equal(["0-2-2"], SpiderHints.Find(Lay("10C 9C 8C 7C", "9D", "12H 9C", "5S"), false, out _).Select(h => $"{h.From}-{h.To}-{h.startHint}"));
+        Assert.Equal(["2-1-1"], SpiderHints.Find(Lay("10C 9C 8C 7C", "9D", "13C 8S"), false, out _).Select(h => $"{h.From}-{h.To}-{h.startHint}"));
     }
 
     [Fact]
