@@ -284,6 +284,26 @@ public class PlayerData
         RecordStore.Save(this);
     }
 
+    /// <summary>
+    /// Sets no-ads from an expiry date a store reported: past (by network time once synced, else the device's UTC
+    /// time), no-ads ends; otherwise it holds until that date and the banner is to be put away.
+    /// </summary>
+    public void RemovdAdByApple(DateTime expirateTime)
+    {
+        var time = TimeManager.Init;
+        var now = time is { Sync: true } ? time.Now : DateTime.UtcNow;
+        if (expirateTime < now)
+        {
+            RemvoeAd = false;
+            AdExpirationDate = new DateTime(2000, 1, 1);
+            return;
+        }
+        RemvoeAd = true;
+        AdExpirationDate = expirateTime;
+        CommonSetting.Instance.UpdateBanner = true;
+        CommonSetting.Instance.ShowBanner = false;
+    }
+
     /// <summary>Zeroes the Klondike, FreeCell and Spider statistics.</summary>
     public void ResetData()
     {

@@ -17,6 +17,8 @@ public class TestView : Behaviour
             ("Add 2000 XP", view.ClickAddExp), ("Add 200 XP", () => view.AddExpAnimation(0)), ("Reset records", view.Clear),
             ("Win screen", view.WinAnima), ("Room unlocked", view.UnlockRoom), ("Reward box", view.UnlockRoom2),
             ("Reward card", view.RewardCardAnimation), ("Room tutorial", view.RoomTutor), ("Open box", view.OpenBox),
+            ("Daily won +1", view.AddDailyComplete), ("TriPeaks win", view.WinAnima2), ("Daily calendar", view.UpdateDailyCalendar),
+            ("Win cards", view.WinCardAnima),
         };
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -38,7 +40,44 @@ public class TestView : Behaviour
         Log.Info("");
     }
 
+    /// <summary>One more won daily challenge in the calendar's month: the medal check and the month's bar follow.</summary>
+    public void AddDailyComplete()
+    {
+        if (CalendarView.Instance is not { } calendar)
+        {
+            return;
+        }
+        calendar.allCompleteTimes += 1;
+        if (DailyChallengeView.Instance is { } daily)
+        {
+            daily.CheckNewArchive();
+            daily.RefreshExpProgress(calendar.SelectedDate, false);
+        }
+    }
+
     public void WinAnima() => WinPanel.Instance?.Show();
+
+    /// <summary>The TriPeaks bonus and win sequence, with 2 s of bonus before the win screen.</summary>
+    public void WinAnima2() => TriPeaksGame.PlayWinDisplay(2f);
+
+    /// <summary>The calendar shows the month of the daily deal last started.</summary>
+    public void UpdateDailyCalendar() => CalendarView.Instance?.InitCalendar(GameData.Instance.DailyDateTime, false);
+
+    /// <summary>A celebration on a deck made for it: Spider's page in Spider, FreeCell's in FreeCell and TriPeaks; none in Klondike.</summary>
+    public void WinCardAnima()
+    {
+        switch (CommonSetting.Instance.GameMode)
+        {
+            case CommonSetting.Mode.Solitaire:
+                break;
+            case CommonSetting.Mode.Spider:
+                SpiderGame.PlayTestCelebration(6);
+                break;
+            default:
+                FreeCellGame.PlayTestCelebration(7);
+                break;
+        }
+    }
 
     public void UnlockRoom()
     {

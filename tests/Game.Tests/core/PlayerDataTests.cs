@@ -145,4 +145,21 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(200, data.Coins);
         Assert.Equal(0, data.OneCardPlayCounts);
     }
+
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(30, true)]
+    public void A_store_expiry_sets_no_ads_until_that_date_and_a_past_one_clears_it(int days, bool noAds)
+    {
+        var data = PlayerData.Load();
+        data.RemvoeAd = !noAds;
+        CommonSetting.Instance.ShowBanner = true;
+        var expiry = DateTime.UtcNow.AddDays(days);
+
+        data.RemovdAdByApple(expiry);
+
+        Assert.Equal(noAds, data.RemvoeAd);
+        Assert.Equal(noAds ? expiry : new DateTime(2000, 1, 1), data.AdExpirationDate);
+        Assert.Equal(!noAds, CommonSetting.Instance.ShowBanner);
+    }
 }

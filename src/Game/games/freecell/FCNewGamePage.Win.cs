@@ -31,6 +31,34 @@ public sealed partial class FCNewGamePage
     /// <summary>The end of the celebration: the win screen opens 0.3 s later.</summary>
     public void WinGame() => win.CelebrationEnded();
 
+    /// <summary>
+    /// The debug win: the table gives way to four foundations made for it, Ace to King of each suit, and a
+    /// celebration runs over them 1 s later, ending in the win screen as a real win does. The kind is drawn as for a
+    /// real win, whatever <paramref name="index"/> asks.
+    /// </summary>
+    public void SetTestGameOver(int index)
+    {
+        ClearLists();
+        for (var f = 0; f < DeckShape.FourSuits.Count; f++)
+        {
+            for (var n = 1; n <= 13; n++)
+            {
+                var card = deck.Make(DeckShape.FourSuits[f], n, AnimationTransform);
+                card.CurentPosition = initCardPos;
+                card.BackToOpen();
+                card.CardIndex = n - 1;
+                CollectionCardsTotalList[f].Add(card);
+            }
+        }
+        StartRoutine(CelebrateSoon());
+    }
+
+    private IEnumerator CelebrateSoon()
+    {
+        yield return new WaitForSeconds(1);
+        StartWinGameAnimation();
+    }
+
     /// <summary>Opens the win screen after <paramref name="waitTime"/>; the win screen counts the win.</summary>
     public IEnumerator Wait(float waitTime) => win.OpenWinScreen(waitTime);
 }

@@ -16,6 +16,9 @@ public static class FreeCellGame
         CloseCode = 6,
     };
 
+    /// <summary>The developer panel's celebration test on the FreeCell page (see <see cref="FCNewGamePage.SetTestGameOver"/>).</summary>
+    public static void PlayTestCelebration(int index) => FCNewGamePage.Instance?.SetTestGameOver(index);
+
     /// <summary>Adds FreeCell to the catalogue and builds its page, hidden, under <paramref name="parent"/>.</summary>
     public static FCNewGamePage BuildPage(RectTransform parent) => TableKit.BuildPage<FCNewGamePage>(Entry, "NewGamePageFreecell", parent);
 }

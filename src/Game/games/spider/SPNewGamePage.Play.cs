@@ -256,18 +256,24 @@ public sealed partial class SPNewGamePage
         XTrack.Send(XTrack.SPIDER_OVER);
     }
 
-    /// <summary>The debug win: a celebration on a deck of the four suits made for it.</summary>
+    /// <summary>
+    /// The debug win: a celebration on the collected runs of a won table made for it, two decks of the four suits,
+    /// as many cards as a real win collects (the celebration flies the second 52 and keeps the first hidden).
+    /// </summary>
     public void SetTestGameOver(int index)
     {
         ClearLists();
-        foreach (var suit in DeckShape.FourSuits)
+        for (var copy = 0; copy < SpiderDeck.CardCount / 52; copy++)
         {
-            for (var n = 1; n <= 13; n++)
+            foreach (var suit in DeckShape.FourSuits)
             {
-                var card = deck.Make(suit, n, AnimationTransform);
-                card.CurentPosition = initCardPos;
-                card.BackToOpen();
-                CollectionCardsList_1.Add(card);
+                for (var n = 1; n <= 13; n++)
+                {
+                    var card = deck.Make(suit, n, AnimationTransform);
+                    card.CurentPosition = initCardPos;
+                    card.BackToOpen();
+                    CollectionCardsList_1.Add(card);
+                }
             }
         }
         StartRoutine(CelebrationCatalogue.StartWinGameAnimation(index));

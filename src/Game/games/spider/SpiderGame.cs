@@ -26,6 +26,9 @@ public static class SpiderGame
         },
     };
 
+    /// <summary>The developer panel's celebration test on the Spider page (see <see cref="SPNewGamePage.SetTestGameOver"/>).</summary>
+    public static void PlayTestCelebration(int index) => SPNewGamePage.Instance?.SetTestGameOver(index);
+
     /// <summary>Adds Spider to the catalogue and builds its page, hidden, under <paramref name="parent"/>.</summary>
     public static SPNewGamePage BuildPage(RectTransform? parent) => TableKit.BuildPage<SPNewGamePage>(Entry, "NewGamePageSpider", parent);
 }

@@ -25,6 +25,15 @@ public static class TriPeaksGame
     /// <summary>Reports the won deal (the record's deal order) with this game's moves, seconds and solution, in the background.</summary>
     public static void ReportWonDeal() => TRNewGamePage.Instance?.UploadNewWinDealData(DealOrder.Format(TRGameData.Instance.PokerCardsListForRestart));
 
+    /// <summary>The developer panel's win display: the TriPeaks bonus, then the win screen after <paramref name="seconds"/> more.</summary>
+    public static void PlayWinDisplay(float seconds)
+    {
+        if (TRNewGamePage.Instance is { } page)
+        {
+            page.StartRoutine(page.Wait(seconds));
+        }
+    }
+
     /// <summary>Adds TriPeaks to the catalogue and builds its page, hidden, under <paramref name="parent"/>.</summary>
     public static TRNewGamePage BuildPage(RectTransform parent) => TableKit.BuildPage<TRNewGamePage>(Entry, "NewGamePageTripeaks", parent);
 }
