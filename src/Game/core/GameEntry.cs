@@ -11,6 +11,9 @@ public sealed class GameEntry
     /// <summary>The game's record (loaded on first access).</summary>
     public required Func<IGameRecord> Record { get; init; }
 
+    /// <summary>Puts a fresh record in place of the game's record: its default options and no game in progress.</summary>
+    public required Action FreshRecord { get; init; }
+
     /// <summary>The name the record is stored under ("GameData"); <see cref="GameRoot.DataSave"/> selects it by this name.</summary>
     public required string RecordKey { get; init; }
 

@@ -235,18 +235,14 @@ public class GameRoot : Behaviour
         }
     }
 
-    /// <summary>Resets every record to its defaults, for the developer panel; nothing is saved here.</summary>
+    /// <summary>Resets every record to its defaults, each game's with it, for the developer panel; nothing is saved here.</summary>
     public void ResetData()
     {
         RecordStore.Preferences.DeleteAll();
-        var data = GameData.Instance;
-        data.cardMode = 1;
-        data.scoreMode = 2;
-        data.WinningDeal = false;
-        data.IsContinue = false;
-        data.DailyChallenge = false;
-        data.isAuto = true;
-        data.Intial();
+        foreach (var game in GameCatalog.All)
+        {
+            game.FreshRecord();
+        }
         PlayerData.Instance.Intial();
         CommonSetting.Instance.Intial();
     }

@@ -265,6 +265,9 @@ public sealed class TimeManager : Behaviour
         var url = ntpServer;
         if (string.IsNullOrEmpty(url))
         {
+            // Like any reply, this one comes a frame later: the root's new-day check at the scene's start must read
+            // the day marker before this sync moves it.
+            yield return null;
             baseRealTime = Time.RealtimeSinceStartup;
             complete(true, DateTime.UtcNow);
             yield break;

@@ -130,11 +130,13 @@ public sealed class TimeManagerTests : IDisposable
     }
 
     [Fact]
-    public void WithoutHostTheDeviceClockIsUsedAtOnce()
+    public void WithoutHostTheDeviceClockIsUsedFromTheNextFrame()
     {
         PlayerData.Instance.isVip = true;
         var clock = StartClock("");
 
+        driver.Step();
+        Assert.False(clock.SyncComplete);
         driver.Step();
 
         Assert.True(clock.Sync);

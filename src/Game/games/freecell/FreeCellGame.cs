@@ -9,6 +9,7 @@ public static class FreeCellGame
     {
         Mode = CommonSetting.Mode.Freecell,
         Record = static () => FCGameData.Instance,
+        FreshRecord = static () => FCGameData.Instance = FCGameData.Fresh(),
         RecordKey = "FCGameData",
         TabWord = "freecell",
         TraceWord = "|FreeCell|",

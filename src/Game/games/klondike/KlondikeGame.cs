@@ -7,6 +7,7 @@ public static class KlondikeGame
     {
         Mode = CommonSetting.Mode.Solitaire,
         Record = static () => GameData.Instance,
+        FreshRecord = static () => GameData.Instance = GameData.Fresh(),
         RecordKey = "GameData",
         TabWord = "klondike",
         TraceWord = "|Klondike|",

@@ -9,6 +9,7 @@ public static class SpiderGame
     {
         Mode = CommonSetting.Mode.Spider,
         Record = static () => SPGameData.Instance,
+        FreshRecord = static () => SPGameData.Instance = SPGameData.Fresh(),
         RecordKey = "SPGameData",
         TabWord = "spider",
         TraceWord = "|Spider|",

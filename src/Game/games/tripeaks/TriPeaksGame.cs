@@ -9,6 +9,7 @@ public static class TriPeaksGame
     {
         Mode = CommonSetting.Mode.Tripeaks,
         Record = static () => TRGameData.Instance,
+        FreshRecord = static () => TRGameData.Instance = TRGameData.Fresh(),
         RecordKey = "TRGameData",
         TabWord = "tripeaks",
         TraceWord = "|Tripeaks|",
