@@ -7,8 +7,8 @@ namespace Solitaire.Game;
 /// <summary>
 /// Card-globe celebration (Klondike): the cards orbit in depth on four great circles of a globe, 45° apart, started
 /// in quick succession; after one and a half turns each card flies off sideways. It ends when card 0, the last card
-/// started, has left the side of the visible area, when its flight is over, or on a held touch. Depth is drawn as an
-/// orthographic projection of the globe onto the screen.
+/// started, has left the side of the visible area, or when its flight is over; a touch does not end it. Depth is drawn
+/// as an orthographic projection of the globe onto the screen.
 /// </summary>
 public class CardGlobeMoveAnimation : GameOverAnimation
 {
@@ -147,7 +147,8 @@ public class CardGlobeMoveAnimation : GameOverAnimation
             EndEffect();
             IsLastIndex = false;
         }
-        base.Update();
+        // Not the base step: the globe runs to its own end whatever the pointer does.
+        Scene.Current.KeepAwake();
     }
 
     protected override void LateUpdate()

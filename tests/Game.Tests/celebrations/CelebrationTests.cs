@@ -111,18 +111,39 @@ public sealed class CelebrationTests
     }
 
     [Fact]
-    public void Card_globe_ends_on_a_press()
+    public void Card_globe_runs_to_its_own_end_through_a_held_press()
     {
         using var t = new WonTableFixture();
-        t.Start(WonTablePreview.GlobeKind);
+        var globe = t.Start(WonTablePreview.GlobeKind);
         t.Driver.Advance(0.5f);
 
         t.Driver.PointerDown(Vector2.Zero);
         t.Driver.Step(2);
+        Assert.Equal(0, t.Page.WinGameCalls);
+        Assert.False(globe.effectEnd);
+        Assert.True(t.Page.GlobeRotateEffectTran.ChildCount > 0);
 
+        t.Driver.PointerUp();
+        Assert.True(t.Driver.RunUntil(() => t.Page.WinGameCalls > 0, 10));
+        t.Driver.Step(2);
         Assert.Equal(1, t.Page.WinGameCalls);
         Assert.Equal(0, t.Page.GlobeRotateEffectTran.ChildCount);
         Assert.All(t.AllCards, c => Assert.True(c.IsDestroyed));
+    }
+
+    [Theory]
+    [InlineData(CommonSetting.Mode.Solitaire, 5.6)]
+    [InlineData(CommonSetting.Mode.Freecell, 5.6)]
+    [InlineData(CommonSetting.Mode.Spider, 8.2)]
+    public void Falling_cards_end_when_their_running_time_is_out(CommonSetting.Mode mode, double end)
+    {
+        // Spider scatters its 52 hidden cards after the shown ones, so its pulse timer and running time are twice as long.
+        using var t = new WonTableFixture(mode);
+        var start = Time.RealtimeSinceStartup;
+        t.Start(4);
+
+        Assert.True(t.Driver.RunUntil(() => t.Page.WinGameCalls > 0, 12));
+        Assert.InRange(Time.RealtimeSinceStartup - start, end, end + 0.1);
     }
 
     [Fact]

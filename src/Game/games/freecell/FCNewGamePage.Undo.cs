@@ -13,10 +13,13 @@ public sealed partial class FCNewGamePage
     /// <summary>Seconds left of the undo cool-down.</summary>
     public float popStepTime => undo.CoolDownLeft;
 
-    /// <summary>The undo button: reverses the last move for 5 points; presses less than 0.2 s apart count once.</summary>
+    /// <summary>
+    /// The undo button: reverses the last move for 5 points; a press less than 0.2 s after the last one only clears
+    /// the hint and the selection.
+    /// </summary>
     public void OnPopStepRelease()
     {
-        if (!ReadyForUndo())
+        if (!ReadyForUndo() || popStepTime > 0)
         {
             return;
         }

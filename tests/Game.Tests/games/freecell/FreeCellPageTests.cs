@@ -141,6 +141,23 @@ public sealed class FreeCellPageTests : IDisposable
     }
 
     [Fact]
+    public void AnUndoPressDuringTheCoolDownLooksAtNothingElse()
+    {
+        f.Lay("c3: KS AH", "c4: QD");
+        f.Tap(f.Card("AH"));
+        f.Tap(f.Card("QD"));
+        f.Page.OnPopStepRelease();
+        Assert.Contains((Config.UITag.Auto, 2), f.Messages);
+
+        // The second press comes within the cool-down: no undo, and the offer is not looked at again.
+        f.Messages.Clear();
+        f.Driver.Advance(0.1f);
+        f.Page.OnPopStepRelease();
+        Assert.DoesNotContain(f.Messages, m => m.Tag == Config.UITag.Auto);
+        Assert.Single(f.Page.StepActions);
+    }
+
+    [Fact]
     public void AnUndoneCardReturnsToItsRowOnAColumnLeftAsDealt()
     {
         // An Ace the deal leaves at the foot of a column goes up at the double tap, with nothing else touching it.
