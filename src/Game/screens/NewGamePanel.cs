@@ -14,6 +14,12 @@ public class NewGamePanel : Behaviour
     public Image UIMask = null!;
     public bool hide = true;
 
+    /// <summary>The graphics that keep answering touches while the sheet is shown: the mask and the sheet's own.</summary>
+    public List<Graphic> BesideGraphicInScene = [];
+
+    // What Show silenced, given back by Hide.
+    private readonly List<Graphic> silenced = [];
+
     public static NewGamePanel? Instance { get; private set; }
 
     public static NewGamePanel Create(RectTransform parent)
@@ -39,6 +45,7 @@ public class NewGamePanel : Behaviour
             UIKit.Pill(sheet, "Button" + index, UIKit.T(buttons[i].Key), new Vector2(600, 80), new Vector2(0, -70 - i * 95),
                 () => panel.OnClick(index), buttons[i].Style, buttons[i].Icon, 26);
         }
+        panel.BesideGraphicInScene = [panel.UIMask, .. sheet.GameObject.GetComponentsInChildren<Graphic>(true)];
         sheet.GameObject.SetActive(false);
         panel.PanelTransform = sheet;
         return panel;
@@ -75,15 +82,27 @@ public class NewGamePanel : Behaviour
         }
     }
 
+    /// <summary>
+    /// Slides the sheet in over a dark mask; the rest of the scene stops answering touches until it hides. Once the
+    /// player has played more Klondike deals than a new player does, the portrait mask lets touches through.
+    /// </summary>
     public void Show()
     {
         UIMask.GameObject.SetActive(true);
         UIMask.Color = new Color(0, 0, 0, 0.5f);
+        UIMask.RaycastTarget = true;
         Tweens.Kill(PanelTransform, true);
         hide = false;
         PanelTransform.GameObject.SetActive(true);
         var target = GameHelper.CheckLongScreen() ? (DeviceChange.orientation <= 2 ? 340 : 320) : 305;
-        PanelTransform.TweenAnchorPos(new Vector2(0, target), 0.5f).SetUpdate(true);
+        SilenceScene();
+        PanelTransform.TweenAnchorPos(new Vector2(0, target), 0.5f).SetUpdate(true).OnComplete(() =>
+        {
+            if (PlayerData.Instance.GetGameTimes() > CommonSetting.Instance.NewPlayerNoAdGameTime && DeviceChange.orientation <= 2)
+            {
+                UIMask.RaycastTarget = false;
+            }
+        });
     }
 
     public void Hide()
@@ -95,8 +114,35 @@ public class NewGamePanel : Behaviour
         hide = true;
         UIMask.GameObject.SetActive(false);
         Tweens.Kill(PanelTransform);
+        GiveTouchesBack();
         PanelTransform.TweenAnchorPos(new Vector2(0, -443), 0.5f).SetUpdate(true)
             .OnComplete(() => PanelTransform.GameObject.SetActive(false));
+    }
+
+    private void SilenceScene()
+    {
+        GiveTouchesBack();
+        foreach (var graphic in Scene.Current.Root.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            if (graphic is Image or Text && graphic.RaycastTarget)
+            {
+                graphic.RaycastTarget = false;
+                silenced.Add(graphic);
+            }
+        }
+        foreach (var graphic in BesideGraphicInScene)
+        {
+            graphic.RaycastTarget = true;
+        }
+    }
+
+    private void GiveTouchesBack()
+    {
+        foreach (var graphic in silenced)
+        {
+            graphic.RaycastTarget = true;
+        }
+        silenced.Clear();
     }
 
     public void Close() => Hide();
