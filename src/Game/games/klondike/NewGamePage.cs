@@ -79,6 +79,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
 
     protected override void Compose()
     {
+        Res.RegisterTemplate(ShowReplayPanel.Name, ShowReplayPanel.Build);
         ScreenRatio = GameHelper.GetScreenRatio();
         IsLongScreen = GameHelper.CheckLongScreen();
         IsWideScreen = GameHelper.CheckWideScreen();
