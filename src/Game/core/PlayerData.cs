@@ -154,8 +154,11 @@ public class PlayerData
     /// <summary>No-ads came with a VIP subscription and ends with it; false for no-ads bought on its own.</summary>
     public bool NoAdsWithVip;
 
-    /// <summary>The store's ids of the latest purchases granted, so a purchase delivered again is not granted twice.</summary>
+    /// <summary>The store's ids of the latest purchases granted, as records before <see cref="GrantedPurchaseMarks"/> kept them.</summary>
     [XmlElement] public List<string> GrantedTransactions = [];
+
+    /// <summary>The stored form of <see cref="Granted"/>.</summary>
+    public string? GrantedPurchaseMarks;
     public string? LevelRewardInfo;
     public string? FurnitureInfo;
     public int CurTaskIndex;
@@ -164,6 +167,9 @@ public class PlayerData
     public string? DayDailyModeDicInfo;
 
     [XmlIgnore] public Dictionary<long, int> DayDailyInfoDic = [];
+
+    /// <summary>Every purchase ever granted, so that one delivered again is not granted twice.</summary>
+    [XmlIgnore] public GrantedPurchases Granted = new();
     [XmlIgnore] public Dictionary<string, int> DayDailyModeDic = [];
     [XmlIgnore] public Dictionary<string, int> MonthDailyInfoDic = [];
     [XmlIgnore] public Dictionary<string, int> MonthDailyCompletedDic = [];
@@ -229,6 +235,8 @@ public class PlayerData
         ArchieveChallengeDate = [];
         RateAppDate = [];
         GrantedTransactions = [];
+        GrantedPurchaseMarks = null;
+        Granted = new GrantedPurchases();
 
         Exps = 0;
         LogLevel = 0;
@@ -281,6 +289,7 @@ public class PlayerData
         LevelRewardInfo = RecordText.JoinDictionary(LevelReward);
         FurnitureInfo = RecordText.JoinDictionary(Furniture);
         TaskFinishedDateDicInfo = RecordText.JoinDictionary(TaskFinishedDateDic);
+        GrantedPurchaseMarks = Granted.ToText();
         RecordStore.Save(this);
     }
 
@@ -410,6 +419,7 @@ public class PlayerData
         data.DailyChallengePlayDateCounts ??= [];
         data.DailyChallengeWinDate ??= [];
         data.GrantedTransactions ??= [];
+        data.Granted = GrantedPurchases.Read(data.GrantedPurchaseMarks, data.GrantedTransactions);
         data.IsDataInit = false;
     }
 

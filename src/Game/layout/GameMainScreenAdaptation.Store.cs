@@ -31,6 +31,9 @@ public partial class GameMainScreenAdaptation
 
     public static readonly Vector2 StoreRowVel = new(625, StoreView.RowHeight);
 
+    // Height the Restore button takes from the bottom of the store's list while it shows.
+    private const float RestoreRow = 70;
+
     private RectTransform? _coinHome;
     private int _coinIndex;
     private Vector2 _coinPlace;
@@ -122,11 +125,23 @@ public partial class GameMainScreenAdaptation
         Store_BG.LocalScale = new Vector3(scale, scale, 1);
         UIKit.FitTitleBar(Store_BG);
         Store_Restore!.AnchoredPosition = new Vector2(0, -size.Y / 2 + 40);
-        Store_ScrollView!.SizeDelta = new Vector2(size.X - 2, size.Y - 110);
-        Store_ScrollView.AnchoredPosition = new Vector2(0, -52);
+        FitStoreList();
         Store_Content!.AnchorMin = new Vector2(0, 1);
         Store_Content.AnchorMax = new Vector2(1, 1);
         Store_Content.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The store's list fills the panel below its title, and stops above the Restore button while that shows.</summary>
+    public void FitStoreList()
+    {
+        if (Store_BG == null || Store_ScrollView == null || Store_Restore == null)
+        {
+            return;
+        }
+        var size = Store_BG.SizeDelta;
+        var restore = Store_Restore.GameObject.ActiveSelf ? RestoreRow : 0;
+        Store_ScrollView.SizeDelta = new Vector2(size.X - 2, size.Y - 110 - restore);
+        Store_ScrollView.AnchoredPosition = new Vector2(0, -52 + restore / 2);
     }
 
     private GridLayoutGroup Grid() =>

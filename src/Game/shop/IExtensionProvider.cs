@@ -5,4 +5,7 @@ public interface IExtensionProvider
 {
     /// <summary>Delivers the player's owned purchases again, then answers whether the store could do it.</summary>
     void RestoreTransactions(Action<bool> done);
+
+    /// <summary>True where this store can give owned purchases back on this platform.</summary>
+    bool CanRestore { get; }
 }

@@ -10,5 +10,8 @@ public interface IStoreListener
     /// <summary>Grants a completed purchase; the service delivers it again (at the latest at the next start) until this answers complete.</summary>
     PurchaseProcessingResult ProcessPurchase(Purchase purchase);
 
+    /// <summary>Grants several completed purchases at once (stored once for all), answering each in the same order.</summary>
+    IReadOnlyList<PurchaseProcessingResult> ProcessPurchases(IReadOnlyList<Purchase> purchases);
+
     void OnPurchaseFailed(Product product, PurchaseFailureReason reason);
 }

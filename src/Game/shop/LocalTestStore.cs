@@ -13,6 +13,9 @@ namespace Solitaire.Game;
 /// </summary>
 public sealed class LocalTestStore : Behaviour, IPurchaseService, IStoreController, IExtensionProvider
 {
+    /// <summary>Waiting purchases delivered in one frame at start.</summary>
+    public const int DeliveredPerFrame = 50;
+
     private readonly Dictionary<string, Product> _products = new(StringComparer.Ordinal);
     private IStoreListener? _listener;
     private PurchaseLedger? _ledger;
@@ -53,6 +56,8 @@ public sealed class LocalTestStore : Behaviour, IPurchaseService, IStoreControll
     public DateTime? SubscriptionExpiry(string productId) =>
         _ledger?.Owned.Where(p => p.ProductId == productId && p.Expires != null).Select(p => p.Expires).Max();
 
+    public bool CanRestore => true;
+
     public void RestoreTransactions(Action<bool> done)
     {
         if (_ledger == null || _listener == null)
@@ -60,11 +65,9 @@ public sealed class LocalTestStore : Behaviour, IPurchaseService, IStoreControll
             done(false);
             return;
         }
-        var now = PurchaseManager.Now();
-        foreach (var owned in _ledger.Owned.Where(p => p.Expires == null || p.Expires > now).ToList())
-        {
-            _listener.ProcessPurchase(new Purchase(ProductOf(owned.ProductId), owned.TransactionId, owned.Expires));
-        }
+        // The file stands for the store account, which may have gained purchases since the start.
+        _ledger = PurchaseLedger.Open(LedgerPath);
+        RestoreOwned();
         done(true);
     }
 
@@ -94,9 +97,28 @@ public sealed class LocalTestStore : Behaviour, IPurchaseService, IStoreControll
         yield return null;
         _ledger = PurchaseLedger.Open(LedgerPath);
         _listener?.OnInitialized(this, this);
-        foreach (var pending in _ledger.Pending.ToList())
+        // What the player owns is given back at every start, as a real store keeps it with the account.
+        RestoreOwned();
+        // Many waiting purchases arrive a batch a frame, each batch answered and stored once, so the window keeps drawing.
+        var waiting = _ledger.Pending.ToList();
+        for (var start = 0; start < waiting.Count; start += DeliveredPerFrame)
         {
-            Deliver(pending);
+            if (start > 0)
+            {
+                yield return null;
+            }
+            Deliver(waiting.GetRange(start, Math.Min(DeliveredPerFrame, waiting.Count - start)));
+        }
+    }
+
+    private void RestoreOwned()
+    {
+        var now = PurchaseManager.Now();
+        var owned = _ledger!.Owned.Where(p => p.Expires == null || p.Expires > now)
+            .Select(p => new Purchase(ProductOf(p.ProductId), p.TransactionId, p.Expires)).ToList();
+        if (owned.Count > 0)
+        {
+            _listener!.ProcessPurchases(owned);
         }
     }
 
@@ -128,19 +150,20 @@ public sealed class LocalTestStore : Behaviour, IPurchaseService, IStoreControll
             _listener.OnPurchaseFailed(product, PurchaseFailureReason.Unknown);
             return;
         }
-        Deliver(stored);
+        Deliver([stored]);
     }
 
-    private void Deliver(StoredPurchase stored)
+    private void Deliver(List<StoredPurchase> batch)
     {
         if (_ledger == null || _listener == null)
         {
             return;
         }
-        var answer = _listener.ProcessPurchase(new Purchase(ProductOf(stored.ProductId), stored.TransactionId, stored.Expires));
-        if (answer == PurchaseProcessingResult.Complete)
+        var answers = _listener.ProcessPurchases(batch.Select(p => new Purchase(ProductOf(p.ProductId), p.TransactionId, p.Expires)).ToList());
+        var completed = batch.Where((_, i) => answers[i] == PurchaseProcessingResult.Complete).ToHashSet();
+        if (completed.Count > 0)
         {
-            _ledger.Pending.Remove(stored);
+            _ledger.Pending.RemoveAll(completed.Contains);
             _ledger.Save();
         }
     }
@@ -165,7 +188,7 @@ public sealed class LocalTestStore : Behaviour, IPurchaseService, IStoreControll
             UIKit.Pill(_panel, "Buy", UIKit.T("TestStore.Buy"), new Vector2(240, 88), new Vector2(135, -140), () => Answer(true));
         }
         _mask.Transform.Parent!.SetAsLastSibling();
-        _question.Value = UIKit.T("TestStore.Question", product.Definition.Id);
+        _question.Value = UIKit.T("TestStore.Question", PurchaseManager.ProductName(product.Definition.Id));
         UIKit.OpenModal(_mask, _panel);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Solitaire.Engine;
+using Solitaire.Engine.Storage;
 
 namespace Solitaire.Game;
 
@@ -22,7 +23,14 @@ public sealed class PurchaseLedger
 
     public List<StoredPurchase> Owned { get; set; } = [];
 
-    /// <summary>The ledger of the data folder; an unreadable file is moved aside and an empty ledger begins.</summary>
+    /// <summary>The largest file read: far more purchases than a player makes, far less than would stall a start.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
+    /// <summary>
+    /// The ledger of the data folder. A file that is not a regular file of at most <see cref="MaxFileBytes"/>, or not
+    /// JSON at all, is moved aside and an empty ledger begins; entries that do not read are moved aside on their own
+    /// and the readable ones kept.
+    /// </summary>
     public static PurchaseLedger Open(string path)
     {
         var ledger = new PurchaseLedger(path);
@@ -30,17 +38,34 @@ public sealed class PurchaseLedger
         {
             return ledger;
         }
+        var bytes = BoundedFile.TryRead(path, MaxFileBytes, out var refusal);
+        JsonElement root = default;
         try
         {
-            var stored = JsonSerializer.Deserialize(File.ReadAllText(path), ShopJson.Default.Contents) ?? new Contents();
-            ledger.Pending = stored.Pending?.Where(p => p is { ProductId.Length: > 0 }).ToList() ?? [];
-            ledger.Owned = stored.Owned?.Where(p => p is { ProductId.Length: > 0 }).ToList() ?? [];
+            if (bytes != null)
+            {
+                using var document = JsonDocument.Parse(bytes);
+                root = document.RootElement.Clone();
+                refusal = root.ValueKind == JsonValueKind.Object ? null : "not a JSON object";
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            var aside = path + ".unreadable-" + DateTime.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            Log.Error($"Purchase file {path} cannot be read ({e.GetType().Name}); moved to {aside}");
+            refusal = "not JSON: " + e.Message;
+        }
+        if (refusal != null)
+        {
+            var aside = AsidePath(path);
+            Log.Error($"Purchase file {path} cannot be read ({refusal}); moved to {aside}");
             TryMove(path, aside);
+            return ledger;
+        }
+        var unreadable = new Dictionary<string, List<JsonElement>>();
+        ledger.Pending = ReadEntries(root, nameof(Contents.Pending), unreadable);
+        ledger.Owned = ReadEntries(root, nameof(Contents.Owned), unreadable);
+        if (unreadable.Count > 0)
+        {
+            SetAside(ledger, unreadable);
         }
         return ledger;
     }
@@ -68,6 +93,80 @@ public sealed class PurchaseLedger
             return false;
         }
     }
+
+    private static List<StoredPurchase> ReadEntries(JsonElement root, string name, Dictionary<string, List<JsonElement>> unreadable)
+    {
+        var entries = new List<StoredPurchase>();
+        if (!root.TryGetProperty(name, out var list) || list.ValueKind == JsonValueKind.Null)
+        {
+            return entries;
+        }
+        var bad = new List<JsonElement>();
+        if (list.ValueKind != JsonValueKind.Array)
+        {
+            bad.Add(list);
+        }
+        else
+        {
+            foreach (var item in list.EnumerateArray())
+            {
+                StoredPurchase? entry = null;
+                try
+                {
+                    entry = item.Deserialize(ShopJson.Default.StoredPurchase);
+                }
+                catch (JsonException)
+                {
+                }
+                if (entry is { ProductId.Length: > 0, TransactionId.Length: > 0 })
+                {
+                    entries.Add(entry);
+                }
+                else
+                {
+                    bad.Add(item);
+                }
+            }
+        }
+        if (bad.Count > 0)
+        {
+            unreadable[name] = bad;
+        }
+        return entries;
+    }
+
+    // The entries that do not read go to a file of their own, and the ledger is written without them at once, so the
+    // next start neither trips over them again nor sets them aside twice.
+    private static void SetAside(PurchaseLedger ledger, Dictionary<string, List<JsonElement>> unreadable)
+    {
+        var aside = AsidePath(ledger.FilePath);
+        var count = unreadable.Values.Sum(l => l.Count);
+        try
+        {
+            using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write))
+            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                foreach (var (name, items) in unreadable)
+                {
+                    writer.WriteStartArray(name);
+                    items.ForEach(i => i.WriteTo(writer));
+                    writer.WriteEndArray();
+                }
+                writer.WriteEndObject();
+            }
+            Log.Error($"Purchase file {ledger.FilePath}: {count} unreadable entries moved to {aside}; the others are kept");
+            ledger.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not set aside, so not dropped from the file either: a later start tries again.
+            Log.Error($"Purchase file {ledger.FilePath}: {count} unreadable entries skipped and left in place ({e.Message})");
+        }
+    }
+
+    private static string AsidePath(string path) =>
+        path + ".unreadable-" + DateTime.Now.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
 
     private static void TryMove(string from, string to)
     {

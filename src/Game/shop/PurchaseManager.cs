@@ -16,7 +16,7 @@ public class PurchaseManager : Behaviour, IStoreListener
     public static IStoreController? m_StoreController;
     public static IExtensionProvider? m_StoreExtensionProvider;
 
-    /// <summary>How many granted purchase ids the player record keeps.</summary>
+    /// <summary>How many of the latest granted purchase ids the player record also keeps in plain, as records before the marks did.</summary>
     public const int KeptTransactions = 100;
 
     // The record's value for "no expiry known" (a fresh record's, or one from before expiries were recorded).
@@ -99,6 +99,9 @@ public class PurchaseManager : Behaviour, IStoreListener
 
     public static bool IsInitialized() => m_StoreController != null && m_StoreExtensionProvider != null;
 
+    /// <summary>True when the store in use can give owned purchases back here, so the Restore button is offered.</summary>
+    public static bool CanRestore() => IsInitialized() && m_StoreExtensionProvider!.CanRestore;
+
     /// <summary>The coin packs by button: 0 the 199 pack, 1 the 999, 2 the 2999, 3 the 499; other indices buy nothing.</summary>
     public void BuyCoins(int index)
     {
@@ -175,7 +178,7 @@ public class PurchaseManager : Behaviour, IStoreListener
             ScreenFlow.Send(Config.UITag.Waring, 3);
             return;
         }
-        if (OperatingSystem.IsIOS() || OperatingSystem.IsMacOS())
+        if (OperatingSystem.IsIOS() || OperatingSystem.IsMacOS() || m_StoreExtensionProvider!.CanRestore)
         {
             Log.Info("RestorePurchases started ...");
             ScreenFlow.Send(Config.UITag.Loading, 1);
@@ -204,25 +207,69 @@ public class PurchaseManager : Behaviour, IStoreListener
         CheckVipExpiry();
     }
 
-    public PurchaseProcessingResult ProcessPurchase(Purchase purchase)
+    public PurchaseProcessingResult ProcessPurchase(Purchase purchase) => ProcessPurchases([purchase])[0];
+
+    /// <summary>
+    /// Grants each purchase not granted before, then stores the player record once for them all; only a stored grant
+    /// is answered complete. A purchase granted before, or of a product this game does not sell, is answered complete
+    /// without a grant.
+    /// </summary>
+    public IReadOnlyList<PurchaseProcessingResult> ProcessPurchases(IReadOnlyList<Purchase> purchases)
+    {
+        var player = PlayerData.Instance;
+        var answers = new PurchaseProcessingResult[purchases.Count];
+        var granted = new List<int>();
+        var coinsArrived = false;
+        for (var i = 0; i < purchases.Count; i++)
+        {
+            answers[i] = PurchaseProcessingResult.Complete;
+            var purchase = purchases[i];
+            var id = purchase.Product.Definition.Id;
+            if (player.Granted.Contains(purchase.TransactionId) || player.GrantedTransactions.Contains(purchase.TransactionId))
+            {
+                // Granted and stored before a stop kept the store from hearing so: answered now, not granted again.
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: '{0}' was granted before", id));
+                continue;
+            }
+            if (!Grant(purchase, player, ref coinsArrived))
+            {
+                // Answered complete all the same: a product the game does not sell would otherwise come back at every start.
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: FAIL. Unrecognized product: '{0}'", id));
+                continue;
+            }
+            player.Granted.Add(purchase.TransactionId);
+            player.GrantedTransactions.Add(purchase.TransactionId);
+            granted.Add(i);
+        }
+        if (player.GrantedTransactions.Count > KeptTransactions)
+        {
+            player.GrantedTransactions.RemoveRange(0, player.GrantedTransactions.Count - KeptTransactions);
+        }
+        if (coinsArrived)
+        {
+            ScreenFlow.Send(Config.UITag.Store, 3);
+        }
+        ScreenFlow.Send(Config.UITag.Loading, 2);
+        ScreenFlow.Send(Config.UITag.Store, 4);
+        if (granted.Count > 0 && !StorePlayer())
+        {
+            // Not on disk yet: the store keeps these purchases and delivers them again at the next start.
+            granted.ForEach(i => answers[i] = PurchaseProcessingResult.Pending);
+        }
+        return answers;
+    }
+
+    // Applies one purchase to the player record; false for a product this game does not sell.
+    private bool Grant(Purchase purchase, PlayerData player, ref bool coinsArrived)
     {
         var id = purchase.Product.Definition.Id;
-        var player = PlayerData.Instance;
         var pass = string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: PASS. Product: '{0}'", id);
-        if (player.GrantedTransactions.Contains(purchase.TransactionId))
-        {
-            // Granted and stored before a stop kept the store from hearing so: answered now, not granted again.
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: '{0}' was granted before", id));
-            ScreenFlow.Send(Config.UITag.Loading, 2);
-            ScreenFlow.Send(Config.UITag.Store, 4);
-            return PurchaseProcessingResult.Complete;
-        }
         string key, value;
         if (CoinsOf(id) is { } coins)
         {
             Log.Info(pass);
             player.Coins = Saturating.Add(player.Coins, coins);
-            ScreenFlow.Send(Config.UITag.Store, 3);
+            coinsArrived = true;
             (key, value) = ("coins", coins.ToString(CultureInfo.InvariantCulture));
         }
         else if (id == NoAdsProduct)
@@ -264,28 +311,12 @@ public class PurchaseManager : Behaviour, IStoreListener
         }
         else
         {
-            // Left pending: a later version of the game may know the product and grant it.
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "ProcessPurchase: FAIL. Unrecognized product: '{0}'", id));
-            ScreenFlow.Send(Config.UITag.Loading, 2);
-            ScreenFlow.Send(Config.UITag.Store, 4);
-            return PurchaseProcessingResult.Pending;
+            return false;
         }
         XTrack.param.Clear();
         XTrack.param[key] = value;
         XTrack.Send(XTrack.STORE_BUY);
-        ScreenFlow.Send(Config.UITag.Loading, 2);
-        ScreenFlow.Send(Config.UITag.Store, 4);
-        player.GrantedTransactions.Add(purchase.TransactionId);
-        if (player.GrantedTransactions.Count > KeptTransactions)
-        {
-            player.GrantedTransactions.RemoveAt(0);
-        }
-        if (!StorePlayer())
-        {
-            // Not on disk yet: the store keeps the purchase and delivers it again at the next start.
-            return PurchaseProcessingResult.Pending;
-        }
-        return PurchaseProcessingResult.Complete;
+        return true;
     }
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason reason)
@@ -336,7 +367,14 @@ public class PurchaseManager : Behaviour, IStoreListener
         CanvasInfo.Instance?.Refresh();
     }
 
-    private int? CoinsOf(string id) =>
+    /// <summary>A product as the store screen names it ("2000 Coins", "Remove Ads"); an unknown product by its id.</summary>
+    public static string ProductName(string id) => CoinsOf(id) is { } coins ? UIKit.T("Store.Coins", coins)
+        : id == NoAdsProduct ? UIKit.T("Store.NoAds")
+        : id == MonthProduct ? UIKit.T("Store.Vip") + ": " + UIKit.T("Vip.Month")
+        : id == YearProduct ? UIKit.T("Store.Vip") + ": " + UIKit.T("Vip.Year")
+        : id;
+
+    private static int? CoinsOf(string id) =>
         id == Coins199 ? 2000 : id == Coins499 ? 5500 : id == Coins999 ? 12000 : id == Coins2999 ? 42000 : null;
 
     private static bool NetworkTest()

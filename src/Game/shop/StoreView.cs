@@ -149,6 +149,11 @@ public class StoreView : UIBase
     {
         GameMainScreenAdaptation.Instance?.ShowTopInStore();
         CheckNoAds();
+        if (RestoreBtn.ActiveSelf != PurchaseManager.CanRestore())
+        {
+            RestoreBtn.SetActive(!RestoreBtn.ActiveSelf);
+            GameMainScreenAdaptation.Instance?.FitStoreList();
+        }
         var scale = PanelScale();
         UIKit.OpenModal(mask, storePanel, 0.1f, 0.2f, new Vector2(scale, scale), OpenOvershoot);
         PushView();

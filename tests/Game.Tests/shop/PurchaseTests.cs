@@ -134,27 +134,58 @@ public sealed class PurchaseTests
     }
 
     [Fact]
-    public void Restore_on_this_platform_is_reported_unsupported_and_hides_the_overlay()
+    public void An_owned_vip_in_the_store_file_is_restored_at_start_and_the_restore_button_gives_back_what_arrived_later()
     {
-        using var box = new PurchaseSandbox();
-        ScreenSandbox.Send(Config.UITag.Loading, 1);
-        box.Purchases.RestorePurchases();
+        var expires = DateTime.Now.AddDays(20);
+        var vip = new StoredPurchase
+        {
+            TransactionId = "vip-1", ProductId = PurchaseSandbox.Id(".vip_1"), Bought = expires.AddMonths(-1), Expires = expires,
+        };
+        using var box = new PurchaseSandbox(prepare: () => PurchaseSandbox.WriteLedger([], [vip]));
+        Assert.True(PlayerData.Instance.isVip && PlayerData.Instance.RemvoeAd);
+        Assert.True(PurchaseSandbox.StoredPlayer().isVip);
+        Assert.True(Dialogs.IsOpen(11), "the VIP bonus dialog");
+        Dialogs.OnMessage([24]);
+
+        // No-ads bought on another device of the same store account: the file owns it, the record does not yet.
+        PurchaseSandbox.WriteLedger([], [vip, new StoredPurchase
+        {
+            TransactionId = "noads-1", ProductId = PurchaseSandbox.Id(".noads"), Bought = DateTime.Now,
+        }]);
+        ScreenSandbox.Send(Config.UITag.Store, 1);
+        box.Driver.Advance(0.5f);
+        var restore = StoreView.Instance!.RestoreBtn;
+        Assert.True(restore.ActiveInHierarchy, "the Restore button");
+        box.Driver.Tap(restore);
         box.Driver.Advance(1.5f);
 
-        Assert.Contains(box.Screens.Records.Lines, l => l.StartsWith("RestorePurchases FAIL. Not supported on this platform. Current = ",
-            StringComparison.Ordinal));
+        Assert.Contains("RestorePurchases started ...", box.Screens.Records.Lines);
+        Assert.False(PurchaseSandbox.StoredPlayer().NoAdsWithVip, "no-ads bought on its own stays after the VIP");
         Assert.False(Loading.ActiveSelf);
-        Assert.False(Dialogs.IsOpen(1));
+        Assert.Single(PurchaseSandbox.Events("buy"), e => e.ContainsKey("noads"));
     }
 
     [Fact]
-    public void A_purchase_left_unanswered_by_a_stopped_run_arrives_once_and_an_unknown_product_stays_pending()
+    public void The_test_store_names_the_product_as_the_store_screen_does()
+    {
+        using var box = new PurchaseSandbox();
+        box.Purchases.BuyCoins(0);
+        var question = PurchaseSandbox.Find(GameObject.Find("LocalTestStoreDialog")!.Transform, "Question")!.GameObject.GetComponent<Text>()!;
+        Assert.StartsWith("Buy 2000 Coins?", question.Value);
+        box.Answer(buy: false);
+        box.Purchases.BuyNonConsumable();
+        Assert.StartsWith("Buy Remove Ads?", question.Value);
+        box.Answer(buy: false);
+    }
+
+    [Fact]
+    public void A_purchase_left_unanswered_by_a_stopped_run_arrives_once_and_an_unknown_product_is_answered_with_one_line()
     {
         var unknown = PurchaseSandbox.Id("_9999");
         using var box = new PurchaseSandbox(prepare: () =>
         {
             // t0 was granted and stored, and the run stopped before the store heard that it was complete.
-            PlayerData.Instance.GrantedTransactions.Add("t0");
+            PlayerData.Instance.Granted.Add("t0");
             PlayerData.Instance.Save();
             RecordStore.Preferences.Save();
             PurchaseSandbox.WriteLedger(
@@ -167,13 +198,52 @@ public sealed class PurchaseTests
 
         Assert.Equal(5700, PlayerData.Instance.Coins);
         Assert.Equal(5700, PurchaseSandbox.StoredPlayer().Coins);
-        Assert.Equal([unknown], PurchaseSandbox.PendingIds());
-        Assert.Contains($"ProcessPurchase: FAIL. Unrecognized product: '{unknown}'", box.Screens.Records.Lines);
+        Assert.Empty(PurchaseSandbox.PendingIds());
+        Assert.Equal($"ProcessPurchase: FAIL. Unrecognized product: '{unknown}'",
+            Assert.Single(box.Screens.Records.Lines, l => l.Contains(unknown, StringComparison.Ordinal)));
 
         box.Screens.Restart();
         box.Driver.Step(2);
         Assert.Equal(5700, PlayerData.Instance.Coins);
-        Assert.Equal([unknown], PurchaseSandbox.PendingIds());
+    }
+
+    [Fact]
+    public void A_purchase_is_paid_once_for_ever_however_many_were_granted_after_it()
+    {
+        static StoredPurchase Pack(string id) => new() { TransactionId = id, ProductId = PurchaseSandbox.Id("_199"), Bought = DateTime.Now };
+        using var box = new PurchaseSandbox(prepare: () => PurchaseSandbox.WriteLedger([Pack("first")]));
+        Assert.Equal(2200, PlayerData.Instance.Coins);
+
+        // A hundred and twenty purchases later the store delivers the first one again.
+        PurchaseSandbox.WriteLedger(Enumerable.Range(0, 120).Select(i => Pack("later-" + i)).Append(Pack("first")));
+        box.Screens.Restart();
+        Assert.True(box.Driver.RunUntil(() => PurchaseSandbox.PendingIds().Length == 0, 5));
+        Assert.Equal(2200 + 120 * 2000, PurchaseSandbox.StoredPlayer().Coins);
+
+        // The proof is kept compactly: eight bytes a purchase (as Base64), not the ids.
+        Assert.InRange(PurchaseSandbox.StoredPlayer().GrantedPurchaseMarks!.Length, 121 * 8, 121 * 11);
+    }
+
+    [Fact]
+    public void A_thousand_waiting_purchases_arrive_over_several_frames_and_each_once()
+    {
+        using var screens = new ScreenSandbox(purchaseStore: "local", endSplash: false, prepare: () => PurchaseSandbox.WriteLedger(
+            Enumerable.Range(0, 1000).Select(i => new StoredPurchase
+            {
+                TransactionId = "p" + i, ProductId = PurchaseSandbox.Id("_199"), Bought = DateTime.Now,
+            })));
+        var left = new List<int>();
+        for (var frame = 0; frame < 60 && (left.Count == 0 || left[^1] > 0); frame++)
+        {
+            screens.Driver.Step(1);
+            left.Add(PurchaseSandbox.PendingIds().Length);
+        }
+
+        Assert.Equal(0, left[^1]);
+        var largestFrame = left.Prepend(1000).Zip(left, (before, after) => before - after).Max();
+        Assert.InRange(largestFrame, 1, LocalTestStore.DeliveredPerFrame);
+        Assert.Equal(200 + 1000 * 2000, PurchaseSandbox.StoredPlayer().Coins);
+        Assert.Equal(1000, PurchaseSandbox.Events("buy").Count);
     }
 
     [Theory]

@@ -69,7 +69,8 @@ public sealed class StoreViewTests
         Assert.Equal(!noAds, Store.noadsItem.ActiveSelf);
         Assert.Equal(height, Store.itemContent.SizeDelta.Y);
         Assert.Equal(1, Store.storePanel.LocalScale.X, 0.001);
-        Assert.False(Store.RestoreBtn.ActiveSelf || Store.Coins5000Obj.ActiveSelf);
+        Assert.True(Store.RestoreBtn.ActiveSelf, "the local store gives owned purchases back");
+        Assert.False(Store.Coins5000Obj.ActiveSelf);
 
         Store.ClickClose();
         box.Driver.Advance(0.2f);
