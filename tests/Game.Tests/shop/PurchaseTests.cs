@@ -241,7 +241,8 @@ public sealed class PurchaseTests
 
         Assert.Equal(0, left[^1]);
         var largestFrame = left.Prepend(1000).Zip(left, (before, after) => before - after).Max();
-        Assert.InRange(largestFrame, 1, LocalTestStore.DeliveredPerFrame);
+        // A frame that takes more than a hundred grants (and their saves) holds the window still for seconds.
+        Assert.InRange(largestFrame, 1, 100);
         Assert.Equal(200 + 1000 * 2000, PurchaseSandbox.StoredPlayer().Coins);
         Assert.Equal(1000, PurchaseSandbox.Events("buy").Count);
     }
