@@ -13,6 +13,9 @@ public class GameWaringView : UIBase
     public const int FreeCoins = 50;
     public const int VipCoins = 100;
 
+    /// <summary>The code that opens the VIP daily-bonus dialog (the next code closes it).</summary>
+    public const int VipBonusOpen = 23;
+
     /// <summary>Close codes of the open dialogs, most recent last.</summary>
     public readonly List<int> viewIndex = new();
 
@@ -65,6 +68,10 @@ public class GameWaringView : UIBase
         }
         else if (code is >= 1 and <= 24)
         {
+            if (code == VipBonusOpen && !VipStillActive())
+            {
+                return;
+            }
             if (code % 2 == 1)
             {
                 Open((code - 1) / 2);
@@ -163,8 +170,20 @@ public class GameWaringView : UIBase
     public void ClickCollect()
     {
         TapClose(11);
+        if (!VipStillActive())
+        {
+            return;
+        }
         rewardVipCoins();
         PlayerData.Instance.CollectVipCoinTime = TimeManager.Init?.Now ?? DateTime.Now;
+    }
+
+    // The bonus is offered and paid only while the subscription runs: its expiry is checked again at both moments,
+    // since it can pass while the game runs or be learnt from the store only after the offer went up.
+    private static bool VipStillActive()
+    {
+        PurchaseManager.Instance?.CheckVipExpiry();
+        return PlayerData.Instance.isVip;
     }
 
     public void ClickCloseBonusCoin() => TapClose(11);

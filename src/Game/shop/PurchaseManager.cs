@@ -353,6 +353,8 @@ public class PurchaseManager : Behaviour, IStoreListener
         }
         StorePlayer();
         ScreenFlow.Send(Config.UITag.Store, 4);
+        // A bonus offered while the subscription still seemed to run is withdrawn.
+        ScreenFlow.Send(Config.UITag.Waring, 24);
     }
 
     /// <summary>Lays every screen out again after no-ads arrived or ended: the pages, the theme lists, the daily screen, the orientation.</summary>

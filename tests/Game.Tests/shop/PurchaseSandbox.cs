@@ -10,9 +10,10 @@ namespace Solitaire.Game.Tests.shop;
 /// <summary>The whole game over the local test store, with helpers to answer its dialog and read what reached the disk.</summary>
 public sealed class PurchaseSandbox : IDisposable
 {
-    public PurchaseSandbox(string store = "local", Action? prepare = null, string simulatedAds = "none")
+    public PurchaseSandbox(string store = "local", Action? prepare = null, string simulatedAds = "none",
+        Action<DeploymentSettings>? servers = null)
     {
-        Screens = new ScreenSandbox(prepare: prepare, purchaseStore: store, simulatedAds: simulatedAds);
+        Screens = new ScreenSandbox(prepare: prepare, purchaseStore: store, simulatedAds: simulatedAds, servers: servers);
         Driver.Step(2);
     }
 
