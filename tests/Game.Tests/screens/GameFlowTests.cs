@@ -111,6 +111,7 @@ public class GameFlowTests
     public void Vip_bonus_back_key_grants_nothing_and_collect_grants_100()
     {
         using var s = new ScreenSandbox();
+        PlayerData.Instance.isVip = true;
         var coins = PlayerData.Instance.Coins;
         ScreenSandbox.Send(Config.UITag.Waring, 23);
         s.Driver.PressKey(Key.Escape);
