@@ -21,7 +21,7 @@ internal static class SpiderBenchmark
         GameCatalog.Add(SpiderGame.Entry);
         var page = new GameObject("NewGamePageSpider").AddComponent<SPNewGamePage>();
         driver.Advance(0.5f);
-        var order = SpiderDeck.Shuffle(4, new Random(4));
+        var order = DealOrder.Shuffle(SpiderDeck.Of(4), new Random(4));
         void Deal()
         {
             var data = SPGameData.Instance;

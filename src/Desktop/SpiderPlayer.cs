@@ -30,7 +30,7 @@ internal sealed class SpiderPlayer : LinePlayer<SPNewGamePage, SpiderMove>
         yield return new WaitUntil(() => Page.GameObject.ActiveInHierarchy && data.state == GameState.Playing && Page.IsAtRest);
         var path = $"Spider/Data/{Suits}/{Deal}";
         var line = DealFiles.FilePath(Path.Combine(AppContext.BaseDirectory, "SpiderSolutions"), Suits, Deal);
-        if (!SpiderDeck.TryParse(Assets.LoadText(path) ?? "", Suits, out var order, out var why))
+        if (!DealOrder.TryParse(Assets.LoadText(path) ?? "", out var order, out var why, SpiderDeck.Of(Suits)))
         {
             Warn("no usable deal at " + path + ": " + why);
             yield break;

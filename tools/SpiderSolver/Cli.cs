@@ -51,7 +51,7 @@ public static class Cli
         {
             while (true)
             {
-                var order = SpiderDeck.Shuffle(suits, random);
+                var order = DealOrder.Shuffle(SpiderDeck.Of(suits), random);
                 tried++;
                 SolveResult result;
                 if (options.Build is { } favour)
@@ -146,7 +146,7 @@ public static class Cli
             var watch = Stopwatch.StartNew();
             for (var i = 0; i < deals; i++)
             {
-                var result = solver.Solve(SpiderDeck.Shuffle(suits, random));
+                var result = solver.Solve(DealOrder.Shuffle(SpiderDeck.Of(suits), random));
                 nodes += result.Nodes;
                 switch (result.Outcome)
                 {

@@ -29,5 +29,5 @@ public static class DealFiles
 
     /// <summary>Reads a deal file as the deck of its suit mode; false with the reason otherwise.</summary>
     public static bool TryRead(string file, int suits, out List<PokerCardsForRestart> order, out string error) =>
-        SpiderDeck.TryParse(File.ReadAllText(file), suits, out order, out error);
+        DealOrder.TryParse(File.ReadAllText(file), out order, out error, SpiderDeck.Of(suits));
 }

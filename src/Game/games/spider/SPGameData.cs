@@ -104,7 +104,7 @@ public class SPGameData : TableRecord<SPGameData, SPStepAction>, IGameRecord
                 cards.Add(new PokerCardsForRestart(card.CardSuit, card.CardNumber));
             }
         }
-        return SpiderDeck.IsDeckOf(cards, cardMode, out _) && PokerCardOptionsLists[PileCount - 1].Count % SpiderTable.RunLength == 0;
+        return DealOrder.IsFullDeck(cards, out _, SpiderDeck.Of(cardMode)) && PokerCardOptionsLists[PileCount - 1].Count % SpiderTable.RunLength == 0;
     }
 
     /// <summary>Pile code of list <paramref name="pile"/> of the table text: -2 the stock, 0 to 9 the columns, 11 the collected runs.</summary>

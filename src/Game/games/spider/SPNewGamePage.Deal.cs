@@ -9,7 +9,8 @@ public sealed partial class SPNewGamePage
     public void InitCards()
     {
         var data = Data;
-        data.PokerCardsListForRestart = SpiderDeck.Shuffle(data.cardMode, deck.Random);
+        deck.Shape = SpiderDeck.Of(data.cardMode);
+        data.PokerCardsListForRestart = deck.ShuffledOrder();
         Log.Info("WashCards initialCardsList.Count: " + data.PokerCardsListForRestart.Count);
         InitialRestartCards();
     }

@@ -78,11 +78,11 @@ public sealed partial class SPNewGamePage
         WinningDeal = true;
         data.WinningDealNumber = windealnumber;
         SpiderRecords.CountPlay(data.cardMode, PlayerData.Instance);
-        if (!SpiderDeck.TryParse(resetList, data.cardMode, out var order, out _))
+        if (!DealOrder.TryParse(resetList, out var order, out _, SpiderDeck.Of(data.cardMode)))
         {
             var n = deck.Random.Next(0, SpiderDeals.PackedCount);
             var packed = Assets.LoadText(SpiderDeals.PackedDealPath(data.cardMode, n));
-            if (SpiderDeck.TryParse(packed, data.cardMode, out order, out var why))
+            if (DealOrder.TryParse(packed, out order, out var why, SpiderDeck.Of(data.cardMode)))
             {
                 data.WinningDealNumber = SpiderDeals.PackedDealNumber(n);
             }

@@ -263,18 +263,12 @@ public sealed partial class SPNewGamePage
     public void SetTestGameOver(int index)
     {
         ClearLists();
-        for (var copy = 0; copy < SpiderDeck.CardCount / 52; copy++)
+        foreach (var face in new DeckShape(SpiderDeck.CardCount, DeckShape.FourSuits).FreshOrder())
         {
-            foreach (var suit in DeckShape.FourSuits)
-            {
-                for (var n = 1; n <= 13; n++)
-                {
-                    var card = deck.Make(suit, n, AnimationTransform);
-                    card.CurentPosition = initCardPos;
-                    card.BackToOpen();
-                    CollectionCardsList_1.Add(card);
-                }
-            }
+            var card = deck.Make(face.Suit, face.Number, AnimationTransform);
+            card.CurentPosition = initCardPos;
+            card.BackToOpen();
+            CollectionCardsList_1.Add(card);
         }
         StartRoutine(CelebrationCatalogue.StartWinGameAnimation(index));
     }

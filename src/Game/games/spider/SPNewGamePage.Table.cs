@@ -64,7 +64,7 @@ public sealed partial class SPNewGamePage
         undo = new UndoHistory<SPStepAction>(btnPopStep, btnPopStepText);
         win = new WinSequence(this, maskForWin, s => Data.state = s, StartWinGameAnimation, () => { });
         theme = new PageTheme(GameBg, GameBgH, AllCards);
-        deck = new CardDeck(new DeckShape(SpiderDeck.CardCount, [Suit.Spade]), ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
+        deck = new CardDeck(SpiderDeck.Of(Data.cardMode), ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
     }
 
     /// <summary>The container a card of pile <paramref name="pileCode"/> rests in.</summary>

@@ -156,7 +156,7 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
             data.StartCalcTime = false;
             if (data.IsRestart || WinningDeal || data.DailyChallenge)
             {
-                if (SpiderDeck.IsDeckOf(data.PokerCardsListForRestart, data.cardMode, out var why))
+                if (DealOrder.IsFullDeck(data.PokerCardsListForRestart, out var why, SpiderDeck.Of(data.cardMode)))
                 {
                     InitialRestartCards();
                 }

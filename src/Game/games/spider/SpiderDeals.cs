@@ -68,7 +68,7 @@ public static class SpiderDeals
             error = "reply lacks its name or content";
             return false;
         }
-        if (!SpiderDeck.TryParse(content, cardMode, out order, out error))
+        if (!DealOrder.TryParse(content, out order, out error, SpiderDeck.Of(cardMode)))
         {
             return false;
         }

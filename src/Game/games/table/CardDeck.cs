@@ -24,7 +24,8 @@ public sealed class CardDeck
         this.doubleClicked = doubleClicked;
     }
 
-    public DeckShape Shape { get; }
+    /// <summary>The cards of the game in play (Spider's change with its suit mode).</summary>
+    public DeckShape Shape { get; set; }
 
     /// <summary>The deal's generator.</summary>
     public Random Random { get; } = new();
@@ -45,6 +46,9 @@ public sealed class CardDeck
         card.OnCardDoubleClickAction = doubleClicked;
         return card;
     }
+
+    /// <summary>A new deal order of the shape, drawn with the deal's generator.</summary>
+    public List<PokerCardsForRestart> ShuffledOrder() => DealOrder.Shuffle(Shape, Random);
 
     /// <summary>The cards of the shape in the fresh order, under <paramref name="parent"/>.</summary>
     public List<PokerCard> MakeFresh(RectTransform parent) => Shape.FreshOrder().Select(f => Make(f.Suit, f.Number, parent)).ToList();

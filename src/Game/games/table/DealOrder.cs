@@ -19,12 +19,12 @@ public static class DealOrder
     public static bool TryParse(string? text, out List<PokerCardsForRestart> order, out string error, DeckShape? deck = null)
     {
         order = [];
-        if (string.IsNullOrEmpty(text))
+        if (string.IsNullOrWhiteSpace(text))
         {
             error = "empty deal";
             return false;
         }
-        var entries = text.Split('_');
+        var entries = text.Trim().Split('_');
         var parsed = new List<PokerCardsForRestart>(entries.Length);
         foreach (var entry in entries)
         {
@@ -44,6 +44,27 @@ public static class DealOrder
         }
         order = parsed;
         return true;
+    }
+
+    /// <summary>The deck's cards in its fresh order.</summary>
+    public static List<PokerCardsForRestart> Fresh(DeckShape deck)
+        => deck.FreshOrder().Select(f => new PokerCardsForRestart(f.Suit, f.Number)).ToList();
+
+    /// <summary>
+    /// A new deal order of the deck: cards drawn uniformly one by one from its fresh order; entry 0 is the bottom of
+    /// the stock and the last entry its top, dealt first.
+    /// </summary>
+    public static List<PokerCardsForRestart> Shuffle(DeckShape deck, Random random)
+    {
+        var left = Fresh(deck);
+        var order = new List<PokerCardsForRestart>(left.Count);
+        while (left.Count > 0)
+        {
+            var r = random.Next(left.Count);
+            order.Add(left[r]);
+            left.RemoveAt(r);
+        }
+        return order;
     }
 
     /// <summary>Reads a stored order entry by entry; throws <see cref="FormatException"/> at the first entry that is not a card.</summary>

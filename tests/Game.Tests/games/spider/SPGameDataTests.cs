@@ -20,7 +20,7 @@ public sealed class SPGameDataTests : IDisposable
 
     private static List<List<PokerCardOptions>> Table(int stock, Func<int, int> columnCards, int collected)
     {
-        var deck = SpiderDeck.Make(1);
+        var deck = DealOrder.Fresh(SpiderDeck.Of(1));
         var next = 0;
         PokerCardOptions Card(int id, int pile, bool back) => new()
         {
@@ -62,7 +62,7 @@ public sealed class SPGameDataTests : IDisposable
         data.PokerCardOptionsLists = Table(0, _ => 0, 0);
         data.PokerCardOptionsLists[1] = Table(0, c => c == 0 ? 2 : 0, 0)[1];
         data.stepActions = [new(3, 7, 2, true), new(-2, -1, 10)];
-        data.PokerCardsListForRestart = SpiderDeck.Make(2);
+        data.PokerCardsListForRestart = DealOrder.Fresh(SpiderDeck.Of(2));
         data.cardMode = 2;
 
         SPGameData.Save();

@@ -2,7 +2,7 @@ namespace Solitaire.Game.Tests.games.spider;
 
 public class SpiderDealsTests
 {
-    private static readonly string TwoSuits = DealOrder.Format(SpiderDeck.Shuffle(2, new Random(5)));
+    private static readonly string TwoSuits = DealOrder.Format(DealOrder.Shuffle(SpiderDeck.Of(2), new Random(5)));
 
     [Theory]
     [InlineData(1, 1)]
@@ -43,7 +43,7 @@ public class SpiderDealsTests
             $$"""{"name":"1.json","content":"{{string.Join("_", entries[..103].Append("1|Club"))}}"}""",
             $$"""{"name":"1.json","content":"{{string.Join("_", entries[..103].Append("14|Spade"))}}"}""",
             $$"""{"name":"1.json","content":"{{string.Join("_", entries[..103].Append("x"))}}"}""",
-            $$"""{"name":"1.json","content":"{{DealOrder.Format(SpiderDeck.Make(1))}}"}""",
+            $$"""{"name":"1.json","content":"{{DealOrder.Format(DealOrder.Fresh(SpiderDeck.Of(1)))}}"}""",
         };
     }
 

@@ -80,7 +80,7 @@ public sealed class SpiderFixture : IDisposable
     public static void LayRecord(SPGameData data, string[] columns, string stock = "", string collected = "", int suits = 4,
         IEnumerable<SPStepAction>? steps = null, int score = 0)
     {
-        var deck = SpiderDeck.Make(suits).Select(e => (e.CardSuit, e.CardNumber)).ToList();
+        var deck = DealOrder.Fresh(SpiderDeck.Of(suits)).Select(e => (e.CardSuit, e.CardNumber)).ToList();
         PokerCardOptions Take(string word, int pile, int id)
         {
             var card = SpiderTableText.Card(id, word);

@@ -12,19 +12,19 @@ public class SpiderRulesTests
     [InlineData(0, 104, 0, 0, 0)]
     public void EachSuitModeMakesItsDeckAndAnyOtherModeCountsAsOneSuit(int mode, int spades, int hearts, int clubs, int diamonds)
     {
-        var deck = SpiderDeck.Make(mode);
+        var deck = DealOrder.Fresh(SpiderDeck.Of(mode));
 
         Assert.Equal(104, deck.Count);
         Assert.Equal([spades, hearts, clubs, diamonds], new[] { Suit.Spade, Suit.Heart, Suit.Club, Suit.Diamond }
             .Select(s => deck.Count(c => c.CardSuit == s)));
         Assert.All(Enumerable.Range(1, 13), n => Assert.Equal(8, deck.Count(c => c.CardNumber == n)));
-        Assert.True(SpiderDeck.IsDeckOf(SpiderDeck.Shuffle(mode, new Random(3)), mode, out _));
+        Assert.True(DealOrder.IsFullDeck(DealOrder.Shuffle(SpiderDeck.Of(mode), new Random(3)), out _, SpiderDeck.Of(mode)));
     }
 
     [Fact]
     public void FirstDealLaysSixSixSixSixThenFivesWithOnlyTheLastCardUpAndFiftyInTheStock()
     {
-        var order = SpiderDeck.Shuffle(4, new Random(7));
+        var order = DealOrder.Shuffle(SpiderDeck.Of(4), new Random(7));
         var table = SpiderTable.Dealt(order);
 
         Assert.Equal([6, 6, 6, 6, 5, 5, 5, 5, 5, 5], table.Columns.Select(c => c.Count));
