@@ -35,7 +35,9 @@ public sealed partial class NewGamePage : IGamePage
                 data.UpLoadDraw3 = data.cardMode == 3;
                 data.StartGameDrawStatue = data.cardMode;
                 GameEventManager.CheckOnGameLose(data.state);
+                var winnable = data.WinningDeal;
                 data.Intial();
+                data.WinningDeal = winnable;
                 data.IsRestart = true;
                 StartGame(showAd);
                 return true;

@@ -187,7 +187,13 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
                 if (DealOrder.IsFullDeck(data.PokerCardsListForRestart, out var why))
                 {
                     InitialRestartCards();
+                    // A replayed deal stays what it was: a random deal does not turn winnable.
+                    var (replay, winnable) = (data.IsRestart, data.WinningDeal);
                     data.Intial();
+                    if (replay)
+                    {
+                        data.WinningDeal = winnable;
+                    }
                 }
                 else
                 {

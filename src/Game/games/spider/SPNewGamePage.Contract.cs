@@ -25,29 +25,32 @@ public sealed partial class SPNewGamePage : IGamePage, ICardTable, ICelebrationP
     public void ClearAnimationLayer() => DeleteObjectsInAnimation();
 
     /// <summary>
-    /// Starts a deal of the kind asked for with the suit mode chosen in the options: a new deal (winnable while that
-    /// option is on), a random one, the same deal again, or a winnable one. Every deal counts as a game played.
+    /// Starts a deal of the kind asked for: a new deal (winnable while that option is on), a random one or a winnable
+    /// one with the suit mode chosen in the options, or the same deal again in the suit mode it was dealt in, a daily
+    /// challenge still the day's and a random deal still random. Every deal counts as a game played.
     /// </summary>
     public bool StartDeal(DealStart start, bool showAd)
     {
         var data = Data;
-        data.cardMode = SpiderDeck.SuitMode(CommonSetting.Instance.PlayCardMode);
         data.IsContinue = false;
-        data.DailyChallenge = false;
-        switch (start)
+        if (start == DealStart.Replay && DealOrder.IsFullDeck(data.PokerCardsListForRestart, out _, SpiderDeck.Of(data.cardMode)))
         {
-            case DealStart.New when data.WinningDeal:
-            case DealStart.Winnable:
+            var winnable = data.WinningDeal;
+            data.Intial();
+            data.WinningDeal = winnable;
+            data.IsRestart = true;
+        }
+        else
+        {
+            data.cardMode = SpiderDeck.SuitMode(CommonSetting.Instance.PlayCardMode);
+            data.DailyChallenge = false;
+            if (start == DealStart.Winnable || start == DealStart.New && data.WinningDeal)
+            {
                 StartWinDealGame();
                 return true;
-            case DealStart.Replay:
-                data.Intial();
-                data.IsRestart = true;
-                break;
-            default:
-                data.Intial();
-                WinningDeal = false;
-                break;
+            }
+            data.Intial();
+            WinningDeal = false;
         }
         SpiderRecords.CountPlay(data.cardMode, PlayerData.Instance);
         StartGame(showAd);
