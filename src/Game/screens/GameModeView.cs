@@ -392,13 +392,18 @@ public class GameModeView : UIBase
         StartNewGame();
     }
 
+    // Leaving a table keeps its game as a pause does: the board is copied into its record before the page hides.
     private void ClosePage()
     {
         ScreenFlow.Send(Config.UITag.Main, 1);
         SolitaireGameView?.SetActive(false);
         foreach (var game in GameCatalog.All)
         {
-            game.Page?.GameObject.SetActive(false);
+            if (game.Page is { GameObject.ActiveSelf: true } page)
+            {
+                page.SaveForLeaving();
+                page.GameObject.SetActive(false);
+            }
         }
         GameHelper.startFromGame = false;
     }

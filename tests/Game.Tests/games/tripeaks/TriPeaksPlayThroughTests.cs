@@ -11,6 +11,46 @@ namespace Solitaire.Game.Tests.games.tripeaks;
 [Collection(GlobalStateCollection.Name)]
 public sealed class TriPeaksPlayThroughTests
 {
+    /// <summary>Leaving the table, by the bar's back button or the option sheet's home button, copies the board into the record.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingTheTableCapturesTheBoard(bool throughTheSheet)
+    {
+        using var s = new ScreenSandbox();
+        PlayerData.Instance.TRTutorial = true;
+        // Only the leaving itself may capture here, not the save that follows any change a moment later.
+        s.Scene.Root.GameObject.GetComponentInChildren<SaveScheduler>()!.Delay = 1e6f;
+        s.Driver.Tap(GameObject.Find("Game3")!);
+        Assert.True(s.Driver.RunUntil(() => TRNewGamePage.Instance is { IsAtRest: true, washedCardsList.Count: 24 }, 5));
+        var page = TRNewGamePage.Instance!;
+        var data = TRGameData.Instance;
+        s.Driver.Tap(s.Parts.Bar.hintBtn.GameObject);
+        var hinted = page.openCardsList.Concat(page.washedCardsList.SkipLast(1))
+            .First(c => c.Transform.LocalPosition with { Z = 0 } == page.HintObj.LocalPosition);
+        s.Driver.Tap(HeadlessDriver.CenterOf(hinted.GameObject));
+        Assert.True(s.Driver.RunUntil(() => page.IsAtRest, 3));
+        Assert.Equal(1, data.steps);
+        var board = page.washedCardsList.Count;
+
+        if (throughTheSheet)
+        {
+            s.Driver.Tap(s.Parts.Bar.menuBtn.GameObject);
+            s.Driver.Advance(0.5f);
+            s.Driver.Tap(ScreenSandbox.Descendant(s.Parts.Host.Transform, "Home")!.GameObject);
+        }
+        else
+        {
+            s.Driver.Tap(s.Parts.Bar.backBtn.GameObject);
+        }
+        s.Driver.Advance(0.5f);
+
+        Assert.False(page.GameObject.ActiveSelf);
+        Assert.Single(data.stepActions);
+        Assert.Equal(board, data.PokerCardOptionsLists[TRGameData.StockList].Count);
+        Assert.True(data.IsContinue);
+    }
+
     [Fact]
     public void ADealFollowedByTheHintIsWonToTheWinScreenWithTriPeaksRecordsAndItsReport()
     {
