@@ -24,6 +24,15 @@ public class UIBase : Behaviour
     /// <summary>Records this modal view as open, so the Back key reaches it.</summary>
     protected void PushView() => GameHelper.viewStack.Push(uiTag);
 
+    /// <summary>Records this view as open unless it is already on the view stack (a second open keeps one entry).</summary>
+    protected void PushViewOnce()
+    {
+        if (!GameHelper.viewStack.Contains(uiTag))
+        {
+            PushView();
+        }
+    }
+
     /// <summary>Removes this view's entry when it is on top; another view's entry is left alone.</summary>
     protected bool PopView()
     {

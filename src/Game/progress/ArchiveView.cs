@@ -51,7 +51,7 @@ public sealed class ArchiveView : UIBase
                 Open(medal);
                 break;
             case 2:
-                Close();
+                Dismiss();
                 break;
         }
     }
@@ -59,11 +59,25 @@ public sealed class ArchiveView : UIBase
     public void ClickClose()
     {
         ScreenFlow.Tap();
+        Dismiss();
+    }
+
+    // The close button and the Back key: below gold, the challenge's medal progress moves on as the pop-up goes.
+    private void Dismiss()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
         if (level != MonthlyMedals.Gold && DailyChallengeView.Instance is { } daily)
         {
             daily.StartRoutine(daily.RefreshArchiveAnimation());
         }
-        Close();
+        Tweens.Kill(mask);
+        mask.BlocksRaycasts = false;
+        ScreenFlow.PopOwn(uiTag);
+        mask.TweenFade(0, 0.1f).OnComplete(() => mask.GameObject.SetActive(false));
+        Light.TweenFade(0, 0.01f);
     }
 
     private void Open(int medal)
@@ -78,6 +92,7 @@ public sealed class ArchiveView : UIBase
         mask.TweenFade(0.9f, 0.1f).SetDelay(0.1f);
         Light.Color = Light.Color.WithAlpha(0);
         Light.TweenFade(0.5f, 0.4f).SetDelay(0.3f);
+        PushViewOnce();
         Title.LocalScale = Vector3.One;
         Title.TweenScale(1.3f, 0.2f).SetDelay(0.4f).SetEase(Ease.InBack).OnComplete(() => Title.TweenScale(1f, 0.2f));
         var now = DailyClock.Now;
@@ -86,18 +101,6 @@ public sealed class ArchiveView : UIBase
         {
             dates.Add(now);
         }
-    }
-
-    private void Close()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-        Tweens.Kill(mask);
-        mask.BlocksRaycasts = false;
-        mask.TweenFade(0, 0.1f).OnComplete(() => mask.GameObject.SetActive(false));
-        Light.TweenFade(0, 0.01f);
     }
 
     /// <summary>The panel's size for the orientation: scaled down on the low landscape canvas.</summary>

@@ -63,6 +63,7 @@ public partial class RoomView
         savedText.SetActive(false);
         shareNote.Value = "";
         shareView.SetActive(true);
+        PushViewOnce();
         StartRoutine(Load());
         GameObject.Destroy(copy.GameObject);
     }
@@ -178,7 +179,12 @@ public partial class RoomView
     public string? SaveImage(string name) =>
         shareTexture == null || !File.Exists(PicturePath) ? null : Gallery.SaveImage(PicturePath, Album, name);
 
-    public void ClickCloseShare() => shareView.SetActive(false);
+    /// <summary>Closes the share view (its close button, a share that worked, or the Back key through command 2).</summary>
+    public void ClickCloseShare()
+    {
+        shareView.SetActive(false);
+        ScreenFlow.PopOwn(uiTag);
+    }
 
     private void BuildShareView(RectTransform overlay)
     {

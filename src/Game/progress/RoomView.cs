@@ -95,6 +95,9 @@ public partial class RoomView : UIBase
     {
         switch (ScreenFlow.Code(param))
         {
+            case 2 when shareView.ActiveSelf:
+                ClickCloseShare();
+                break;
             case 3:
                 Refresh();
                 break;

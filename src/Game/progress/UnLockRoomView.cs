@@ -107,6 +107,7 @@ public class UnLockRoomView : UIBase
         boxButtonClaim.SetActive(!unlockRoom);
         icon.Sprite = unlockRoom ? room : box;
         ballAnima = StartRoutine(BallAnima());
+        PushViewOnce();
     }
 
     private IEnumerator BallAnima()
@@ -121,6 +122,7 @@ public class UnLockRoomView : UIBase
         Tweens.Kill(mask);
         Tweens.Kill(unlockPanel);
         mask.BlocksRaycasts = false;
+        ScreenFlow.PopOwn(uiTag);
         mask.TweenFade(0, 0.1f).SetDelay(0.15f).OnComplete(() =>
         {
             mask.GameObject.SetActive(false);

@@ -3,7 +3,7 @@ using Solitaire.Engine;
 
 namespace Solitaire.Game;
 
-/// <summary>The in-game menu: home, rules, how to play and settings. It never touches the view stack.</summary>
+/// <summary>The in-game menu: home, rules, how to play and settings; on the view stack while it is open.</summary>
 public class GameMenuView : UIBase
 {
     public CanvasGroup mask = null!;
@@ -42,6 +42,7 @@ public class GameMenuView : UIBase
         {
             case 1:
                 UIKit.OpenModal(mask, menuPanel, 0.1f, 0.2f);
+                PushViewOnce();
                 break;
             case 2:
                 CloseMenu(false);
@@ -63,6 +64,7 @@ public class GameMenuView : UIBase
     {
         GameHelper.clickUI = false;
         UIKit.CloseModal(mask, menuPanel);
+        ScreenFlow.PopOwn(uiTag);
         if (!leave)
         {
             return;

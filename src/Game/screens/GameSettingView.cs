@@ -192,10 +192,7 @@ public class GameSettingView : UIBase
         Redraw();
         var scale = GameMainScreenAdaptation.Instance?.GameSettingScale ?? Vector2.One;
         UIKit.OpenModal(mask, settingPanel, 0.1f, 0.2f, scale);
-        if (!GameHelper.viewStack.Contains(uiTag))
-        {
-            PushView();
-        }
+        PushViewOnce();
     }
 
     private void Close()

@@ -41,10 +41,7 @@ public class QuitView : UIBase
             case 1:
                 Log.Debug("openquit");
                 UIKit.OpenModal(mask, panel, 0.1f, 0.2f);
-                if (!GameHelper.viewStack.Contains(uiTag))
-                {
-                    PushView();
-                }
+                PushViewOnce();
                 break;
             case 2:
                 ClickClose();

@@ -5,7 +5,8 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// The VIP offer: a panel that slides up from below the screen (command 1) and back down (command 2), with the
-/// monthly and yearly subscriptions and what VIP gives. It has no backdrop and is not on the view stack.
+/// monthly and yearly subscriptions and what VIP gives. It has no backdrop; while it is up it is on the view stack, so
+/// the Back key slides it down.
 /// </summary>
 public class VipView : UIBase
 {
@@ -105,6 +106,7 @@ public class VipView : UIBase
     {
         Tweens.Kill(VipPanel);
         VipPanel.TweenLocalMoveY(0, SlideSeconds).SetUpdate(true);
+        PushViewOnce();
     }
 
     public void ClickClose()
@@ -112,5 +114,6 @@ public class VipView : UIBase
         Log.Info("close " + panelPos.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Tweens.Kill(VipPanel);
         VipPanel.TweenLocalMoveY(panelPos.Y, SlideSeconds).SetUpdate(true);
+        ScreenFlow.PopOwn(uiTag);
     }
 }

@@ -88,10 +88,7 @@ public abstract class TabbedDialog : UIBase
     protected void Open(Vector2? scale = null)
     {
         UIKit.OpenModal(mask, DialogPanel, 0.1f, 0.2f, scale);
-        if (!GameHelper.viewStack.Contains(uiTag))
-        {
-            PushView();
-        }
+        PushViewOnce();
     }
 
     protected void Close()
