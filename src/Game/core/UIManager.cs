@@ -6,10 +6,14 @@ namespace Solitaire.Game;
 /// The registry of views by screen tag. Views register when they first start; a screen message (tag and an object
 /// array, command code first) is delivered at once to the view of its tag. The operations are static so that any
 /// code can send; the registry belongs to the scene whose <see cref="UIManager"/> was created last.
+/// <para>While the scene is composed (until the end of its first frame) views register one by one as they start,
+/// and the layout of that first frame already sends to some that have not: such a message is dropped without a
+/// warning, since every view lays itself out when it starts. After that, a tag without a view is a fault and warns.</para>
 /// </summary>
 public sealed class UIManager : Behaviour
 {
     private static Dictionary<Config.UITag, UIBase>? uiDic;
+    private static bool composing;
 
     public static UIManager? Instance { get; private set; }
 
@@ -24,7 +28,7 @@ public sealed class UIManager : Behaviour
         }
         else
         {
-            Log.Warning("UI 不存在  " + tag);
+            Unreached(tag);
         }
     }
 
@@ -32,11 +36,11 @@ public sealed class UIManager : Behaviour
     {
         if (UIDic.ContainsKey(tag))
         {
-            Log.Warning("已经添加过此界面");
+            Log.Warning($"A view is already registered under the screen tag {tag}; the first one keeps it");
         }
         else if (uiBase is null)
         {
-            Log.Warning("UIBase 为 NULL");
+            Log.Warning($"No view was given to register under the screen tag {tag}");
         }
         else
         {
@@ -52,7 +56,19 @@ public sealed class UIManager : Behaviour
         }
         else
         {
-            Log.Warning("UI 不存在  " + tag);
+            Unreached(tag);
+        }
+    }
+
+    private static void Unreached(Config.UITag tag)
+    {
+        if (composing)
+        {
+            Log.Debug($"Screen tag {tag} has no view yet while the scene is composed; the message is dropped");
+        }
+        else
+        {
+            Log.Warning($"No view is registered under the screen tag {tag}; the message is dropped");
         }
     }
 
@@ -61,14 +77,19 @@ public sealed class UIManager : Behaviour
         // A new scene starts with an empty registry; views of an earlier scene must not be reached.
         Instance = this;
         uiDic = [];
+        composing = true;
         GameHelper.UIMessageSink = SendMessageToUI;
     }
+
+    // Every view that is active at the start has started (and registered) by the end of the first frame.
+    protected override void LateUpdate() => composing = false;
 
     protected override void OnDestroy()
     {
         if (Instance == this)
         {
             Instance = null;
+            composing = false;
             GameHelper.UIMessageSink = null;
         }
     }

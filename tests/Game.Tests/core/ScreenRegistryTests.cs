@@ -84,10 +84,43 @@ public sealed class ScreenRegistryTests : IDisposable
 
         Assert.Equal([7], first.Codes);
         Assert.Empty(second.Codes);
-        Assert.Contains("已经添加过此界面", sandbox.Lines);
-        Assert.Contains("UI 不存在  Share", sandbox.Lines);
-        Assert.Contains("UIBase 为 NULL", sandbox.Lines);
+        Assert.Contains("A view is already registered under the screen tag Store; the first one keeps it", sandbox.Lines);
+        Assert.Contains("No view is registered under the screen tag Share; the message is dropped", sandbox.Lines);
+        Assert.Contains("No view was given to register under the screen tag Main", sandbox.Lines);
         Assert.False(UIManager.UIDic.ContainsKey(Config.UITag.Main));
+    }
+
+    /// <summary>Sends a screen message from its start step, before the views created after it have started.</summary>
+    private sealed class EarlySender : Behaviour
+    {
+        protected override void Start() => UIManager.SendMessageToUI(Config.UITag.Setting, [5]);
+    }
+
+    [Fact]
+    public void AMessageBeforeItsViewStartedInTheFirstFrameIsDroppedWithoutAWarning()
+    {
+        new GameObject("Layout").AddComponent<EarlySender>();
+        var setting = View(Config.UITag.Setting);
+        var warnings = new List<string>();
+        void Keep(LogLevel level, string line)
+        {
+            if (level >= LogLevel.Warning)
+            {
+                warnings.Add(line);
+            }
+        }
+        Log.Written += Keep;
+        try
+        {
+            driver.Step();
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+
+        Assert.Empty(warnings);
+        Assert.Empty(setting.Codes);
     }
 
     [Theory]

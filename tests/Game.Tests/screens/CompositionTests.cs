@@ -8,6 +8,17 @@ namespace Solitaire.Game.Tests.screens;
 public class CompositionTests
 {
     [Fact]
+    public void An_english_start_logs_english_lines_and_no_view_goes_missing()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+
+        var lines = s.Records.Lines;
+        Assert.DoesNotContain(lines, l => l.Any(c => c is >= '\u3000' and <= '\u9fff'));
+        Assert.DoesNotContain(lines, l => l.Contains("screen tag", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_level_gained_on_the_win_screen_reaches_the_analytics_log()
     {
         using var s = new ScreenSandbox();
