@@ -7,10 +7,8 @@ namespace Solitaire.Desktop;
 
 /// <summary>
 /// Fills the scene with the game, or with a developer scene chosen by <c>--scene</c> (<c>gallery</c>: the card
-/// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (klondike, table (Klondike
-/// without the first-game tutorial), freecell, freecell-options, spider, tripeaks, options,
-/// settings, rules, tutorial, statistics, challenge, calendar, history, medal, quit, menu, win, loading, auto, test, themes, themepop, store,
-/// vip, dialog:CODE); <c>--ads KIND</c> sets the simulated
+/// gallery). Developer options: <c>--open-view NAME</c> opens a screen two seconds after start (one of <see cref="Views"/>;
+/// "table" is Klondike without the first-game tutorial; or dialog:CODE); <c>--ads KIND</c> sets the simulated
 /// advertisements (none, interstitial, rewarded, both);
 /// <c>--celebration N</c> plays celebration kind N (catalogue index 0 to 8, 9 the card globe) on a won table, and
 /// <c>--celebration-game 1|2</c> picks its Spider or FreeCell variant; <c>--lang zh</c> runs in Chinese whatever the
@@ -37,6 +35,21 @@ internal static class Boot
         ("freecell-deal", FCDeal.MaxNumber, false),
         ("spider-play", int.MaxValue, true),
     ];
+
+    // The screens --open-view opens, besides "dialog:CODE" (a dialog of the dialog hub by its open code).
+    private static readonly string[] Views =
+    [
+        "klondike", "table", "freecell", "freecell-options", "spider", "tripeaks", "options", "settings", "rules", "tutorial",
+        "statistics", "challenge", "calendar", "history", "medal", "quit", "menu", "win", "loading", "auto", "test", "themes",
+        "themepop", "store", "vip", "room", "room-full", "room-box", "room-share", "unlock", "unlock-box",
+    ];
+
+    private static bool IsDialog(string view, out int code)
+    {
+        code = 0;
+        return view.StartsWith("dialog:", StringComparison.Ordinal)
+            && int.TryParse(view.AsSpan(7), NumberStyles.Integer, CultureInfo.InvariantCulture, out code);
+    }
 
     /// <summary>Null when the developer options can be used as given, else the reason, in one line.</summary>
     public static string? Check(LaunchOptions options)
@@ -68,6 +81,10 @@ internal static class Boot
                     return $"--spider-deal needs SUITS/INDEX with SUITS 1, 2 or 4, not \"{Log.Quote(spider)}\"";
                 }
                 LaunchOptions.Count("--spider-deal", pick[1]);
+            }
+            if (extra.TryGetValue("open-view", out var view) && !Views.Contains(view) && !IsDialog(view, out _))
+            {
+                return $"--open-view needs {string.Join(", ", Views)} or dialog:CODE, not \"{Log.Quote(view)}\"";
             }
             if (extra.TryGetValue("klondike-state", out var state) && state is not ("hint" or "autocomplete" or "won"))
             {
@@ -350,15 +367,9 @@ internal static class Boot
                 Tweens.DelayedCall(1f, () => Send(Config.UITag.ThemePop, 1)).SetUpdate(true);
                 break;
             default:
-                if (view.StartsWith("dialog:", StringComparison.Ordinal)
-                    && int.TryParse(view.AsSpan(7), NumberStyles.Integer, CultureInfo.InvariantCulture, out var code))
-                {
-                    Send(Config.UITag.Waring, code);
-                }
-                else
-                {
-                    Log.Warning("Unknown view " + view);
-                }
+                // The command line was checked: any other name is a dialog's.
+                IsDialog(view, out var code);
+                Send(Config.UITag.Waring, code);
                 break;
         }
     }

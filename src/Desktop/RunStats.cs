@@ -67,9 +67,10 @@ internal sealed class RunStats
         var wall = (DateTime.Now - _wallAtFirstFrame).TotalSeconds;
         var cpu = (_process.TotalProcessorTime - _cpuAtFirstFrame).TotalSeconds;
         var c = CultureInfo.InvariantCulture;
-        Log.Info(string.Format(c, "stats: first frame {0:0} ms after process start; {1} frames run, {2} drawn; CPU {3:0.0}% of a core over {4:0.0} s after the first frame; resident memory at 10 s {5}",
-            _firstFrameMs ?? -1, _loop.FramesRun, _loop.FramesDrawn, wall > 0 ? 100 * cpu / wall : 0, wall,
-            _rssAt10s is { } rss ? (rss / 1024.0 / 1024.0).ToString("0.0 MB", c) : "n/a"));
+        // --frames counts frame periods; a period at rest runs no frame, so fewer frames run than periods passed.
+        Log.Info(string.Format(c, "stats: first frame {0:0} ms after process start; {1} frame periods of {2:0.0} ms passed: {3} frames run ({4} drawn), the rest at rest; CPU {5:0.0}% of a core over {6:0.0} s after the first frame; resident memory at 10 s {7}",
+            _firstFrameMs ?? -1, _loop.FramePeriods, 1000.0 / Math.Max(1, Time.TargetFrameRate), _loop.FramesRun, _loop.FramesDrawn,
+            wall > 0 ? 100 * cpu / wall : 0, wall, _rssAt10s is { } rss ? (rss / 1024.0 / 1024.0).ToString("0.0 MB", c) : "n/a"));
         if (_rssAt10s != null)
         {
             var frames = _loop.FramesRun - _framesAt10s;

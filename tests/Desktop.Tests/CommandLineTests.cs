@@ -46,6 +46,8 @@ public sealed class CommandLineTests : IDisposable
             ["--spider-deal", "3/1"],
             ["--spider-deal", "2"],
             ["--freecell-deal", "all"],
+            ["--open-view", "bogus"],
+            ["--open-view", "dialog:x"],
         ];
         var failures = new ConcurrentBag<string>();
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 6 }, args =>
@@ -61,6 +63,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(failures.IsEmpty, string.Join("\n", failures));
         Assert.Equal(before, File.ReadAllBytes(prefs));
         Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
+    [Fact]
+    public void FramesCountsFramePeriods_AndTheStatsSayHowManyOfThemRan()
+    {
+        var run = DesktopProgram.RunHeadless("--headless", "--data-dir", In("data"), "--frames", "60", "--stats");
+        Assert.Equal(0, run.ExitCode);
+        var stats = System.Text.RegularExpressions.Regex.Match(run.Output, @"stats: .*; (\d+) frame periods of [\d.]+ ms passed: (\d+) frames run");
+        Assert.True(stats.Success, run.Output);
+        Assert.Equal("60", stats.Groups[1].Value);
+        Assert.InRange(int.Parse(stats.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 60);
     }
 
     [Fact]

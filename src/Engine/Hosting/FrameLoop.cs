@@ -175,7 +175,8 @@ public sealed class FrameLoop
         {
         }
         var periods = (int)((_platform.Now - start) / FramePeriod);
-        FramePeriods += periods;
+        // A wait that overran its end still ends a frame-limited run at its limit.
+        FramePeriods = maxFrames > 0 ? Math.Min(FramePeriods + periods, maxFrames) : FramePeriods + periods;
         _rested = true;
     }
 }
