@@ -372,5 +372,6 @@ internal static class Boot
                 Send(Config.UITag.Waring, code);
                 break;
         }
+        Log.Info("--open-view " + view + ": opened");
     }
 }

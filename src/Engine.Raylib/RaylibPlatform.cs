@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Solitaire.Engine.Hosting;
@@ -405,9 +406,12 @@ public sealed class RaylibPlatform : IPlatform
             return false;
         }
         var monitor = Raylib.GetCurrentMonitor();
-        var fit = WindowShape.FitInto(size, new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor) * 0.92f));
+        var (at, fit) = WindowShape.Turn(Raylib.GetWindowPosition(), size, Raylib.GetMonitorPosition(monitor),
+            new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
         Raylib.SetWindowSize((int)fit.X, (int)fit.Y);
+        Raylib.SetWindowPosition((int)at.X, (int)at.Y);
         _resized = true;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Window turned to {fit.X} x {fit.Y} at {at.X}, {at.Y}"));
         return true;
     }
 

@@ -101,7 +101,14 @@ internal static class DesktopProgram
     /// use <c>xdotool</c>, <c>xwd</c> and the program's process id in <c>$app</c>) works on it, then waits for the
     /// program to end.
     /// </summary>
-    public static Result RunWindowedScript(string steps, params string[] args)
+    public static Result RunWindowedScript(string steps, params string[] args) => RunWindowedScriptOn("-screen 0 1280x1024x24", steps, args);
+
+    /// <summary>
+    /// <see cref="RunWindowedScript"/> on a virtual display started with <paramref name="serverOptions"/>. The script
+    /// may also wait for the program to write a line: <c>await TEXT [TENTHS]</c> returns once the log holds TEXT, or
+    /// fails after TENTHS tenths of a second (default 600) or when the program ended. The program's log is the output.
+    /// </summary>
+    public static Result RunWindowedScriptOn(string serverOptions, string steps, params string[] args)
     {
         var xvfb = FindOnPath("xvfb-run");
         if (xvfb == null || FindOnPath("xdotool") == null || FindOnPath("xwd") == null)
@@ -109,7 +116,11 @@ internal static class DesktopProgram
             Assert.Fail("This test needs xvfb-run, xdotool and xwd: apt-get install -y xvfb xauth xdotool x11-apps.");
         }
         var program = string.Join(" ", new[] { DotnetHost, Dll }.Concat(args).Select(Quote));
-        return OnVirtualDisplay(xvfb!, ["sh", "-c", $"{program} & app=$!; {steps}; wait $app"]);
+        const string Await = "await() { n=0; until grep -qF -- \"$1\" \"$log\"; do n=$((n+1)); "
+            + "if [ $n -gt ${2:-600} ] || ! kill -0 $app 2>/dev/null; then echo \"no '$1' in the log\"; return 1; fi; sleep 0.1; done; }";
+        return OnVirtualDisplay(xvfb!, ["sh", "-c",
+            $"log=$(mktemp); {program} > \"$log\" 2>&1 & app=$!; {Await}; {steps}; wait $app; code=$?; cat \"$log\"; rm -f \"$log\"; exit $code"],
+            serverOptions);
 
         static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
     }

@@ -53,6 +53,35 @@ public sealed class OrientationWindowTests : IDisposable
         Assert.True(back > 0.9, $"portrait lock: the dialog's panel covers only {100 * back:0}% of its lower left");
     }
 
+    // A lock that turns the window keeps it wholly on the screen (1400 x 1400 here): a portrait window near the right
+    // edge turned to landscape, and a landscape one low on the screen turned to portrait. The lock button is clicked
+    // at its place in the opened settings; the window's geometry is read once the game said where it put it.
+    [Theory]
+    [InlineData("693x1232", 353, 80, 346, 760, true)]
+    [InlineData("1280x720", 60, 340, 737, 277, false)]
+    public void TheLockTurnsTheWindowWithinTheScreen(string window, int x, int y, int buttonX, int buttonY, bool toLandscape)
+    {
+        var turned = toLandscape ? "[ $WIDTH -gt $HEIGHT ]" : "[ $WIDTH -lt $HEIGHT ]";
+        var steps = string.Join("; ",
+            "await 'open-view settings: opened' || exit 1",
+            "w=$(xdotool search --onlyvisible --name Solitaire | head -n 1)",
+            $"xdotool windowmove --sync $w {x} {y}",
+            $"xdotool mousemove --window $w {buttonX} {buttonY} click 1",
+            "n=0; until eval $(xdotool getwindowgeometry --shell $w) && " + turned + " || [ $n -gt 200 ]; do n=$((n+1)); sleep 0.1; done",
+            "await 'Window turned' 50",
+            "eval $(xdotool getwindowgeometry --shell $w)",
+            "echo \"geometry $X $Y $WIDTH $HEIGHT\"",
+            "kill -TERM $app");
+        var run = DesktopProgram.RunWindowedScriptOn("-screen 0 1400x1400x24", steps, "--window", window, "--open-view", "settings",
+            "--frames", "100000", "--data-dir", Path.Combine(_tmp.FullName, "data"));
+
+        var line = run.Output.Split('\n').FirstOrDefault(l => l.StartsWith("geometry ", StringComparison.Ordinal));
+        Assert.True(line != null, $"exit code {run.ExitCode}, no geometry:\n{run.Output}");
+        var g = line!.Split(' ').Skip(1).Select(v => int.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.True(toLandscape ? g[2] > g[3] : g[2] < g[3], $"the window was not turned: {line}\n{run.Output}");
+        Assert.True(g[0] >= 0 && g[1] >= 0 && g[0] + g[2] <= 1400 && g[1] + g[3] <= 1400, $"the window runs off the screen: {line}");
+    }
+
     /// <summary>The window dump of a step, of the given size (0 x 0: any portrait size).</summary>
     private XwdPicture Picture(string name, int width, int height)
     {
