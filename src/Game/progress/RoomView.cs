@@ -49,6 +49,9 @@ public partial class RoomView : UIBase
     // another tab does no work.
     private bool _onScreen;
 
+    // From the tap that opens a box until its piece stands in the room: one box, one piece.
+    private bool _boxInHand;
+
     /// <summary>The generator of the reward draw: a value from 0 to 9. Tests may fix it.</summary>
     public Func<int> DrawValue { get; set; } = () => Random.Shared.Next(0, 10);
 
@@ -207,7 +210,7 @@ public partial class RoomView : UIBase
         var picture = box.GetChild(2);
         var ready = player.Level >= player.GotRewardLevel;
         box.GetChild(0).GameObject.SetActive(ready);
-        rewardBox.Interactable = ready;
+        rewardBox.Interactable = ready && !_boxInHand;
         picture.GameObject.GetComponent<Image>()!.Color = ready ? Color.White : LockedBox;
         if (ready && _onScreen)
         {
@@ -234,6 +237,12 @@ public partial class RoomView : UIBase
     /// <summary>The reward box's button: a copy of box template <paramref name="index"/> grows into the opening box.</summary>
     public void OpenBox(int index)
     {
+        if (_boxInHand)
+        {
+            return;
+        }
+        _boxInHand = true;
+        rewardBox.Interactable = false;
         ScreenFlow.Tap();
         var copy = GameObject.Instantiate(rewards[index], rewardPanel.Transform);
         copy.SetActive(true);
@@ -350,9 +359,14 @@ public partial class RoomView : UIBase
         if (slot < 0)
         {
             claimButton.SetActive(false);
+            ReleaseBox();
             return;
         }
-        PlayerData.Instance.Furniture[furnitureList[slot]] = 0;
+        // The piece and the level of the next box are written together, so an interrupted reveal cannot leave
+        // the piece granted with its box still to open.
+        var player = PlayerData.Instance;
+        player.Furniture[furnitureList[slot]] = 0;
+        player.GotRewardLevel = Saturating.Add(player.GotRewardLevel, 5);
         claimButton.SetActive(false);
         StartRoutine(UnLockFurnitureAnimation(slot));
     }
@@ -375,19 +389,27 @@ public partial class RoomView : UIBase
         yield return new WaitForSeconds(0.6f);
         Reveal(slot);
         UpdateFurnitures(slot, false);
-        var player = PlayerData.Instance;
-        player.GotRewardLevel = Saturating.Add(player.GotRewardLevel, 5);
-        CheckReward();
+        ReleaseBox();
         if (CheckComplete())
         {
             OpenCompletePanel();
         }
+        var player = PlayerData.Instance;
         if (!player.FurnitureTutorial)
         {
             OpenTutorPanel();
             player.FurnitureTutorial = true;
         }
     }
+
+    // The box answers taps again once its piece stands in the room, or once the view that was revealing it is gone.
+    private void ReleaseBox()
+    {
+        _boxInHand = false;
+        CheckReward();
+    }
+
+    protected override void OnDisable() => _boxInHand = false;
 
     public void RoomContentMove(string name)
     {

@@ -51,6 +51,40 @@ public class RoomViewTests
         Assert.Equal("floor_0", player.FurnitureInfo);
     }
 
+    [Theory]
+    [InlineData(5, 0f, 1, 10)]
+    [InlineData(5, 0.3f, 1, 10)]
+    [InlineData(10, 0f, 2, 15)]
+    public void Taps_on_the_box_while_its_piece_is_revealed_open_nothing_and_a_second_box_opens_after_it(int level, float wait,
+        int pieces, int nextBox)
+    {
+        using var s = new ScreenSandbox();
+        ShowRoom(s, level);
+        var player = PlayerData.Instance;
+        player.FurnitureTutorial = true;
+        var box = Room.rewardBox;
+        Room.DrawValue = () => 3;
+        s.Driver.Tap(box.GameObject);
+        Assert.True(s.Driver.RunUntil(() => Room.claimButton.ActiveInHierarchy, 3));
+        // The player reads the card a moment, claims it, and taps the box again before the piece stands.
+        s.Driver.Advance(1.2f);
+        s.Driver.Tap(Room.claimButton);
+        s.Driver.Advance(wait);
+        s.Driver.Tap(box.GameObject);
+        s.Driver.Tap(box.GameObject);
+        s.Driver.Advance(4f);
+        Assert.Single(player.Furniture);
+        Assert.False(Room.rewardPanel.ActiveSelf);
+
+        // The piece stands in the room: the box answers again while one is left to open.
+        s.Driver.Tap(box.GameObject);
+        s.Driver.Advance(5f);
+        Assert.Equal(pieces, player.Furniture.Count);
+        Assert.Equal(nextBox, player.GotRewardLevel);
+        Assert.Equal(nextBox.ToString(System.Globalization.CultureInfo.InvariantCulture), box.Transform.GetChild(5).GameObject.GetComponent<Text>()!.Value);
+        Assert.False(box.Interactable);
+    }
+
     [Fact]
     public void Twenty_boxes_furnish_the_room_to_level_100_then_the_box_hides_and_a_card_with_nothing_left_grants_nothing()
     {
