@@ -5,7 +5,7 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// The calendar, the medal history and the medal pop-up per orientation. The calendar's day pitch follows the canvas
-/// width in landscape; the history shows its year in three columns in portrait and six in landscape; the medal pop-up
+/// width in landscape; the history lists its months in two columns in portrait and three in landscape; the medal pop-up
 /// is scaled down to the landscape canvas's height.
 /// </summary>
 public partial class GameMainScreenAdaptation

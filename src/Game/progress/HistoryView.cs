@@ -23,11 +23,17 @@ public sealed class HistoryView : UIBase
     public CanvasGroup mask = null!;
     public RectTransform historyPanel = null!;
 
-    /// <summary>The month grid: three columns in portrait, six in landscape, so the year shows whole.</summary>
+    /// <summary>The month list: a scroll view clipped to the panel below the year choice.</summary>
+    public GameObject monthScorllPanel = null!;
+
+    /// <summary>The month grid, the month list's content: two columns in portrait, three in landscape.</summary>
     public RectTransform monthContent = null!;
 
     private RectTransform choose = null!;
     private RectTransform years = null!;
+
+    // The current year the list was last built for: a sync or a new year moves it.
+    private int listedYear;
 
     /// <summary>The years the list offers, in order.</summary>
     public List<int> Years { get; } = [];
@@ -62,6 +68,24 @@ public sealed class HistoryView : UIBase
         selectedYear = DailyClock.Today.Year;
         RefreshMonth();
         RefreshYear();
+    }
+
+    // The history follows the daily clock as the calendar does: network time that arrives after the start, or a new
+    // year that begins while the game runs, brings the new year into the list and, unless the player picked another
+    // year, onto the screen. The calendar wakes the resting loop once a minute, which serves this look too.
+    protected override void Update()
+    {
+        var year = DailyClock.Today.Year;
+        if (year == listedYear)
+        {
+            return;
+        }
+        if (selectedYear == listedYear || !YearsUpTo(year).Contains(selectedYear))
+        {
+            selectedYear = year;
+        }
+        RefreshYear();
+        RefreshMonth();
     }
 
     public override void OnMessage(object[] param)
@@ -155,15 +179,18 @@ public sealed class HistoryView : UIBase
         {
             GameObject.Destroy(child.GameObject);
         }
+        listedYear = DailyClock.Today.Year;
         Years.Clear();
-        Years.AddRange(YearsUpTo(DailyClock.Today.Year));
+        Years.AddRange(YearsUpTo(listedYear));
         for (var i = 0; i < Years.Count; i++)
         {
             var year = Years[i];
-            UIKit.Pill(yearParent, "Year" + year, year.ToString(CultureInfo.InvariantCulture), new Vector2(200, 64), new Vector2(0, -40 - i * 72),
-                () => ClickYear(year), "blue", null, 28);
+            var button = UIKit.Pill(yearParent, "Year" + year, year.ToString(CultureInfo.InvariantCulture), new Vector2(200, 64), Vector2.Zero,
+                () => ClickYear(year), "blue", null, 28).Transform;
+            button.Anchor(0.5f, 1);
+            button.AnchoredPosition = new Vector2(0, -8 - i * 72);
         }
-        yearParent.SizeDelta = new Vector2(yearParent.SizeDelta.X, Years.Count * 72 + 5);
+        yearParent.SizeDelta = new Vector2(0, Years.Count * 72 + 8);
     }
 
     private void Open()
@@ -187,7 +214,7 @@ public sealed class HistoryView : UIBase
         ScreenFlow.PopOwn(Config.UITag.History);
     }
 
-    /// <summary>The panel, its title bar, the year choice, the month grid and the year list for the orientation.</summary>
+    /// <summary>The panel, its title bar, the year choice, the month list and the year list for the orientation.</summary>
     public void Relayout(bool landscape, float canvasWidth)
     {
         var panelSize = landscape ? new Vector2(MathF.Min(canvasWidth - 100, 1200), 620) : new Vector2(680, 1000);
@@ -196,15 +223,15 @@ public sealed class HistoryView : UIBase
         UIKit.FitTitleBar(historyPanel);
         choose.AnchoredPosition = new Vector2(0, top - 140);
         var grid = monthContent.GameObject.GetComponent<GridLayoutGroup>()!;
-        grid.Columns = landscape ? 6 : 3;
-        grid.CellSize = landscape ? new Vector2(180, 175) : new Vector2(200, 175);
-        grid.CellSpacing = landscape ? new Vector2(12, 15) : new Vector2(15, 15);
-        var rows = 12 / grid.Columns;
-        var gridSize = new Vector2(grid.Columns * grid.CellSize.X + (grid.Columns - 1) * grid.CellSpacing.X,
-            rows * grid.CellSize.Y + (rows - 1) * grid.CellSpacing.Y);
-        monthContent.SizeDelta = gridSize;
-        var gridTop = top - 195;
-        monthContent.AnchoredPosition = new Vector2(0, gridTop - gridSize.Y / 2);
+        grid.Columns = landscape ? 3 : 2;
+        grid.CellSpacing = new Vector2(20, 15);
+        grid.CellSize = new Vector2(landscape ? MathF.Min(340, (panelSize.X - 80) / 3 - 20) : 300, 175);
+        grid.Padding = new Vector4(0, 0, 6, 6);
+        var listTop = top - 185;
+        var listBottom = -top + 25;
+        var months = monthScorllPanel.Transform;
+        months.SizeDelta = new Vector2(grid.Columns * (grid.CellSize.X + grid.CellSpacing.X), listTop - listBottom);
+        months.AnchoredPosition = new Vector2(0, (listTop + listBottom) / 2);
         var listHeight = landscape ? 380f : 480f;
         years.SizeDelta = new Vector2(240, listHeight);
         years.AnchoredPosition = new Vector2(0, top - 175 - listHeight / 2);
@@ -220,9 +247,10 @@ public sealed class HistoryView : UIBase
         var pill = UIKit.Pill(panel, "Choose", "2020", new Vector2(220, 66), new Vector2(0, 370), ClickChoose, "blue", "calendar", 30);
         choose = pill.Transform;
         YearTile = choose.GetChild(1).GameObject.GetComponent<Text>()!;
-        monthContent = UIKit.Node(panel, "Months", new Vector2(630, 745));
+        (monthScorllPanel, monthContent) = UIKit.ScrollView(panel, "Months");
         var grid = monthContent.GameObject.AddComponent<GridLayoutGroup>();
         grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.FitContent = true;
         for (var i = 0; i < 12; i++)
         {
             monthItems.Add(MonthCell.Build(monthContent, i + 1, Vector2.Zero));
@@ -230,7 +258,8 @@ public sealed class HistoryView : UIBase
         var list = UIKit.Panel(panel, "YearList", new Vector2(240, 480), new Vector2(0, 90), dark: true);
         years = list.Transform;
         yearScrollPanel = list.GameObject;
-        var (_, content) = UIKit.ScrollView(list.Transform, "Years");
+        var (yearView, content) = UIKit.ScrollView(list.Transform, "Years");
+        yearView.Transform.Stretch(8);
         yearParent = content;
         yearScrollPanel.SetActive(false);
         Relayout(false, 720);

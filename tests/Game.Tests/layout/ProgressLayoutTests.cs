@@ -170,12 +170,12 @@ public class ProgressLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720, 6)]
-    [InlineData(2436, 1125, 6)]
-    [InlineData(2048, 1536, 6)]
-    [InlineData(720, 1280, 3)]
-    [InlineData(1125, 2436, 3)]
-    public void The_medal_history_shows_its_year_whole_on_screen(int w, int h, int columns)
+    [InlineData(1280, 720, 3)]
+    [InlineData(2436, 1125, 3)]
+    [InlineData(2048, 1536, 3)]
+    [InlineData(720, 1280, 2)]
+    [InlineData(1125, 2436, 2)]
+    public void The_medal_history_lists_its_months_in_its_panel_and_scrolls_to_december(int w, int h, int columns)
     {
         using var s = Turned(w, h);
         var history = HistoryView.Instance!;
@@ -184,8 +184,16 @@ public class ProgressLayoutTests
         var screen = s.Scene.Root.WorldBounds();
         Assert.Equal(columns, history.monthContent.GameObject.GetComponent<GridLayoutGroup>()!.Columns);
         Assert.True(Inside(screen, history.historyPanel.WorldBounds()), "the history panel leaves the screen");
-        var panel = history.historyPanel.WorldBounds();
-        Assert.All(history.monthItems, m => Assert.True(Inside(panel, m.Transform.WorldBounds()), $"{m.GameObject.Name} leaves the panel"));
+        var view = history.monthScorllPanel.Transform.WorldBounds();
+        Assert.True(Inside(history.historyPanel.WorldBounds(), view), "the month list leaves the panel");
+        Assert.True(view.YMax <= ScreenSandbox.Descendant(history.historyPanel, "Choose")!.WorldBounds().YMin, "the month list runs under the year choice");
+        Assert.All(history.monthItems, m => Assert.True(m.Transform.WorldBounds().XMin >= view.XMin - 0.5f && m.Transform.WorldBounds().XMax <= view.XMax + 0.5f,
+            $"{m.GameObject.Name} leaves the list"));
+        Assert.True(Inside(view, history.monthItems[0].Transform.WorldBounds()), "January does not show first");
+
+        s.Driver.Drag(new Vector2(view.Center.X, view.YMin + 20), new Vector2(view.Center.X, view.YMax + 400), 12);
+        s.Driver.Advance(1.5f);
+        Assert.True(Inside(view, history.monthItems[11].Transform.WorldBounds()), "December cannot be scrolled to");
     }
 
     [Fact]

@@ -115,6 +115,75 @@ public class CalendarAndMedalTests
         Assert.False(history.IsOpen);
     }
 
+    // Opens the history from the daily screen's medal button.
+    private static HistoryView OpenHistory(DailyFixture f)
+    {
+        SliderControl.Instance!.OnButtonClick(3);
+        f.S.Driver.Advance(0.6f);
+        f.S.Driver.Tap(f.Daily.rightBtn.GameObject);
+        f.S.Driver.Advance(0.5f);
+        var history = HistoryView.Instance!;
+        Assert.True(history.IsOpen);
+        return history;
+    }
+
+    // Opens the year list, scrolls it until the year's button shows whole, and taps it.
+    private static void PickYear(DailyFixture f, HistoryView history, int year)
+    {
+        f.S.Driver.Tap(ScreenSandbox.Descendant(history.historyPanel, "Choose")!.GameObject);
+        f.S.Driver.Advance(0.3f);
+        Assert.True(history.yearScrollPanel.ActiveSelf);
+        var view = history.yearParent.Parent!.WorldBounds();
+        var button = ScreenSandbox.Descendant(history.yearParent, "Year" + year)!;
+        if (button.WorldBounds().YMin < view.YMin)
+        {
+            var from = new System.Numerics.Vector2(view.Center.X, view.YMin + 10);
+            f.S.Driver.Drag(from, from + new System.Numerics.Vector2(0, view.YMin - button.WorldBounds().YMin + 30), 10);
+            f.S.Driver.Advance(1.5f);
+        }
+        var shown = button.WorldBounds();
+        Assert.True(shown.XMin >= view.XMin && shown.XMax <= view.XMax && shown.YMin >= view.YMin && shown.YMax <= view.YMax,
+            $"the button of {year} ({shown}) does not show whole in the year list ({view})");
+        f.S.Driver.Tap(button.GameObject);
+        f.S.Driver.Advance(0.3f);
+        Assert.False(history.yearScrollPanel.ActiveSelf);
+        Assert.Equal(year.ToString(System.Globalization.CultureInfo.InvariantCulture), history.YearTile.Value);
+    }
+
+    [Fact]
+    public void Every_year_of_the_list_shows_and_can_be_picked()
+    {
+        using var f = new DailyFixture(new DateTime(2026, 3, 10));
+        var history = OpenHistory(f);
+        foreach (var year in new[] { 2021, 2023, 2020, 2026 })
+        {
+            PickYear(f, history, year);
+        }
+    }
+
+    [Fact]
+    public void The_history_follows_network_time_into_a_year_the_device_clock_has_not_reached_and_a_new_year_that_begins_meanwhile()
+    {
+        using (var f = new DailyFixture(new DateTime(2027, 1, 1)))
+        {
+            Assert.Equal(new DateTime(2027, 1, 1), f.Calendar.SelectedDate);
+            var history = OpenHistory(f);
+            Assert.Equal("2027", history.YearTile.Value);
+            Assert.Equal(2027, history.Years[^1]);
+            PickYear(f, history, 2025);
+            PickYear(f, history, 2027);
+        }
+        using (var f = new DailyFixture(new DateTime(2026, 12, 31), at: new TimeSpan(23, 59, 30)))
+        {
+            var history = OpenHistory(f);
+            Assert.Equal(("2026", 2026), (history.YearTile.Value, history.Years[^1]));
+            f.S.Driver.Advance(60);
+            Assert.Equal(new DateTime(2027, 1, 1), f.Calendar.SelectedDate);
+            Assert.Equal(("2027", 2027), (history.YearTile.Value, history.Years[^1]));
+            Assert.Equal("0/93", history.monthItems[0].Count.Value);
+        }
+    }
+
     // Plays today's FreeCell daily to the win screen and waits for the star flight and the medal check.
     private static void WinTodaysFreeCell(DailyFixture f)
     {

@@ -8,19 +8,19 @@ namespace Solitaire.Game.Tests.progress;
 
 /// <summary>
 /// The whole game scene against the stand-in game server on 127.0.0.1, whose clock is set to <paramref name="today"/>
-/// at noon: network time syncs from it, and the Klondike and Spider daily deals come from it.
+/// at noon (or at <paramref name="at"/>): network time syncs from it, and the Klondike and Spider daily deals come from it.
 /// </summary>
 public sealed class DailyFixture : IDisposable
 {
     private readonly Func<double> realTime = GameHelper.RealTime;
     private readonly Func<bool> reachable = DailyClock.NetworkReachable;
 
-    public DailyFixture(DateTime today, Action? prepare = null)
+    public DailyFixture(DateTime today, Action? prepare = null, TimeSpan? at = null)
     {
         Deals = new PackedDeals(Application.ResourcesPath);
         Server = new StandInServer(Deals, Port(), Port(), Port())
         {
-            Clock = () => new DateTimeOffset(today.Date.AddHours(12), TimeSpan.Zero),
+            Clock = () => new DateTimeOffset(today.Date + (at ?? TimeSpan.FromHours(12)), TimeSpan.Zero),
         };
         // Taps are spaced on the simulated clock, so two presses of one card never read as a double tap.
         GameHelper.RealTime = () => Time.RealtimeSinceStartup;
