@@ -44,7 +44,7 @@ using var platform = new ScriptedPointer(window, scene);
 var loop = new FrameLoop(platform, scene);
 Boot.Build(scene, options, platform, () => loop.DrawNow(Application.ScreenSize));
 using var signals = new QuitSignals(loop);
-var stats = options.Extra.ContainsKey("stats") ? new RunStats(loop) : null;
+var stats = options.Extra.ContainsKey("stats") ? new RunStats(loop, options.Extra.GetValueOrDefault("stats-from"), options.Extra.GetValueOrDefault("stats-until")) : null;
 var code = 0;
 try
 {

@@ -10,6 +10,8 @@ namespace Solitaire.Desktop;
 /// managed memory allocated by the frames after that (on every thread: workers that decode pictures count too),
 /// the CPU used per wall-clock second over the run (at rest the loop only waits), and the times of the frames that ran
 /// back to back at the frame rate (animations): from one frame's start to the next, and each frame's own work.
+/// The frame times can be limited to one animation with <c>--stats-from MARK</c> and <c>--stats-until MARK</c>: a mark is
+/// seconds after the process start, or a text that starts (or ends) the count at the first log line holding it.
 /// </summary>
 internal sealed class RunStats
 {
@@ -27,17 +29,22 @@ internal sealed class RunStats
     private readonly List<double> _work = new();
     private double _lastFrameEnd = double.NaN;
     private bool _lastBusy;
+    private readonly Mark _from;
+    private readonly Mark _until;
 
-    public RunStats(FrameLoop loop)
+    public RunStats(FrameLoop loop, string? from = null, string? until = null)
     {
         _loop = loop;
+        _from = new Mark(from, true);
+        _until = new Mark(until, false);
         loop.FrameCompleted += OnFrame;
     }
 
     private void OnFrame(double cost)
     {
         var now = _clock.Elapsed.TotalSeconds;
-        if (_lastBusy && !double.IsNaN(_lastFrameEnd))
+        var since = (DateTime.Now - _process.StartTime).TotalSeconds;
+        if (_lastBusy && !double.IsNaN(_lastFrameEnd) && _from.Passed(since) && !_until.Passed(since))
         {
             _intervals.Add(now - _lastFrameEnd);
             _work.Add(_loop.LastFrameWork);
@@ -83,6 +90,28 @@ internal sealed class RunStats
             Log.Info(string.Format(c, "stats: {0} frames back to back; frame to frame {1}; work per frame {2}",
                 _intervals.Count, Percentiles(_intervals), Percentiles(_work)));
         }
+    }
+
+    // Where the frame count starts or stops: seconds after the process start, or the first log line holding a text.
+    private sealed class Mark
+    {
+        private readonly double _seconds;
+        private volatile bool _seen;
+
+        public Mark(string? text, bool start)
+        {
+            _seconds = text == null ? (start ? 0 : double.PositiveInfinity) : double.NaN;
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds))
+            {
+                _seconds = seconds;
+            }
+            else if (text != null)
+            {
+                Log.Written += (_, line) => _seen |= line.Contains(text, StringComparison.Ordinal);
+            }
+        }
+
+        public bool Passed(double secondsSinceStart) => double.IsNaN(_seconds) ? _seen : secondsSinceStart >= _seconds;
     }
 
     private static string Percentiles(List<double> seconds)
