@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Xml;
@@ -18,6 +19,10 @@ public static class SerializerHelper
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    // One serializer per record class for the whole run: working by reflection, a serializer maps its class on first
+    // use, which costs more than writing the record, so a fresh one per save made every save map every record again.
+    private static readonly ConcurrentDictionary<Type, XmlSerializer> Serializers = new();
+
     /// <summary>The XML document of the object's runtime class, or the empty text (logged) when it cannot be written.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RecordsKeptWhole)]
     [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RecordsKeptWhole)]
@@ -25,7 +30,7 @@ public static class SerializerHelper
     {
         try
         {
-            var serializer = new XmlSerializer(o.GetType());
+            var serializer = For(o.GetType());
             var namespaces = new XmlSerializerNamespaces();
             namespaces.Add(string.Empty, string.Empty);
             var settings = new XmlWriterSettings
@@ -51,6 +56,10 @@ public static class SerializerHelper
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RecordsKeptWhole)]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RecordsKeptWhole)]
+    private static XmlSerializer For(Type t) => Serializers.GetOrAdd(t, static type => new XmlSerializer(type));
+
     /// <summary>Reads a document of class <paramref name="t"/>; null when the text does not read as one.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = RecordsKeptWhole)]
     [UnconditionalSuppressMessage("AOT", "IL3050", Justification = RecordsKeptWhole)]
@@ -58,7 +67,7 @@ public static class SerializerHelper
     {
         try
         {
-            var serializer = new XmlSerializer(t);
+            var serializer = For(t);
             using var stream = new MemoryStream(Encoding.UTF8.GetBytes(xml));
             using var reader = XmlReader.Create(stream, new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
             return serializer.Deserialize(reader);
