@@ -29,7 +29,7 @@ Beside them, when a C compiler is there, a bare Raylib window (bench/bare_window
 libraylib.so, opened at the game's window size) shows what any program drawing through Raylib on this renderer
 costs before it has done anything of its own.
 
-Usage: bench/desktop.py [--runs N] [--no-build] [--jit] [--no-peer] [--app PATH] [--only WORD] [--skip PART]
+Usage: bench/desktop.py [--runs N] [--no-build] [--jit] [--no-peer] [--app PATH] [--only WORD[,WORD]] [--skip PART]
 (PART: memory, answer or animations)
 """
 
@@ -387,7 +387,8 @@ def main():
     parser.add_argument("--jit", action="store_true", help="measure the development build instead of the native one")
     parser.add_argument("--no-peer", action="store_true", help="skip sol even when it is installed")
     parser.add_argument("--app", help="the game's executable to measure (default: this checkout's Release build)")
-    parser.add_argument("--only", help="measure only the cases whose name holds this word (e.g. table, home, sol)")
+    parser.add_argument("--only", help="measure only the cases whose name holds one of these words, comma-separated "
+                                       "(e.g. table, home,sol)")
     parser.add_argument("--skip", action="append", default=[], choices=["memory", "answer", "animations"],
                         help="leave out a part of the measures (may be given more than once)")
     opts = parser.parse_args()
@@ -421,7 +422,8 @@ def main():
         cases.append(("sol (aisleriot)", lambda: [peer], {"HOME": home, "XDG_CONFIG_HOME": home, "NO_AT_BRIDGE": "1"}))
 
     if opts.only:
-        cases = [c for c in cases if opts.only.lower() in c[0].lower()]
+        words = [w.strip().lower() for w in opts.only.split(",") if w.strip()]
+        cases = [c for c in cases if any(w in c[0].lower() for w in words)]
     if "memory" not in opts.skip:
         memory(cases, opts)
     if "answer" not in opts.skip:
