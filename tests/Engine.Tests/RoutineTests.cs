@@ -35,6 +35,30 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_routine_started_by_a_tap_waits_for_the_next_frame_at_a_null_yield()
+    {
+        var button = new GameObject("button").AddComponent<Image>().AddComponent<Button>();
+        int? tapped = null, resumed = null;
+        button.OnClick += () =>
+        {
+            tapped = Time.FrameCount;
+            _owner.StartRoutine(Resume());
+        };
+
+        new Headless.HeadlessDriver(_scene).Tap(button.GameObject);
+        Frames.Tick(_scene);
+
+        Assert.NotNull(tapped);
+        Assert.Equal(tapped + 1, resumed);
+
+        IEnumerator Resume()
+        {
+            yield return null;
+            resumed = Time.FrameCount;
+        }
+    }
+
+    [Fact]
     public void WaitForSeconds_FollowsTimeScale_WhileRealtimeWaitIgnoresIt()
     {
         Time.TimeScale = 0.5f;

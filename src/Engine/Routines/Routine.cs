@@ -22,6 +22,9 @@ public sealed class Routine : IWait
 
     public Behaviour? Owner { get; }
 
+    /// <summary>The frame the routine was started in; its next step is in a later frame.</summary>
+    internal int StartFrame { get; init; }
+
     /// <summary>True once the body ended or the routine was stopped.</summary>
     public bool IsDone { get; private set; }
 

@@ -2,7 +2,11 @@ using System.Collections;
 
 namespace Solitaire.Engine;
 
-/// <summary>Holds the scene's routines and resumes each once per frame, in the order they were started.</summary>
+/// <summary>
+/// Holds the scene's routines and resumes each once per frame, in the order they were started, from the frame after
+/// the one that started it: a routine started by a tap waits for the next frame at <c>yield return null</c>, as one
+/// started by an update does.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly List<Routine> _routines = new();
@@ -12,7 +16,7 @@ public sealed class RoutineRunner
     /// <summary>Starts a routine; it runs at once up to its first wait. A null owner ties it to the scene.</summary>
     public Routine Start(Behaviour? owner, IEnumerator body)
     {
-        var r = new Routine(owner, body);
+        var r = new Routine(owner, body) { StartFrame = Time.FrameCount };
         if (owner != null && !owner.IsActiveAndEnabled)
         {
             Log.Warning($"Routine not started: {owner.GetType().Name} is inactive.");
@@ -59,7 +63,11 @@ public sealed class RoutineRunner
                 r.Stop();
                 continue;
             }
-            r.Step();
+            // A routine started earlier in this frame (by the input step) has had its step: null waits for the next frame.
+            if (r.StartFrame != Time.FrameCount)
+            {
+                r.Step();
+            }
         }
         _routines.RemoveAll(r => r.IsDone);
     }

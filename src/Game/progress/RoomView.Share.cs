@@ -54,11 +54,7 @@ public partial class RoomView
             Log.Info("Screenshot saved to: " + path);
             shareTexture = Assets.Backend.LoadTexture(path);
         }
-        var shared = PlayerData.Instance.isShared;
-        for (var i = 2; i <= 4; i++)
-        {
-            ShareBtn.GetChild(i).GameObject.SetActive(!shared);
-        }
+        ShowShareReward();
         saveBtn.SetActive(true);
         savedText.SetActive(false);
         shareNote.Value = "";
@@ -152,6 +148,17 @@ public partial class RoomView
             player.Coins = Saturating.Add(player.Coins, FirstShareCoins);
             ScreenFlow.Send(Config.UITag.Store, 3);
             ScreenFlow.Send(Config.UITag.SliderMenu, 5);
+            ShowShareReward();
+        }
+    }
+
+    /// <summary>The share button's reward marks (the coin, "+200" and the red dot) show until the first share has paid.</summary>
+    public void ShowShareReward()
+    {
+        var shown = !PlayerData.Instance.isShared;
+        for (var i = 2; i <= 4; i++)
+        {
+            ShareBtn.GetChild(i).GameObject.SetActive(shown);
         }
     }
 

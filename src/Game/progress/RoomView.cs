@@ -129,6 +129,7 @@ public partial class RoomView : UIBase
 
     public void Refresh()
     {
+        ShowShareReward();
         UpdateLevelProcess();
         UpdateFurnitures(0, true);
         CheckReward();

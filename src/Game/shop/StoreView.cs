@@ -29,6 +29,9 @@ public class StoreView : UIBase
     public Image[] coinsThemePop = [];
     public Vector3 coinsPosThemePop;
     public GameObject noadsItem = null!;
+
+    /// <summary>The VIP offer, which goes once VIP is owned and comes back when it runs out.</summary>
+    public GameObject vipItem = null!;
     public RectTransform itemContent = null!;
     public GameObject RestoreBtn = null!;
     public GameObject Coins5000Obj = null!;
@@ -64,7 +67,7 @@ public class StoreView : UIBase
 
         Row(content, "Watch", "play", UIKit.T("Store.Watch", WatchCoins), UIKit.T("Store.Free"), "orange", view.ClickWatch);
         view.noadsItem = Row(content, "NoAds", "close", UIKit.T("Store.NoAds"), UIKit.T("Store.NoAdsPrice"), "blue", purchases.BuyNonConsumable);
-        Row(content, "Vip", "crown", UIKit.T("Store.Vip"), UIKit.T("Store.VipOpen"), "orange", () =>
+        view.vipItem = Row(content, "Vip", "crown", UIKit.T("Store.Vip"), UIKit.T("Store.VipOpen"), "orange", () =>
         {
             ScreenFlow.Tap();
             ScreenFlow.Send(Config.UITag.Vip, 1);
@@ -209,13 +212,16 @@ public class StoreView : UIBase
     }
 
     /// <summary>
-    /// The no-ads row shows only while no-ads is not owned, and the portrait list is shorter without it; the landscape
-    /// tiles keep the height of their two rows.
+    /// The no-ads row shows only while no-ads is not owned, the VIP row only while VIP is not, and the portrait list is
+    /// shorter without the no-ads row; the landscape tiles keep the height of their two rows. The offers that stay
+    /// close up: the list's arrangement places only the rows on show.
     /// </summary>
     public void CheckNoAds()
     {
-        var owned = PlayerData.Instance.RemvoeAd;
+        var player = PlayerData.Instance;
+        var owned = player.RemvoeAd;
         noadsItem.SetActive(!owned);
+        vipItem.SetActive(!player.isVip);
         if (!CanvasInfo.IsHorScreen)
         {
             itemContent.SizeDelta = new Vector2(itemContent.SizeDelta.X, owned ? ContentWithoutNoAds : ContentWithNoAds);

@@ -10,7 +10,7 @@ public class RoomPictureTests
 {
     private static RoomView Room => RoomView.Instance!;
 
-    private static bool MarksShown => Enumerable.Range(2, 3).All(i => Room.ShareBtn.GetChild(i).GameObject.ActiveSelf);
+    private static bool MarksShown => Enumerable.Range(2, 3).All(i => Room.ShareBtn.GetChild(i).GameObject.ActiveInHierarchy);
 
     private static void OpenShareView(ScreenSandbox s)
     {
@@ -56,6 +56,7 @@ public class RoomPictureTests
         TapShareAndWait(s);
         Assert.False(Room.shareView.ActiveSelf);
         Assert.Equal((coins + 200, true), (player.Coins, player.isShared));
+        Assert.False(MarksShown, "the share button still offers the reward it paid");
         var clipboard = File.ReadAllText(desktop.ClipboardFile);
         Assert.Contains(LanguageService.Instance.GetFromFile("UINew", "Share.Text", "") + Config.shareURL, clipboard);
         Assert.Single(Directory.GetFiles(Path.Combine(desktop.Home, "Pictures", "Tarnwick")));
@@ -65,6 +66,18 @@ public class RoomPictureTests
         TapShareAndWait(s);
         Assert.False(Room.shareView.ActiveSelf);
         Assert.Equal(coins + 200, player.Coins);
+    }
+
+    [Fact]
+    public void A_player_who_has_had_the_share_reward_sees_no_reward_marks_on_the_share_button()
+    {
+        using var s = new ScreenSandbox(prepare: () => PlayerData.Instance.isShared = true);
+        PlayerData.Instance.Level = 5;
+        PlayerData.Instance.RoomTutorial = true;
+        SliderControl.Instance!.OnButtonClick(4);
+        s.Driver.Advance(0.5f);
+        Assert.True(Room.ShareBtn.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(Enumerable.Range(2, 3), i => Room.ShareBtn.GetChild(i).GameObject.ActiveInHierarchy);
     }
 
     [Fact]

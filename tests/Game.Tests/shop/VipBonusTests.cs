@@ -38,9 +38,9 @@ public sealed class VipBonusTests
         using var clock = NetworkClock();
         using var box = StartVip(clock, DateTime.UtcNow.AddDays(-1));
         var coins = PlayerData.Instance.Coins;
+        Assert.True(box.Driver.RunUntil(() => TimeManager.Init is { realTime: true }, 5), "the network time did not arrive");
         box.Driver.Advance(1f);
 
-        Assert.True(clock.RequestLines.Count > 0, "the network time was not asked");
         Assert.False(PlayerData.Instance.isVip);
         Assert.False(BonusDialog.ActiveInHierarchy, "the VIP bonus is offered after the VIP ran out");
         Assert.Equal(coins, PlayerData.Instance.Coins);
