@@ -357,7 +357,7 @@ public sealed class CalendarView : UIBase
         calendarPanel.Anchor(0.5f, 0);
         calendarPanel.Pivot = new Vector2(0.5f, 1);
         calendarPanel.AnchoredPosition = Vector2.Zero;
-        panel.Sprite = UIKit.Ui("panel_dark");
+        UIKit.Opaque(panel);
         UIKit.Clickable(panel);
         MonthTitle = Top(UIKit.Label(calendarPanel, "MonthTitle", "", new Vector2(420, 60), default, 38, Color.White, true));
         BtnLeft = UIKit.RoundButton(calendarPanel, "BtnLeft", "back", 76, default, () => Arrow(0), disc: UIKit.Accent);

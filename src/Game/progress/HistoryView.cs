@@ -242,7 +242,7 @@ public sealed class HistoryView : UIBase
         var (m, panel) = UIKit.Modal(Transform, new Vector2(680, 1000));
         mask = m;
         historyPanel = panel;
-        panel.GameObject.GetComponent<Image>()!.Sprite = UIKit.Ui("panel_dark");
+        UIKit.Opaque(panel.GameObject.GetComponent<Image>()!);
         UIKit.TitleBar(panel, UIKit.T("History.Title"), ClickClose);
         var pill = UIKit.Pill(panel, "Choose", "2020", new Vector2(220, 66), new Vector2(0, 370), ClickChoose, "blue", "calendar", 30);
         choose = pill.Transform;

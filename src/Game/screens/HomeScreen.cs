@@ -60,8 +60,13 @@ public static class HomeScreen
         BuildTopBar(home, menu, main, layout);
         var slider = BuildTabBar(home, strip, layout);
         RoomView.Create(pages[3], home);
-        var lockInfo = UIKit.Label(home, "RoomLockInfo", UIKit.T("Home.RoomLocked", SliderControl.RoomLevel), new Vector2(600, 60),
-            Vector2.Zero, 28, Color.White, true).Transform;
+        // The note shows over whichever page the strip holds: a dark pill keeps its white words readable on the light ones.
+        var note = UIKit.Panel(home, "RoomLockInfo", new Vector2(620, 72));
+        UIKit.Opaque(note);
+        note.RaycastTarget = false;
+        UIKit.Label(note.Transform, "Text", UIKit.T("Home.RoomLocked", SliderControl.RoomLevel), new Vector2(590, 60), Vector2.Zero, 28,
+            Color.White, true).BestFit = true;
+        var lockInfo = note.Transform;
         lockInfo.Anchor(0.5f, 0);
         lockInfo.Pivot = new Vector2(0.5f, 0.5f);
         slider.roomLockInfo = lockInfo.GameObject;

@@ -232,9 +232,10 @@ public class HomeLayoutTests
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
     [InlineData(1125, 2436)]
     [InlineData(2048, 1536)]
-    public void The_locked_room_tab_shows_its_note_on_screen_over_the_tab_bar(int w, int h)
+    public void The_locked_room_tab_shows_its_note_readable_on_screen_over_the_tab_bar(int w, int h)
     {
         using var s = Home(new Vector2(w, h));
         var layout = GameMainScreenAdaptation.Instance!;
@@ -246,6 +247,19 @@ public class HomeLayoutTests
         var tabs = layout.BottomBG!.WorldBounds();
         Assert.True(bounds.YMin > tabs.YMax && bounds.YMax < screen.YMax && bounds.XMin >= screen.XMin && bounds.XMax <= screen.XMax,
             $"the note {bounds} is not on the screen {screen} over the tab bar {tabs}");
+
+        // What the window draws: the white words on a dark opaque backing of their own, whichever page lies behind.
+        var builder = new Solitaire.Engine.Rendering.DrawListBuilder();
+        builder.Build(s.Scene);
+        var commands = builder.List.Commands.ToList();
+        var words = commands.FindIndex(c => c.Kind == Solitaire.Engine.Rendering.DrawKind.Text && c.Text == UIKit.T("Home.RoomLocked", SliderControl.RoomLevel));
+        Assert.True(words >= 0, "the note's words are not drawn");
+        var text = commands[words];
+        var under = commands.Take(words).Last(c => c.Kind == Solitaire.Engine.Rendering.DrawKind.Quad
+            && MathF.Abs(c.Center.X - text.Center.X) + text.Size.X / 2 <= c.Size.X / 2 && MathF.Abs(c.Center.Y - text.Center.Y) + text.Size.Y / 2 <= c.Size.Y / 2);
+        var light = 0.2126f * under.Color.R + 0.7152f * under.Color.G + 0.0722f * under.Color.B;
+        Assert.True(text.Color.R > 0.9f && under.Texture?.Name == UIKit.Ui("panel")!.Texture.Name && under.Color.A > 0.99f && light < 0.25f,
+            $"the words ({text.Color}) lie on {under.Texture?.Name} tinted {under.Color}, not on a dark backing of their own");
     }
 
     [Theory]

@@ -94,6 +94,16 @@ public static class UIKit
         return image;
     }
 
+    /// <summary>The colour of a sheet that slides over a screen: the dark panels' middle, opaque.</summary>
+    public static readonly Color Sheet = Color.FromHex("#222835");
+
+    /// <summary>Makes <paramref name="panel"/> an opaque dark sheet, so the screen it covers does not show through it.</summary>
+    public static void Opaque(Image panel)
+    {
+        panel.Sprite = Ui("panel");
+        panel.Color = Sheet;
+    }
+
     /// <summary>A dim layer over the whole screen that catches touches; carries the fading group of a modal view.</summary>
     public static CanvasGroup Backdrop(RectTransform parent, string name = "Mask", float dim = 0.55f)
     {
