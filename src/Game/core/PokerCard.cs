@@ -257,6 +257,9 @@ public sealed partial class PokerCard : Behaviour
     /// <summary>The small size of a FreeCell card, the standard card's shape at 84 units wide.</summary>
     public static readonly Vector2 FreeCellSize = new(84, 84 * 128.5f / 96.8f);
 
+    /// <summary>The size of a Spider or TriPeaks card on a portrait table.</summary>
+    public static readonly Vector2 SpiderSize = new(73.9f, 98.2f);
+
     /// <summary>
     /// The big size of a FreeCell or Spider card on a landscape table, the standard card's shape at 104 units wide: the
     /// card art is drawn at double resolution, so its own pixel size would be twice what columns 110 apart hold.
@@ -273,7 +276,7 @@ public sealed partial class PokerCard : Behaviour
         }
         else if (GameMode is CommonSetting.Mode.Spider or CommonSetting.Mode.Tripeaks)
         {
-            card = new Vector2(73.9f, 98.2f);
+            card = SpiderSize;
             shadow = new Vector2(83.6f, 115.5f);
         }
         else if (GameMode == CommonSetting.Mode.Freecell)

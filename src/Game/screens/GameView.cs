@@ -65,11 +65,16 @@ public class GameView : Behaviour
     /// <summary>The portrait menu's y above the bar's bottom edge.</summary>
     public const float MenuHomeY = 72;
 
-    /// <summary>
-    /// The landscape menu's y above the canvas's bottom edge: low enough that, in view, it stays below the lowest card
-    /// a Spider column may reach (100 above the bottom).
-    /// </summary>
+    /// <summary>The landscape menu's y above the canvas's bottom edge, in the bottom-right corner.</summary>
     public const float LandscapeMenuY = 52;
+
+    /// <summary>The portrait bottom strip's height; the menu stands in its middle, <see cref="MenuHomeY"/> higher.</summary>
+    public const float BottomHeight = 150;
+
+    /// <summary>The menu panel's size in portrait (the bottom row of buttons) and in landscape (the corner menu).</summary>
+    public static readonly Vector2 MenuSize = new(708, 132);
+
+    public static readonly Vector2 MenuSizeHor = new(400, 100);
 
     // The portrait bottom row, left to right: settings, themes, replay, new, hint, undo, back.
     private static readonly float[] MenuXs = [-300f, -200f, -100f, 0f, 100f, 200f, 300f];
@@ -622,9 +627,9 @@ public class GameView : Behaviour
         bg.AnchoredPosition = Vector2.Zero;
         BottomUI.AnchorMin = new Vector2(landscape ? 0 : 0.5f, 0);
         BottomUI.AnchorMax = new Vector2(landscape ? 1 : 0.5f, 0);
-        BottomUI.SizeDelta = new Vector2(landscape ? 0 : 720, 150);
+        BottomUI.SizeDelta = new Vector2(landscape ? 0 : 720, BottomHeight);
         Pin(MenuUI, landscape ? 1 : 0.5f, landscape ? 0 : 0.5f);
-        MenuUI.SizeDelta = landscape ? new Vector2(400, 100) : new Vector2(708, 132);
+        MenuUI.SizeDelta = landscape ? MenuSizeHor : MenuSize;
         var menu = new[] { menuBtn, themeBtn, replayBtn, newBtn };
         for (var i = 0; i < menu.Length; i++)
         {
@@ -815,11 +820,11 @@ public class GameView : Behaviour
             new Vector2(238, 0), 22, Color.White, true);
         ConnectBonus();
 
-        BottomUI = UIKit.Node(Transform, "BottomUI", new Vector2(720, 150));
+        BottomUI = UIKit.Node(Transform, "BottomUI", new Vector2(720, BottomHeight));
         BottomUI.Anchor(0.5f, 0);
         BottomUI.Pivot = new Vector2(0.5f, 0);
         BottomUI.AnchoredPosition = Vector2.Zero;
-        MenuUI = UIKit.Panel(BottomUI, "Bottom_Bg", new Vector2(708, 132), new Vector2(0, MenuHomeY), dark: true).Transform;
+        MenuUI = UIKit.Panel(BottomUI, "Bottom_Bg", MenuSize, new Vector2(0, MenuHomeY), dark: true).Transform;
         const float size = 76;
         var xs = MenuXs;
         menuBtn = Bar(MenuUI, "Settings", "settings", xs[0], ClickSetting, "Bar.Settings");

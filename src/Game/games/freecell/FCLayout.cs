@@ -39,24 +39,13 @@ public static class FCLayout
 
     /// <summary>
     /// The spacing of a column of <paramref name="cardCount"/> cards whose first card lies at <paramref name="topY"/>:
-    /// 40 while the last card stays above the bottom limit, else 2 units less at a time down to <see cref="MinSpacing"/>.
-    /// Null while a window dimension is 0 (a minimised window), when there is nothing to fit.
+    /// 40 while the last card's centre stays at or above <paramref name="lowestY"/> (the table area's floor), else 2
+    /// units less at a time down to <see cref="MinSpacing"/>.
     /// </summary>
-    public static float? ColumnSpacing(int cardCount, float topY, float screenWidth, float screenHeight, bool landscape, bool longScreen)
+    public static float ColumnSpacing(int cardCount, float topY, float lowestY)
     {
-        if (screenWidth <= 0 || screenHeight <= 0)
-        {
-            return null;
-        }
         var s = CardSpacing;
-        if (cardCount < 2)
-        {
-            return s;
-        }
-        var height = screenHeight * (landscape ? 1280 : 720) / screenWidth;
-        var margin = landscape && longScreen ? 50 : 150;
-        var limit = margin + 640 - height;
-        while (topY - (cardCount - 1) * s < limit && s > MinSpacing)
+        while (cardCount > 1 && topY - (cardCount - 1) * s < lowestY && s > MinSpacing)
         {
             s -= 0.05f * CardSpacing;
         }

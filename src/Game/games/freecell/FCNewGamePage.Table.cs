@@ -211,7 +211,7 @@ public sealed partial class FCNewGamePage
         openCardPos = OpenListAreaTransform.LocalPosition;
     }
 
-    /// <summary>Narrows the column's spacing until its last card stays above the bottom; true when the spacing did not change.</summary>
+    /// <summary>Narrows the column's spacing until its last card stays clear of the bar; true when the spacing did not change.</summary>
     public bool CalcColumnSpaceAvg(int column)
     {
         if (column is < 0 or >= FCRules.ColumnCount || DealAreaShowSpaceList.Count <= column)
@@ -219,13 +219,9 @@ public sealed partial class FCNewGamePage
             return true;
         }
         var before = DealAreaShowSpaceList[column];
-        var spacing = FCLayout.ColumnSpacing(DealCardsTotalList[column].Count, dealCardsPosition.Y, GameHelper.ScreenSize().X, GameHelper.ScreenSize().Y,
-            IsLandscape, GameHelper.CheckLongScreen());
-        if (spacing is not { } s)
-        {
-            // A minimised window has no bottom to fit: the column keeps its spacing.
-            return true;
-        }
+        var card = IsLandscape ? PokerCard.LandscapeSize : PokerCard.FreeCellSize;
+        var lowest = TableArea.LowestCardCentre(MiddleUI, ColumnBase(column).X, card, IsLandscape);
+        var s = FCLayout.ColumnSpacing(DealCardsTotalList[column].Count, dealCardsPosition.Y, lowest);
         SetSpacing(column, s);
         return s == before;
     }

@@ -132,7 +132,7 @@ public sealed partial class NewGamePage
             hints.ShowCard(top, to.NextSlot());
             return;
         }
-        hints.ShowRun(from.Cards, HintRunStart(from.Cards, to), to.NextSlot(), dealcardAreaIntervalY);
+        hints.ShowRun(from.Cards, HintRunStart(from.Cards, to), to.NextSlot(), to.FaceUpGap);
     }
 
     /// <summary>

@@ -88,6 +88,9 @@ public sealed partial class NewGamePage
             pile.Anchor = () => ColumnBase(column);
             pile.FaceUpGap = dealcardAreaIntervalY;
             pile.FaceDownGap = dealcardAreaBackIntervalY;
+            pile.FullGaps = (dealcardAreaIntervalY, dealcardAreaBackIntervalY);
+            // A long column closes up so that its last card stays clear of the bar.
+            pile.Floor = () => TableArea.LowestCardCentre(MiddleUI, ColumnBase(column).X, CardSize, GameHelper.IsHorScreen());
             pile.Slot = dealcardbgground[c].GameObject;
         }
         for (var f = 0; f < 4; f++)

@@ -224,7 +224,7 @@ public sealed partial class SPNewGamePage
         {
             var glow = TableKit.NewImage("hint", CheckStorageTransform, "Textures/HintLight");
             glow.RaycastTarget = false;
-            glow.Transform.SizeDelta = new Vector2(73.9f, 98.2f);
+            glow.Transform.SizeDelta = PokerCard.SpiderSize;
             glow.Transform.LocalPosition = ColumnBase(hint.To);
             glow.Color = new Color(1, 1, 1, 0);
             glow.TweenFade(1, 0.5f).SetUpdate(true);

@@ -147,21 +147,17 @@ public sealed partial class SPNewGamePage
     /// <summary>Where column <paramref name="column"/>'s first card lies.</summary>
     public Vector3 ColumnBase(int column) => dealcardbgground[column].Transform.LocalPosition;
 
-    /// <summary>The bottom limit of a column on this screen.</summary>
-    private float BottomLimit()
-    {
-        var bottom = SelfAdaptionSize.Instance is { } area ? area.GetLeftDown().Y : -360;
-        var screen = GameHelper.ScreenSize();
-        return SpiderLayout.BottomLimit(Landscape, screen.X, screen.Y, bottom);
-    }
+    /// <summary>The lowest the centre of column <paramref name="column"/>'s last card may lie: clear of the bar, inside the window.</summary>
+    private float BottomLimit(int column) => TableArea.LowestCardCentre(MiddleUI, ColumnBase(column).X,
+        Landscape ? PokerCard.LandscapeSize : PokerCard.SpiderSize, Landscape);
 
     /// <summary>Recomputes column <paramref name="column"/>'s spacings from the starting values (the column squeeze).</summary>
     public void CalcColumnSpace(int column) =>
-        SpiderLayout.Squeeze(model.Columns[column], model.RunStart(column), PokerCardList_Deal_ParaList[column], ColumnBase(column).Y, BottomLimit());
+        SpiderLayout.Squeeze(model.Columns[column], model.RunStart(column), PokerCardList_Deal_ParaList[column], ColumnBase(column).Y, BottomLimit(column));
 
     /// <summary>The even squeeze: every face-up card of the column at one spacing.</summary>
     public void CalcColumnSpaceAvg(int column) =>
-        SpiderLayout.SqueezeEven(model.Columns[column], PokerCardList_Deal_ParaList[column], ColumnBase(column).Y, BottomLimit());
+        SpiderLayout.SqueezeEven(model.Columns[column], PokerCardList_Deal_ParaList[column], ColumnBase(column).Y, BottomLimit(column));
 
     /// <summary>Puts every card of the stock, the columns and the collected runs on its place at once or in a short flight.</summary>
     private void LayAll(bool quick)

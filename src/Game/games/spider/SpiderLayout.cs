@@ -49,21 +49,6 @@ public static class SpiderLayout
     /// <summary>Place of collected card <paramref name="k"/>: one step per run of thirteen.</summary>
     public static Vector3 CollectedCard(Vector2 collected, int k, bool landscape) => new Vector3(collected, 0) + Fan(k / SpiderTable.RunLength, landscape);
 
-    /// <summary>
-    /// The lowest y a column's last card may have: in portrait 150 + 640 - H, H the screen's long side in canvas
-    /// units of a 720-unit short side; in landscape 100 above the visible area's bottom.
-    /// </summary>
-    public static float BottomLimit(bool landscape, float screenWidth, float screenHeight, float visibleBottomY)
-    {
-        if (landscape)
-        {
-            return visibleBottomY + 100;
-        }
-        var longSide = Math.Max(screenWidth, screenHeight);
-        var shortSide = Math.Max(1, Math.Min(screenWidth, screenHeight));
-        return 150 + 640 - longSide * 720 / shortSide;
-    }
-
     /// <summary>The y of the column's last card with the given spacings, the column's first card at <paramref name="top"/>.</summary>
     public static float Bottom(IReadOnlyList<SPCard> cards, int runStart, SPPokerCardList_Deal_Para spacing, float top)
     {

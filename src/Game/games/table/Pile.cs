@@ -40,6 +40,15 @@ public sealed class Pile
     /// <summary>Vertical distance from a face-down card to the next in a column.</summary>
     public float FaceDownGap { get; set; }
 
+    /// <summary>
+    /// The lowest the centre of a column's last card may lie, for a page that keeps its columns inside the table area
+    /// by narrowing their gaps (<see cref="Refit"/>); null for a column laid out by its page alone.
+    /// </summary>
+    public Func<float>? Floor { get; set; }
+
+    /// <summary>The face-up and face-down gaps of a column that fits; <see cref="Refit"/> narrows the gaps from these.</summary>
+    public (float FaceUp, float FaceDown) FullGaps { get; set; }
+
     public int Count => Cards.Count;
 
     public PokerCard? Top => Cards.Count == 0 ? null : Cards[^1];
@@ -59,6 +68,52 @@ public sealed class Pile
         }
         var top = Cards[^1];
         return top.TargetPosition - new Vector3(0, top.IsBack ? FaceDownGap : FaceUpGap, 0);
+    }
+
+    /// <summary>
+    /// Where card <paramref name="row"/> of a column lies from its anchor with the column's gaps (the face-down gap
+    /// below each face-down card above it).
+    /// </summary>
+    public Vector3 SlotOf(int row)
+    {
+        var slot = Anchor();
+        for (var i = 0; i < row && i < Cards.Count; i++)
+        {
+            slot.Y -= Cards[i].IsBack ? FaceDownGap : FaceUpGap;
+        }
+        return slot;
+    }
+
+    /// <summary>
+    /// Gives a column with a <see cref="Floor"/> its full gaps, then narrows both together by a twentieth of their
+    /// full values at a time until its last card lies at or above the floor. True when the gaps changed.
+    /// </summary>
+    public bool Refit()
+    {
+        if (Role != PileRole.Column || Floor is null)
+        {
+            return false;
+        }
+        var (up, down) = FullGaps;
+        var floor = Floor();
+        for (var pass = 0; pass < 20 && SlotWith(up, down).Y < floor; pass++)
+        {
+            up -= FullGaps.FaceUp / 20;
+            down -= FullGaps.FaceDown / 20;
+        }
+        var changed = up != FaceUpGap || down != FaceDownGap;
+        (FaceUpGap, FaceDownGap) = (up, down);
+        return changed;
+    }
+
+    private Vector3 SlotWith(float up, float down)
+    {
+        var slot = Anchor();
+        for (var i = 0; i < Cards.Count - 1; i++)
+        {
+            slot.Y -= Cards[i].IsBack ? down : up;
+        }
+        return slot;
     }
 
     /// <summary>Takes the top <paramref name="count"/> cards off the pile (fewer when it holds fewer), bottom first.</summary>

@@ -39,6 +39,17 @@ public sealed class RunMover
     /// </summary>
     public static void Relay(Pile pile, Func<int, Vector3>? slotOf = null)
     {
+        if (pile.Role == PileRole.Column && pile.Floor != null)
+        {
+            pile.Refit();
+            for (var i = 0; i < pile.Count; i++)
+            {
+                var card = pile.Cards[i];
+                card.TargetPosition = pile.SlotOf(i);
+                card.CurentPosition = card.TargetPosition;
+            }
+            return;
+        }
         if (pile.Role == PileRole.Column)
         {
             var delta = pile.Count == 0 ? default : pile.Anchor() - pile.Cards[0].CurentPosition;
@@ -65,7 +76,30 @@ public sealed class RunMover
     private void Put(IReadOnlyList<PokerCard> run, int to, float time, bool fly)
     {
         var pile = piles.Get(to) ?? throw new ArgumentException($"no pile {to}");
-        var slot = pile.NextSlot();
+        var resting = pile.Count;
+        if (pile.Floor != null && Refit(pile, run))
+        {
+            // The column's gaps changed for its new length: the cards already on it close up (or open out) too.
+            for (var i = 0; i < resting; i++)
+            {
+                var card = pile.Cards[i];
+                var spot = pile.SlotOf(i);
+                if (card.TargetPosition == spot)
+                {
+                    continue;
+                }
+                card.TargetPosition = spot;
+                if (fly)
+                {
+                    card.MoveTo(spot, -1000, 0.1f, 0, false, -1);
+                }
+                else
+                {
+                    card.CurentPosition = spot;
+                }
+            }
+        }
+        var slot = pile.Floor != null ? pile.SlotOf(resting) : pile.NextSlot();
         for (var i = 0; i < run.Count; i++)
         {
             var card = run[i];
@@ -96,5 +130,14 @@ public sealed class RunMover
             }
             pile.Cards.Add(card);
         }
+    }
+
+    // The gaps a column takes with the run on it: refitted with the run counted, the run's cards then taken off again.
+    private static bool Refit(Pile pile, IReadOnlyList<PokerCard> run)
+    {
+        pile.Cards.AddRange(run);
+        var changed = pile.Refit();
+        pile.Cards.RemoveRange(pile.Count - run.Count, run.Count);
+        return changed;
     }
 }

@@ -62,7 +62,7 @@ public sealed class FreeCellPlayThroughTests
     }
 
     /// <summary>Plays one move of the replay format on the page: drags between piles, taps for the foundations.</summary>
-    private static void Play(HeadlessDriver driver, FCNewGamePage page, MoveLine move)
+    internal static void Play(HeadlessDriver driver, FCNewGamePage page, MoveLine move)
     {
         PokerCard card = FCRules.IsCell(move.From)
             ? page.TempAreaPokerCards[move.From - FCRules.FirstCell]!

@@ -167,23 +167,16 @@ public sealed class FreeCellRulesTests
     }
 
     [Theory]
-    [InlineData(2, 720, 1280, false, false, 40f)]
-    [InlineData(22, 720, 1280, false, false, 40f)]
-    [InlineData(23, 720, 1280, false, false, 38f)]
-    [InlineData(13, 1920, 1080, true, false, 40f)]
-    [InlineData(14, 1920, 1080, true, false, 36f)]
-    [InlineData(30, 4000, 300, false, false, FCLayout.MinSpacing)]
-    public void ColumnSqueeze(int cards, int width, int height, bool landscape, bool longScreen, float spacing)
+    // cards, first card's y, lowest y of the last card, spacing
+    [InlineData(2, 360, -490, 40f)]
+    [InlineData(22, 360, -490, 40f)]
+    [InlineData(23, 360, -490, 38f)]
+    [InlineData(13, 550, 70, 40f)]
+    [InlineData(14, 550, 70, 36f)]
+    [InlineData(30, 360, 10000, FCLayout.MinSpacing)]
+    public void ColumnSqueeze(int cards, float top, float lowest, float spacing)
     {
-        var top = FCLayout.Column(0, landscape).Y;
-        Assert.Equal(spacing, FCLayout.ColumnSpacing(cards, top, width, height, landscape, longScreen));
-    }
-
-    [Fact]
-    public void ColumnSqueezeWaitsForAWindowWithASize()
-    {
-        Assert.Null(FCLayout.ColumnSpacing(20, 360, 0, 1280, false, false));
-        Assert.Null(FCLayout.ColumnSpacing(20, 360, 720, 0, false, false));
+        Assert.Equal(spacing, FCLayout.ColumnSpacing(cards, top, lowest));
     }
 
     [Fact]

@@ -19,11 +19,10 @@ public class SpiderLayoutTests
     [InlineData(17, 2, 9, 22.5f, 36)]
     public void TheSqueezeNarrowsAllThreeSpacingsInFivePercentStepsUntilTheColumnFits(int aboveRun, int passes, float down, float up, float run)
     {
-        var limit = SpiderLayout.BottomLimit(false, 720, 1280, 0);
+        const float limit = -490;
         var cards = Column(5, aboveRun, 13);
         var spacing = SPPokerCardList_Deal_Para.Initial();
 
-        Assert.Equal(-490, limit);
         Assert.Equal(passes, SpiderLayout.Squeeze(cards, 5 + aboveRun, spacing, 415, limit));
         Assert.Equal((down, up, run), (spacing.notShowSpace, spacing.showSpace, spacing.showDescendingShow));
         Assert.True(SpiderLayout.Bottom(cards, 5 + aboveRun, spacing, 415) >= limit);
@@ -62,7 +61,6 @@ public class SpiderLayoutTests
         Assert.Equal(new Vector3(-580, 280, 0), SpiderLayout.Stock(true, true));
         Assert.Equal(new Vector3(-580, 550, 0), SpiderLayout.Collected(true, true));
         Assert.Equal(new Vector3(177.5f, 535, 0), SpiderLayout.Collected(false, true));
-        Assert.Equal(-260, SpiderLayout.BottomLimit(true, 1280, 720, -360));
         Assert.Equal([-720f, -810, -800, -900, -720], new[]
         {
             SpiderLayout.MiddleY(false, false, true), SpiderLayout.MiddleY(false, false, false), SpiderLayout.MiddleY(false, true, true),
