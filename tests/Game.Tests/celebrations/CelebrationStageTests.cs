@@ -149,17 +149,8 @@ public sealed class CelebrationStageTests
                 pile[i].Id = i;
             }
         }
-        var data = s.Data;
-        data.isAuto = false;
-        data.scoreMode = 2;
-        data.cardMode = 1;
-        data.Intial();
-        data.PokerCardOptionsLists = records;
-        data.stepActions = [];
-        data.TableReadable = true;
-        data.IsContinue = true;
-        data.state = GameState.Playing;
-        page.StartGame(false);
+        s.Data.isAuto = false;
+        KlondikeFixture.Resume(page, records);
         s.Driver.Advance(0.6f);
     }
 

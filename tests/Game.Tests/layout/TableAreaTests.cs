@@ -113,15 +113,7 @@ public sealed class TableAreaTests
         }
         records[codes.IndexOf(-2)].AddRange(left.Select(f => new PokerCardOptions { CardSuit = f.Suit, CardNumber = f.Number, CardColumn = -2, Isback = true }));
         records.ForEach(pile => pile.Select((r, i) => r.Id = i).ToList());
-        var data = GameData.Instance;
-        (data.scoreMode, data.cardMode) = (2, 1);
-        data.Intial();
-        data.PokerCardOptionsLists = records;
-        data.stepActions = [];
-        data.TableReadable = true;
-        data.IsContinue = true;
-        data.state = GameState.Playing;
-        page.StartGame(false);
+        KlondikeFixture.Resume(page, records);
         s.Driver.Advance(1f);
         Assert.Equal(19, page.DealCardsTotalList[6].Count);
     }

@@ -97,18 +97,24 @@ public sealed class KlondikeFixture : IDisposable
             {
                 wasteRecords[i].CardPosition = Page.WasteFanSlot(i, wasteRecords.Count);
             }
-            var data = Data;
-            data.scoreMode = scoreMode;
-            data.cardMode = cardMode;
-            data.Intial();
-            data.flipCardCount = flipCardCount;
-            data.PokerCardOptionsLists = records;
-            data.stepActions = [];
-            data.TableReadable = true;
-            data.IsContinue = true;
-            data.state = GameState.Playing;
-            Page.StartGame(false);
+            Resume(Page, records, scoreMode, cardMode, flipCardCount);
         });
+    }
+
+    /// <summary>Starts the page on a saved table: the records, one list per pile in the table's order, in the Playing state.</summary>
+    public static void Resume(NewGamePage page, List<List<PokerCardOptions>> records, int scoreMode = 2, int cardMode = 1, int flipCardCount = -1)
+    {
+        var data = GameData.Instance;
+        data.scoreMode = scoreMode;
+        data.cardMode = cardMode;
+        data.Intial();
+        data.flipCardCount = flipCardCount;
+        data.PokerCardOptionsLists = records;
+        data.stepActions = [];
+        data.TableReadable = true;
+        data.IsContinue = true;
+        data.state = GameState.Playing;
+        page.StartGame(false);
     }
 
     /// <summary>Runs frames until the cards have stopped moving.</summary>
