@@ -50,7 +50,9 @@ internal sealed class SpiderPlayer : LinePlayer<SPNewGamePage, SpiderMove>
             }
             moves.Add(move);
         }
+        // A replay deals in the suit mode of the deal in the record.
         CommonSetting.Instance.PlayCardMode = Suits;
+        data.cardMode = Suits;
         data.PokerCardsListForRestart = order;
         Page.StartDeal(DealStart.Replay, false);
         yield return new WaitUntil(() => data.state == GameState.Playing && Page.IsAtRest && Page.washedCardsList.Count == 50);

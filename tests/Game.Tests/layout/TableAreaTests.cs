@@ -218,6 +218,7 @@ public sealed class TableAreaTests
         Assert.True(DealFiles.TryRead(DealFiles.FilePath(DealFiles.DataFolder(Path.Combine(AppContext.BaseDirectory, "Resources")), 2, 8), 2,
             out var order, out var why), why);
         CommonSetting.Instance.PlayCardMode = 2;
+        data.cardMode = 2;
         data.PokerCardsListForRestart = order;
         page.StartDeal(DealStart.Replay, false);
         Assert.True(s.Driver.RunUntil(() => data.state == GameState.Playing && page.IsAtRest && page.washedCardsList.Count == 50, 8));
