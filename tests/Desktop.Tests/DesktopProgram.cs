@@ -86,20 +86,19 @@ internal static class DesktopProgram
     public static Result RunCommand(TimeSpan limit, string file, params string[] args) => Run(file, args, null, limit);
 
     /// <summary>
-    /// Runs the program in a window on a virtual X display and, <paramref name="afterSeconds"/> into the run, gives it
-    /// one plain <c>xdotool click</c> (press and release at once) at a point given as shares of the window's size.
+    /// Runs the program in a window on a virtual X display; once the window has come to rest, gives it one plain
+    /// <c>xdotool click</c> (press and release at once) at a point given as shares of the window's size, and ends it
+    /// with SIGTERM once it has come to rest again.
     /// </summary>
-    public static Result RunWindowedWithClick(double afterSeconds, float x, float y, params string[] args) =>
-        RunWindowedScript(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "sleep {0}; w=$(xdotool search --onlyvisible --name Solitaire | head -n 1); "
-            + "eval $(xdotool getwindowgeometry --shell \"$w\"); "
-            + "xdotool mousemove $((X + WIDTH * {1} / 1000)) $((Y + HEIGHT * {2} / 1000)) click 1",
-            afterSeconds, (int)(x * 1000), (int)(y * 1000)), args);
+    public static Result RunWindowedWithClick(float x, float y, params string[] args) =>
+        RunWindowedScript(string.Join("; ", "settle", Pointer(x, y, "click 1"), "settle", "kill -TERM $app"), args);
 
     /// <summary>
     /// Runs the program in a window on a virtual X display while a shell script (<paramref name="steps"/>, which may
-    /// use <c>xdotool</c>, <c>xwd</c> and the program's process id in <c>$app</c>) works on it, then waits for the
-    /// program to end.
+    /// use <c>xdotool</c>, <c>xwd</c>, the program's process id in <c>$app</c> and <c>settle</c>) works on it, then waits
+    /// for the program to end. <c>settle</c> waits until the window shows a picture it has not shown at the last settle
+    /// and says in its log that nothing is due for a while (no animation playing, no timer about to fire): the state a
+    /// script looks at, however busy the machine is. The program runs with <c>--verbose</c>, which writes those lines.
     /// </summary>
     public static Result RunWindowedScript(string steps, params string[] args) => RunWindowedScriptOn("-screen 0 1280x1024x24", steps, args);
 
@@ -115,39 +114,51 @@ internal static class DesktopProgram
         {
             Assert.Fail("This test needs xvfb-run, xdotool and xwd: apt-get install -y xvfb xauth xdotool x11-apps.");
         }
-        var program = string.Join(" ", new[] { DotnetHost, Dll }.Concat(args).Select(Quote));
+        var program = string.Join(" ", new[] { DotnetHost, Dll }.Concat(args).Append("--verbose").Select(Quote));
         const string Await = "await() { n=0; until grep -qF -- \"$1\" \"$log\"; do n=$((n+1)); "
             + "if [ $n -gt ${2:-600} ] || ! kill -0 $app 2>/dev/null; then echo \"no '$1' in the log\"; return 1; fi; sleep 0.1; done; }";
+        // The picture of the last settle, then each rest line read for its picture and for how long nothing is due.
+        var settle = "drawn=0; settle() { tries=0; while :; do "
+            + $"next=$(awk -v after=$drawn '/^\\[Debug\\] At rest after frame/ {{ d = substr($7, 2) + 0; if (d > after && $10 + 0 >= {SettledSeconds}) found = d }} END {{ print found + 0 }}' \"$log\"); "
+            + "if [ \"$next\" -gt 0 ]; then drawn=$next; return 0; fi; "
+            + $"tries=$((tries + 1)); if [ $tries -ge {SettleTries} ]; then echo 'settle: the window never came to rest'; return 1; fi; sleep 0.05; done; }}";
         return OnVirtualDisplay(xvfb!, ["sh", "-c",
-            $"log=$(mktemp); {program} > \"$log\" 2>&1 & app=$!; {Await}; {steps}; wait $app; code=$?; cat \"$log\"; rm -f \"$log\"; exit $code"],
+            $"log=$(mktemp); {program} > \"$log\" 2>&1 & app=$!; {Await}; {settle}; w=$(xdotool search --sync --onlyvisible --name Solitaire | head -n 1); "
+            + $"{steps}; wait $app; code=$?; cat \"$log\"; rm -f \"$log\"; exit $code"],
             serverOptions);
 
         static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
     }
 
     /// <summary>
-    /// Runs the program in a window on a virtual X display, presses the primary button <paramref name="clickAfter"/>
-    /// seconds into the run at a point given as shares of the window's size, and then takes the window's picture as
-    /// the X server shows it (<c>xwd</c>) at each of <paramref name="grabsAfter"/> seconds. The pictures are written
-    /// into <paramref name="folder"/> as grab0.xwd, grab1.xwd, ...
+    /// Runs the program in a window on a virtual X display; once it has come to rest, presses the primary button at a
+    /// point given as shares of the window's size, then takes the window's picture as the X server shows it
+    /// (<c>xwd</c>) <paramref name="grabs"/> times, each once the window has come to rest on a new picture. The
+    /// pictures are written into <paramref name="folder"/> as grab0.xwd, grab1.xwd, ...
     /// </summary>
-    public static Result RunWindowedWithGrabs(string folder, double clickAfter, float x, float y, double[] grabsAfter, params string[] args)
+    public static Result RunWindowedWithGrabs(string folder, float x, float y, int grabs, params string[] args)
     {
-        var c = System.Globalization.CultureInfo.InvariantCulture;
-        var steps = new System.Text.StringBuilder(string.Format(c,
-            "sleep {0}; w=$(xdotool search --onlyvisible --name Solitaire | head -n 1); "
-            + "eval $(xdotool getwindowgeometry --shell \"$w\"); "
-            + "xdotool mousemove $((X + WIDTH * {1} / 1000)) $((Y + HEIGHT * {2} / 1000)) mousedown 1 sleep 0.1 mouseup 1",
-            clickAfter, (int)(x * 1000), (int)(y * 1000)));
-        var at = clickAfter;
-        for (var i = 0; i < grabsAfter.Length; i++)
+        var steps = new List<string> { "settle", Pointer(x, y, "mousedown 1 sleep 0.1 mouseup 1") };
+        for (var i = 0; i < grabs; i++)
         {
-            steps.Append(string.Format(c, "; sleep {0}; xwd -silent -id \"$w\" > '{1}'", grabsAfter[i] - at,
-                Path.Combine(folder, $"grab{i}.xwd")));
-            at = grabsAfter[i];
+            steps.Add("settle");
+            steps.Add($"xwd -silent -id \"$w\" > '{Path.Combine(folder, $"grab{i}.xwd")}'");
         }
-        return RunWindowedScript(steps.ToString(), args);
+        steps.Add("kill -TERM $app");
+        return RunWindowedScript(string.Join("; ", steps), args);
     }
+
+    // Nothing due for this long (seconds) reads as at rest: the window's own short waits (a new shape held before the
+    // layout turns, the steps of a deal) are shorter.
+    private const string SettledSeconds = "0.4";
+
+    private const int SettleTries = 800;
+
+    /// <summary>An <c>xdotool</c> pointer action at a point given as shares of the window's size.</summary>
+    private static string Pointer(float x, float y, string action) =>
+        "eval $(xdotool getwindowgeometry --shell \"$w\"); "
+        + string.Format(System.Globalization.CultureInfo.InvariantCulture, "xdotool mousemove $((X + WIDTH * {0} / 1000)) $((Y + HEIGHT * {1} / 1000)) {2}",
+            (int)(x * 1000), (int)(y * 1000), action);
 
     private static ProcessStartInfo StartInfo(string file, string[] args, IReadOnlyDictionary<string, string?>? environment)
     {

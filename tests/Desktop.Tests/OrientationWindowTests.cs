@@ -14,17 +14,15 @@ public sealed class OrientationWindowTests : IDisposable
     {
         string Dump(string name) => $"xwd -id $w -silent > '{Path.Combine(_tmp.FullName, name + ".xwd")}'";
         var steps = string.Join("; ",
-            "sleep 4",
-            "w=$(xdotool search --onlyvisible --name Solitaire | head -n 1)",
-            "xdotool windowmove $w 0 0",
-            "sleep 0.3", Dump("portrait"),
-            "xdotool windowsize $w 960 540", "sleep 1.2", Dump("landscape"),
-            "xdotool windowsize $w 540 960", "sleep 1.2", Dump("portrait-again"),
+            "settle",
+            "xdotool windowmove --sync $w 0 0", Dump("portrait"),
+            "xdotool windowsize $w 960 540", "settle", Dump("landscape"),
+            "xdotool windowsize $w 540 960", "settle", Dump("portrait-again"),
             // The home screen's settings button, then the dialog's Landscape button.
-            "xdotool mousemove 494 91 click 1", "sleep 1.2",
-            "xdotool mousemove 270 592 click 1", "sleep 1.5", Dump("landscape-lock"),
+            "xdotool mousemove 494 91 click 1", "settle",
+            "xdotool mousemove 270 592 click 1", "settle", Dump("landscape-lock"),
             // The landscape dialog's Portrait button.
-            "xdotool mousemove 553 208 click 1", "sleep 1.5", Dump("portrait-lock"),
+            "xdotool mousemove 553 208 click 1", "settle", Dump("portrait-lock"),
             "kill -TERM $app");
         var run = DesktopProgram.RunWindowedScript(steps, "--window", "540x960", "--frames", "100000",
             "--data-dir", Path.Combine(_tmp.FullName, "data"));

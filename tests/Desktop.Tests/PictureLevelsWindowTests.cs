@@ -15,8 +15,8 @@ public sealed class PictureLevelsWindowTests : IDisposable
     [Fact]
     public void AStillWindowMadeSmaller_DrawsItsPicturesAsAWindowOpenedAtThatSize()
     {
-        var shrunk = Grab("shrunk", "1280x720");
-        var opened = Grab("opened", "640x360");
+        var shrunk = Grab("shrunk", "1280x720", shrink: true);
+        var opened = Grab("opened", "640x360", shrink: false);
         Assert.Equal((640, 360), (shrunk.Width, shrunk.Height));
         Assert.Equal((opened.Width, opened.Height), (shrunk.Width, shrunk.Height));
         var differ = 0;
@@ -30,14 +30,13 @@ public sealed class PictureLevelsWindowTests : IDisposable
         Assert.True(differ == 0, $"{differ} pixels differ from the window opened at 640 x 360");
     }
 
-    private XwdPicture Grab(string name, string window)
+    private XwdPicture Grab(string name, string window, bool shrink)
     {
         var dump = Path.Combine(_tmp.FullName, name + ".xwd");
         var steps = string.Join("; ",
-            "sleep 4",
-            "w=$(xdotool search --onlyvisible --name Solitaire | head -n 1)",
-            "xdotool windowsize $w 640 360",
-            "sleep 2.5",
+            "settle",
+            // The first picture at the new size, then the one drawn once its pictures were made again with smaller levels.
+            shrink ? "xdotool windowsize $w 640 360; settle; settle" : ":",
             $"xwd -id $w -silent > '{dump}'",
             "kill -TERM $app");
         var run = DesktopProgram.RunWindowedScript(steps, "--scene", "gallery", "--still", "--window", window,

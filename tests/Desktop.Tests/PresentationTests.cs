@@ -7,14 +7,15 @@ public sealed class PresentationTests : IDisposable
     public void Dispose() => _tmp.Delete(true);
 
     // A ticking clock redraws only its small region; that region must reach the screen, and nothing else may change
-    // there: the window's picture as the X server shows it, taken twice two seconds apart, differs at the top bar only.
+    // there: the window's picture as the X server shows it, taken at rest once the draw has landed and again at rest
+    // after the clock has moved on, differs at the top bar only.
     [Fact]
     public void WindowedTable_PutsTheTickingClockOnScreenAndLeavesTheRestAsItWas()
     {
         var data = Path.Combine(_tmp.FullName, "data");
         // The stock stands at the top right of the portrait table; a draw from it starts the game clock.
-        var run = DesktopProgram.RunWindowedWithGrabs(_tmp.FullName, 6, 0.92f, 0.22f, [8.5, 10.7],
-            "--open-view", "table", "--frames", "720", "--data-dir", data);
+        var run = DesktopProgram.RunWindowedWithGrabs(_tmp.FullName, 0.92f, 0.22f, 2,
+            "--open-view", "table", "--frames", "100000", "--data-dir", data);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Output}");
         var grabs = new[] { "grab0.xwd", "grab1.xwd" }.Select(f => new FileInfo(Path.Combine(_tmp.FullName, f))).ToArray();
         Assert.True(grabs.All(f => f.Exists && f.Length > 0), $"the window's picture was not taken:\n{run.Output}");

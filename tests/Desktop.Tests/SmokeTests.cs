@@ -170,7 +170,7 @@ public sealed class SmokeTests : IDisposable
     [Fact]
     public void InstantClick_OnTheHomeSettingsButton_OpensTheSettingsDialog()
     {
-        var shot = Screenshot("settings", args => DesktopProgram.RunWindowedWithClick(5, 0.915f, 0.095f, args), 340);
+        var shot = Screenshot("settings", args => DesktopProgram.RunWindowedWithClick(0.915f, 0.095f, args), 100000);
 
         // The dialog's light panel fills the middle of the window; the home screen there is dark tiles on the felt.
         var light = ShareOf(shot, 0.15f, 0.35f, 0.85f, 0.75f, c => IsWhite(ToKey(c)));

@@ -25,7 +25,8 @@ public sealed class StandInServer : IDisposable
     private readonly List<string> requests = [];
     private readonly Random random = new();
 
-    public StandInServer(PackedDeals deals, int klondikePort, int spiderPort, int wonDealPort)
+    /// <summary>Starts the three ports; a port given as 0 is one the system hands out.</summary>
+    public StandInServer(PackedDeals deals, int klondikePort = 0, int spiderPort = 0, int wonDealPort = 0)
     {
         this.deals = deals;
         KlondikeHost = Listen(klondikePort, Role.Klondike);
@@ -90,10 +91,7 @@ public sealed class StandInServer : IDisposable
 
     private string Listen(int port, Role role)
     {
-        var host = "http://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture);
-        var listener = new HttpListener();
-        listener.Prefixes.Add(host + "/");
-        listener.Start();
+        var (listener, host) = LoopbackListener.Start(port);
         listeners.Add(listener);
         _ = Task.Run(() => Serve(listener, role));
         return host;

@@ -165,6 +165,9 @@ public sealed class FrameLoop
         {
             return;
         }
+        // What a test of the window waits for before it looks: the picture it would see and how long nothing is due.
+        Log.Debug(string.Format(System.Globalization.CultureInfo.InvariantCulture, "At rest after frame {0} ({1} drawn), for {2:0.000} s",
+            FramesRun, FramesDrawn, Math.Min(idle, 3600)));
         var start = _platform.Now;
         var until = start + idle;
         if (maxFrames > 0)

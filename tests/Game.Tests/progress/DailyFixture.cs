@@ -18,7 +18,7 @@ public sealed class DailyFixture : IDisposable
     public DailyFixture(DateTime today, Action? prepare = null, TimeSpan? at = null)
     {
         Deals = new PackedDeals(Application.ResourcesPath);
-        Server = new StandInServer(Deals, Port(), Port(), Port())
+        Server = new StandInServer(Deals)
         {
             Clock = () => new DateTimeOffset(today.Date + (at ?? TimeSpan.FromHours(12)), TimeSpan.Zero),
         };
@@ -80,6 +80,4 @@ public sealed class DailyFixture : IDisposable
         DailyClock.NetworkReachable = reachable;
         SPGameData.Instance = null!;
     }
-
-    private static int Port() => int.Parse(LocalServer.FreeHost().Split(':')[^1], CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,6 @@
 using System.Net;
-using System.Net.Sockets;
 using Solitaire.Engine;
+using Solitaire.Tools.GameServer;
 using Solitaire.Game.Tests.core;
 
 namespace Solitaire.Game.Tests.screens;
@@ -11,10 +11,8 @@ public class WinTraceTests
     [Fact]
     public void The_trace_reaches_the_endpoint_with_its_query_escaped()
     {
-        var port = FreePort();
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
+        var (started, host) = LoopbackListener.Start(0);
+        using var listener = started;
         string? rawUrl = null;
         var served = Task.Run(async () =>
         {
@@ -23,7 +21,7 @@ public class WinTraceTests
             context.Response.StatusCode = 200;
             context.Response.Close();
         });
-        using var s = new ScreenSandbox(traceHost: $"http://127.0.0.1:{port}");
+        using var s = new ScreenSandbox(traceHost: host);
         var message = WinTrace.Message("|Klondike|", 95, 2500, 350);
 
         var routine = s.Parts.Win.StartRoutine(WinTrace.UploadGameData(message));
@@ -43,14 +41,5 @@ public class WinTraceTests
         s.Driver.Step();
         Assert.True(routine.IsDone);
         Assert.Contains(s.Records.Lines, l => l.StartsWith("Win trace not sent", StringComparison.Ordinal));
-    }
-
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        var port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
     }
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Solitaire.Tools.GameServer;
 
 namespace Solitaire.Game.Tests.support;
 
@@ -9,16 +10,14 @@ namespace Solitaire.Game.Tests.support;
 /// </summary>
 public sealed class LocalServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly Func<HttpListenerContext, Task> answer;
     private readonly List<(string Line, Uri Url)> requests = [];
 
     public LocalServer(Func<HttpListenerContext, Task> answer)
     {
         this.answer = answer;
-        Host = FreeHost();
-        listener.Prefixes.Add(Host + "/");
-        listener.Start();
+        (listener, Host) = LoopbackListener.Start(0);
         _ = Task.Run(AcceptLoop);
     }
 

@@ -8,15 +8,13 @@ namespace Solitaire.Game.Tests.tools;
 
 public sealed class GameServerTests : IDisposable
 {
-    private static int Port() => new Uri(LocalServer.FreeHost()).Port;
-
     private readonly PackedDeals deals = new(Path.Combine(AppContext.BaseDirectory, "Resources"));
     private readonly StandInServer server;
     private readonly HttpClient http = new();
 
     public GameServerTests()
     {
-        server = new StandInServer(deals, Port(), Port(), Port())
+        server = new StandInServer(deals)
         {
             Clock = () => new DateTimeOffset(2026, 3, 10, 12, 0, 0, TimeSpan.Zero),
         };

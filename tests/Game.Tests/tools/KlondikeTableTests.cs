@@ -43,8 +43,9 @@ public class KlondikeTableTests
         Assert.Equal([order[23], order[22], order[21]], table.Waste);
         Assert.True(table.MoveCards(KlondikeMove.Waste, KlondikeMove.FirstFoundation, 1));
         Assert.False(table.Recycle());
-        while (table.Draw())
+        for (var draws = 0; table.Draw(); draws++)
         {
+            Assert.True(draws < 24, "the stock never ran out");
         }
         Assert.Equal(23, table.Waste.Count);
 

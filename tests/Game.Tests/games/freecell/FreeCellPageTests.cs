@@ -1,5 +1,6 @@
 using Solitaire.Engine.Headless;
 using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.support;
 
 namespace Solitaire.Game.Tests.games.freecell;
 
@@ -169,11 +170,11 @@ public sealed class FreeCellPageTests : IDisposable
         f.Page.OnBgDoubleClickByUser();
         f.Driver.Advance(1);
         Assert.True(FCRules.IsFoundation(ace.CardColumn));
-        while (f.Page.StepActions.Count > 0)
+        Bounded.Until(() => f.Page.StepActions.Count == 0, () =>
         {
             f.Page.OnPopStepRelease();
             f.Driver.Advance(0.3f);
-        }
+        }, 60, "undoing every step");
         f.Settle();
         Assert.Equal(column, ace.CardColumn);
         Assert.Equal(dealt, HeadlessDriver.CenterOf(ace.GameObject));

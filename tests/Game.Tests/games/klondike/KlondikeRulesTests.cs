@@ -1,3 +1,5 @@
+using Solitaire.Game.Tests.support;
+
 namespace Solitaire.Game.Tests.games.klondike;
 
 public sealed class KlondikeRulesTests : IDisposable
@@ -142,10 +144,7 @@ public sealed class KlondikeRulesTests : IDisposable
     public void DrawThreeTakesWhatIsLeftAndTheFirstTurnedEndsLowest()
     {
         k.Lay(["", "", "", "", "", "", ""], stock: "AS 2S 3S 4S 5S 6S 7S 8S", cardMode: 3);
-        while (k.Page.washedCardsList.Count > 2)
-        {
-            k.Page.ClickCardBackToOpen(k.Top(-2));
-        }
+        Bounded.Until(() => k.Page.washedCardsList.Count <= 2, () => k.Page.ClickCardBackToOpen(k.Top(-2)), 24, "drawing the stock down to two");
         var lastTwo = k.Page.washedCardsList.Select(Name).ToList();
         k.Page.ClickCardBackToOpen(k.Top(-2));
         Assert.Equal("-2_-1_2_False_False", k.Page.StepActions[^1].ToString());
@@ -180,10 +179,7 @@ public sealed class KlondikeRulesTests : IDisposable
         k.Lay(["", "", "", "", "", "", ""], stock: "AS 2S 3S 4S", scoreMode: 3, cardMode: 3, flipCardCount: 3);
         void Pass()
         {
-            while (k.Page.washedCardsList.Count > 0)
-            {
-                k.Page.ClickCardBackToOpen(k.Top(-2));
-            }
+            Bounded.Until(() => k.Page.washedCardsList.Count == 0, () => k.Page.ClickCardBackToOpen(k.Top(-2)), 24, "drawing the stock out");
             k.Page.OnResetBackCardsRelease();
             k.Settle();
         }
@@ -194,21 +190,18 @@ public sealed class KlondikeRulesTests : IDisposable
         Assert.False(k.Page.btnResetBackCards.GameObject.ActiveSelf);
         Assert.True(k.Page.unenableSpritebg.GameObject.ActiveSelf);
 
-        while (k.Page.washedCardsList.Count > 0)
-        {
-            k.Page.ClickCardBackToOpen(k.Top(-2));
-        }
+        Bounded.Until(() => k.Page.washedCardsList.Count == 0, () => k.Page.ClickCardBackToOpen(k.Top(-2)), 24, "drawing the stock out");
         var records = k.Page.StepActions.Count;
         k.Page.OnResetBackCardsRelease();
         Assert.Equal(records, k.Page.StepActions.Count);
         Assert.NotEmpty(k.Page.OpenCardsList);
 
         // Undo back to the second recycle: the pass is given back and the control shows again.
-        while (!k.Page.StepActions[^1].IsResetWashedList)
+        Bounded.Until(() => k.Page.StepActions[^1].IsResetWashedList, () =>
         {
             k.Driver.Advance(0.25f);
             k.Page.OnPopStepRelease();
-        }
+        }, 60, "undoing back to the second recycle");
         k.Driver.Advance(0.25f);
         k.Page.OnPopStepRelease();
         Assert.Equal(2, k.Data.flipCardCount);

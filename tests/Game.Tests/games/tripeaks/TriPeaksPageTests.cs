@@ -1,5 +1,6 @@
 using Solitaire.Engine.Headless;
 using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.support;
 
 namespace Solitaire.Game.Tests.games.tripeaks;
 
@@ -273,10 +274,7 @@ public sealed class TriPeaksPageTests : IDisposable
     public void AWonDealShowsItsBonusThenTheWinScreen(string deal, int left, string title, bool perfect)
     {
         t.Deal(deal);
-        while (Page.Rows.Any(r => r.Count > 0))
-        {
-            Assert.True(t.PlayGreedy());
-        }
+        Bounded.Until(() => !Page.Rows.Any(r => r.Count > 0), () => Assert.True(t.PlayGreedy()), 52, "playing the deal out");
         Assert.Equal(GameState.Win, t.Data.state);
         Assert.True(Page.maskForWin.Enabled);
         Assert.Contains((Config.UITag.SliderMenu, 8), t.Messages);
@@ -300,11 +298,11 @@ public sealed class TriPeaksPageTests : IDisposable
     public void ALossIsDeclaredASecondAfterTheStockRunsOutUnlessAnUndoCameFirst()
     {
         t.Deal(TriPeaksFixture.LostDeal);
-        while (!Page.IsLost())
+        Bounded.Until(Page.IsLost, () =>
         {
             Assert.True(t.PlayGreedy());
             Assert.DoesNotContain((Config.UITag.Waring, 21), t.Messages);
-        }
+        }, 52, "playing to the loss");
         Page.OnPopStepRelease();
         t.Driver.Advance(1.5f);
         Assert.DoesNotContain((Config.UITag.Waring, 21), t.Messages);
@@ -331,10 +329,7 @@ public sealed class TriPeaksPageTests : IDisposable
         var open = Page.washedCardsList[^1];
         var partner = Page.washedCardsList.Take(Page.washedCardsList.Count - 1).FirstOrDefault(c => TRTable.Matches(c.CardNumber, card.CardNumber));
         Assert.True(TRTable.Matches(card.CardNumber, open.CardNumber) || partner != null, "no card in the stock to play slot " + slot);
-        while (!TRTable.Matches(card.CardNumber, Page.washedCardsList[^1].CardNumber))
-        {
-            t.Draw();
-        }
+        Bounded.Until(() => TRTable.Matches(card.CardNumber, Page.washedCardsList[^1].CardNumber), t.Draw, 24, "drawing a partner for slot " + slot);
         t.Tap(card);
         Assert.Null(t.Slot(slot));
         // The draws before the play are undone-free history: keep only the play's record for the undo under test.

@@ -5,6 +5,7 @@ using Solitaire.Engine.Headless;
 using Solitaire.Game.Tests.core;
 using Solitaire.Game.Tests.games.klondike;
 using Solitaire.Game.Tests.screens;
+using Solitaire.Game.Tests.support;
 
 namespace Solitaire.Game.Tests.games.tripeaks;
 
@@ -74,7 +75,7 @@ public sealed class TriPeaksPlayThroughTests
         Assert.True(GameCatalog.CurrentPage!.StartDeal(DealStart.Replay, false));
         Assert.True(s.Driver.RunUntil(() => page.IsAtRest && page.washedCardsList.Count == 24, 5));
         var moves = 0;
-        while (page.Rows.Any(r => r.Count > 0))
+        Bounded.Until(() => !page.Rows.Any(r => r.Count > 0), () =>
         {
             s.Driver.Tap(s.Parts.Bar.hintBtn.GameObject);
             Assert.True(page.HintObj.GameObject.ActiveSelf);
@@ -83,7 +84,7 @@ public sealed class TriPeaksPlayThroughTests
             s.Driver.Tap(HeadlessDriver.CenterOf(hinted.GameObject));
             Assert.True(s.Driver.RunUntil(() => page.IsAtRest || page.maskForWin.Enabled, 3));
             Assert.Equal(++moves, data.steps);
-        }
+        }, 52, "playing the hinted moves");
         var solution = string.Join("|", page.StepActions.Select(a => a.ToString()));
         Assert.True(s.Driver.RunUntil(() => s.Parts.Win.IsShowing, 4));
 

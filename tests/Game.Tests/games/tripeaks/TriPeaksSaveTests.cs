@@ -1,5 +1,6 @@
 using Solitaire.Engine.Storage;
 using Solitaire.Game.Tests.core;
+using Solitaire.Game.Tests.support;
 
 namespace Solitaire.Game.Tests.games.tripeaks;
 
@@ -52,11 +53,11 @@ public sealed class TriPeaksSaveTests : IDisposable
 
         // Play goes on: a draw from the restored stock, then every step undone back to the deal.
         t.Draw();
-        while (page.StepActions.Count > 0)
+        Bounded.Until(() => page.StepActions.Count == 0, () =>
         {
             page.OnPopStepRelease();
             t.Settle();
-        }
+        }, 60, "undoing every step");
         Assert.Equal(dealt, t.Snapshot());
     }
 
@@ -108,10 +109,7 @@ public sealed class TriPeaksSaveTests : IDisposable
     public void AWonGameIsStoredButNotResumed()
     {
         t.Deal(TriPeaksFixture.GreatDeal);
-        while (t.Page.Rows.Any(r => r.Count > 0))
-        {
-            Assert.True(t.PlayGreedy());
-        }
+        Bounded.Until(() => !t.Page.Rows.Any(r => r.Count > 0), () => Assert.True(t.PlayGreedy()), 52, "playing the deal out");
         Assert.Equal(GameState.Win, t.Data.state);
         t.Page.SaveForLeaving();
         Assert.False(t.Data.IsContinue);
