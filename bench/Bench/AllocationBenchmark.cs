@@ -56,7 +56,7 @@ internal static class AllocationBenchmark
             var deals = new Figure();
             for (var i = 0; i < 3; i++)
             {
-                KlondikeBoot.NewDeal(page);
+                page.StartDeal(DealStart.New, false);
                 deals.Add(Measure(driver, (int)(3 * Time.TargetFrameRate)));
             }
             Print("deal, 28 cards to the columns", deals);

@@ -20,7 +20,8 @@ internal static class KlondikeBenchmark
         GameData.Instance = GameData.Fresh();
         GameData.Instance.isAuto = false;
         var (scene, driver) = BenchScene.Portrait();
-        var page = KlondikeBoot.Build();
+        var page = KlondikeGame.BuildPage(scene.Root);
+        page.StartDeal(DealStart.New, false);
         driver.Advance(2);
         if (GameData.Instance.state != GameState.Playing)
         {

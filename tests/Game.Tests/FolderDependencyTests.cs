@@ -81,7 +81,7 @@ public sealed class FolderDependencyTests
     [InlineData("screens", "games/klondike", "NewGamePage", false)]
     [InlineData("screens", "games/klondike", "GameData", true)]
     [InlineData("screens", "games/klondike", "KlondikeGame", true)]
-    [InlineData("screens", "games/klondike", "KlondikeBoot", false)]
+    [InlineData("screens", "games/freecell", "FCNewGamePage", false)]
     [InlineData("games/freecell", "games/klondike", "GameData", false)]
     [InlineData("celebrations", "games/klondike", "NewGamePage", false)]
     [InlineData("core", "games/klondike", "GameData", true)]

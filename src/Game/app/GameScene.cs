@@ -40,10 +40,8 @@ public static class GameScene
         services.AddComponent<AnalyticsStarter>();
         var canvasInfo = services.AddComponent<CanvasInfo>();
         services.AddComponent<ThemeManager>();
-        GameCatalog.Add(KlondikeGame.Entry);
 
-        var pageObject = new GameObject("NewGamePage", root);
-        var page = pageObject.AddComponent<NewGamePage>();
+        var page = KlondikeGame.BuildPage(root);
         FreeCellGame.BuildPage(root);
         SpiderGame.BuildPage(root);
         TriPeaksGame.BuildPage(root);

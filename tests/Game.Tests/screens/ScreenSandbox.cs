@@ -84,6 +84,7 @@ public sealed class ScreenSandbox : IDisposable
         PlayerData.Instance = PlayerData.Load();
         CommonSetting.Instance = CommonSetting.Load();
         GameData.Instance = GameData.Load();
+        FCGameData.Instance = FCGameData.Load();
         SPGameData.Instance = SPGameData.Load();
         TRGameData.Instance = TRGameData.Load();
         GameHelper.viewStack.Clear();

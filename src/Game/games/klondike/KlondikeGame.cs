@@ -1,8 +1,20 @@
+using Solitaire.Engine;
+
 namespace Solitaire.Game;
 
 /// <summary>Klondike's entry in the game catalogue.</summary>
 public static class KlondikeGame
 {
+    /// <summary>
+    /// Adds Klondike to the catalogue and builds its page under <paramref name="parent"/>, shown: the table the game
+    /// opens on, which the host hides behind the home screen.
+    /// </summary>
+    public static NewGamePage BuildPage(RectTransform parent)
+    {
+        GameCatalog.Add(Entry);
+        return new GameObject("NewGamePage", parent).AddComponent<NewGamePage>();
+    }
+
     public static readonly GameEntry Entry = new()
     {
         Mode = CommonSetting.Mode.Solitaire,

@@ -7,8 +7,8 @@ using Solitaire.Game.Tests.games.table;
 namespace Solitaire.Game.Tests.games.klondike;
 
 /// <summary>
-/// The table fixture with the real Klondike page. Tables are laid through the page's own restore of a saved game;
-/// taps and drops go through the pointer.
+/// The table fixture with the real Klondike page, built as the game scene builds it and dealt as a new game at once.
+/// Tables are laid through the page's own restore of a saved game; taps and drops go through the pointer.
 /// </summary>
 public sealed class KlondikeFixture : IDisposable
 {
@@ -21,9 +21,10 @@ public sealed class KlondikeFixture : IDisposable
         {
             GameData.Instance = GameData.Fresh();
             GameData.Instance.isAuto = false;
-            Page = KlondikeBoot.Build();
+            Page = KlondikeGame.BuildPage(Scene.Current.Root);
             return Page.Piles;
         });
+        NewDeal();
     }
 
     public RecordSandbox Sandbox => table.Sandbox;
@@ -56,6 +57,19 @@ public sealed class KlondikeFixture : IDisposable
             }
         }
         return cards;
+    }
+
+    /// <summary>A new deal with the options of the record: winnable when that option is on (never with Vegas), else random.</summary>
+    public void NewDeal()
+    {
+        var data = GameData.Instance;
+        data.IsRestart = false;
+        if (data.scoreMode == 3)
+        {
+            data.WinningDeal = false;
+        }
+        Page.WinningDeal = false;
+        Page.StartDeal(DealStart.New, false);
     }
 
     public static PokerCardsForRestart Card(string text)
