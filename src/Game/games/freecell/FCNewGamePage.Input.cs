@@ -88,7 +88,7 @@ public sealed partial class FCNewGamePage
     {
         var code = thispokercard.CardColumn;
         OnPlayerRelease(code, -99, true, false, false);
-        if (!FCRules.IsFoundation(code) && Data.isAuto)
+        if (!FCRules.IsFoundation(code) && AutomaticMoves(Data.isAuto))
         {
             OnBgDoubleClick();
         }

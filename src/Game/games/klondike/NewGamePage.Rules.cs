@@ -245,7 +245,7 @@ public sealed partial class NewGamePage
         RefreshWashedCardListCollider();
         waste.LayAfterDraw(card => StartRoutine(DelaySetCardRender(false, 0.2f, card)));
         PlaySound(Config.SoundType.dealone);
-        if (Data.isAuto)
+        if (AutomaticMoves(Data.isAuto))
         {
             OnBgDoubleClick();
         }

@@ -38,6 +38,12 @@ public abstract class FoundationTablePage<TPage> : ColumnTablePage<TPage> where 
     /// <summary>The table's piles by code and role.</summary>
     public TablePiles Piles => piles;
 
+    /// <summary>
+    /// Cards go up to the foundations by themselves after a release or a draw only while the settings' automatic moves
+    /// and the game's own quick play are both on.
+    /// </summary>
+    protected static bool AutomaticMoves(bool quickPlay) => quickPlay && CommonSetting.Instance.isAuto;
+
     /// <summary>Card position of foundation 0 to 3; the zero vector for any other index.</summary>
     public Vector3 EndPositionGet(int collectIndex) => collectIndex switch
     {
