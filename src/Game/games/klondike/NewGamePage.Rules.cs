@@ -227,8 +227,53 @@ public sealed partial class NewGamePage
         Data.score = score;
     }
 
-    /// <summary>The press of the stock's top card: draws one or up to three cards onto the waste.</summary>
+    /// <summary>
+    /// The press of the stock's top card: draws one or up to three cards onto the waste. While automatic moves run the
+    /// draw waits for them to end, so that quick taps make the same table as slow ones.
+    /// </summary>
     public void ClickCardBackToOpen(PokerCard pcard)
+    {
+        if (collect.Running)
+        {
+            queuedDraws++;
+            return;
+        }
+        DrawFromStock();
+    }
+
+    /// <summary>A press swallowed by the touch blocker while automatic moves run: a press on the stock is kept as a draw.</summary>
+    private void KeepBlockedDraw(Vector2 point)
+    {
+        if (collect.Running && washedCardsList.Count > 0 && washedCardsList[^1].CardBackSprite is { } back && back.HitTest(point))
+        {
+            queuedDraws++;
+        }
+    }
+
+    /// <summary>Takes one kept draw once the automatic moves have ended and no finger is down (a tap under way ends on the card it pressed).</summary>
+    private void TakeQueuedDraw()
+    {
+        if (queuedDraws > 0 && !collect.Running && !maskForDealCard.Enabled && !Input.PointerHeld && Data.state == GameState.Playing)
+        {
+            queuedDraws--;
+            DrawFromStock();
+        }
+    }
+
+    // A card on its way from the stock to the waste lets presses through to the stock under it: a quick second tap
+    // is the next draw, not a grab of the card in flight.
+    private static IEnumerator PassPressesInFlight(PokerCard card, float flight)
+    {
+        if (card.canvasGroup is not { } group)
+        {
+            yield break;
+        }
+        group.BlocksRaycasts = false;
+        yield return new WaitForSeconds(flight);
+        group.BlocksRaycasts = true;
+    }
+
+    private void DrawFromStock()
     {
         StartClock();
         CheckEffectSetFalse();
@@ -244,6 +289,10 @@ public sealed partial class NewGamePage
         RefreshOpenListCollider();
         RefreshWashedCardListCollider();
         waste.LayAfterDraw(card => StartRoutine(DelaySetCardRender(false, 0.2f, card)));
+        foreach (var drawn in OpenCardsList.TakeLast(n))
+        {
+            StartRoutine(PassPressesInFlight(drawn, 0.2f));
+        }
         PlaySound(Config.SoundType.dealone);
         if (AutomaticMoves(Data.isAuto))
         {

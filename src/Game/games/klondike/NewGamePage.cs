@@ -50,6 +50,9 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     /// <summary>The collect chain runs.</summary>
     public bool tagForCheckCollection { get => collect.Running; set => collect.Running = value; }
 
+    /// <summary>Taps on the stock kept while automatic moves ran, drawn one by one once they end.</summary>
+    private int queuedDraws;
+
     public float checkCollectionDelay { get => collect.Delay; set => collect.Delay = value; }
 
     public float delayInterval { get => collect.Interval; set => collect.Interval = value; }
@@ -95,6 +98,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     private void GamePageStart()
     {
         bgDoubleClickButton.OnBgDoubleClick += OnBgDoubleClickByUser;
+        maskForDealCard.Pressed += KeepBlockedDraw;
         dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
         RefreshCollectPostion();
         checkCollectAreaY = dealcardbgground[0].Transform.LocalPosition.Y + 35;
@@ -147,6 +151,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
         // A hint playback or a collect chain of the previous game would act on the new deal's cards mid-deal.
         hints.Stop();
         collect.Running = false;
+        queuedDraws = 0;
 
         var data = Data;
         if (data.IsContinue && data.HasResumableTable())
@@ -302,7 +307,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
                 data.state = GameState.Start;
             }
         }
-        if (data.state == GameState.Start || tagForCheckCollection || showHint)
+        if (data.state == GameState.Start || tagForCheckCollection || queuedDraws > 0 || showHint)
         {
             Scene.Current.KeepAwake();
         }
@@ -320,11 +325,13 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
             data.playTimeShow = clockValueNumber.Value;
             data.playTotalTime = (int)clockTime;
         }
-        if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0, collectOneCard ??= CollectOneCard))
+        // No card goes up while a finger is down: a tap under way ends on the card it pressed, not on the touch blocker.
+        if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0 || Input.PointerHeld, collectOneCard ??= CollectOneCard))
         {
             SetMask(maskForDealCard, true);
             CheckIsWin();
         }
+        TakeQueuedDraw();
         hints.Step(Time.DeltaTime, Input.PointerHeld);
     }
 
