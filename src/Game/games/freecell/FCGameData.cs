@@ -11,6 +11,9 @@ public class FCGameData : GameRecord<FCGameData, FCStepAction>
     /// <summary>Card lists in the table text: eight columns, four foundations.</summary>
     public const int PileCount = FCRules.FirstCell;
 
+    // The table text's lists, then the four free cells.
+    private static readonly int[] PileCodes = [.. Enumerable.Range(0, FCRules.PileCount)];
+
     /// <summary>The free-cell text: each cell's card record text (nothing for an empty cell) followed by "|".</summary>
     public static string FormatCells(IReadOnlyList<PokerCardOptions?> cells) => string.Concat(cells.Select(c => c + "|"));
 
@@ -61,25 +64,8 @@ public class FCGameData : GameRecord<FCGameData, FCStepAction>
         {
             return false;
         }
-        var placed = PokerCardOptionsLists.Take(PileCount).SelectMany((pile, code) => pile.Select(card => (card, code)))
-            .Concat(cells.Select((card, i) => (card, code: FCRules.FirstCell + i)).Where(p => p.card is not null).Select(p => (p.card!, p.code)));
-        var seen = new bool[DealOrder.CardCount];
-        var total = 0;
-        foreach (var (card, code) in placed)
-        {
-            if (card.CardColumn != code || card.CardNumber is < 1 or > 13 || !Enum.IsDefined(card.CardSuit))
-            {
-                return false;
-            }
-            var index = (int)card.CardSuit * 13 + card.CardNumber - 1;
-            if (seen[index])
-            {
-                return false;
-            }
-            seen[index] = true;
-            total++;
-        }
-        return total == DealOrder.CardCount;
+        var piles = PokerCardOptionsLists.Take(PileCount).Concat(cells.Select(c => c is null ? new List<PokerCardOptions>() : [c])).ToList();
+        return TableText.IsWhole(piles, PileCodes, DeckShape.Standard);
     }
 
     protected override FCStepAction ReadStep(string text) => FCStepAction.StringToStepAction(text);

@@ -151,9 +151,8 @@ public class GameData : IGameRecord
 
     public void SaveRecord()
     {
-        PokerCardOptionsStringList = TableText.JoinPiles(PokerCardOptionsLists);
-        StepActionList = TableText.JoinSteps(stepActions);
-        PokerCardsForRestartStringList = DealOrder.Format(PokerCardsListForRestart);
+        (PokerCardOptionsStringList, StepActionList, PokerCardsForRestartStringList) =
+            GameDataText.Write(PokerCardOptionsLists, stepActions, PokerCardsListForRestart);
         RecordStore.Save(this);
     }
 
@@ -211,20 +210,9 @@ public class GameData : IGameRecord
 
     private static void Rebuild(GameData data)
     {
-        data.PokerCardOptionsLists = [];
-        data.stepActions = [];
-        data.PokerCardsListForRestart = [];
-        try
-        {
-            data.PokerCardOptionsLists = TableText.SplitPiles(data.PokerCardOptionsStringList);
-            data.stepActions = TableText.SplitSteps(data.StepActionList, StepAction.StringToStepAction);
-            data.PokerCardsListForRestart = DealOrder.Read(data.PokerCardsForRestartStringList);
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-        {
-            // Resuming a half-read table would play on with missing cards.
-            Log.Error(e.Message);
-            data.TableReadable = false;
-        }
+        var lists = GameDataText.Read(nameof(GameData), data.PokerCardOptionsStringList, data.StepActionList,
+            data.PokerCardsForRestartStringList, StepAction.StringToStepAction);
+        (data.PokerCardOptionsLists, data.stepActions, data.PokerCardsListForRestart, data.TableReadable) =
+            (lists.Piles, lists.Steps, lists.Deal, lists.Readable);
     }
 }

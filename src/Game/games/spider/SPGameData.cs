@@ -85,27 +85,11 @@ public class SPGameData : TableRecord<SPGameData, SPStepAction>, IGameRecord
     /// True when the captured table can be resumed: it and the undo list were read whole, and the twelve piles hold
     /// the 104 cards of the suit mode's deck, each naming the pile it is stored in.
     /// </summary>
-    public bool HasResumableTable()
-    {
-        if (!TableReadable || PokerCardOptionsLists.Count != PileCount)
-        {
-            return false;
-        }
-        var cards = new List<PokerCardsForRestart>(SpiderDeck.CardCount);
-        for (var pile = 0; pile < PileCount; pile++)
-        {
-            var code = PileCode(pile);
-            foreach (var card in PokerCardOptionsLists[pile])
-            {
-                if (card.CardColumn != code)
-                {
-                    return false;
-                }
-                cards.Add(new PokerCardsForRestart(card.CardSuit, card.CardNumber));
-            }
-        }
-        return DealOrder.IsFullDeck(cards, out _, SpiderDeck.Of(cardMode)) && PokerCardOptionsLists[PileCount - 1].Count % SpiderTable.RunLength == 0;
-    }
+    public bool HasResumableTable() => TableReadable && PokerCardOptionsLists.Count == PileCount
+        && TableText.IsWhole(PokerCardOptionsLists, PileCodes, SpiderDeck.Of(cardMode))
+        && PokerCardOptionsLists[PileCount - 1].Count % SpiderTable.RunLength == 0;
+
+    private static readonly int[] PileCodes = [.. Enumerable.Range(0, PileCount).Select(PileCode)];
 
     /// <summary>Pile code of list <paramref name="pile"/> of the table text: -2 the stock, 0 to 9 the columns, 11 the collected runs.</summary>
     public static int PileCode(int pile) => pile switch

@@ -3,7 +3,7 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// The text twins of the game records' lists (FreeCell, Spider, TriPeaks): every pile's card records joined by "|"
+/// The text twins of the four game records' lists: every pile's card records joined by "|"
 /// and followed by "&amp;", the undo texts joined by "|", the deal string. One writer and one reader for all of them.
 /// </summary>
 public static class GameDataText

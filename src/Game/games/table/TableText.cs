@@ -39,9 +39,11 @@ public static class TableText
 
     /// <summary>
     /// True when a read-back table can be played on: it has a list for each of <paramref name="codes"/> (in order), every
-    /// card names the pile it is stored in, and the cards are exactly the deck.
+    /// card names the pile it is stored in, and those cards with the ones the game keeps <paramref name="elsewhere"/>
+    /// (TriPeaks' covered open cards, in its undo records) are exactly the deck.
     /// </summary>
-    public static bool IsWhole(IReadOnlyList<List<PokerCardOptions>> piles, IReadOnlyList<int> codes, DeckShape deck)
+    public static bool IsWhole(IReadOnlyList<List<PokerCardOptions>> piles, IReadOnlyList<int> codes, DeckShape deck,
+        IEnumerable<CardFace>? elsewhere = null)
     {
         if (piles.Count < codes.Count)
         {
@@ -54,7 +56,8 @@ public static class TableText
                 return false;
             }
         }
-        return deck.IsFull(piles.Take(codes.Count).SelectMany(p => p).Select(c => new CardFace(c.CardSuit, c.CardNumber)), out _);
+        var faces = piles.Take(codes.Count).SelectMany(p => p).Select(c => new CardFace(c.CardSuit, c.CardNumber));
+        return deck.IsFull(elsewhere is null ? faces : faces.Concat(elsewhere), out _);
     }
 
     /// <summary>The number of cards in captured piles.</summary>

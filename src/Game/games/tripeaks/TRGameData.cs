@@ -17,6 +17,9 @@ public class TRGameData : GameRecord<TRGameData, TRStepAction>
     /// <summary>The list of the stock with the open card.</summary>
     public const int StockList = 4;
 
+    // Every card of the board is stored under code 1; its slot is its record's key.
+    private static readonly int[] BoardCodes = [1, 1, 1, 1, 1];
+
     protected override bool StoresCardsLeft => true;
 
     /// <summary>
@@ -42,9 +45,9 @@ public class TRGameData : GameRecord<TRGameData, TRStepAction>
             }
         }
         // The open pile keeps only its top card: the cards it covered live on in the undo records.
-        var faces = PokerCardOptionsLists.Take(PileCount).SelectMany(l => l).Select(c => new CardFace(c.CardSuit, c.CardNumber))
-            .Concat(stepActions.Select(s => new CardFace(TRSuitCode.ToSuit(s.RemovedSuit), s.RemovedCardNum)));
-        return DeckShape.Standard.IsFull(faces, out _) && stepActions.All(s => s.To == TRTable.OpenPile && IsPlace(s.From) && IsPlace(s.RemovedFrom));
+        return TableText.IsWhole(PokerCardOptionsLists, BoardCodes, DeckShape.Standard,
+                stepActions.Select(s => new CardFace(TRSuitCode.ToSuit(s.RemovedSuit), s.RemovedCardNum)))
+            && stepActions.All(s => s.To == TRTable.OpenPile && IsPlace(s.From) && IsPlace(s.RemovedFrom));
     }
 
     protected override TRStepAction ReadStep(string text) => TRStepAction.StringToStepAction(text);
