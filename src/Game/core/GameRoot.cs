@@ -21,6 +21,9 @@ public class GameRoot : Behaviour
 
     public static GameRoot? Instance { get; private set; }
 
+    /// <summary>The new-day check of the scene's start has run.</summary>
+    public bool DayChecked { get; private set; }
+
     /// <summary>Local clock; tests move it.</summary>
     public static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
 
@@ -39,6 +42,7 @@ public class GameRoot : Behaviour
     {
         Res.Intial();
         IsNewDay();
+        DayChecked = true;
         CommonSetting.Instance.LaunchCount = Saturating.Add(CommonSetting.Instance.LaunchCount, 1);
         PlayerData.Instance.LaunchCountForSpider = Saturating.Add(PlayerData.Instance.LaunchCountForSpider, 1);
         if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire && GameData.Instance.state == GameState.Win)

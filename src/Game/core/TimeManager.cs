@@ -262,12 +262,16 @@ public sealed class TimeManager : Behaviour
 
     private IEnumerator SyncRoutine(Action<bool, DateTime> complete)
     {
+        // A sync completes a frame later at the soonest, and never before the root's new-day check at the scene's
+        // start has read the day marker that the sync moves, however soon the reply comes.
+        do
+        {
+            yield return null;
+        }
+        while (GameRoot.Instance is { DayChecked: false });
         var url = ntpServer;
         if (string.IsNullOrEmpty(url))
         {
-            // Like any reply, this one comes a frame later: the root's new-day check at the scene's start must read
-            // the day marker before this sync moves it.
-            yield return null;
             baseRealTime = Time.RealtimeSinceStartup;
             complete(true, DateTime.UtcNow);
             yield break;
