@@ -91,6 +91,32 @@ public sealed class RestingLoopTests
     }
 
     /// <summary>In the second frame, a quiet one, queues a click on the platform as if it came in while the frame ran.</summary>
+    [Fact]
+    public void ALoopingClipThatHoldsItsPose_TicksOnlyWhileItMoves_AndMovesAgainEachLoop()
+    {
+        // A spark runs for 0.8 s of a 3 s clip, then holds: ten seconds take four runs' frames, not all of them.
+        var spark = new GameObject("Spark", _card.Transform).AddComponent<Image>();
+        var animation = _card.GameObject.AddComponent<SkeletonAnimation>();
+        var clip = new SkeletonClip("sweep");
+        clip.Timeline("Spark", BoneProperty.X).Key(0, -100).Key(0.8f, 0);
+        clip.Timeline("Spark", BoneProperty.Alpha).Key(0, 0).Key(0.2f, 1).Key(0.8f, 0).Key(3f, 0);
+        animation.AddClip(clip);
+        animation.SetAnimation(0, "sweep", true);
+        var spin = _card.Transform.TweenPunchRotation(new Vector3(0, 0, 15), 0.5f, 10, 1f);
+        var turned = 0f;
+        spin.OnUpdate(() => turned = MathF.Max(turned, MathF.Abs(_card.Transform.LocalEulerAngles.Z)));
+
+        _driver.Loop.Run(TenSeconds);
+        Assert.InRange(_driver.Loop.FramesRun, 3 * 0.8 * 45, 4 * 0.8 * 45 + 20);
+        Assert.InRange(turned, 5, 15.01f);
+        Assert.Equal(0, _card.Transform.LocalEulerAngles.Z, 3);
+        while (animation.Current(0)!.ClipTime is < 0.3f or > 0.5f)
+        {
+            _driver.Step();
+        }
+        Assert.True(spark.Transform.LocalPosition.X < -10 && spark.Color.A > 0.5f, "a later loop does not run the spark again");
+    }
+
     private sealed class ClickAt : Behaviour, IPointerDownHandler
     {
         public HeadlessPlatform Platform { get; set; } = null!;

@@ -22,6 +22,22 @@ public sealed class BoneTimeline
     /// <summary>Time of the last key.</summary>
     public float Duration => _keys.Count == 0 ? 0 : _keys[^1].Time;
 
+    /// <summary>Time of the last key that changes the value: from there the value holds to the end.</summary>
+    public float StillFrom
+    {
+        get
+        {
+            for (var i = _keys.Count - 1; i > 0; i--)
+            {
+                if (_keys[i].Value != _keys[i - 1].Value)
+                {
+                    return _keys[i].Time;
+                }
+            }
+            return 0;
+        }
+    }
+
     /// <summary>Adds a key; <paramref name="ease"/> shapes the approach from the previous key.</summary>
     public BoneTimeline Key(float time, float value, Ease ease = Ease.Linear)
     {

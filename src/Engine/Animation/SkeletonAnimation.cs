@@ -77,10 +77,37 @@ public sealed class SkeletonAnimation : Behaviour
         {
             Apply();
         }
-        if (moving || _tracks.Values.Any(list => list.Count > 1 || (list.Count == 1 && !list[0].Started)))
+        var rest = _tracks.Values.Min(RestOf);
+        if (rest <= 0)
         {
             Scene.Current.KeepAwake();
         }
+        else if (!double.IsPositiveInfinity(rest) && Solitaire.Engine.Time.TimeScale > 0)
+        {
+            Scene.Current.WakeIn(rest / Solitaire.Engine.Time.TimeScale);
+        }
+    }
+
+    // Seconds of the track's own time during which its pose stays as it is: none while it moves or waits to start or
+    // to hand over, the rest of the loop once a looping clip has reached the pose it holds to its end, and no end
+    // once a one-shot clip holds its last pose.
+    private static double RestOf(List<TrackEntry> list)
+    {
+        if (list.Count == 0)
+        {
+            return double.PositiveInfinity;
+        }
+        var entry = list[0];
+        if (list.Count > 1 || !entry.Started)
+        {
+            return 0;
+        }
+        if (entry.IsComplete)
+        {
+            return double.PositiveInfinity;
+        }
+        var clip = entry.Clip;
+        return entry.Loop && entry.ClipTime >= clip.StillFrom ? clip.Duration - entry.ClipTime : 0;
     }
 
     // True while the track still changes the pose.

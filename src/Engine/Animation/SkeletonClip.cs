@@ -16,6 +16,9 @@ public sealed class SkeletonClip
 
     public float Duration => _timelines.Count == 0 ? 0 : _timelines.Max(t => t.Duration);
 
+    /// <summary>Time from which no timeline moves its bone: the pose holds from there to the clip's end.</summary>
+    public float StillFrom => _timelines.Count == 0 ? 0 : _timelines.Max(t => t.StillFrom);
+
     /// <summary>Adds a timeline for a property of a bone and returns it, to add its keys.</summary>
     public BoneTimeline Timeline(string bone, BoneProperty property)
     {

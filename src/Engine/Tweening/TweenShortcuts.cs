@@ -47,6 +47,20 @@ public static class TweenShortcuts
         }, p => t.LocalScale = rest + punch * PunchOffset(p, vibrato, elasticity), 1f, duration, t).SetEase(Ease.Linear);
     }
 
+    /// <summary>
+    /// Punches the euler angles by <paramref name="punch"/> (degrees; z turns the drawing) and lets them swing back to
+    /// where they were when the tween started, as <see cref="TweenPunchScale"/> swings the scale.
+    /// </summary>
+    public static Tween TweenPunchRotation(this RectTransform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        var rest = t.LocalEulerAngles;
+        return Tweens.To(() =>
+        {
+            rest = t.LocalEulerAngles;
+            return 0f;
+        }, p => t.LocalEulerAngles = rest + punch * PunchOffset(p, vibrato, elasticity), 1f, duration, t).SetEase(Ease.Linear);
+    }
+
     private static float PunchOffset(float p, int vibrato, float elasticity)
     {
         var swing = MathF.Sin(p * vibrato * MathF.PI);

@@ -9,6 +9,9 @@ public sealed partial class DailyChallengeView
     public const string StarClip = "challenge1";
     public const string GlowClip = "jingdutiao1";
 
+    /// <summary>Seconds from one run of the bar's glow to the next.</summary>
+    public const float GlowPeriod = 3f;
+
     // The medal's place on the bar as built; its sparks are built around it.
     private const float MedalHomeX = 270;
 
@@ -184,14 +187,14 @@ public sealed partial class DailyChallengeView
         animation.AddClip(clip);
     }
 
-    // The bar's glow: a spark that runs along the bar and fades.
+    // The bar's glow: a spark that runs along the bar and fades, then nothing until the next run.
     private static SkeletonAnimation RigGlow(GameObject bar, Image spark)
     {
         var animation = bar.AddComponent<SkeletonAnimation>();
         var clip = new SkeletonClip(GlowClip);
         var bone = spark.GameObject.Name;
         clip.Timeline(bone, BoneProperty.X).Key(0, -500).Key(0.8f, 0, Ease.OutSine);
-        clip.Timeline(bone, BoneProperty.Alpha).Key(0, 0).Key(0.2f, 1).Key(0.8f, 0);
+        clip.Timeline(bone, BoneProperty.Alpha).Key(0, 0).Key(0.2f, 1).Key(0.8f, 0).Key(GlowPeriod, 0);
         animation.AddClip(clip);
         return animation;
     }

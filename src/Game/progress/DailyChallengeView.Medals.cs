@@ -34,15 +34,8 @@ public sealed partial class DailyChallengeView
         expProcess.FillAmount = max == min ? 1 : (float)(value - min) / (max - min);
         ExpsText.Value = value.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
         TitleExpProcess.Value = ProgressTitle(showTime);
-        if (count > 0)
-        {
-            // One run of the glow per redraw: a looped glow would keep the resting frame loop awake on the home screen.
-            processEffect.SetAnimation(0, GlowClip, false);
-        }
-        else
-        {
-            processEffect.ClearTracks();
-        }
+        _glowing = count > 0;
+        ShowGlow();
         if (!anima)
         {
             ShowArchive(MonthlyMedals.ImageOf(count, days));

@@ -277,7 +277,7 @@ public sealed partial class DailyChallengeView : UIBase
         var row = DailyKeys.RowOf(CommonSetting.Instance.GameMode);
         var record = row >= 0 ? RecordOf(row) : null;
         var won = record?.DailyDateTime.Date ?? _chooseTime;
-        var from = row >= 0 ? StarStart(row) : Vector3.Zero;
+        var from = StarStart(CommonSetting.Instance.GameMode, DeviceChange.orientation < 3);
         var target = InPage(leftBtn);
         foreach (var star in starts)
         {
@@ -302,8 +302,20 @@ public sealed partial class DailyChallengeView : UIBase
         CheckNewArchive();
     }
 
-    // Where the stars rise: the row's start button, in this view's space.
-    private Vector3 StarStart(int row) => InPage(startButtons[row].Transform);
+    /// <summary>
+    /// Where the stars rise, in this view's space, by the game in play: down a column in portrait, along a line in
+    /// landscape; FreeCell and TriPeaks share the third place.
+    /// </summary>
+    public static Vector3 StarStart(CommonSetting.Mode game, bool portrait)
+    {
+        var place = game switch
+        {
+            CommonSetting.Mode.Solitaire => 0,
+            CommonSetting.Mode.Spider => 1,
+            _ => 2,
+        };
+        return portrait ? new Vector3(232, -365 - 200 * place, 0) : new Vector3(-300 + 410 * place, -455, 0);
+    }
 
     private Vector3 InPage(RectTransform element)
     {

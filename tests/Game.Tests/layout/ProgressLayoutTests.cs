@@ -227,7 +227,7 @@ public class ProgressLayoutTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
-    public void The_stars_of_a_daily_win_rise_from_the_won_challenge_and_land_on_the_calendar_button(int w, int h)
+    public void The_stars_of_a_daily_win_rise_from_their_place_for_the_game_and_land_on_the_calendar_button(int w, int h)
     {
         using var s = Turned(w, h);
         SliderControl.Instance!.OnButtonClick(3);
@@ -237,7 +237,7 @@ public class ProgressLayoutTests
         SPGameData.Instance.DailyDateTime = daily._chooseTime;
         daily.StartRoutine(daily.AddExpsAnimation());
         var star = daily.starts[0].Transform;
-        Assert.True(Vector2.Distance(Centre(star), Centre(daily.startButtons[1].Transform)) < 1, "the star does not rise from the Spider row");
+        Assert.Equal(w > h ? new Vector3(110, -455, 0) : new Vector3(232, -565, 0), star.LocalPosition);
         s.Driver.Advance(1.05f);
         Assert.True(Vector2.Distance(Centre(star), Centre(daily.leftBtn)) < 1, $"the star lands at {Centre(star)}, not on the calendar button");
     }

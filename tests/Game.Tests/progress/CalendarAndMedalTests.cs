@@ -1,3 +1,4 @@
+using Solitaire.Engine;
 using Solitaire.Game.Tests.core;
 using Solitaire.Game.Tests.screens;
 
@@ -194,6 +195,39 @@ public class CalendarAndMedalTests
     }
 
     [Fact]
+    public void The_medal_button_wiggles_and_the_glow_of_a_month_with_wins_loops_resting_between_beats_and_both_stop_off_screen()
+    {
+        using var f = new DailyFixture(new DateTime(2026, 3, 10), () => Won(new DateTime(2026, 3, 2), 0));
+        SliderControl.Instance!.OnButtonClick(3);
+        f.S.Driver.Advance(1f);
+        var button = f.Daily.rightBtn;
+        var spark = f.Daily.processEffect.Transform.Find("Glow")!.GameObject.GetComponent<Image>()!;
+        var (frames, turned, glowed, rested) = (0, 0, 0, 0);
+        var end = Time.RealtimeSinceStartup + 3 * (DailyChallengeView.WiggleSeconds + DailyChallengeView.WigglePause);
+        while (Time.RealtimeSinceStartup < end)
+        {
+            f.S.Driver.Step();
+            frames++;
+            turned += MathF.Abs(button.LocalEulerAngles.Z) > 1 ? 1 : 0;
+            glowed += spark.Color.A > 0.5f ? 1 : 0;
+            rested += f.S.Scene.RealSecondsUntilWork > 0.1 ? 1 : 0;
+        }
+        // Three wiggles of about 22 frames each at 45 frames a second and three or four runs of the glow; between
+        // them the frame loop may rest (the bonus countdown's clock still looks in once a second).
+        Assert.InRange(turned, 30, 120);
+        Assert.True(glowed >= 20, $"the glow showed on {glowed} frames");
+        Assert.True(rested > frames / 3, $"the frame loop could rest after {rested} of {frames} frames");
+        Assert.Equal((true, true), (f.Daily.Wiggling, f.Daily.processEffect.Current(0)?.Loop));
+
+        SliderControl.Instance.OnButtonClick(2);
+        f.S.Driver.Advance(2f);
+        Assert.False(f.Daily.Wiggling);
+        Assert.Null(f.Daily.processEffect.Current(0));
+        Assert.Equal(0, button.LocalEulerAngles.Z);
+        Assert.True(f.S.Scene.RealSecondsUntilWork > 0.1, $"{f.S.Scene.RealSecondsUntilWork} s to the next work off the challenge tab");
+    }
+
+    [Fact]
     public void The_thirtieth_win_of_a_thirty_day_month_announces_bronze_and_closing_it_moves_the_bar_on_to_silver()
     {
         var today = new DateTime(2026, 4, 30);
@@ -254,11 +288,14 @@ public class CalendarAndMedalTests
         f.S.Driver.Advance(4f);
         Assert.False(medal.IsOpen);
         Assert.Equal((0, 300, 10), f.Daily.Bar);
-        // The bar's glow has run once and asks for no more frames: the loop may rest between the clocks' ticks.
-        for (var i = 0; i < 6; i++)
+        // The bar's glow loops and rests between its runs, as the medal button's wiggle does between its beats: the
+        // loop may rest most of the time.
+        var rests = 0;
+        for (var i = 0; i < 24; i++)
         {
-            f.S.Driver.Advance(0.5f);
-            Assert.True(f.S.Scene.RealSecondsUntilWork > 0, "something on the challenge tab keeps the frame loop awake");
+            f.S.Driver.Advance(0.25f);
+            rests += f.S.Scene.RealSecondsUntilWork > 0 ? 1 : 0;
         }
+        Assert.True(rests >= 12, $"something on the challenge tab keeps the frame loop awake ({rests} of 24 samples rest)");
     }
 }
