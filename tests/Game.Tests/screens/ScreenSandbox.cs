@@ -75,11 +75,13 @@ public sealed class ScreenSandbox : IDisposable
 
     /// <summary>
     /// Closes the application through its quit path and starts it again on the same data folder: the records are
-    /// read back from the file, and a new scene is composed.
+    /// read back from the file, and a new scene is composed. <paramref name="whileClosed"/> runs in between, on the
+    /// records as the quit stored them.
     /// </summary>
-    public void Restart()
+    public void Restart(Action? whileClosed = null)
     {
         Scene.Quit();
+        whileClosed?.Invoke();
         RecordStore.Preferences = new PreferenceStore(Records.Prefs.FilePath);
         PlayerData.Instance = PlayerData.Load();
         CommonSetting.Instance = CommonSetting.Load();

@@ -117,16 +117,21 @@ public sealed class FreeCellPageTests : IDisposable
     [Fact]
     public void UndoCostsFivePointsAndTakesOnePressPerCoolDown()
     {
-        f.Lay("c3: KS AH", "c4: QD");
+        f.Lay("c3: KS AH", "c4: QD", "c5: 10H", "c6: 9C");
+        f.Drag(f.Card("9C"), 5);
         f.Data.score = 20;
         f.Tap(f.Card("AH"));
         Assert.Equal(30, f.Data.score);
+        // Two records: the second press falls within the cool-down and takes nothing more back.
         f.Page.OnPopStepRelease();
         f.Driver.Advance(0.1f);
         f.Page.OnPopStepRelease();
         f.Settle();
-        Assert.Equal((15, 2, false), (f.Data.score, f.Data.steps, f.Data.NoPopAction));
-        Assert.Equal(3, f.Card("AH").CardColumn);
+        Assert.Equal((15, 3, false), (f.Data.score, f.Data.steps, f.Data.NoPopAction));
+        Assert.Equal((3, 5), (f.Card("AH").CardColumn, f.Card("9C").CardColumn));
+        f.Page.OnPopStepRelease();
+        f.Settle();
+        Assert.Equal(6, f.Card("9C").CardColumn);
         Assert.Empty(f.Page.StepActions);
         Assert.False(f.Page.btnPopStep.Interactable);
 
