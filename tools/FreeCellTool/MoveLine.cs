@@ -13,7 +13,7 @@ public readonly partial record struct MoveLine(int From, int To, int Count)
         {
             var from = Pile(one.Groups[1].Value, one.Groups[2].Value);
             var to = one.Groups[3].Value == "the foundations" ? FCTable.AnyFoundation : Pile(one.Groups[4].Value, one.Groups[5].Value);
-            if (from < 0 || (to < 0 && to != FCTable.AnyFoundation) || (FCRules.IsCell(from) && FCRules.IsCell(to)))
+            if (from < 0 || (to < 0 && to != FCTable.AnyFoundation))
             {
                 return false;
             }

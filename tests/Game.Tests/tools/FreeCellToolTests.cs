@@ -50,6 +50,21 @@ public sealed class FreeCellToolTests : IDisposable
         Assert.Equal(1, Run("replay", "1", Write(solution[1..^1])).Code);
     }
 
+    [Fact]
+    public void ACardMovesFromOneFreeCellToAnotherAndAGameLeftUnwonSaysSo()
+    {
+        var moved = Run("replay", "1", Write("Move a card from stack 0 to freecell 0", "Move a card from freecell 0 to freecell 3",
+            "Move a card from stack 1 to freecell 0"));
+        Assert.Equal((1, "NOT WON", ""), (moved.Code, moved.Out.Trim(), moved.Err));
+
+        // Onto the cell it came from, or onto a taken one, is refused like any move the rules do not allow.
+        foreach (var line in new[] { "Move a card from freecell 0 to freecell 0", "Move a card from freecell 0 to freecell 1" })
+        {
+            var refused = Run("replay", "1", Write("Move a card from stack 0 to freecell 0", "Move a card from stack 1 to freecell 1", line));
+            Assert.Equal((1, line), (refused.Code, refused.Out.Trim()));
+        }
+    }
+
     [Theory]
     [InlineData("deal", "1000000")]
     [InlineData("deal", "-1")]
@@ -67,7 +82,7 @@ public sealed class FreeCellToolTests : IDisposable
     public void MissingFileOrUnreadableLineExitsWithTwo()
     {
         Assert.Equal(2, Run("replay", "1", Path.Combine(_folder, "none.moves")).Code);
-        foreach (var bad in new[] { "Move a card from stack 8 to freecell 0", "Move a card from freecell 0 to freecell 1", "Move 0 cards from stack 1 to stack 2", "move a card" })
+        foreach (var bad in new[] { "Move a card from stack 8 to freecell 0", "Move a card from freecell 0 to freecell 4", "Move 0 cards from stack 1 to stack 2", "move a card" })
         {
             var (code, _, error) = Run("replay", "1", Write(bad));
             Assert.Equal(2, code);
