@@ -73,6 +73,7 @@ public class GameTutorialView : TabbedTextView
         switch (ScreenFlow.Code(param))
         {
             case 1:
+                NameFreeCellSides();
                 SelectTab((int)CommonSetting.Instance.GameMode);
                 ShowPanelOfOrientation();
                 Open();
@@ -85,6 +86,29 @@ public class GameTutorialView : TabbedTextView
                 break;
         }
     }
+
+    /// <summary>
+    /// The FreeCell steps say on which side the free cells and the foundations stand, which the left-hand layout
+    /// swaps: with it on they read their "TutorialLeftHand" text, if the language has one.
+    /// </summary>
+    private void NameFreeCellSides()
+    {
+        var texts = LanguageService.Instance.StringsByFile.GetValueOrDefault("Tutorial");
+        foreach (var list in new[] { contents[2].Transform.GetChild(0), _stepsH[2] })
+        {
+            foreach (var key in FreeCellSideSteps)
+            {
+                var mirrored = "TutorialLeftHand" + key["Tutorial".Length..];
+                if (list.Find(key + "/Text")?.GameObject.GetComponent<Text>() is { } label && texts != null && texts.TryGetValue(key, out var text))
+                {
+                    label.Value = CommonSetting.Instance.LeftHand ? texts.GetValueOrDefault(mirrored, text) : text;
+                }
+            }
+        }
+    }
+
+    /// <summary>The steps that name where the free cells and the foundations stand.</summary>
+    public static readonly string[] FreeCellSideSteps = ["Tutorial.FreeCell.Step2", "Tutorial.FreeCell.Step3"];
 
     protected override RectTransform DialogPanel => DeviceChange.orientation > 2 ? tutorialPanel_H : tutorialPanel;
 

@@ -34,6 +34,58 @@ public class TutorialViewTests
     }
 
     [Theory]
+    [InlineData(null, "top right", "top left")]
+    [InlineData("zh-CN", "右上", "左上")]
+    public void The_FreeCell_steps_name_the_sides_the_free_cells_and_the_foundations_stand_on(string? culture, string right, string left)
+    {
+        var before = CurrentLanguage.SystemCulture;
+        CurrentLanguage.SystemCulture = culture is null ? CultureInfo.GetCultureInfo("en-GB") : CultureInfo.GetCultureInfo(culture);
+        LanguageService.Refresh();
+        try
+        {
+            using var s = new ScreenSandbox();
+            PlayerData.Instance.FCTutorial = true;
+            s.Driver.Tap(GameObject.Find("Game2")!);
+            Assert.True(s.Driver.RunUntil(() => FCGameData.Instance.state == GameState.Playing, 8));
+            s.Driver.Advance(2f);
+            var page = FCNewGamePage.Instance!;
+            foreach (var leftHand in new[] { false, true, false })
+            {
+                if (CommonSetting.Instance.LeftHand != leftHand)
+                {
+                    s.Parts.Settings.ClickLeftHand();
+                }
+                ScreenSandbox.Send(Config.UITag.Tutorial, 1);
+                s.Driver.Advance(0.5f);
+                // The sides as the table is laid out: where the free cells and the foundations stand from the middle.
+                var cells = Side(page.cardTempbgground);
+                var foundations = Side(page.tarnwickbgground);
+                Assert.NotEqual(cells, foundations);
+                var texts = FreeCellSteps(Tutorial());
+                Assert.Contains(cells ? right : left, texts[0]);
+                Assert.DoesNotContain(cells ? left : right, texts[0]);
+                Assert.Contains(foundations ? right : left, texts[1]);
+                Assert.DoesNotContain(foundations ? left : right, texts[1]);
+                ScreenSandbox.Send(Config.UITag.Tutorial, 2);
+                s.Driver.Advance(0.5f);
+            }
+        }
+        finally
+        {
+            CommonSetting.Instance.LeftHand = false;
+            CurrentLanguage.SystemCulture = before;
+            LanguageService.Refresh();
+        }
+    }
+
+    // True when the slots stand right of the table's middle.
+    private static bool Side(IEnumerable<Button> slots) => slots.All(b => b.Transform.WorldBounds().Center.X > 0);
+
+    // The free-cell step and the foundation step as the open FreeCell tab shows them.
+    private static string[] FreeCellSteps(GameTutorialView view) => GameTutorialView.FreeCellSideSteps
+        .Select(key => ScreenSandbox.Descendant(view.contents[2].Transform, key)!.Find("Text")!.GameObject.GetComponent<Text>()!.Value).ToArray();
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_scroll_hint_shows_while_more_steps_lie_below(bool landscape)
