@@ -20,7 +20,8 @@ public static class Cli
           prove [--print-moves DIR] [--solutions DIR] [--nodes L] PATH...
               re-proves deal files (a folder stands for every file in it), the suit mode from the folder name:
               searches for a win, or replays the line kept in DIR/{suits}/{name} when the search gives up, and
-              replays each solution through the rules; --print-moves writes each solution to DIR/{file name}
+              replays each solution through the rules; --print-moves writes each solution to DIR/{file name};
+              without --nodes a deal left undecided is searched again with ten times the nodes, up to 30000000
           bench [--suits 1|2|4] [--deals N] [--seed S] [--nodes L]
               solves N random deals and prints the speed and the share proved
         rows are dealt under the strict rule (no empty column while a column holds more than one run), so a
@@ -94,7 +95,9 @@ public static class Cli
         }
         var failed = 0;
         var proved = 0;
-        var solver = new Solver(options.Nodes);
+        // Without --nodes a deal the search leaves undecided is searched again with ten times the nodes.
+        var solvers = (options.NodesGiven is { } given ? [given] : DeepeningLimits()).Select(limit => new Solver(limit)).ToList();
+        var solver = solvers[0];
         foreach (var file in CommandLine.ExpandPaths(options.Paths))
         {
             var suits = DealFiles.SuitsOf(file);
@@ -110,7 +113,7 @@ public static class Cli
                 failed++;
                 continue;
             }
-            var result = solver.Solve(order);
+            var result = Deepening(solvers, order);
             if (result.Outcome != SolveOutcome.Solved && options.Solutions is { } kept
                 && KeptLine(Path.Combine(DealFiles.ModeFolder(kept, suits), Path.GetFileName(file))) is { } line)
             {
@@ -183,13 +186,47 @@ public static class Cli
         return moves;
     }
 
+    /// <summary>The node limits of a proof without --nodes: the default, then ten times more at each step, up to <see cref="DeepestProof"/>.</summary>
+    public static List<long> DeepeningLimits()
+    {
+        var limits = new List<long>();
+        for (var limit = Solver.DefaultNodeLimit; limit <= DeepestProof; limit *= 10)
+        {
+            limits.Add(limit);
+        }
+        return limits;
+    }
+
+    /// <summary>The most nodes a proof without --nodes searches for one deal.</summary>
+    public const long DeepestProof = 30_000_000;
+
+    // The first search that decides the deal, each deeper than the one before; the nodes of all of them are counted.
+    private static SolveResult Deepening(IReadOnlyList<Solver> solvers, IReadOnlyList<PokerCardsForRestart> order)
+    {
+        long nodes = 0;
+        SolveResult result = null!;
+        foreach (var solver in solvers)
+        {
+            result = solver.Solve(order);
+            nodes += result.Nodes;
+            if (result.Outcome != SolveOutcome.Undecided)
+            {
+                break;
+            }
+        }
+        return result with { Nodes = nodes };
+    }
+
     private sealed class Options
     {
         public int? Suits { get; private set; }
         public int? Count { get; private set; }
         public int? Deals { get; private set; }
         public int? Seed { get; private set; }
-        public long Nodes { get; private set; } = Solver.DefaultNodeLimit;
+        /// <summary>The node limit given with --nodes; null when none was given.</summary>
+        public long? NodesGiven { get; private set; }
+
+        public long Nodes => NodesGiven ?? Solver.DefaultNodeLimit;
         public string? Out { get; private set; }
         public string? PrintMoves { get; private set; }
         public string? Solutions { get; private set; }
@@ -212,7 +249,7 @@ public static class Cli
                             : throw new ArgumentException($"--count must be 1..{SpiderDeals.PackedCount}");
                         break;
                     case "--deals": options.Deals = Math.Max(1, CommandLine.Number(arg, value)); break;
-                    case "--nodes": options.Nodes = Math.Clamp(CommandLine.Number(arg, value), 1, Solver.MaxNodeLimit); break;
+                    case "--nodes": options.NodesGiven = Math.Clamp(CommandLine.Number(arg, value), 1, Solver.MaxNodeLimit); break;
                     case "--seed": options.Seed = CommandLine.Number(arg, value); break;
                     case "--out": options.Out = value; break;
                     case "--print-moves": options.PrintMoves = value; break;

@@ -56,6 +56,20 @@ public class SpiderSolverTests
     }
 
     [Fact]
+    public void ProveWithNoOptionSearchesDeeperUntilEveryPackedTwoSuitDealIsWon()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = Cli.Run(["prove", DealFiles.ModeFolder(DataFolder, 2)], output, error);
+
+        Assert.Equal("", error.ToString());
+        Assert.Equal(0, code);
+        Assert.Equal($"{SpiderDeals.PackedCount} proved, 0 failed", output.ToString().TrimEnd().Split(Environment.NewLine)[^1]);
+        Assert.Equal([300_000L, 3_000_000, 30_000_000], Cli.DeepeningLimits());
+    }
+
+    [Fact]
     public void ProveWritesEachSolutionAsOneMoveALineAndFailsADealItCannotWin()
     {
         var work = Directory.CreateTempSubdirectory("spider-prove-").FullName;
