@@ -54,6 +54,9 @@ public sealed class RaylibPlatform : IPlatform
     private double _lastRelease;
     private bool _resized = true;
 
+    // Part of the window was uncovered or the window moved: its whole picture goes on screen at the next draw.
+    private bool _exposed;
+
     /// <param name="canvas">The scene's root canvas (for the pixel mapping).</param>
     /// <param name="title">Window title.</param>
     /// <param name="size">Window size in pixels; null fits a 9:16 window to the monitor.</param>
@@ -119,6 +122,7 @@ public sealed class RaylibPlatform : IPlatform
             Raylib.UnloadImage(icon);
         }
         _clicks = X11ClickWatcher.TryOpen();
+        _clicks?.WatchOwnWindows();
         _present = SubBufferPresenter.TryOpen();
         _graphics = graphics;
         _renderer = new RaylibRenderer(graphics);
@@ -142,7 +146,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         get
         {
-            var r = _resized || Raylib.IsWindowResized() || _graphics.UpgradesReady;
+            var r = _resized || _exposed || Raylib.IsWindowResized() || _graphics.UpgradesReady;
             _resized = false;
             return r;
         }
@@ -168,9 +172,11 @@ public sealed class RaylibPlatform : IPlatform
         _last = list;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        var exposed = _exposed;
+        _exposed = false;
         if (_present != null)
         {
-            DrawInPlace(list, width, height, _present);
+            DrawInPlace(list, width, height, _present, exposed);
         }
         else
         {
@@ -185,16 +191,22 @@ public sealed class RaylibPlatform : IPlatform
         Capture();
         ReleaseIdlePictures();
         _audio.Begin();
+        // The window is looked for until it is found: it may be shown only after the first draws.
+        _clicks?.WatchOwnWindows();
+        if (exposed)
+        {
+            Log.Debug("Window uncovered or moved: drawn whole");
+        }
     }
 
-    private void DrawInPlace(DrawList list, int width, int height, SubBufferPresenter present)
+    private void DrawInPlace(DrawList list, int width, int height, SubBufferPresenter present, bool exposed)
     {
         var resized = _drawnSize != (width, height);
         if (resized)
         {
             present.TakeWindowSize();
         }
-        var full = _graphics.TakeUpgrades() | _previous == null || list.ClearColor != _previousClear || resized;
+        var full = _graphics.TakeUpgrades() | _previous == null || list.ClearColor != _previousClear || resized || exposed;
         var regions = full ? null : Damage(list, width * height);
         Raylib.BeginDrawing();
         Render(list, regions);
@@ -359,7 +371,7 @@ public sealed class RaylibPlatform : IPlatform
             Raylib.PollInputEvents();
             var moved = Capture();
             Audio.Backend.Update();
-            if (_queue.HasPending || moved || _resized || _graphics.UpgradesReady || Raylib.WindowShouldClose() || (bool)Raylib.IsWindowMinimized() != minimized)
+            if (_queue.HasPending || moved || _resized || _exposed || _graphics.UpgradesReady || Raylib.WindowShouldClose() || (bool)Raylib.IsWindowMinimized() != minimized)
             {
                 return true;
             }
@@ -436,6 +448,7 @@ public sealed class RaylibPlatform : IPlatform
             return;
         }
         var raw = _clicks.TakeClicks();
+        _exposed |= _clicks.TakeDamage();
         if (raw > 0 && Raylib.IsCursorOnScreen())
         {
             _unseenClicks += raw;

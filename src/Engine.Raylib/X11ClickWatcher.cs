@@ -7,7 +7,10 @@ namespace Solitaire.Engine.RaylibBackend;
 /// primary-button clicks: the window library only keeps the button's state, so a press and release that reach it
 /// within one event poll (a synthetic click, a touchpad tap) leave no trace there, while the raw events still show
 /// them. And a resting window can sleep until input arrives (<see cref="WaitForInput"/>) instead of looking for it
-/// every frame. Null from <see cref="TryOpen"/> where there is no X display or no XInput 2.
+/// every frame. It also watches this process's own windows for what the window library does not pass on: a part of the
+/// window uncovered (another window closed over it, or moved back from beyond the screen's edge) or the window moved,
+/// after which the window's picture must be put on screen whole (<see cref="TakeDamage"/>).
+/// Null from <see cref="TryOpen"/> where there is no X display or no XInput 2.
 /// </summary>
 internal sealed class X11ClickWatcher : IDisposable
 {
@@ -21,11 +24,19 @@ internal sealed class X11ClickWatcher : IDisposable
     private const short PollIn = 1;
     private const int AllMasterDevices = 1;
     private const int EventSize = 192;
+    private const int Expose = 12;
+    private const int MapNotify = 19;
+    private const int ConfigureNotify = 22;
+    private const long ExposureMask = 1L << 15;
+    private const long StructureNotifyMask = 1L << 17;
+    private const int PidSearchDepth = 3;
 
     private readonly IntPtr _display;
     private readonly int _opcode;
     private readonly IntPtr _event = Marshal.AllocHGlobal(EventSize);
     private bool _held;
+    private bool _damaged;
+    private bool _watchingWindow;
 
     private X11ClickWatcher(IntPtr display, int opcode)
     {
@@ -67,6 +78,74 @@ internal sealed class X11ClickWatcher : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts watching this process's windows (found by their <c>_NET_WM_PID</c>, which the window library sets) for
+    /// exposes and moves; false when none is found yet, so the caller may look again once the window is shown.
+    /// </summary>
+    public bool WatchOwnWindows()
+    {
+        if (_watchingWindow)
+        {
+            return true;
+        }
+        var pid = XInternAtom(_display, "_NET_WM_PID", 1);
+        if (pid == 0)
+        {
+            return false;
+        }
+        _watchingWindow = Watch(XDefaultRootWindow(_display), pid, Environment.ProcessId, PidSearchDepth);
+        XFlush(_display);
+        return _watchingWindow;
+    }
+
+    // Selects exposes and moves on every window below <paramref name="parent"/> (to a window manager's frames and their
+    // clients) whose _NET_WM_PID is this process's.
+    private bool Watch(nuint parent, nuint pidAtom, int processId, int depth)
+    {
+        if (XQueryTree(_display, parent, out _, out _, out var children, out var count) == 0 || children == IntPtr.Zero)
+        {
+            return false;
+        }
+        var found = false;
+        for (var i = 0; i < count; i++)
+        {
+            var child = (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size);
+            if (ProcessOf(child, pidAtom) == processId)
+            {
+                XSelectInput(_display, child, (nint)(ExposureMask | StructureNotifyMask));
+                found = true;
+            }
+            else if (depth > 1)
+            {
+                found |= Watch(child, pidAtom, processId, depth - 1);
+            }
+        }
+        XFree(children);
+        return found;
+    }
+
+    private long ProcessOf(nuint window, nuint pidAtom)
+    {
+        const nuint Cardinal = 6;
+        if (XGetWindowProperty(_display, window, pidAtom, 0, 1, 0, Cardinal, out _, out var format, out var items, out _, out var data) != 0
+            || data == IntPtr.Zero)
+        {
+            return -1;
+        }
+        // Format-32 properties come as longs, whatever the size of a long.
+        var value = format == 32 && items == 1 ? (long)Marshal.ReadIntPtr(data) : -1;
+        XFree(data);
+        return value;
+    }
+
+    /// <summary>True once after a part of a watched window was uncovered or the window was moved or mapped.</summary>
+    public bool TakeDamage()
+    {
+        var damaged = _damaged;
+        _damaged = false;
+        return damaged;
+    }
+
     /// <summary>Input arrived since the last <see cref="TakeClicks"/>, or arrives within <paramref name="timeoutMs"/>.</summary>
     public bool WaitForInput(int timeoutMs)
     {
@@ -85,6 +164,11 @@ internal sealed class X11ClickWatcher : IDisposable
         while (XPending(_display) > 0)
         {
             XNextEvent(_display, _event);
+            if (Marshal.ReadInt32(_event) is Expose or ConfigureNotify or MapNotify)
+            {
+                _damaged = true;
+                continue;
+            }
             // XGenericEventCookie: type at 0, extension at 32, evtype at 36; XIRawEvent: detail (the button) at 56.
             if (Marshal.ReadInt32(_event) != GenericEvent || Marshal.ReadInt32(_event, 32) != _opcode || XGetEventData(_display, _event) == 0)
             {
@@ -162,6 +246,22 @@ internal sealed class X11ClickWatcher : IDisposable
 
     [DllImport(LibX11)]
     private static extern int XConnectionNumber(IntPtr display);
+
+    [DllImport(LibX11)]
+    private static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
+
+    [DllImport(LibX11)]
+    private static extern int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out IntPtr children, out int count);
+
+    [DllImport(LibX11)]
+    private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete,
+        nuint type, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
+
+    [DllImport(LibX11)]
+    private static extern int XSelectInput(IntPtr display, nuint window, nint mask);
+
+    [DllImport(LibX11)]
+    private static extern int XFree(IntPtr data);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int poll(ref PollFd fds, nuint count, int timeoutMs);

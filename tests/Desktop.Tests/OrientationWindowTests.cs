@@ -15,7 +15,8 @@ public sealed class OrientationWindowTests : IDisposable
         string Dump(string name) => $"xwd -id $w -silent > '{Path.Combine(_tmp.FullName, name + ".xwd")}'";
         var steps = string.Join("; ",
             "settle",
-            "xdotool windowmove --sync $w 0 0", Dump("portrait"),
+            // A move redraws the window whole: the script settles on that before it looks.
+            "xdotool windowmove --sync $w 0 0", "settle", Dump("portrait"),
             "xdotool windowsize $w 960 540", "settle", Dump("landscape"),
             "xdotool windowsize $w 540 960", "settle", Dump("portrait-again"),
             // The home screen's settings button, then the dialog's Landscape button.
