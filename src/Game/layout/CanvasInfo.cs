@@ -215,6 +215,7 @@ public class CanvasInfo : Behaviour
         {
             layout?.VerticalScreen();
         }
+        SelfAdaptionSize.Instance.Remeasure();
         RelayPages();
     }
 
@@ -227,6 +228,7 @@ public class CanvasInfo : Behaviour
         StopSettle();
         Scene.Current.Canvas.ReferenceResolution = CanvasFor(WindowSize, IsHorScreen);
         GameMainScreenAdaptation.Instance?.Relayout();
+        SelfAdaptionSize.Instance.Remeasure();
         RelayPages();
     }
 

@@ -6,7 +6,7 @@ namespace Solitaire.Game;
 /// <summary>
 /// The visible area: the part of the root canvas that the window shows, as its bottom-left and top-right corners in
 /// canvas units, per orientation (fixed corners for notched phones in landscape). Corners are computed on first query
-/// and kept.
+/// and kept until the layout changes (a turn or a resize of the window), which computes them again.
 /// </summary>
 public sealed class SelfAdaptionSize : Behaviour
 {
@@ -76,6 +76,17 @@ public sealed class SelfAdaptionSize : Behaviour
             VelrightUpPos = ScreenCorner(true);
         }
         return VelrightUpPos;
+    }
+
+    /// <summary>
+    /// The window's shape or size changed: the corners of both orientations are dropped, and those of the orientation
+    /// now shown are computed at once, so a celebration under way aims at and leaves by the new edges.
+    /// </summary>
+    public void Remeasure()
+    {
+        VelleftDownPos = VelrightUpPos = HorleftDownPos = HorrightUpPos = Vector2.Zero;
+        GetLeftDown();
+        GetRightUp();
     }
 
     /// <summary>True when x lies more than 80 units beyond the visible area's left or right edge.</summary>

@@ -79,6 +79,29 @@ public class OrientationTests
     }
 
     [Fact]
+    public void The_visible_area_follows_every_resize_and_turn_of_the_window()
+    {
+        using var s = new ScreenSandbox();
+        try
+        {
+            // Portrait wider than a phone, landscape, a landscape tablet, then a phone's portrait again.
+            foreach (var (w, h) in new[] { (1000, 1600), (1280, 720), (2048, 1536), (1080, 1920) })
+            {
+                Resize(s, w, h);
+                s.Driver.Advance(1f);
+                var half = s.Scene.Canvas.ReferenceResolution / 2;
+                var area = SelfAdaptionSize.Instance;
+                Assert.Equal((-half, half), (area.GetLeftDown(), area.GetRightUp()));
+                Assert.True(area.OutWidth(half.X + 81) && !area.OutWidth(half.X + 79), $"the side bound at {w} x {h} is not the window's edge");
+            }
+        }
+        finally
+        {
+            ScreenOrientation.Code = 0;
+        }
+    }
+
+    [Fact]
     public void A_resize_of_the_same_shape_re_lays_the_canvas_without_a_rotation()
     {
         using var s = new ScreenSandbox();
