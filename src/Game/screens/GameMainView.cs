@@ -7,6 +7,9 @@ public class GameMainView : UIBase
 {
     public GameObject TripeakNew = null!;
 
+    /// <summary>The top bar, whose new-game guide ends once a game has been chosen.</summary>
+    public SliderMenuView? TopBar;
+
     protected override void Start()
     {
         uiTag = Config.UITag.Main;
@@ -49,6 +52,7 @@ public class GameMainView : UIBase
         if (GameCatalog.Get((CommonSetting.Mode)index) is { } game)
         {
             CommonSetting.Instance.GameMode = game.Mode;
+            TopBar?.EndNewGameGuide();
             closeMain();
             ScreenFlow.Send(Config.UITag.GameMode, game.OpenCode);
         }

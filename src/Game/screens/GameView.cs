@@ -189,6 +189,11 @@ public class GameView : Behaviour
 
     protected override void Update()
     {
+        // The settings hint stands until the player takes the deal up: the first touch that starts the clock ends it.
+        if (settingTutorial.ActiveSelf && GameCatalog.Current?.Record() is { StartCalcTime: true })
+        {
+            CloseSettingTutorial();
+        }
         if (_page != null)
         {
             UndoBtn.Interactable = _page.UndoButton.Interactable;

@@ -102,6 +102,7 @@ public static class HomeScreen
     private static GameMainView BuildMainPage(RectTransform page, SliderMenuView menu, GameMainScreenAdaptation? layout)
     {
         var main = page.GameObject.AddComponent<GameMainView>();
+        main.TopBar = menu;
         var viewport = new GameObject("Viewport", page).AddComponent<Image>();
         viewport.Color = Color.Clear;
         viewport.Transform.Stretch();

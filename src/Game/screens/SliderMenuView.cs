@@ -92,6 +92,16 @@ public class SliderMenuView : UIBase
         XTrack.Send(XTrack.TUTORIAL1);
     }
 
+    /// <summary>The player did what the new-game guide asks (tapped a game): the guide closes for good, if it was up.</summary>
+    public void EndNewGameGuide()
+    {
+        if (!PlayerData.Instance.NewGameGuide)
+        {
+            Tweens.Kill(TutorialNewGame);
+            CloseNewGameTutorial();
+        }
+    }
+
     public void RefreshRemoveAds()
     {
     }
