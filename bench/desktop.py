@@ -12,10 +12,11 @@ How quickly it answers, each on a fresh display and data folder:
 
 - home takes input: from the process start until the splash has gone (its "splash_end" analytics event, after which a
   tap on a game opens it); for `sol`, until its playable table is drawn;
-- open a game: from a click on a game's button on the resting home screen until the window shows the game (a third of
-  the window's sampled pixels changed);
-- new deal: from the click on the new-deal dialog's OK on a resting Klondike table (`sol`: Ctrl+N) until the window
-  shows the answer (any sampled pixel changed);
+- open a game: from the release of a tap on a game's button on the resting home screen (pressed, held until the
+  pressed button is drawn, released: buttons act on the release) until the window shows the game (a third of the
+  window's sampled pixels changed);
+- new deal: from the release of a tap on the new-deal dialog's OK on a resting Klondike table (`sol`: Ctrl+N, which it
+  answers on the key's press) until the window shows the answer (any sampled pixel changed);
 - animations: the game's own `--stats` frame times (median and 99th percentile from one frame's start to the next)
   over one animation each: the deal, moves played through the pointer (card flights and collects), every
   celebration and the win screen's opening.
@@ -157,13 +158,30 @@ def key(display, window, name):
     xdotool(display, "windowfocus", "--sync", window, "key", name)
 
 
-def click_at(display, window, fx, fy):
+def point_at(display, window, fx, fy):
+    """Moves the pointer to a share of the window's width and height."""
     env = dict(os.environ, DISPLAY=display.name)
     geometry = subprocess.run(["xdotool", "getwindowgeometry", "--shell", window], env=env,
                               capture_output=True, text=True).stdout
     g = dict(line.split("=", 1) for line in geometry.split())
     x, y, w, h = (int(g[k]) for k in ("X", "Y", "WIDTH", "HEIGHT"))
-    xdotool(display, "mousemove", str(x + int(w * fx)), str(y + int(h * fy)), "click", "1")
+    xdotool(display, "mousemove", str(x + int(w * fx)), str(y + int(h * fy)))
+
+
+def click_at(display, window, fx, fy):
+    point_at(display, window, fx, fy)
+    xdotool(display, "click", "1")
+
+
+def tap_answered(display, window, fx, fy, share):
+    """
+    Seconds from a tap's release until the window answers it, the way a finger or mouse taps: pressed, held a moment
+    (the pressed button drawn), then released; a button acts on its release.
+    """
+    point_at(display, window, fx, fy)
+    xdotool(display, "mousedown", "1")
+    pressed = at_rest(display, window)
+    return answered(display, window, pressed, lambda: xdotool(display, "mouseup", "1"), share)
 
 
 def answered(display, window, before, act, share, timeout=5.0):
@@ -272,15 +290,15 @@ def answers_ours(game_name):
             window = window_id(display, "Solitaire")
             if window is None:
                 return ready, float("nan")
-            home = at_rest(display, window)
-            opened = answered(display, window, home, lambda: click_at(display, window, *GAME_BUTTONS[game_name]), 0.33)
+            at_rest(display, window)
+            opened = tap_answered(display, window, *GAME_BUTTONS[game_name], 0.33)
             return ready, opened
         finally:
             stop(proc)
 
 
 def new_deal_ours():
-    """Seconds from the click on the new-deal dialog's OK on a resting Klondike table until the window answers."""
+    """Seconds from the release of a tap on the new-deal dialog's OK on a resting Klondike table until the window answers."""
     data = tempfile.mkdtemp(prefix="bench-answer-")
     with Display() as display:
         env = display_env(display)
@@ -295,8 +313,8 @@ def new_deal_ours():
                 return float("nan")
             at_rest(display, window)
             key(display, window, "n")
-            dialog = at_rest(display, window)
-            return answered(display, window, dialog, lambda: click_at(display, window, *NEW_DEAL_OK), 1e-9)
+            at_rest(display, window)
+            return tap_answered(display, window, *NEW_DEAL_OK, 1e-9)
         finally:
             stop(proc)
 
