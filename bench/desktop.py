@@ -5,7 +5,8 @@ Each program runs alone on a fresh virtual X display (Xvfb, Mesa's software Open
 
 - first drawn screen: from the process start until a grab of the display (xwd) shows a drawn window, that is at
   least 16 distinct colours among sampled pixels (a mapped but undrawn window is one flat colour);
-- resident and private memory 10 s after the start (VmRSS; Private_Clean + Private_Dirty of smaps_rollup);
+- resident and private memory 10 s after the start (VmRSS; Private_Clean + Private_Dirty of smaps_rollup, and
+  Private_Dirty alone, which what else runs on the machine does not move);
 - CPU at rest: the share of one core the process used from 10 s to 20 s after the start.
 
 How quickly it answers, each on a fresh display and data folder:
@@ -201,7 +202,9 @@ def cpu_seconds(pid):
 
 
 def memory_mb(pid):
-    rss = private = 0
+    """Resident, private and private dirty MB. Private counts the clean pages of a library that no other running
+    program maps at that moment, so it moves with what else runs on the machine; private dirty does not."""
+    rss = private = dirty = 0
     with open(f"/proc/{pid}/status") as f:
         for line in f:
             if line.startswith("VmRSS:"):
@@ -210,7 +213,9 @@ def memory_mb(pid):
         for line in f:
             if line.startswith(("Private_Clean:", "Private_Dirty:")):
                 private += int(line.split()[1])
-    return rss / 1024, private / 1024
+            if line.startswith("Private_Dirty:"):
+                dirty += int(line.split()[1])
+    return rss / 1024, private / 1024, dirty / 1024
 
 
 def sleep_until(t0, seconds):
@@ -236,13 +241,13 @@ def measure(command, env_extra=None, action=None):
             if action:
                 action(display, t0)
             sleep_until(t0, REST_FROM)
-            rss, private = memory_mb(proc.pid)
+            rss, private, dirty = memory_mb(proc.pid)
             cpu0 = cpu_seconds(proc.pid)
             sleep_until(t0, REST_TO)
             cpu = 100 * (cpu_seconds(proc.pid) - cpu0) / (REST_TO - REST_FROM)
         finally:
             stop(proc)
-        return first, rss, private, cpu
+        return first, rss, private, cpu, dirty
 
 
 def click_stock(display, t0):
@@ -490,16 +495,16 @@ def animations():
 def memory(cases, opts):
     """First drawn screen, memory at 10 s and CPU at rest of every case, medians of the runs."""
     results = {}
-    print(f"{'case':24} {'first drawn':>12} {'resident':>10} {'private':>10} {'CPU at rest':>12}")
+    print(f"{'case':24} {'first drawn':>12} {'resident':>10} {'private':>10} {'CPU at rest':>12} {'private dirty':>14}")
     for case in cases:
         name, command = case[0], case[1]
         env_extra = case[2] if isinstance(case[2], dict) else None
         action = case[2] if callable(case[2]) else None
         runs = [measure(command(), env_extra, action) for _ in range(opts.runs)]
         first = statistics.median(r[0] if r[0] is not None else float("nan") for r in runs)
-        rss, private, cpu = (statistics.median(r[i] for r in runs) for i in (1, 2, 3))
-        results[name] = (first, rss, private, cpu)
-        print(f"{name:24} {first:10.2f} s {rss:7.0f} MB {private:7.0f} MB {cpu:10.1f} %", flush=True)
+        rss, private, cpu, dirty = (statistics.median(r[i] for r in runs) for i in (1, 2, 3, 4))
+        results[name] = (first, rss, private, cpu, dirty)
+        print(f"{name:24} {first:10.2f} s {rss:7.0f} MB {private:7.0f} MB {cpu:10.1f} % {dirty:11.0f} MB", flush=True)
 
     if "sol (aisleriot)" in results and "home screen" in results:
         sol = results["sol (aisleriot)"]
