@@ -58,6 +58,12 @@ internal sealed class AutoPlayer : LinePlayer<NewGamePage, KlondikeMove>
         data.state = GameState.Start;
         Page.StartGame(false);
         yield return new WaitUntil(() => data.state == GameState.Playing && Page.washedCardsList.Count == 24);
+        // The draw mode changed under an open bar, which the option sheet would otherwise have told.
+        if (GameView.Instance is { } shown)
+        {
+            shown.RefreshLevel();
+            Say($"deal {Draw}/{DealIndex} under the badge \"{shown.levelImg.GameObject.GetComponentInChildren<Text>()?.Value}\"");
+        }
         yield return new WaitForSecondsRealtime(0.6f);
         Line = solution.Moves;
     }

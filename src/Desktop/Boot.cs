@@ -214,14 +214,16 @@ internal static class Boot
         }
     }
 
-    // Opens the game's view two seconds after start and puts a player on its page, with the pointer and the move limit.
+    // Opens the game's view two seconds after start and sets a player to its page, with the pointer and the move limit.
     private static T AddPlayer<T>(GameScene.Parts parts, ScriptedPointer pointer, string view, IGamePage page, int limit)
         where T : DeveloperPlayer, new()
     {
         Tweens.DelayedCall(2f, () => Open(parts, view)).SetUpdate(true);
-        var player = page.GameObject.AddComponent<T>();
+        var player = new GameObject("Player " + view, Scene.Current.Root).AddComponent<T>();
+        player.Table = page;
         player.Pointer = pointer;
         player.Limit = limit;
+        player.Reopen = () => Open(parts, view);
         return player;
     }
 

@@ -51,11 +51,13 @@ internal abstract class LinePlayer<TPage, TMove> : DeveloperPlayer where TPage :
 
     protected override void Start()
     {
-        Page = GameObject.GetComponent<TPage>()!;
+        Page = (TPage)Table;
+        Offer = Scene.Current.Root.GameObject.GetComponentInChildren<AutoCompleteView>(true);
         StartRoutine(Play());
     }
 
-    protected static Vector2 Center(GameObject go) => go.Transform.WorldBounds().Center;
+    // The auto-complete offer, which may come up between two moves of the line.
+    private AutoCompleteView? Offer { get; set; }
 
     /// <summary>
     /// Where to hold a run of <paramref name="count"/> cards from its first card's centre: a card under others shows
@@ -76,11 +78,19 @@ internal abstract class LinePlayer<TPage, TMove> : DeveloperPlayer where TPage :
         string? stop = null;
         for (; played < count; played++)
         {
-            yield return Within(() => AtRest);
+            yield return Within(() => AtRest, MoveTimeout);
+            yield return ClearTable(Page);
             stop = StopBefore();
             if (stop != null)
             {
                 break;
+            }
+            if (Offer is { IsShown: true } offer)
+            {
+                // The line is played whole: the offer is answered with a no, which puts it away.
+                Say("the auto-complete offer is declined");
+                Pointer.Tap(Center(offer.Transform.GetChild(0).Find("Cancel")!.GameObject));
+                yield return Within(() => !offer.IsShown && !Pointer.Busy, MoveTimeout);
             }
             var steps = Steps;
             Say(moves[played]!.ToString()!);
@@ -88,7 +98,7 @@ internal abstract class LinePlayer<TPage, TMove> : DeveloperPlayer where TPage :
             yield return new WaitWhile(() => Pointer.Busy);
             // Past the double-tap window, so two taps on the same card or the stock stay two moves.
             yield return new WaitForSecondsRealtime(0.4f);
-            yield return Within(() => Steps != steps);
+            yield return Within(() => Steps != steps, MoveTimeout);
             if (Steps == steps)
             {
                 stop = string.Format(CultureInfo.InvariantCulture, "{0} changed nothing on the table within {1} s", moves[played], MoveTimeout);
@@ -111,12 +121,4 @@ internal abstract class LinePlayer<TPage, TMove> : DeveloperPlayer where TPage :
         }
     }
 
-    // Waits until the condition holds, for at most the move timeout.
-    private static IEnumerator Within(Func<bool> condition)
-    {
-        for (var waited = 0f; !condition() && waited < MoveTimeout; waited += Time.UnscaledDeltaTime)
-        {
-            yield return null;
-        }
-    }
 }

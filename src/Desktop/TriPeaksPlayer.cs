@@ -17,7 +17,7 @@ internal sealed class TriPeaksPlayer : DeveloperPlayer
 
     protected override string Option => "tripeaks-play";
 
-    protected override void Start() => StartRoutine(Play(GameObject.GetComponent<TRNewGamePage>()!));
+    protected override void Start() => StartRoutine(Play((TRNewGamePage)Table));
 
     private IEnumerator Play(TRNewGamePage page)
     {
@@ -37,6 +37,7 @@ internal sealed class TriPeaksPlayer : DeveloperPlayer
         var played = 0;
         for (; Limit < 0 || played < Limit; played++)
         {
+            yield return ClearTable(page);
             if (data.state != GameState.Playing || page.GameOver)
             {
                 break;

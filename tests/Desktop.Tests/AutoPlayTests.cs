@@ -58,6 +58,48 @@ public sealed class AutoPlayTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A player at level 5 who has not seen the room, starting a second deal: the room's pop-up and the settings tip lie
+    /// over the table, and in Klondike the auto-complete offer comes before the line's end. Each developer player
+    /// answers them as a person would and plays on to the end; the Klondike badge names the deal's draw mode.
+    /// </summary>
+    [Theory]
+    [InlineData("auto-play", "--deal", "3/5")]
+    [InlineData("freecell-play", "--freecell-deal", "1")]
+    [InlineData("spider-play", "--spider-deal", "1/0")]
+    [InlineData("tripeaks-play", "--frames", "6000")]
+    public void The_developer_players_clear_what_lies_over_the_table_and_play_on(string option, string dealOption, string deal)
+    {
+        var data = Path.Combine(_tmp.FullName, option);
+        Directory.CreateDirectory(data);
+        var store = new PreferenceStore(Path.Combine(data, PreferenceStore.DefaultFileName));
+        RecordStore.Preferences = store;
+        var player = PlayerData.Load();
+        (player.Level, player.RoomTutorial, player.startGameTimes) = (5, false, 1);
+        player.Save();
+        store.Save();
+
+        var run = DesktopProgram.RunHeadless("--headless", "--" + option, "all", dealOption, deal, "--frames", "12000", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.True(run.Output.Contains($"{option}: the room's pop-up leads to the room, and back to the game"), run.Output);
+        Assert.True(run.Output.Contains($"{option}: the settings tip is closed"), run.Output);
+        Assert.DoesNotContain("changed nothing on the table", run.Output);
+        if (option == "tripeaks-play")
+        {
+            // The hint plays a time-seeded deal: it ends won, lost or without a move, but only after moves on the table.
+            Assert.Matches("tripeaks-play: [1-9][0-9]* moves played", run.Output);
+            return;
+        }
+        Assert.Contains($"{option}: the win screen is open", run.Output);
+        if (option == "auto-play")
+        {
+            Assert.Contains("auto-play: deal 3/5 under the badge \"Draw 3\"", run.Output);
+            Assert.Contains("auto-play: the auto-complete offer is declined", run.Output);
+            Assert.Contains("auto-play: 140 of 140 moves played", run.Output);
+        }
+    }
+
     // Each game's kept winning line played through the pointer: the last move wins, the win screen opens, and the
     // stored record counts the win with its moves.
     [Theory]
