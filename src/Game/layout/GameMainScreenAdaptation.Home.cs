@@ -72,6 +72,7 @@ public partial class GameMainScreenAdaptation
     private const float HorNotchMargin = 120;
     private const float HorTopY = -12;
     private const float HorTabBarTop = 144;
+    private const float HorTabBarFoot = -HorTopY;
     private const float HorLogoBand = 130;
     private const float HorRowGap = 20;
     private const float HorPromotionWidth = 150;
@@ -139,7 +140,8 @@ public partial class GameMainScreenAdaptation
         ToVelTexture();
     }
 
-    // The landscape tab bar floats above the bottom edge with its sheen on.
+    // The landscape tab bar floats above the bottom edge with its sheen on: its border stands wholly in the window, as
+    // far from the bottom edge as the top bar's from the top, and its top where the pages above leave it room.
     private void TabBarHor()
     {
         if (BottomBG == null || BottomGroup == null)
@@ -147,12 +149,12 @@ public partial class GameMainScreenAdaptation
             return;
         }
         BottomBG.AnchorMin = BottomBG.AnchorMax = new Vector2(0.5f, 0);
-        BottomBG.SizeDelta = new Vector2(973, 150);
-        BottomBG.AnchoredPosition = new Vector2(0, 69);
+        BottomBG.SizeDelta = new Vector2(973, HorTabBarTop - HorTabBarFoot);
+        BottomBG.AnchoredPosition = new Vector2(0, (HorTabBarTop + HorTabBarFoot) / 2);
         SetSheen(true, UnderBarHor);
-        // The row sits on the bar's middle, where the portrait row sits, so the captions stay clear of the bottom edge.
-        BottomGroup.SizeDelta = new Vector2(840, 144);
-        BottomGroup.AnchoredPosition = new Vector2(0, 66);
+        // The row sits on the bar's middle, so the captions and the highlight stay inside the bar.
+        BottomGroup.SizeDelta = new Vector2(840, HorTabBarTop - HorTabBarFoot);
+        BottomGroup.AnchoredPosition = BottomBG.AnchoredPosition;
     }
 
     // The portrait tab bar runs past both side edges.

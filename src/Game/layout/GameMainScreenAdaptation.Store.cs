@@ -148,8 +148,8 @@ public partial class GameMainScreenAdaptation
         Arrangement<GridLayoutGroup>(Store_Content!);
 
     /// <summary>
-    /// The coin store opened: the home screen's coin counter stands above the store's backdrop; in landscape the
-    /// experience badge and the settings button leave the top bar while the store is open.
+    /// The coin store opened: the home screen's coin counter stands above the store's backdrop; the rest of the top bar
+    /// (the experience badge and the settings button) stays in its place under the backdrop, in either orientation.
     /// </summary>
     public void ShowTopInStore()
     {
@@ -162,22 +162,15 @@ public partial class GameMainScreenAdaptation
             Coin.SetParent(store.TopHolder);
         }
         Coin?.GameObject.SetActive(true);
-        var landscape = CanvasInfo.IsHorScreen;
-        Exp?.GameObject.SetActive(!landscape);
-        Setting?.GameObject.SetActive(!landscape);
+        Exp?.GameObject.SetActive(true);
+        Setting?.GameObject.SetActive(true);
         isStoreShop = true;
     }
 
-    /// <summary>The coin store closed: the coin counter goes back into the home screen's top bar, which shows whole again.</summary>
+    /// <summary>The coin store closed: the coin counter goes back into the home screen's top bar.</summary>
     public void HideTopInStore()
     {
         ReturnCoin();
-        if (CanvasInfo.IsHorScreen)
-        {
-            Coin?.GameObject.SetActive(true);
-            Exp?.GameObject.SetActive(true);
-            Setting?.GameObject.SetActive(true);
-        }
         isStoreShop = false;
     }
 

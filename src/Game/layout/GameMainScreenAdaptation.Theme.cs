@@ -24,6 +24,15 @@ public partial class GameMainScreenAdaptation
     private const float HorPreviewScale = 0.7f;
     private const float ThemeGap = 12;
 
+    // A landscape row shows whole cells only: their gaps spread between these so the last cell shown ends at the
+    // viewport's inset; on a phone the preview gives up some width (down to its smallest scale) for one more cell.
+    private const float HorCellGap = 20;
+    private const float HorCellMostGap = 60;
+    private const float HorPreviewLeastScale = 0.6f;
+
+    // A list's viewport stands this far inside the list panel, on both sides together.
+    private const float ThemeListSides = 20;
+
     /// <summary>How far a landscape block keeps from the window's sides on a notched phone.</summary>
     public const float HorThemeNotchMargin = 100;
 
@@ -102,7 +111,7 @@ public partial class GameMainScreenAdaptation
             var grid = content.GameObject.GetComponent<GridLayoutGroup>()!;
             grid.Padding = grid.Padding with { X = ThemeView.RowInset, Y = 0, Z = 10 };
             grid.CellSize = HorThemeCell;
-            grid.CellSpacing = new Vector2(40, 20);
+            grid.CellSpacing = new Vector2(HorCellSpacing(list.Transform.Size.X), 20);
             grid.ChildAlignment = TextAnchor.UpperLeft;
             grid.Columns = 0;
             grid.Rows = 1;
@@ -110,6 +119,23 @@ public partial class GameMainScreenAdaptation
         }
         RebuildThemeLists();
     }
+
+    /// <summary>
+    /// The gap between the cells of a landscape row in a viewport that wide: as many whole cells as fit, spread so the
+    /// last one ends at the row's inset and the next stays wholly out of view (up to the widest gap).
+    /// </summary>
+    public static float HorCellSpacing(float viewport)
+    {
+        var room = viewport - 2 * ThemeView.RowInset;
+        var cells = HorWholeCells(room);
+        return cells < 2 ? HorCellGap : Math.Clamp((room - cells * HorThemeCell.X) / (cells - 1), HorCellGap, HorCellMostGap);
+    }
+
+    private static int HorWholeCells(float room) => Math.Max(1, (int)MathF.Floor((room + HorCellGap) / (HorThemeCell.X + HorCellGap)));
+
+    // The list panel's width for a row of whole cells at the least gap.
+    private static float HorPanelWidth(int cells) =>
+        ThemeListSides + 2 * ThemeView.RowInset + cells * HorThemeCell.X + (cells - 1) * HorCellGap;
 
     /// <summary>Each theme list becomes a two-column grid scrolling down, one list per frame.</summary>
     public IEnumerator VelThemeCO()
@@ -187,8 +213,9 @@ public partial class GameMainScreenAdaptation
         return TopBarFoot(previewTop - ThemeGap) + ThemeGap - previewTop;
     }
 
-    // Landscape: on a phone the preview, scaled down, stands at the left of the band between the bars and the lists
-    // fill the rest of its width; a tablet has the height for the preview at full size above them.
+    // Landscape: on a phone the preview, scaled down, stands at the left of the band between the bars and the list
+    // panel beside it holds a row of whole cells, the two centred across the width; a tablet has the height for the
+    // preview at full size above the lists.
     private static void PlaceThemeBlocks(ThemeView view)
     {
         FitThemeRoot(view);
@@ -216,11 +243,17 @@ public partial class GameMainScreenAdaptation
         else
         {
             var margin = GameHelper.HorIponeX() ? HorThemeNotchMargin : 30f;
-            var shown = ThemeView.PreviewSize.X * HorPreviewScale;
-            top.LocalScale = new Vector3(HorPreviewScale, HorPreviewScale, 1);
-            top.AnchoredPosition = new Vector2(-width / 2 + margin + shown / 2, -(barFoot + band / 2));
-            left = margin + shown + 10;
-            right = margin;
+            const float between = 10;
+            var room = width - 2 * margin - between;
+            var cells = HorWholeCells(room - ThemeView.PreviewSize.X * HorPreviewLeastScale - ThemeListSides - 2 * ThemeView.RowInset);
+            var panel = HorPanelWidth(cells);
+            var scale = MathF.Min(HorPreviewScale, (room - panel) / ThemeView.PreviewSize.X);
+            var shown = ThemeView.PreviewSize.X * scale;
+            var side = margin + (room - shown - panel) / 2;
+            top.LocalScale = new Vector3(scale, scale, 1);
+            top.AnchoredPosition = new Vector2(-width / 2 + side + shown / 2, -(barFoot + band / 2));
+            left = side + shown + between;
+            right = width - left - panel;
             blockTop = barFoot + MathF.Max(0, (band - HorThemeRow) / 2);
         }
         if (!IsBorrowed(view))

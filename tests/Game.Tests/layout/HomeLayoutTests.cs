@@ -331,6 +331,17 @@ public class HomeLayoutTests
             Assert.True(bar.XMin >= screen.XMin && bar.XMax <= screen.XMax && bar.YMin >= screen.YMin - 0.5f && bar.YMax <= screen.YMax,
                 $"{bar} leaves the screen {screen}");
         }
+        if (CanvasInfo.IsHorScreen)
+        {
+            // The landscape bar floats: its border stands wholly on screen, and the tabs and their highlight inside it.
+            var under = layout.BottomBG!.WorldBounds();
+            Assert.True(under.YMin > screen.YMin && under.XMin > screen.XMin && under.XMax < screen.XMax, $"the tab bar {under} is cut by the screen {screen}");
+            var highlight = SliderControl.Instance!.selectedBg.WorldBounds();
+            foreach (var inside in new[] { tabs, highlight })
+            {
+                Assert.True(inside.YMin >= under.YMin && inside.YMax <= under.YMax, $"{inside} stands out of the tab bar {under}");
+            }
+        }
         foreach (var e in elements)
         {
             Assert.True(e.XMin >= screen.XMin && e.XMax <= screen.XMax, $"{e} leaves the screen {screen}");

@@ -65,7 +65,7 @@ public class StoreLayoutTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_open_store_keeps_the_coin_counter_over_it_and_in_landscape_hides_the_rest_of_the_top_bar(bool landscape)
+    public void The_open_store_keeps_the_coin_counter_over_it_and_the_rest_of_the_top_bar_in_its_place(bool landscape)
     {
         using var s = new ScreenSandbox();
         if (landscape)
@@ -76,8 +76,7 @@ public class StoreLayoutTests
         Assert.True(Layout.isStoreShop);
         Assert.Same(Store.TopHolder, Layout.Coin!.Parent);
         Assert.True(Layout.Coin.GameObject.ActiveInHierarchy);
-        Assert.Equal(!landscape, Layout.Exp!.GameObject.ActiveSelf);
-        Assert.Equal(!landscape, Layout.Setting!.GameObject.ActiveSelf);
+        Assert.True(Layout.Exp!.GameObject.ActiveInHierarchy && Layout.Setting!.GameObject.ActiveInHierarchy, "the top bar lost its level star or gear");
 
         Store.ClickClose();
         s.Driver.Advance(0.5f);
@@ -87,7 +86,7 @@ public class StoreLayoutTests
     }
 
     [Fact]
-    public void Turning_with_the_store_open_lays_the_top_bar_out_again_and_landscape_hides_its_badge_and_settings_again()
+    public void Turning_with_the_store_open_lays_the_top_bar_out_again_with_its_badge_and_settings()
     {
         using var s = new ScreenSandbox();
         Turn(s, 1280, 720);
@@ -97,7 +96,7 @@ public class StoreLayoutTests
         AssertCoinInTopBar();
 
         Turn(s, 1280, 720);
-        Assert.False(Layout.Exp.GameObject.ActiveSelf || Layout.Setting.GameObject.ActiveSelf);
+        Assert.True(Layout.Exp.GameObject.ActiveSelf && Layout.Setting.GameObject.ActiveSelf);
         AssertCoinInTopBar();
         Assert.True(Store.IsOpen);
 

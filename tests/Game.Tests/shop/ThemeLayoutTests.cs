@@ -66,7 +66,7 @@ public class ThemeLayoutTests
             {
                 Assert.IsType<HorizontalRecyclingScrollView>(list.GetComponents<RecyclingScrollView>().Single());
                 var grid = list.Transform.GetChild(0).GameObject.GetComponent<GridLayoutGroup>()!;
-                Assert.Equal((new Vector2(215, 211), new Vector2(40, 20), 1, 0), (grid.CellSize, grid.CellSpacing, grid.Rows, grid.Columns));
+                Assert.Equal((new Vector2(215, 211), 20f, 1, 0), (grid.CellSize, grid.CellSpacing.Y, grid.Rows, grid.Columns));
                 Assert.Equal((left, 0f, 10f), (grid.Padding.X, grid.Padding.Y, grid.Padding.Z));
                 Assert.False(list.Transform.GetChild(3).GameObject.ActiveSelf);
             }
@@ -78,7 +78,17 @@ public class ThemeLayoutTests
             var panelLeft = view.bottomPanel.WorldBounds().XMin;
             Assert.Equal(panelLeft + left, view.Tab.Transform.GetChild(0).WorldBounds().XMin, 0.5f);
             Assert.InRange(shown[0].XMin - panelLeft, left, left + 10);
-            Assert.All(shown.Zip(shown.Skip(1)), p => Assert.Equal((255f, p.First.YMax), (p.Second.XMin - p.First.XMin, p.Second.YMax)));
+            var pitch = 215 + view.groups[0].GameObject.GetComponent<GridLayoutGroup>()!.CellSpacing.X;
+            Assert.All(shown.Zip(shown.Skip(1)), p =>
+            {
+                Assert.Equal(pitch, p.Second.XMin - p.First.XMin, 0.01f);
+                Assert.Equal(p.First.YMax, p.Second.YMax);
+            });
+            // No cell is cut by the row's viewport: each is wholly in view or wholly out of it, and at least two show.
+            var viewport = view.contents[0].Transform.WorldBounds();
+            Assert.All(shown, c => Assert.True(c.XMax <= viewport.XMax + 0.5f || c.XMin >= viewport.XMax - 0.5f,
+                $"the cell {c} is cut by the viewport {viewport}"));
+            Assert.True(shown.Count(c => c.XMax <= viewport.XMax + 0.5f) >= 2, "fewer than two cells in view");
             // The preview, tabs and row stand clear of each other and inside the canvas.
             var canvas = s.Scene.Root.WorldBounds();
             var preview = view.Top.WorldBounds();
@@ -99,7 +109,8 @@ public class ThemeLayoutTests
         ToShape(s, 1280, 720, landscape: true);
         var switches = CanvasInfo.Instance!.Switches;
         ToShape(s, 2436, 1125, landscape: true);
-        Assert.Equal(100, page.WorldBounds().XMax - panel.WorldBounds().XMax, 0.5f);
+        // At least the notch's margin: a row of whole cells leaves the rest of the width to both sides.
+        Assert.InRange(page.WorldBounds().XMax - panel.WorldBounds().XMax, 99.5f, 200);
         ToShape(s, 1280, 720, landscape: true);
         Assert.Equal(30, page.WorldBounds().XMax - panel.WorldBounds().XMax, 0.5f);
         Assert.Equal(switches, CanvasInfo.Instance.Switches);
