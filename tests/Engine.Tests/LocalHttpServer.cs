@@ -76,6 +76,12 @@ internal sealed class LocalHttpServer : IDisposable
                     }
                     return;
                 }
+                if (path == "/cut")
+                {
+                    // Promises ten bytes, sends three and hangs up.
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 10\r\nConnection: close\r\n\r\n123"), _stop.Token);
+                    return;
+                }
                 var (status, body) = path switch
                 {
                     "/hello" => ("200 OK", "hello"),

@@ -163,6 +163,26 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void ReplyCutShort_FailsSayingWhatHappened()
+    {
+        var r = Await(() => WebRequest.Get(_server.Url("/cut"))).Request;
+        Assert.False(r.IsSuccess);
+        Assert.Contains("ended prematurely", r.Error);
+    }
+
+    [Theory]
+    [InlineData(-5.0, false)]
+    [InlineData(0.0, false)]
+    [InlineData(1e300, true)]
+    public void TimeOutsOfAnySize_AreResultsNeverExceptions(double seconds, bool works)
+    {
+        var timeout = seconds > TimeSpan.MaxValue.TotalSeconds ? TimeSpan.MaxValue : TimeSpan.FromSeconds(seconds);
+        var r = Await(() => WebRequest.Get(_server.Url("/hello"), timeout)).Request;
+        Assert.Equal(works, r.IsSuccess);
+        Assert.Equal(works ? null : "time-out of " + seconds + " s is not positive", r.Error);
+    }
+
+    [Fact]
     public void HugeAddress_IsQuotedOnlyInPart()
     {
         var r = WebRequest.Get("bad" + new string('x', 5_000_000));

@@ -37,6 +37,9 @@ public sealed class WebRequest : IWait
         _maxBytes = maxBytes;
     }
 
+    /// <summary>The longest time-out a request keeps; a longer one is cut to it.</summary>
+    public static readonly TimeSpan MaxTimeout = TimeSpan.FromHours(1);
+
     /// <summary>Time-out of requests made without one.</summary>
     public static TimeSpan DefaultTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
@@ -94,6 +97,12 @@ public sealed class WebRequest : IWait
             request.Fail($"invalid address: {Log.Quote(url)}");
             return request;
         }
+        var wait = timeout ?? DefaultTimeout;
+        if (!(wait > TimeSpan.Zero))
+        {
+            request.Fail($"time-out of {wait.TotalSeconds} s is not positive");
+            return request;
+        }
         var message = new HttpRequestMessage(method, uri) { Content = content };
         if (headers != null)
         {
@@ -109,7 +118,7 @@ public sealed class WebRequest : IWait
                 }
             }
         }
-        request._cts.CancelAfter(timeout ?? DefaultTimeout);
+        request._cts.CancelAfter(wait < MaxTimeout ? wait : MaxTimeout);
         _ = request.RunAsync(message);
         return request;
     }
@@ -135,9 +144,10 @@ public sealed class WebRequest : IWait
             IsTimeout = !_aborted;
             Error = _aborted ? "aborted" : "timed out";
         }
-        catch (HttpRequestException ex)
+        catch (Exception ex)
         {
-            Error = ex.Message;
+            // Whatever ended the exchange is its result, said in words: a reply cut short says so only in an inner error.
+            Error = Describe(ex);
         }
         finally
         {
@@ -166,6 +176,19 @@ public sealed class WebRequest : IWait
             buffer.Write(chunk, 0, read);
         }
         return buffer.ToArray();
+    }
+
+    private static string Describe(Exception ex)
+    {
+        var parts = new List<string>();
+        for (var e = ex; e != null; e = e.InnerException)
+        {
+            if (!string.IsNullOrWhiteSpace(e.Message) && !parts.Contains(e.Message))
+            {
+                parts.Add(e.Message);
+            }
+        }
+        return parts.Count > 0 ? string.Join(": ", parts) : ex.GetType().Name;
     }
 
     private void Fail(string error)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Solitaire.Engine;
@@ -25,6 +26,11 @@ public sealed class DeploymentSettings
     });
 
     private static DeploymentSettings? _current;
+
+    /// <summary>The shortest and the longest wait a time-out setting may give a request.</summary>
+    public const double MinTimeoutSeconds = 0.5, MaxTimeoutSeconds = 120;
+
+    private static readonly HashSet<string> ReportedTimeouts = [];
 
     /// <summary>The settings in force: loaded from the two files on first use; tests may set their own.</summary>
     public static DeploymentSettings Current
@@ -121,6 +127,31 @@ public sealed class DeploymentSettings
 
     /// <summary>The store identifier the product ids start with; each product adds its suffix ("_199", ".noads", ...).</summary>
     public string StoreProductPrefix { get; set; } = "org.tarnwick.decks";
+
+    /// <summary>How long a request to the game servers may take (<see cref="GameServerTimeout"/>, in range).</summary>
+    public TimeSpan GameServerWait => Wait(GameServerTimeout, 8, nameof(GameServerTimeout));
+
+    /// <summary>How long a won-deal report may take (<see cref="WonDealTimeout"/>, in range).</summary>
+    public TimeSpan WonDealWait => Wait(WonDealTimeout, 8, nameof(WonDealTimeout));
+
+    /// <summary>How long the network-time request may take (<see cref="TimeRequestTimeout"/>, in range).</summary>
+    public TimeSpan TimeRequestWait => Wait(TimeRequestTimeout, 10, nameof(TimeRequestTimeout));
+
+    /// <summary>
+    /// A time-out setting as a wait: one outside <see cref="MinTimeoutSeconds"/> to <see cref="MaxTimeoutSeconds"/> is
+    /// brought to the nearer end, one that is no number takes <paramref name="fallback"/>; either is logged once.
+    /// </summary>
+    private static TimeSpan Wait(double seconds, double fallback, string name)
+    {
+        var used = double.IsNaN(seconds) ? fallback : Math.Clamp(seconds, MinTimeoutSeconds, MaxTimeoutSeconds);
+        if (used != seconds && ReportedTimeouts.Add(name + "=" + seconds.ToString("R", CultureInfo.InvariantCulture)))
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "Deployment setting {0} = {1} is outside {2} to {3} seconds; {4} seconds are used", name, seconds, MinTimeoutSeconds,
+                MaxTimeoutSeconds, used));
+        }
+        return TimeSpan.FromSeconds(used);
+    }
 
     /// <summary>Reads the packed settings and the data folder's override.</summary>
     public static DeploymentSettings Load() => Load(

@@ -15,6 +15,9 @@ public sealed class TimeManager : Behaviour
     public const float SyncTimeOut = 10f;
     public const float BonusSeconds = 120f;
 
+    // The network times believed: anything else is a server's fault, not a date to count days from.
+    private static readonly DateTime EarliestNetworkTime = new(2000, 1, 1), LatestNetworkTime = new(2200, 1, 1);
+
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     public DateTime NetTimeNow = DateTime.Now;
@@ -276,12 +279,23 @@ public sealed class TimeManager : Behaviour
             complete(true, DateTime.UtcNow);
             yield break;
         }
-        var request = WebRequest.Get(url, TimeSpan.FromSeconds(DeploymentSettings.Current.TimeRequestTimeout));
+        var request = WebRequest.Get(url, DeploymentSettings.Current.TimeRequestWait);
         yield return request;
         var time = request.IsSuccess ? ParseUnixSeconds(request.Text) : null;
         if (!request.IsSuccess)
         {
             Log.Warning("Time sync failed: " + request.Error);
+        }
+        else if (time is null)
+        {
+            Log.Warning("Time sync failed: the reply is not a count of seconds");
+        }
+        else if (time < EarliestNetworkTime || time >= LatestNetworkTime)
+        {
+            // The days, months and years counted from such a time would fall off the calendar.
+            Log.Warning("Time sync refused: the network time " + time.Value.ToString("u", CultureInfo.InvariantCulture)
+                + " is not between 2000 and 2199; the device clock is used");
+            time = null;
         }
         baseRealTime = Time.RealtimeSinceStartup;
         if (time is { } network)

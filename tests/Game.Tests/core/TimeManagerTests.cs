@@ -160,6 +160,38 @@ public sealed class TimeManagerTests : IDisposable
         Assert.InRange(clock.NetTimeNow, DateTime.UtcNow.AddSeconds(-10), DateTime.UtcNow.AddSeconds(1));
     }
 
+    [Theory]
+    [InlineData("-62135596800", 5.0, false, "Time sync refused: the network time 0001-01-01 00:00:00Z is not between 2000 and 2199")]
+    [InlineData("cut", 5.0, false, "Time sync failed: ")]
+    [InlineData("now", 1e300, true, "Deployment setting TimeRequestTimeout = 1E+300 is outside 0.5 to 120 seconds; 120 seconds are used")]
+    [InlineData("now", -5.0, true, "Deployment setting TimeRequestTimeout = -5 is outside 0.5 to 120 seconds; 0.5 seconds are used")]
+    public void ABadTimeACutReplyOrAnOutlandishTimeOutIsSaidAndTheDayStillTurns(string reply, double timeout, bool networkTime, string line)
+    {
+        var seconds = reply == "now" ? DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture) : reply;
+        using var endpoint = new LocalServer(async context =>
+        {
+            if (reply == "cut")
+            {
+                context.Response.ContentLength64 = 100;
+                await context.Response.OutputStream.WriteAsync("17"u8.ToArray());
+                context.Response.Abort();
+                return;
+            }
+            await LocalServer.Reply(context.Response, 200, Encoding.UTF8.GetBytes(seconds));
+        });
+        GameData.Instance = GameData.Fresh();
+        GameData.Instance.OpenDateTime = DateTime.Now.AddDays(-3);
+        var clock = StartClock(endpoint.Host, timeout);
+
+        StepUntilSynced(clock);
+
+        Assert.Equal(networkTime, clock.realTime);
+        Assert.InRange(clock.Now, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+        Assert.InRange(GameData.Instance.OpenDateTime, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+        var said = Assert.Single(sandbox.Lines, l => l.StartsWith(line, StringComparison.Ordinal));
+        Assert.True(said.Length > line.Length || reply != "cut", "the failure says what happened");
+    }
+
     [Fact]
     public void SilentEndpointTimesOutAfterTenSecondsOfFrames()
     {

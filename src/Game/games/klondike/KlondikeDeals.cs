@@ -23,7 +23,7 @@ public sealed class KlondikeDeals
     /// <summary>The winnable deal's race has been settled by the server's reply or by the fallback.</summary>
     public bool Settled { get => winDealRace.Settled; set => winDealRace.Settled = value; }
 
-    private static TimeSpan RequestTimeout => TimeSpan.FromSeconds(Math.Max(0.1, DeploymentSettings.Current.GameServerTimeout));
+    private static TimeSpan RequestTimeout => DeploymentSettings.Current.GameServerWait;
 
     /// <summary>Starts a winnable deal: from the game server, or a packed deal when it does not answer in 1.8 s.</summary>
     public void StartWinDealGame(bool showAd)

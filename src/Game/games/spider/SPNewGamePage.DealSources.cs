@@ -10,7 +10,7 @@ public sealed partial class SPNewGamePage
 
     private WebRequest? winDealRequest;
 
-    private static TimeSpan RequestTimeout => TimeSpan.FromSeconds(Math.Max(0.1, DeploymentSettings.Current.GameServerTimeout));
+    private static TimeSpan RequestTimeout => DeploymentSettings.Current.GameServerWait;
 
     /// <summary>Starts a winnable deal: the game server's, or a packed one when it has not answered a good deal in 1 s.</summary>
     public void StartWinDealGame()

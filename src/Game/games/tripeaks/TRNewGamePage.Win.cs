@@ -124,7 +124,7 @@ public sealed partial class TRNewGamePage
             Log.Info("Report New Win Deal skipped: no won-deal service is set");
             yield break;
         }
-        var request = WebRequest.PostJson(test ? Config.NewWinUrlTest : Config.NewWinUrl, data, TimeSpan.FromSeconds(settings.WonDealTimeout));
+        var request = WebRequest.PostJson(test ? Config.NewWinUrlTest : Config.NewWinUrl, data, settings.WonDealWait);
         yield return request;
         if (request.StatusCode == 0)
         {

@@ -57,6 +57,20 @@ public sealed class KlondikeDealSourceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1e300)]
+    [InlineData(-5.0)]
+    [InlineData(double.NaN)]
+    public void AnOutlandishTimeOutSettingStillDealsAWinnableDeal(double timeout)
+    {
+        var deal = Packed(1, 3);
+        using var server = new DealServer(200, ServerJson.Write(new WinDealWithSolution { name = "1234.json", game = deal, step = 90, time = 300, solution = "s" }, KlondikeJson.Default.WinDealWithSolution));
+        UseServer(server.Host, timeout);
+        k.Page.StartWinDealGame(false);
+        RunUntilDealt();
+        Assert.Equal(deal, DealOrder.Format(k.Data.PokerCardsListForRestart));
+    }
+
+    [Theory]
     [InlineData(404, "{}")]
     [InlineData(200, "not json")]
     [InlineData(200, "{\"name\":\"1.json\",\"game\":\"1|Spade_1|Spade\"}")]

@@ -56,6 +56,21 @@ public sealed class SpiderDealSourceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1e300)]
+    [InlineData(-5.0)]
+    public void AnOutlandishTimeOutSettingStillDealsTheServersDeal(double timeout)
+    {
+        using var server = new DealServer(200, $$"""{"name":"512.json","content":"{{Deal(1)}}"}""");
+        UseServer(server.Host, timeout);
+        s.Data.cardMode = 1;
+
+        s.Page.StartWinDealGame();
+        RunUntilDealt();
+
+        Assert.Equal(Deal(1), DealOrder.Format(s.Data.PokerCardsListForRestart));
+    }
+
+    [Theory]
     [InlineData(500, "{}")]
     [InlineData(200, "not json")]
     [InlineData(200, """{"name":"1.json"}""")]
