@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 
@@ -16,19 +17,28 @@ namespace Solitaire.Tools.GameServer;
 /// <item>Every port: GET /time, the Unix time in seconds.</item>
 /// </list>
 /// Anything else is answered 404; a date or type that does not read is answered 400.
+/// <para>It stands up to clients that misbehave, within its <see cref="StandInLimits"/>: a request's head and its body
+/// each must arrive within a time-out and a size (413 for a body over it, before it is read), only so many connections
+/// are served at once (a further one is answered 503 and closed), every reply closes its connection, and only the
+/// latest reports and request lines are kept, a request line cut to a length.</para>
 /// </summary>
 public sealed class StandInServer : IDisposable
 {
     private readonly PackedDeals deals;
-    private readonly List<HttpListener> listeners = [];
-    private readonly List<(string Path, string Body)> reports = [];
-    private readonly List<string> requests = [];
+    private readonly List<TcpListener> listeners = [];
+    private readonly Queue<(string Path, string Body)> reports = [];
+    private readonly Queue<string> requests = [];
     private readonly Random random = new();
+    private readonly CancellationTokenSource stopping = new();
+    private readonly SemaphoreSlim connections;
+    private int open;
 
-    /// <summary>Starts the three ports; a port given as 0 is one the system hands out.</summary>
-    public StandInServer(PackedDeals deals, int klondikePort = 0, int spiderPort = 0, int wonDealPort = 0)
+    /// <summary>Starts the three ports (a port given as 0 is one the system hands out) within <paramref name="limits"/>.</summary>
+    public StandInServer(PackedDeals deals, int klondikePort = 0, int spiderPort = 0, int wonDealPort = 0, StandInLimits? limits = null)
     {
         this.deals = deals;
+        Limits = limits ?? new StandInLimits();
+        connections = new SemaphoreSlim(Limits.MaxConnections, Limits.MaxConnections);
         KlondikeHost = Listen(klondikePort, Role.Klondike);
         SpiderHost = Listen(spiderPort, Role.Spider);
         WonDealHost = Listen(wonDealPort, Role.WonDeal);
@@ -40,6 +50,11 @@ public sealed class StandInServer : IDisposable
         Spider,
         WonDeal,
     }
+
+    public StandInLimits Limits { get; }
+
+    /// <summary>Connections being served now, over all three ports.</summary>
+    public int OpenConnections => Volatile.Read(ref open);
 
     public string KlondikeHost { get; }
 
@@ -83,75 +98,147 @@ public sealed class StandInServer : IDisposable
 
     public void Dispose()
     {
+        stopping.Cancel();
         foreach (var listener in listeners)
         {
-            listener.Close();
+            listener.Stop();
         }
     }
 
     private string Listen(int port, Role role)
     {
-        var (listener, host) = LoopbackListener.Start(port);
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        listener.Start();
         listeners.Add(listener);
         _ = Task.Run(() => Serve(listener, role));
-        return host;
+        return "http://127.0.0.1:" + ((IPEndPoint)listener.LocalEndpoint).Port.ToString(CultureInfo.InvariantCulture);
     }
 
-    private async Task Serve(HttpListener listener, Role role)
+    private async Task Serve(TcpListener listener, Role role)
     {
-        while (listener.IsListening)
+        while (!stopping.IsCancellationRequested)
         {
-            HttpListenerContext context;
+            Socket socket;
             try
             {
-                context = await listener.GetContextAsync();
+                socket = await listener.AcceptSocketAsync(stopping.Token);
             }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or OperationCanceledException or InvalidOperationException)
             {
                 return;
             }
-            _ = Task.Run(() => Answer(context, role));
+            if (!connections.Wait(0))
+            {
+                _ = Task.Run(() => Refuse(socket, Limits.HeadTimeout));
+                continue;
+            }
+            Interlocked.Increment(ref open);
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    await Answer(socket, role);
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref open);
+                    connections.Release();
+                }
+            });
         }
     }
 
-    private async Task Answer(HttpListenerContext context, Role role)
+    // Over the connection limit: a short answer without reading the request, then the connection closes.
+    private static async Task Refuse(Socket socket, TimeSpan wait)
     {
-        lock (requests)
+        using (socket)
+        using (var timeout = new CancellationTokenSource(wait))
         {
-            requests.Add($"{context.Request.HttpMethod} {role} {context.Request.RawUrl}");
+            try
+            {
+                await socket.SendAsync(Encoding.ASCII.GetBytes("HTTP/1.1 503 Service Unavailable\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"),
+                    SocketFlags.None, timeout.Token);
+                socket.Shutdown(SocketShutdown.Both);
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException or ObjectDisposedException)
+            {
+            }
         }
-        var (status, body) = await Reply(context.Request, role);
+    }
+
+    private async Task Answer(Socket socket, Role role)
+    {
+        using (socket)
+        using (var stream = new NetworkStream(socket, ownsSocket: false))
+        {
+            try
+            {
+                var request = await StandInRequest.Read(stream, Limits, stopping.Token);
+                if (request.Refusal is { } refusal)
+                {
+                    await Send(stream, refusal.Status, refusal.Body);
+                    return;
+                }
+                Keep(requests, Cut($"{request.Method} {role} {request.Target}"), Limits.KeptRequests);
+                var (status, body) = Reply(request, role);
+                await Send(stream, status, body);
+            }
+            catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                // The client went away, stalled past its time-out, or the server is stopping: nothing is owed to it.
+            }
+        }
+    }
+
+    private async Task Send(NetworkStream stream, int status, string body)
+    {
         var bytes = Encoding.UTF8.GetBytes(body);
-        context.Response.StatusCode = status;
-        context.Response.ContentType = body.StartsWith('{') ? "application/json" : "text/plain";
-        context.Response.ContentLength64 = bytes.Length;
-        try
+        var type = body.StartsWith('{') ? "application/json" : "text/plain";
+        var head = string.Format(CultureInfo.InvariantCulture,
+            "HTTP/1.1 {0} {1}\r\nContent-Type: {2}\r\nContent-Length: {3}\r\nConnection: close\r\n\r\n", status, Reason(status), type, bytes.Length);
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+        timeout.CancelAfter(Limits.BodyTimeout);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), timeout.Token);
+        await stream.WriteAsync(bytes, timeout.Token);
+    }
+
+    private static string Reason(int status) => status switch
+    {
+        200 => "OK",
+        400 => "Bad Request",
+        404 => "Not Found",
+        408 => "Request Timeout",
+        411 => "Length Required",
+        413 => "Content Too Large",
+        431 => "Request Header Fields Too Large",
+        _ => "Error",
+    };
+
+    private string Cut(string line) => line.Length <= Limits.KeptLineChars ? line : line[..Limits.KeptLineChars] + "…";
+
+    private static void Keep<T>(Queue<T> kept, T item, int most)
+    {
+        lock (kept)
         {
-            await context.Response.OutputStream.WriteAsync(bytes);
-            context.Response.Close();
-        }
-        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
-        {
-            // The client went away; nothing is owed to it.
+            kept.Enqueue(item);
+            while (kept.Count > most)
+            {
+                kept.Dequeue();
+            }
         }
     }
 
-    private async Task<(int Status, string Body)> Reply(HttpListenerRequest request, Role role)
+    private (int Status, string Body) Reply(StandInRequest request, Role role)
     {
-        var path = request.Url?.AbsolutePath ?? "";
-        if (request.HttpMethod == "POST")
+        var path = request.Path;
+        if (request.Method == "POST")
         {
             var known = role == Role.WonDeal ? path == "/save" : path is "/save" or "/update" or "/save-with-type";
             if (!known || role == Role.Spider)
             {
                 return (404, "not found");
             }
-            using var reader = new StreamReader(request.InputStream, Encoding.UTF8);
-            var text = await reader.ReadToEndAsync();
-            lock (reports)
-            {
-                reports.Add((path, text));
-            }
+            Keep(reports, (path, Encoding.UTF8.GetString(request.Body)), Limits.KeptReports);
             return (200, "ok");
         }
         if (path == "/time")
@@ -162,7 +249,7 @@ public sealed class StandInServer : IDisposable
         {
             return (404, "not found");
         }
-        var kind = KindOf(role, request.QueryString["type"]);
+        var kind = KindOf(role, request.Query["type"]);
         if (kind == null)
         {
             return (400, "unknown type");
@@ -181,7 +268,7 @@ public sealed class StandInServer : IDisposable
                 return DealRecord(kind, random.Next(deals.Count(kind)));
             case "/get-everyday":
             {
-                var n = deals.DailyIndex(kind, request.QueryString["date"] ?? "");
+                var n = deals.DailyIndex(kind, request.Query["date"] ?? "");
                 return n < 0 ? (400, "unknown date") : DealRecord(kind, n);
             }
             default:

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 using Solitaire.Game.Tests.support;
@@ -69,5 +70,80 @@ public sealed class GameServerTests : IDisposable
         Assert.Equal((HttpStatusCode.OK, HttpStatusCode.OK), (saved.StatusCode, update.StatusCode));
         Assert.Equal([("/save", "{\"type\":1}"), ("/update", "{\"solution\":\"\"}")], server.Reports.OrderBy(r => r.Path));
         Assert.Contains("\"GameServerSpider\": \"" + server.SpiderHost + "\"", server.DeploymentJson());
+    }
+
+    [Fact]
+    public async Task Idle_abandoned_huge_and_many_requests_leave_it_answering_within_what_it_keeps()
+    {
+        var limits = new StandInLimits
+        {
+            HeadTimeout = TimeSpan.FromSeconds(1), BodyTimeout = TimeSpan.FromSeconds(1), MaxConnections = 64, MaxBodyBytes = 64 << 10,
+            KeptReports = 20, KeptRequests = 200, KeptLineChars = 100,
+        };
+        using var hostile = new StandInServer(deals, 0, 0, 0, limits);
+        var port = new Uri(hostile.KlondikeHost).Port;
+        var clients = new List<TcpClient>();
+        try
+        {
+            // Idle: connected, nothing sent; abandoned: a body promised and three bytes of it sent. Together more than
+            // the connections it serves at once.
+            for (var i = 0; i < 150; i++)
+            {
+                var client = new TcpClient();
+                await client.ConnectAsync(IPAddress.Loopback, port);
+                if (i % 2 == 1)
+                {
+                    await client.GetStream().WriteAsync(Encoding.ASCII.GetBytes("POST /save HTTP/1.1\r\nHost: x\r\nContent-Length: 1000\r\n\r\nabc"));
+                }
+                clients.Add(client);
+            }
+
+            // Huge: a body of 50 MB is refused on its stated length, before it is read.
+            using var huge = new TcpClient();
+            await huge.ConnectAsync(IPAddress.Loopback, port);
+            await huge.GetStream().WriteAsync(Encoding.ASCII.GetBytes("POST /save HTTP/1.1\r\nHost: x\r\nContent-Length: 52428800\r\n\r\n"));
+            var refusal = await ReadAll(huge.GetStream());
+            Assert.True(refusal.StartsWith("HTTP/1.1 413", StringComparison.Ordinal) || refusal.StartsWith("HTTP/1.1 503", StringComparison.Ordinal), refusal);
+
+            // Once the idle and abandoned ones have timed out, many long requests and reports are answered.
+            Assert.True(await Eventually(() => hostile.OpenConnections == 0), $"{hostile.OpenConnections} connections still open");
+            var query = new string('q', 4096);
+            for (var i = 0; i < 300; i++)
+            {
+                Assert.Equal(HttpStatusCode.NotFound, (await Get(hostile.KlondikeHost + "/elsewhere?type=1&x=" + query)).Status);
+            }
+            for (var i = 0; i < 40; i++)
+            {
+                using var report = await http.PostAsync(hostile.KlondikeHost + "/save", new StringContent(i + new string('r', 60_000)));
+                Assert.Equal(HttpStatusCode.OK, report.StatusCode);
+            }
+        }
+        finally
+        {
+            clients.ForEach(c => c.Dispose());
+        }
+
+        Assert.Equal("1773144000".Length, (await Get(hostile.KlondikeHost + "/time")).Body.Length);
+        Assert.Equal(limits.KeptReports, hostile.Reports.Count);
+        Assert.StartsWith("39", hostile.Reports[^1].Body);
+        Assert.Equal(limits.KeptRequests, hostile.Requests.Count);
+        Assert.All(hostile.Requests, r => Assert.True(r.Length <= limits.KeptLineChars + 1));
+    }
+
+    private static async Task<string> ReadAll(NetworkStream stream)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var buffer = new MemoryStream();
+        await stream.CopyToAsync(buffer, timeout.Token);
+        return Encoding.ASCII.GetString(buffer.ToArray());
+    }
+
+    private static async Task<bool> Eventually(Func<bool> done)
+    {
+        for (var i = 0; i < 200 && !done(); i++)
+        {
+            await Task.Delay(50);
+        }
+        return done();
     }
 }
