@@ -85,6 +85,14 @@ public sealed class GameServerTests : IDisposable
         var clients = new List<TcpClient>();
         try
         {
+            // Huge: a body of 50 MB is refused on its stated length, before it is read.
+            using (var huge = new TcpClient())
+            {
+                await huge.ConnectAsync(IPAddress.Loopback, port);
+                await huge.GetStream().WriteAsync(Encoding.ASCII.GetBytes("POST /save HTTP/1.1\r\nHost: x\r\nContent-Length: 52428800\r\n\r\n"));
+                Assert.StartsWith("HTTP/1.1 413", await ReadAll(huge.GetStream()));
+            }
+
             // Idle: connected, nothing sent; abandoned: a body promised and three bytes of it sent. Together more than
             // the connections it serves at once.
             for (var i = 0; i < 150; i++)
@@ -97,13 +105,9 @@ public sealed class GameServerTests : IDisposable
                 }
                 clients.Add(client);
             }
-
-            // Huge: a body of 50 MB is refused on its stated length, before it is read.
-            using var huge = new TcpClient();
-            await huge.ConnectAsync(IPAddress.Loopback, port);
-            await huge.GetStream().WriteAsync(Encoding.ASCII.GetBytes("POST /save HTTP/1.1\r\nHost: x\r\nContent-Length: 52428800\r\n\r\n"));
-            var refusal = await ReadAll(huge.GetStream());
-            Assert.True(refusal.StartsWith("HTTP/1.1 413", StringComparison.Ordinal) || refusal.StartsWith("HTTP/1.1 503", StringComparison.Ordinal), refusal);
+            // Those past the limit are turned away at once rather than held.
+            Assert.True(await Eventually(() => clients.Any(c => c.Available > 0)), "no connection was turned away");
+            Assert.StartsWith("HTTP/1.1 503", await ReadAll(clients.First(c => c.Available > 0).GetStream()));
 
             // Once the idle and abandoned ones have timed out, many long requests and reports are answered.
             Assert.True(await Eventually(() => hostile.OpenConnections == 0), $"{hostile.OpenConnections} connections still open");
