@@ -12,6 +12,9 @@ internal static class Exit
     /// <summary>No window can be opened.</summary>
     public const int NoDisplay = 4;
 
+    /// <summary>The data folder cannot hold the game's records (full, read-only, not the game's).</summary>
+    public const int DataFolderUnusable = 5;
+
     /// <summary>Writes "solitaire: reason" to standard error and gives <paramref name="code"/> back.</summary>
     public static int Refuse(int code, string reason)
     {

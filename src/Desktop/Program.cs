@@ -19,8 +19,9 @@ if (folderLock == null)
 {
     return heldElsewhere
         ? Exit.Refuse(Exit.AlreadyRunning, $"the game is already running with the data folder {Application.DataFolderPath}")
-        : Exit.Refuse(Exit.BadOptions, $"the data folder {Application.DataFolderPath} cannot be used: {lockError}");
+        : Exit.Refuse(Exit.DataFolderUnusable, $"the data folder {Application.DataFolderPath} cannot be used: {lockError}");
 }
+folderLock.RemoveLeftTemporaryFiles();
 var scene = new Scene(new Vector2(720, 1280));
 IPlatform window;
 try

@@ -103,6 +103,47 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, DesktopProgram.RunHeadless("--headless", "--frames", "5", "--data-dir", data).ExitCode);
     }
 
+    // A folder that cannot take the lock is no sign of another copy: the game says what is wrong with the folder.
+    [Theory]
+    [InlineData("full", "No space left on device")]
+    [InlineData("read-only", "Read-only file system")]
+    public void DataFolderThatCannotHoldTheLock_IsNamedForWhatItIs(string kind, string reason)
+    {
+        var data = In("mounted");
+        Directory.CreateDirectory(data);
+        // A small file system of its own, in a mount namespace of its own, so nothing outlives the run.
+        var script = "set -e; mount -t tmpfs -o size=64k tmpfs \"$0\"; touch \"$0/.lock\"; "
+            + (kind == "full" ? "head -c 1M /dev/zero > \"$0/fill\" 2>/dev/null || true; " : "mount -o remount,ro \"$0\"; ")
+            + "exec \"$1\" \"$2\" --headless --frames 5 --data-dir \"$0\"";
+        var run = DesktopProgram.RunCommand(DesktopProgram.Limit, "unshare", "-m", "sh", "-c", script, data, DesktopProgram.DotnetHost, DesktopProgram.Dll);
+
+        Assert.True(run.ExitCode == 5, $"exit code {run.ExitCode}:\n{run.Output}");
+        var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("solitaire: the data folder " + data + " cannot be used: ", line);
+        Assert.Contains(reason, line);
+    }
+
+    [Fact]
+    public void TemporaryFilesOfSavesCutShort_AreRemovedByTheNextStart()
+    {
+        var data = In("cut-saves");
+        Directory.CreateDirectory(data);
+        // What saves stopped by a kill between writing and renaming leave, fresh from a moment ago.
+        string[] left = ["prefs.json.0123456789abcdef0123456789abcdef.tmp", "purchases.json.fedcba9876543210fedcba9876543210.tmp",
+            "screenshot.png.00000000000000000000000000000000.tmp"];
+        foreach (var name in left)
+        {
+            File.WriteAllText(Path.Combine(data, name), new string('x', 4096));
+        }
+        File.WriteAllText(Path.Combine(data, "notes.tmp"), "the player's own");
+
+        var run = DesktopProgram.RunHeadless("--headless", "--frames", "5", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.Output);
+        Assert.Equal(["notes.tmp"], Directory.GetFiles(data, "*.tmp").Select(Path.GetFileName));
+        Assert.Contains("Removed 3 temporary files an earlier run left in", run.Output);
+    }
+
     [Fact]
     public void WindowWithoutADisplay_SaysSoAndEndsWithAnError()
     {

@@ -12,6 +12,7 @@ public static class PngFile
     /// <summary>Writes the file through a temporary one beside it; false (logged) when it cannot be written.</summary>
     public static bool TryWrite(string path, int width, int height, byte[] rgba)
     {
+        var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -19,7 +20,6 @@ public static class PngFile
             {
                 Directory.CreateDirectory(dir);
             }
-            var temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
             File.WriteAllBytes(temp, Encode(width, height, rgba));
             File.Move(temp, path, overwrite: true);
             return true;
@@ -27,6 +27,14 @@ public static class PngFile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Picture could not be written to {path}: {ex.Message}");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Temporary picture {temp} left behind: {e.Message}");
+            }
             return false;
         }
     }

@@ -27,9 +27,23 @@ public static class ShareSheet
         }
         if (DesktopTools.Run(clipboard.Path, clipboard.Args, subject + "\n" + text) == null)
         {
-            return new ShareOutcome(ShareResult.NotShared, picture, "clipboard");
+            // Nothing was shared, so nothing stays: the album keeps only pictures that went somewhere.
+            TryDelete(picture);
+            return new ShareOutcome(ShareResult.NotShared, null, "clipboard");
         }
         return new ShareOutcome(ShareResult.Shared, picture, "");
+    }
+
+    private static void TryDelete(string picture)
+    {
+        try
+        {
+            File.Delete(picture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Picture of a failed share left at {picture}: {e.Message}");
+        }
     }
 
     /// <summary>The clipboard helper on PATH with the arguments that make it read the clipboard's text from its input; wl-copy first on Wayland.</summary>

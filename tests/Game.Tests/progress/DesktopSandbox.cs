@@ -32,6 +32,9 @@ public sealed class DesktopSandbox : IDisposable
     /// <summary>Installs an xclip that writes what it reads to <see cref="ClipboardFile"/>.</summary>
     public void AddClipboard() => Script("xclip", $"/bin/cat > '{ClipboardFile}'");
 
+    /// <summary>Installs an xclip that takes nothing and fails, as one without an X display does.</summary>
+    public void AddFailingClipboard() => Script("xclip", "cat > /dev/null; exit 1");
+
     /// <summary>Installs an xdg-user-dir that names <paramref name="pictures"/> as the pictures folder.</summary>
     public void PicturesAt(string pictures) => Script("xdg-user-dir", $"echo '{pictures}'");
 

@@ -52,6 +52,13 @@ public class RoomPictureTests
         Assert.Equal(UIKit.T("Room.ShareNoClipboard"), Room.shareNote.Value);
         Assert.Equal((coins, false), (player.Coins, player.isShared));
 
+        // A share that failed leaves nothing in the album.
+        desktop.AddFailingClipboard();
+        TapShareAndWait(s);
+        Assert.True(Room.shareView.ActiveSelf);
+        Assert.Equal((coins, false), (player.Coins, player.isShared));
+        Assert.Empty(Directory.GetFiles(Path.Combine(desktop.Home, "Pictures", "Tarnwick")));
+
         desktop.AddClipboard();
         TapShareAndWait(s);
         Assert.False(Room.shareView.ActiveSelf);
