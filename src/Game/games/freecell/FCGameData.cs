@@ -46,8 +46,9 @@ public class FCGameData : GameRecord<FCGameData, FCStepAction>
     }
 
     /// <summary>
-    /// True when the captured table can be resumed: table and undo texts read whole, and the columns, foundations and
-    /// free cells hold the 52 cards of the deck once each, every card naming the pile it is stored in.
+    /// True when the captured table can be resumed: table and undo texts read whole, the columns, foundations and
+    /// free cells hold the 52 cards of the deck once each, every card naming the pile it is stored in, and the
+    /// foundations are built from the Ace up in one suit.
     /// </summary>
     public bool HasResumableTable()
     {
@@ -65,7 +66,8 @@ public class FCGameData : GameRecord<FCGameData, FCStepAction>
             return false;
         }
         var piles = PokerCardOptionsLists.Take(PileCount).Concat(cells.Select(c => c is null ? new List<PokerCardOptions>() : [c])).ToList();
-        return TableText.IsWhole(piles, PileCodes, DeckShape.Standard);
+        return TableText.IsWhole(piles, PileCodes, DeckShape.Standard)
+            && TableText.FoundationsInOrder(PokerCardOptionsLists, Enumerable.Range(FCRules.FirstFoundation, FCRules.FoundationCount));
     }
 
     protected override FCStepAction ReadStep(string text) => FCStepAction.StringToStepAction(text);

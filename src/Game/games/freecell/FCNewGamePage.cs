@@ -142,7 +142,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
             if (data.IsContinue)
             {
                 // A table that does not read whole is not resumed: its deal is played again from the start.
-                Log.Warning("Saved FreeCell table is incomplete; its deal is started again");
+                Log.Warning("Saved FreeCell table is incomplete or breaks the rules; its deal is started again");
                 data.Intial();
                 data.IsRestart = true;
             }

@@ -15,6 +15,9 @@ public class GameData : IGameRecord
     /// <summary>The pile codes of the table text's piles, in order.</summary>
     private static readonly int[] PileCodesInText = [-2, -1, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
 
+    // The lists of the table text that hold the seven columns and the four foundations.
+    private static readonly int[] ColumnLists = [2, 3, 4, 5, 6, 7, 8], FoundationLists = [9, 10, 11, 12];
+
     private static GameData? _instance;
 
     public bool IsContinue { get; set; }
@@ -204,9 +207,14 @@ public class GameData : IGameRecord
 
     /// <summary>
     /// True when the captured table can be resumed: the undo list was read whole, the 13 piles hold the 52 cards of
-    /// the deck once each, and every card names the pile it is stored in.
+    /// the deck once each, every card names the pile it is stored in, and the foundations are built as the rules build
+    /// them.
     /// </summary>
-    public bool HasResumableTable() => TableReadable && TableText.IsWhole(PokerCardOptionsLists, PileCodesInText, DeckShape.Standard);
+    public bool HasResumableTable() => TableReadable && TableText.IsWhole(PokerCardOptionsLists, PileCodesInText, DeckShape.Standard)
+        && TableText.FoundationsInOrder(PokerCardOptionsLists, FoundationLists);
+
+    /// <summary>Turns up the top card of every column that was stored face down; how many.</summary>
+    public int TurnUpColumnTops() => TableText.TurnUpColumnTops(PokerCardOptionsLists, ColumnLists, "Klondike");
 
     private static void Rebuild(GameData data)
     {

@@ -157,6 +157,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
         if (data.IsContinue && data.HasResumableTable())
         {
             data.StartCalcTime = false;
+            data.TurnUpColumnTops();
             GameDataGet();
             if (!CommonSetting.Instance.RefreshCollectSite)
             {
@@ -168,7 +169,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
         {
             if (data.IsContinue)
             {
-                Log.Warning("Saved Klondike game is incomplete; a new deal is started");
+                Log.Warning("Saved Klondike game is incomplete or breaks the rules; a new deal is started");
                 data.IsContinue = false;
                 data.Intial();
                 // The counters were skipped above as for a resume; this is a new game after all.

@@ -130,6 +130,7 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         {
             Log.Info("continue " + data.cardMode);
             data.StartCalcTime = false;
+            TableText.TurnUpColumnTops(data.PokerCardOptionsLists, Enumerable.Range(1, SpiderTable.ColumnCount), "Spider");
             GameDataGet();
             LayAll(true);
         }

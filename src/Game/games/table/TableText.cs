@@ -1,3 +1,5 @@
+using Solitaire.Engine;
+
 namespace Solitaire.Game;
 
 /// <summary>
@@ -58,6 +60,37 @@ public static class TableText
         }
         var faces = piles.Take(codes.Count).SelectMany(p => p).Select(c => new CardFace(c.CardSuit, c.CardNumber));
         return deck.IsFull(elsewhere is null ? faces : faces.Concat(elsewhere), out _);
+    }
+
+    /// <summary>
+    /// True when each of the lists <paramref name="foundations"/> is a foundation as the rules build one: face up, from
+    /// the Ace up, one suit.
+    /// </summary>
+    public static bool FoundationsInOrder(IReadOnlyList<List<PokerCardOptions>> piles, IEnumerable<int> foundations) =>
+        foundations.All(f => piles[f].Select((card, row) => !card.Isback && card.CardNumber == row + 1 && card.CardSuit == piles[f][0].CardSuit)
+            .All(ok => ok));
+
+    /// <summary>
+    /// Turns face up the top card of each of the lists <paramref name="columns"/> that is face down: the rules turn a
+    /// column's top card up as soon as it is uncovered, and one left face down could never be played. Logs what it
+    /// turned; returns how many.
+    /// </summary>
+    public static int TurnUpColumnTops(IReadOnlyList<List<PokerCardOptions>> piles, IEnumerable<int> columns, string game)
+    {
+        var turned = 0;
+        foreach (var column in columns)
+        {
+            if (piles[column] is [.., { Isback: true } top])
+            {
+                top.Isback = false;
+                turned++;
+            }
+        }
+        if (turned > 0)
+        {
+            Log.Warning($"The saved {game} table had {turned} columns with their top card face down; they are turned up");
+        }
+        return turned;
     }
 
     /// <summary>The number of cards in captured piles.</summary>

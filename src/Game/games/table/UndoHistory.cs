@@ -52,6 +52,24 @@ public sealed class UndoHistory<TStep>
 
     public void Clear() => Steps.Clear();
 
+    /// <summary>
+    /// True when the newest record reverses a move the table in front of the player allows (<paramref name="fits"/>).
+    /// A record that does not fit (a stored list that does not belong to the stored table) would put cards where
+    /// the rules never let them go: the whole list is dropped with a log line, the table stays as it is and the
+    /// button goes off.
+    /// </summary>
+    public bool NewestFits(Func<TStep, bool> fits, string game)
+    {
+        if (Steps.Count == 0 || fits(Steps[^1]))
+        {
+            return Steps.Count > 0;
+        }
+        Log.Warning($"The undo list does not fit the {game} table; its {Steps.Count} records are dropped and the table is kept");
+        Steps.Clear();
+        SetButton(false);
+        return false;
+    }
+
     /// <summary>Sets the button from the records.</summary>
     public void RefreshButton() => SetButton(Steps.Count > 0);
 

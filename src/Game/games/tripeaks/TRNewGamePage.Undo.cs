@@ -28,7 +28,7 @@ public sealed partial class TRNewGamePage
     private void UndoLast()
     {
         HideHint();
-        if (StepActions.Count > 0)
+        if (undo.NewestFits(Reversible, "TriPeaks"))
         {
             var step = StepActions[^1];
             step.UodoStep(this);
@@ -40,6 +40,27 @@ public sealed partial class TRNewGamePage
             scoresoundIndex = 0;
         }
         UpdateUndo();
+    }
+
+    // A record can be reversed when the open card is the one it put there and, for a match, the slot it came from is
+    // empty; the open card it covered must not be on the table already.
+    private bool Reversible(TRStepAction step)
+    {
+        if (washedCardsList.Count == 0)
+        {
+            return false;
+        }
+        var open = washedCardsList[^1];
+        if (open.CardNumber != step.CardNum || TRSuitCode.Of(open.CardSuit) != step.CardSuit)
+        {
+            return false;
+        }
+        var covered = new CardFace(TRSuitCode.ToSuit(step.RemovedSuit), step.RemovedCardNum);
+        if (AllCards().Any(c => c != open && new CardFace(c.CardSuit, c.CardNumber) == covered))
+        {
+            return false;
+        }
+        return step.From == TRTable.Stock || (step.From is >= 0 and < TRTable.SlotCount && IsRemoved(step.From));
     }
 
     /// <summary>Reverts a match: the played card flies back face up to its slot, the open card it covered is made again.</summary>
