@@ -25,7 +25,8 @@ public class TRGameData : GameRecord<TRGameData, TRStepAction>
     /// <summary>
     /// True when the captured board can be played on: board and undo texts read whole; the rows hold cards at distinct
     /// slot keys of their own row; the stock list holds the open card; the board and the open cards its undo records
-    /// covered are the 52 cards once each; every undo record names a slot or the stock as where its cards came from.
+    /// covered are the 52 cards once each (with no undo records left, the board holds each card once); every undo record
+    /// names a slot or the stock as where its cards came from.
     /// </summary>
     public bool HasResumableTable()
     {
@@ -44,9 +45,12 @@ public class TRGameData : GameRecord<TRGameData, TRStepAction>
                 }
             }
         }
-        // The open pile keeps only its top card: the cards it covered live on in the undo records.
-        return TableText.IsWhole(PokerCardOptionsLists, BoardCodes, DeckShape.Standard,
-                stepActions.Select(s => new CardFace(TRSuitCode.ToSuit(s.RemovedSuit), s.RemovedCardNum)))
+        // The open pile keeps only its top card: the cards it covered live on in the undo records. Without records (a
+        // list that did not fit the board was dropped) they are gone for good, and the board holds each card once.
+        var elsewhere = stepActions.Count > 0
+            ? stepActions.Select(s => new CardFace(TRSuitCode.ToSuit(s.RemovedSuit), s.RemovedCardNum))
+            : DeckShape.Standard.FreshOrder().Except(PokerCardOptionsLists.Take(PileCount).SelectMany(l => l).Select(c => new CardFace(c.CardSuit, c.CardNumber)));
+        return TableText.IsWhole(PokerCardOptionsLists, BoardCodes, DeckShape.Standard, elsewhere)
             && stepActions.All(s => s.To == TRTable.OpenPile && IsPlace(s.From) && IsPlace(s.RemovedFrom));
     }
 

@@ -286,6 +286,23 @@ public sealed class FreeCellPageTests : IDisposable
     }
 
     [Fact]
+    public void ATableStoredWithAFoundationOutOfOrderIsNotResumed()
+    {
+        f.Lay([.. FCTableText.Foundations("QS KH KC KD"), "c4: KS"]);
+        f.Page.SaveForLeaving();
+        var data = FCGameData.Instance;
+        var spades = data.PokerCardOptionsLists[FCRules.FirstFoundation];
+        (spades[0].CardNumber, spades[1].CardNumber) = (2, 1);
+        Assert.True(data.IsContinue);
+
+        f.Page.StartGame();
+        f.Driver.Advance(2.2f);
+
+        Assert.Contains(f.Sandbox.Lines, l => l == "Saved FreeCell table is incomplete or breaks the rules; its deal is started again");
+        Assert.All(f.Page.CollectionCardsTotalList, pile => Assert.All(pile, (card, row) => Assert.Equal(row + 1, card.CardNumber)));
+    }
+
+    [Fact]
     public void AWinPlaysAFreeCellCelebrationThatATapEnds()
     {
         CommonSetting.Instance.WinAnimation = true;

@@ -174,14 +174,34 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
         Assert.Equal("2H", $"{k.Top(-1).CardNumber}{k.Top(-1).CardSuit.ToString()[0]}");
     }
 
+    [Fact]
+    public void AColumnStoredWithItsTopCardFaceDownResumesWithItTurnedUpAndPlayable()
+    {
+        k.Lay(["8S", "#KD 7H", "6S", "", "", "", ""]);
+        k.Page.SaveForLeaving();
+        var data = GameData.Load();
+        data.PokerCardOptionsLists[3][^1].Isback = true;
+        data.isAuto = false;
+        GameData.Instance = data;
+
+        k.Page.StartGame(false);
+        k.Settle();
+
+        Assert.False(k.Top(1).IsBack, "the top card of the column is face up");
+        Assert.Contains(k.Sandbox.Lines, l => l.Contains("1 columns with their top card face down", StringComparison.Ordinal));
+        k.Drop(k.Top(1), 0);
+        Assert.Equal((7, Suit.Heart), (k.Top(0).CardNumber, k.Top(0).CardSuit));
+    }
+
     [Theory]
     [InlineData("drop-card")]
     [InlineData("bad-undo")]
     [InlineData("bad-card")]
     [InlineData("empty-table")]
+    [InlineData("foundation-order")]
     public void ACorruptOrIncompleteSavedGameStartsANewDeal(string fault)
     {
-        k.Lay(["8S", "#KD 7H", "", "", "", "", ""]);
+        k.Lay(["8S", "#KD 7H", "", "", "", "", ""], ["2H"]);
         k.Drop(k.Top(1), 0);
         if (fault == "empty-table")
         {
@@ -206,6 +226,10 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
                 data.StepActionList = "0_1_x_False_False";
                 RecordStore.Save(data);
                 data = GameData.Load();
+                break;
+            case "foundation-order":
+                // The whole deck is there, but the hearts' foundation holds the Two under the Ace.
+                (data.PokerCardOptionsLists[9][0].CardNumber, data.PokerCardOptionsLists[9][1].CardNumber) = (2, 1);
                 break;
             case "bad-card":
                 data.SaveRecord();

@@ -17,9 +17,12 @@ public sealed class SpiderSaveTests : IDisposable
         + " | stock " + s.Page.washedCardsList.Count + " | collected " + s.Page.CollectionCardsList_1.Count;
 
     /// <summary>Stores the records to the data folder's file, then builds a new scene and page that load them from it.</summary>
-    private SPNewGamePage Restart()
+    private SPNewGamePage Restart(bool leave = true)
     {
-        s.Page.SaveForLeaving();
+        if (leave)
+        {
+            s.Page.SaveForLeaving();
+        }
         s.Sandbox.Prefs.Save();
         RecordStore.Preferences = new PreferenceStore(s.Sandbox.Prefs.FilePath);
         SPGameData.Instance = SPGameData.Load();
@@ -52,6 +55,23 @@ public sealed class SpiderSaveTests : IDisposable
         Assert.Equal(steps, page.StepActions.Select(a => a.ToString()));
         Assert.Equal((score, count, GameState.Playing), (SPGameData.Instance.score, SPGameData.Instance.steps, SPGameData.Instance.state));
         Assert.True(page.btnPopStep.Interactable);
+    }
+
+    [Fact]
+    public void AColumnStoredWithItsTopCardFaceDownResumesWithItTurnedUp()
+    {
+        var (order, _) = SpiderFixture.Packed(1, 3);
+        s.Deal(order, 1);
+        s.Page.SaveForLeaving();
+        var data = SPGameData.Instance;
+        data.PokerCardOptionsLists[1 + 4][^1].Isback = true;
+        data.SaveRecord();
+
+        var page = Restart(leave: false);
+
+        Assert.False(page.DealCardsTotalList[4][^1].IsBack, "the top card of the column is face up");
+        Assert.All(Enumerable.Range(0, 10), c => Assert.False(page.DealCardsTotalList[c][^1].IsBack));
+        Assert.Contains(s.Sandbox.Lines, l => l.Contains("The saved Spider table had 1 columns with their top card face down", StringComparison.Ordinal));
     }
 
     [Fact]

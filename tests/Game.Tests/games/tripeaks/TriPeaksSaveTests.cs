@@ -105,6 +105,69 @@ public sealed class TriPeaksSaveTests : IDisposable
         Assert.Equal(52, t.Page.DealCardsStorageTransform.ChildCount);
     }
 
+    /// <summary>Plays until a match from the table is the newest record, then saves as on quit.</summary>
+    private TRStepAction PlayAMatchAndSave()
+    {
+        t.Deal(TriPeaksFixture.PerfectDeal);
+        do
+        {
+            Assert.True(t.PlayGreedy());
+            t.Settle();
+        }
+        while (t.Page.StepActions[^1].From == TRTable.Stock);
+        t.Page.SaveForLeaving();
+        return t.Data.stepActions[^1];
+    }
+
+    private void Relaunch()
+    {
+        t.Data.SaveRecord();
+        RecordStore.Preferences.Save();
+        RecordStore.Preferences = new PreferenceStore(t.Table.Sandbox.Prefs.FilePath);
+        TRGameData.Instance = TRGameData.Load();
+        t.Rebuild();
+    }
+
+    [Fact]
+    public void AnUndoListNamingSlotsStillTakenIsDroppedAndTheBoardKept()
+    {
+        var newest = PlayAMatchAndSave();
+        // The stored list says the open card came from a slot that still holds a card.
+        newest.From = Enumerable.Range(0, 10).First(k => t.Slot(k) != null);
+        Relaunch();
+        var board = t.Snapshot();
+
+        t.Driver.Tap(t.Page.btnPopStep.GameObject);
+        t.Settle();
+
+        Assert.Equal(board, t.Snapshot());
+        Assert.Empty(t.Page.StepActions);
+        Assert.False(t.Page.btnPopStep.Interactable);
+        Assert.Contains(t.Table.Sandbox.Lines, l => l.StartsWith("The undo list does not fit the TriPeaks table", StringComparison.Ordinal));
+        t.Page.SaveForLeaving();
+        Assert.True(t.Data.HasResumableTable(), "the board kept is stored whole");
+        Assert.Equal(28 - t.Page.Rows.Sum(r => r.Count), Enumerable.Range(0, TRTable.SlotCount).Count(k => t.Slot(k) == null));
+    }
+
+    [Fact]
+    public void AStoredBoardWithFacesAgainstTheRulesIsTurnedAsTheCoveringSays()
+    {
+        PlayAMatchAndSave();
+        var rows = t.Data.PokerCardOptionsLists;
+        // A covered peak card stored face up, an uncovered card of the row nearest the stock face down, a stock card face up.
+        rows[3][0].Isback = false;
+        rows[0][^1].Isback = true;
+        rows[TRGameData.StockList][0].Isback = false;
+        Relaunch();
+
+        foreach (var card in t.Page.Rows.SelectMany(r => r))
+        {
+            Assert.Equal(!TRTable.IsUncovered(card.CardIndex, k => t.Slot(k) == null), card.IsBack);
+        }
+        Assert.All(t.Page.washedCardsList.SkipLast(1), c => Assert.True(c.IsBack));
+        Assert.Contains(t.Table.Sandbox.Lines, l => l.Contains("3 cards turned against its rules", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AWonGameIsStoredButNotResumed()
     {
