@@ -15,7 +15,7 @@ public sealed partial class NewGamePage
         {
             return;
         }
-        if (undo.UndoLast(UndoOne))
+        if (undo.NewestFits(Reversible, "Klondike") && undo.UndoLast(UndoOne))
         {
             CountMove();
             scoresoundIndex = 0;
@@ -39,6 +39,18 @@ public sealed partial class NewGamePage
             btnResetBackCards.GameObject.SetActive(true);
             unenableSpritebg.GameObject.SetActive(false);
         }
+    }
+
+    // A record can be reversed when the pile it put cards on holds that many face-up cards to take back and the pile
+    // they came from is on the table; a recycle only onto an empty waste, from a stock that holds cards.
+    private bool Reversible(StepAction r)
+    {
+        if (r.IsResetWashedList)
+        {
+            return piles.Get(-1) is { Count: 0 } && piles.Get(-2) is { Count: > 0 };
+        }
+        return r.From != r.To && r.CardCount >= 1 && piles.Get(r.From) != null && piles.Get(r.To) is { } to
+            && to.Count >= r.CardCount && to.Cards.Skip(to.Count - r.CardCount).All(c => !c.IsBack);
     }
 
     /// <summary>Sets the undo button from the records.</summary>

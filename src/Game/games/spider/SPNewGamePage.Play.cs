@@ -82,7 +82,7 @@ public sealed partial class SPNewGamePage
             return;
         }
         popStepTime = 0.2f;
-        if (model.StepActions.Count > 0)
+        if (UndoHistory<SPStepAction>.NewestFits(model.StepActions, model.CanReverse, "Spider"))
         {
             var collection = model.UndoPress(out var undone);
             ShowReversal(undone!);

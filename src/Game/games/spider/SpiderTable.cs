@@ -327,6 +327,29 @@ public sealed class SpiderTable
     }
 
     /// <summary>Reverses one undo record, with the -10 of a card it turns face down again; no press points.</summary>
+    /// <summary>
+    /// True when <paramref name="record"/> reverses a move this table allows: a dealt row takes one face-up card back
+    /// from every column, a collected run goes back from the runs collected, a move takes back face-up cards from the
+    /// column it put them on.
+    /// </summary>
+    public bool CanReverse(SPStepAction record)
+    {
+        if (record.IsRow)
+        {
+            return Columns.All(c => c is [] or [.., { IsBack: false }]);
+        }
+        if (record.From == record.To || record.CardCount < 1 || !IsColumn(record.From))
+        {
+            return false;
+        }
+        if (record.IsCollection)
+        {
+            return Collected.Count >= record.CardCount;
+        }
+        return IsColumn(record.To) && Columns[record.To] is { } to && to.Count >= record.CardCount
+            && to.Skip(to.Count - record.CardCount).All(c => !c.IsBack);
+    }
+
     public void Reverse(SPStepAction record)
     {
         if (record.From == record.To || record.CardCount < 1)

@@ -60,13 +60,23 @@ public sealed class UndoHistory<TStep>
     /// </summary>
     public bool NewestFits(Func<TStep, bool> fits, string game)
     {
-        if (Steps.Count == 0 || fits(Steps[^1]))
+        if (NewestFits(Steps, fits, game))
         {
-            return Steps.Count > 0;
+            return true;
         }
-        Log.Warning($"The undo list does not fit the {game} table; its {Steps.Count} records are dropped and the table is kept");
-        Steps.Clear();
         SetButton(false);
+        return false;
+    }
+
+    /// <summary>The same test on a list of records kept elsewhere (a game's own model): false, and the list emptied, when it does not fit.</summary>
+    public static bool NewestFits(List<TStep> steps, Func<TStep, bool> fits, string game)
+    {
+        if (steps.Count == 0 || fits(steps[^1]))
+        {
+            return steps.Count > 0;
+        }
+        Log.Warning($"The undo list does not fit the {game} table; its {steps.Count} records are dropped and the table is kept");
+        steps.Clear();
         return false;
     }
 

@@ -19,10 +19,7 @@ public sealed class TriPeaksSaveTests : IDisposable
     private void QuitAndRelaunch()
     {
         t.Page.SaveForLeaving();
-        RecordStore.Preferences.Save();
-        RecordStore.Preferences = new PreferenceStore(t.Table.Sandbox.Prefs.FilePath);
-        TRGameData.Instance = TRGameData.Load();
-        t.Rebuild();
+        Relaunch();
     }
 
     [Fact]
@@ -119,6 +116,7 @@ public sealed class TriPeaksSaveTests : IDisposable
         return t.Data.stepActions[^1];
     }
 
+    /// <summary>Stores the record as it stands, reads the file back as the next launch does and rebuilds the page.</summary>
     private void Relaunch()
     {
         t.Data.SaveRecord();
