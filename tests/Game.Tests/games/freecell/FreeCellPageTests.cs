@@ -286,6 +286,28 @@ public sealed class FreeCellPageTests : IDisposable
     }
 
     [Fact]
+    public void AnUndoRecordNamingAnEmptyCellIsNotReversedAndTheListIsDropped()
+    {
+        f.Deal(5);
+        var column = f.Page.DealCardsTotalList.FindIndex(c => c.Count > 0);
+        f.Drag(f.Page.DealCardsTotalList[column][^1], 12);
+        f.Drag(f.Page.DealCardsTotalList[column + 1][^1], 13);
+        // The newest record says its card went to the third cell, which is empty.
+        f.Page.StepActions[^1].To = 14;
+        var (table, score) = (f.Snapshot(), f.Data.score);
+
+        f.Driver.Advance(0.3f);
+        f.Page.OnPopStepRelease();
+        f.Settle();
+
+        Assert.Equal(table, f.Snapshot());
+        Assert.Equal(score, f.Data.score);
+        Assert.Empty(f.Page.StepActions);
+        Assert.False(f.Page.btnPopStep.Interactable);
+        Assert.Contains(f.Sandbox.Lines, l => l.StartsWith("The undo list does not fit the FreeCell table", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ATableStoredWithAFoundationOutOfOrderIsNotResumed()
     {
         f.Lay([.. FCTableText.Foundations("QS KH KC KD"), "c4: KS"]);

@@ -175,6 +175,30 @@ public sealed class KlondikeDealAndSaveTests : IDisposable
     }
 
     [Fact]
+    public void AnUndoListThatDoesNotFitTheResumedTableIsDroppedAndTheTableKept()
+    {
+        k.Lay(["8S", "#KD 7H", "6S", "", "", "", ""]);
+        k.Drop(k.Top(1), 0);
+        k.Page.SaveForLeaving();
+        var data = GameData.Load();
+        // The record says three cards went onto the column, which holds two.
+        data.stepActions[^1].CardCount = 3;
+        data.isAuto = false;
+        GameData.Instance = data;
+        k.Page.StartGame(false);
+        k.Settle();
+        var table = k.Snapshot();
+
+        k.Driver.Advance(0.3f);
+        k.Page.OnPopStepRelease();
+        k.Settle();
+
+        Assert.Equal(table, k.Snapshot());
+        Assert.Empty(k.Page.StepActions);
+        Assert.Contains(k.Sandbox.Lines, l => l.StartsWith("The undo list does not fit the Klondike table", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AColumnStoredWithItsTopCardFaceDownResumesWithItTurnedUpAndPlayable()
     {
         k.Lay(["8S", "#KD 7H", "6S", "", "", "", ""]);

@@ -58,6 +58,29 @@ public sealed class SpiderSaveTests : IDisposable
     }
 
     [Fact]
+    public void AStoredUndoListThatDoesNotFitTheTableIsDroppedAndTheTableKept()
+    {
+        var (order, moves) = SpiderFixture.Packed(2, 40);
+        s.Deal(order, 2);
+        foreach (var move in moves.Take(4))
+        {
+            s.Play(move);
+        }
+        s.Page.SaveForLeaving();
+        // The newest record says more cards went onto its column than the column holds face up.
+        SPGameData.Instance.stepActions[^1].CardCount = 30;
+        SPGameData.Instance.SaveRecord();
+        var page = Restart(leave: false);
+        var before = string.Join(" / ", page.DealCardsTotalList.Select(c => c.Count));
+
+        page.OnPopStepRelease();
+
+        Assert.Equal(before, string.Join(" / ", page.DealCardsTotalList.Select(c => c.Count)));
+        Assert.Empty(page.StepActions);
+        Assert.Contains(s.Sandbox.Lines, l => l.StartsWith("The undo list does not fit the Spider table", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AColumnStoredWithItsTopCardFaceDownResumesWithItTurnedUp()
     {
         var (order, _) = SpiderFixture.Packed(1, 3);
