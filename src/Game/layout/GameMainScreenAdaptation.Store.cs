@@ -124,14 +124,17 @@ public partial class GameMainScreenAdaptation
         Store_BG.AnchoredPosition = position;
         Store_BG.LocalScale = new Vector3(scale, scale, 1);
         UIKit.FitTitleBar(Store_BG);
-        Store_Restore!.AnchoredPosition = new Vector2(0, -size.Y / 2 + 40);
         FitStoreList();
         Store_Content!.AnchorMin = new Vector2(0, 1);
         Store_Content.AnchorMax = new Vector2(1, 1);
         Store_Content.AnchoredPosition = Vector2.Zero;
     }
 
-    /// <summary>The store's list fills the panel below its title, and stops above the Restore button while that shows.</summary>
+    /// <summary>
+    /// The store's list fills the panel below its title. The Restore button, while it shows, stands below the list in
+    /// portrait (the list stops above it) and at the left of the title in landscape, where the two rows of tiles need
+    /// the panel's whole height.
+    /// </summary>
     public void FitStoreList()
     {
         if (Store_BG == null || Store_ScrollView == null || Store_Restore == null)
@@ -139,7 +142,9 @@ public partial class GameMainScreenAdaptation
             return;
         }
         var size = Store_BG.SizeDelta;
-        var restore = Store_Restore.GameObject.ActiveSelf ? RestoreRow : 0;
+        var landscape = CanvasInfo.IsHorScreen;
+        Store_Restore.AnchoredPosition = landscape ? new Vector2(-size.X / 2 + 130, size.Y / 2 - 47) : new Vector2(0, -size.Y / 2 + 40);
+        var restore = Store_Restore.GameObject.ActiveSelf && !landscape ? RestoreRow : 0;
         Store_ScrollView.SizeDelta = new Vector2(size.X - 2, size.Y - 110 - restore);
         Store_ScrollView.AnchoredPosition = new Vector2(0, -52 + restore / 2);
     }
