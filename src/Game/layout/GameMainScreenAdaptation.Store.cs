@@ -143,7 +143,7 @@ public partial class GameMainScreenAdaptation
         }
         var size = Store_BG.SizeDelta;
         var landscape = CanvasInfo.IsHorScreen;
-        Store_Restore.AnchoredPosition = landscape ? new Vector2(-size.X / 2 + 130, size.Y / 2 - 47) : new Vector2(0, -size.Y / 2 + 40);
+        Store_Restore.AnchoredPosition = landscape ? new Vector2(-size.X / 2 + 130, size.Y / 2 - 53) : new Vector2(0, -size.Y / 2 + 40);
         var restore = Store_Restore.GameObject.ActiveSelf && !landscape ? RestoreRow : 0;
         Store_ScrollView.SizeDelta = new Vector2(size.X - 2, size.Y - 110 - restore);
         Store_ScrollView.AnchoredPosition = new Vector2(0, -52 + restore / 2);
