@@ -5,27 +5,9 @@ namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
 {
-    /// <summary>
-    /// One frame of the collect chain: once the last card has landed and the pause has run out, one card goes up,
-    /// a column card before a free-cell card; the pause shortens by 0.06 s a step down to 0.02 s.
-    /// </summary>
-    private void AutoCollectStep()
+    // One step of the collect chain: a column card goes up before a free-cell card; the table takes no touches meanwhile.
+    private bool CollectOneCard()
     {
-        if (!tagForCheckCollection)
-        {
-            delayInterval = 0.2f;
-            return;
-        }
-        if (SelectListStorageTransform.ChildCount > 0)
-        {
-            return;
-        }
-        if (checkCollectionDelay > 0)
-        {
-            checkCollectionDelay -= Time.DeltaTime;
-            return;
-        }
-        tagForCheckCollection = false;
         var before = StepActions.Count;
         TableKit.SetMask(maskForDealCard, true);
         for (var c = 0; c < FCRules.ColumnCount && StepActions.Count == before; c++)
@@ -43,15 +25,9 @@ public sealed partial class FCNewGamePage
                 CheckTempAreaToCollectArea(k);
             }
         }
-        TableKit.SetMask(maskForDealCard, false);
-        delayInterval = MathF.Max(delayInterval - 0.06f, 0.02f);
-        checkCollectionDelay = delayInterval;
-        if (StepActions.Count > before)
-        {
-            tagForCheckCollection = true;
-            TableKit.SetMask(maskForDealCard, true);
-            CheckIsWin();
-        }
+        var moved = StepActions.Count > before;
+        TableKit.SetMask(maskForDealCard, moved);
+        return moved;
     }
 
     /// <summary>One collect attempt for the last card of a column.</summary>
@@ -106,13 +82,9 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>The rising collect tone: back1 for the first foundation move after an undo, up to back7.</summary>
-    public void PlayCollectSound()
-    {
-        scoresound = Math.Min(scoresound + 1, 7);
-        TableKit.PlaySound((Config.SoundType)((int)Config.SoundType.back1 + scoresound - 1));
-    }
+    public void PlayCollectSound() => collect.Tone.Play();
 
-    public void EndContinueCollect() => scoresound = 0;
+    public void EndContinueCollect() => collect.Tone.Reset();
 
     /// <summary>Offers auto-complete, once a game, when every card left can go up by foundation moves alone; else hides the offer.</summary>
     public void CheckCanAutoCollect()

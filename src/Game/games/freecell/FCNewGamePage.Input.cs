@@ -428,31 +428,20 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>Quick play: a collect chain under the safe limit.</summary>
-    public void OnBgDoubleClick()
-    {
-        Log.Info("OnBgDoubleClick " + (maskForDealCard.Enabled ? "True" : "False"));
-        if (maskForDealCard.Enabled)
-        {
-            return;
-        }
-        doubleClick = false;
-        StartCollectChain();
-    }
+    public void OnBgDoubleClick() => StartCollectChain(false);
 
     /// <summary>The table's double tap and the auto-complete offer: a collect chain without the safe limit.</summary>
-    public void OnBgDoubleClickByUser()
+    public void OnBgDoubleClickByUser() => StartCollectChain(true);
+
+    // A chain already running goes on under the newer ask's limit.
+    private void StartCollectChain(bool byUser)
     {
-        Log.Info("OnBgDoubleClickByUser " + (maskForDealCard.Enabled ? "True" : "False"));
+        Log.Info((byUser ? "OnBgDoubleClickByUser " : "OnBgDoubleClick ") + (maskForDealCard.Enabled ? "True" : "False"));
         if (maskForDealCard.Enabled)
         {
             return;
         }
-        doubleClick = true;
-        StartCollectChain();
-    }
-
-    private void StartCollectChain()
-    {
+        doubleClick = byUser;
         StartClock();
         CheckEffectSetFalse();
         CancelSelectCardList(true);

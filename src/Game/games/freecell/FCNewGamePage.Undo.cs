@@ -29,7 +29,7 @@ public sealed partial class FCNewGamePage
             data.steps++;
             stepCountsNumber.Value = data.steps.ToString();
             data.NoPopAction = false;
-            scoresound = 0;
+            EndContinueCollect();
         }
         if (StepActions.Count == 0 && btnPopStep.Interactable)
         {

@@ -18,15 +18,27 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     public readonly List<bool> DealCardsMoveInAllowState = [];
 
     public float deltaTime;
-    public bool tagForCheckCollection;
-    public float checkCollectionDelay = 0.2f;
-    public float delayInterval = 0.2f;
-    public bool doubleClick;
-    public int scoresound;
     public bool emptyErrorTextStatus;
     public Vector3 dealCardsPosition = new(0, -432, 0);
     public float dealcardAreaIntervalY = FCLayout.CardSpacing;
     private CardDeck deck = null!;
+    private readonly CollectChain collect = new(pauseCarriesOver: true);
+    private Func<bool>? collectOneCard;
+
+    /// <summary>The collect chain runs.</summary>
+    public bool tagForCheckCollection { get => collect.Running; set => collect.Running = value; }
+
+    /// <summary>Seconds until the chain's next card goes up.</summary>
+    public float checkCollectionDelay => collect.Delay;
+
+    /// <summary>The pause after the chain's next card.</summary>
+    public float delayInterval => collect.Interval;
+
+    /// <summary>The collect chain was asked for by the player (the safe limit is lifted).</summary>
+    public bool doubleClick { get => collect.ByUser; set => collect.ByUser = value; }
+
+    /// <summary>Step of the rising collect tone (0: the next is back1).</summary>
+    public int scoresound => collect.Tone.Index;
 
     public static FCGameData Data => FCGameData.Instance;
 
@@ -83,6 +95,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         dealCardTime = 2.5f;
         DealCardsTotalList.AddRange(Enumerable.Range(0, FCRules.ColumnCount).Select(_ => new List<PokerCard>()));
         BuildTable();
+        collect.Tone.Reset();
         deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
         undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
@@ -379,7 +392,10 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         {
             UpdateGameTime();
         }
-        AutoCollectStep();
+        if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0, collectOneCard ??= CollectOneCard))
+        {
+            CheckIsWin();
+        }
         hints.Step(Time.DeltaTime, Input.PointerHeld);
     }
 

@@ -3,11 +3,18 @@ namespace Solitaire.Game;
 /// <summary>
 /// The paced chain of automatic moves to the foundations: once started it waits for cards in flight to land and for
 /// its delay, then asks the page to send one card up; while cards go up it goes on, each pause 0.06 s shorter (never
-/// under 0.02 s); when none can go it stops. Its tone rises with each card in a row.
+/// under 0.02 s); when none can go it stops, and its next start waits 0.2 s again (or its last pause). Its tone rises with each card in a row.
 /// </summary>
 public sealed class CollectChain
 {
     private const float FirstDelay = 0.2f;
+    private readonly bool pauseCarriesOver;
+
+    /// <param name="pauseCarriesOver">A stopped chain keeps its last pause for the next start (FreeCell) instead of 0.2 s.</param>
+    public CollectChain(bool pauseCarriesOver = false)
+    {
+        this.pauseCarriesOver = pauseCarriesOver;
+    }
 
     /// <summary>The chain runs (it takes a step each frame).</summary>
     public bool Running { get; set; }
@@ -43,7 +50,7 @@ public sealed class CollectChain
     {
         if (!Running)
         {
-            Delay = FirstDelay;
+            Delay = pauseCarriesOver ? Delay : FirstDelay;
             Interval = FirstDelay;
             return false;
         }

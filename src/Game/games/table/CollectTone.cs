@@ -1,21 +1,31 @@
 namespace Solitaire.Game;
 
-/// <summary>The rising tone of cards going up to the foundations: consecutive collections climb back2 to back7.</summary>
+/// <summary>
+/// The rising tone of cards going up to the foundations, back1 to back7: each tone one step above the last and held at
+/// back7. A game starts it again by its own rule: Klondike when a collection does not follow the last one (then
+/// back2), FreeCell on an undo and TriPeaks when the streak breaks (<see cref="Reset"/>, then back1).
+/// </summary>
 public sealed class CollectTone
 {
-    /// <summary>The step of the last tone played (1 before the first).</summary>
+    private const int Highest = 7;
+
+    /// <summary>The step of the last tone played (back1 is step 1); 0 before a first tone.</summary>
     public int Index { get; set; } = 1;
 
-    /// <summary>Plays the next tone: one step higher when <paramref name="continues"/> the run of collections, else back2.</summary>
-    public void Play(bool continues)
+    /// <summary>The next tone starts from back1.</summary>
+    public void Reset() => Index = 0;
+
+    /// <summary>Plays the next tone: one step higher while <paramref name="continues"/> the run of collections, else back2.</summary>
+    public void Play(bool continues = true)
     {
-        var n = continues ? Index + 1 : 2;
-        if (n == 2)
-        {
-            Index = 1;
-        }
-        n = Math.Min(n, 7);
-        Index = n;
-        TableKit.PlaySound((Config.SoundType)((int)Config.SoundType.back2 + n - 2));
+        Index = continues ? StepAfter(Index) : 2;
+        TableKit.PlaySound(Of(Index));
     }
+
+    /// <summary>The tone after <paramref name="streak"/> tones in a row: back1 for none, up to back7.</summary>
+    public static Config.SoundType After(int streak) => Of(StepAfter(streak));
+
+    private static int StepAfter(int index) => Math.Min(index + 1, Highest);
+
+    private static Config.SoundType Of(int step) => Config.SoundType.back1 + step - 1;
 }

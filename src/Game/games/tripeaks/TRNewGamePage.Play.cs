@@ -254,16 +254,11 @@ public sealed partial class TRNewGamePage
         CollectEffs.Color = CollectEffs.Color with { A = 1 };
         Tweens.Kill(CollectEffs);
         CollectEffs.TweenFade(0, 0.45f).SetUpdate(true);
-        var s = scoresoundIndex;
-        if (s >= 0)
-        {
-            TableKit.PlaySound(CollectToneOf(s));
-        }
-        scoresoundIndex = Math.Min(s + 1, 7);
+        tone.Play();
     }
 
     /// <summary>The tone of a match after a streak of <paramref name="streak"/>: back1 for none up to back7 for six or more.</summary>
-    public static Config.SoundType CollectToneOf(int streak) => Config.SoundType.back1 + Math.Min(streak, 6);
+    public static Config.SoundType CollectToneOf(int streak) => CollectTone.After(streak);
 
     private void ShowHint(Vector3 at)
     {

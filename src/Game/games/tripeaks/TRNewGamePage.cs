@@ -40,7 +40,9 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
     public bool moving;
 
     /// <summary>The streak: match flights landed since the last draw, miss or undo (at most 7).</summary>
-    public int scoresoundIndex = 1;
+    public int scoresoundIndex { get => tone.Index; set => tone.Index = value; }
+
+    private readonly CollectTone tone = new();
 
     private readonly PlayClock clock = new();
     private UndoHistory<TRStepAction> undo = null!;
