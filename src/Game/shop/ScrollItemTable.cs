@@ -17,6 +17,9 @@ public class ScrollItemTable : Behaviour, IRecyclingCell
     public Text PriceText = null!;
     public int index;
 
+    /// <summary>The note a look that cannot be had yet shows over its picture; a tap on it tells the whole reason.</summary>
+    public Text? note;
+
     /// <summary>Called when the list places this cell at a position; each kind shows its look there.</summary>
     public virtual void ScrollCellIndex(int idx)
     {
@@ -56,13 +59,31 @@ public class ScrollItemTable : Behaviour, IRecyclingCell
         ShowMark(idx == current);
     }
 
-    /// <summary>Shows a thumbnail answer, or the placeholder while there is none.</summary>
+    /// <summary>
+    /// Shows a thumbnail answer, or the placeholder while there is none. A downloadable look without its thumbnail
+    /// says why it cannot be had: no theme server is set up, or its pictures have not been downloaded yet.
+    /// </summary>
     protected void ShowThumb(Texture? texture, bool clearWhenMissing = false)
     {
         var shown = texture ?? ThemeManager.Instance?.emptyItemImg;
         image.Sprite = shown is null ? null : new Sprite(shown);
         image.Color = texture is null && clearWhenMissing ? Color.Clear : Color.White;
+        if (note != null)
+        {
+            var missing = texture is null && index >= 2;
+            note.Transform.Parent!.GameObject.SetActive(missing);
+            note.Value = missing ? UIKit.T(NoServer ? "Theme.NoServer" : "Theme.NotDownloaded") : "";
+        }
     }
+
+    /// <summary>The note's tap: the whole reason the look cannot be had yet, in the toast.</summary>
+    public void ExplainMissing()
+    {
+        ScreenFlow.Tap();
+        ScreenFlow.Send(Config.UITag.Tip, 1, UIKit.T(NoServer ? "Theme.NoServerTip" : "Theme.NotDownloadedTip"));
+    }
+
+    private static bool NoServer => string.IsNullOrWhiteSpace(DeploymentSettings.Current.ThemeBucket);
 
     /// <summary>The price list's entry for a look; 0 when the list is short.</summary>
     protected static int PriceAt(List<int> prices, int idx) => idx >= 0 && idx < prices.Count ? prices[idx] : 0;

@@ -63,6 +63,16 @@ public static class ThemeCellFactory
         cell.PriceText.ShadowColor = new Color(0, 0, 0, 0.28f);
         cell.UnLock = lockPanel.GameObject;
         lockPanel.GameObject.SetActive(false);
+
+        // Across the top of the picture, over the lock: why a downloadable look cannot be had yet.
+        var notePlate = UIKit.Panel(frame.Transform, "Missing", new Vector2(0, 44), dark: true);
+        notePlate.Transform.AnchorMin = new Vector2(0, 1);
+        notePlate.Transform.AnchorMax = new Vector2(1, 1);
+        RectOffsets.Set(notePlate.Transform, new Vector2(PictureMin.X, -PictureMin.X - 44), new Vector2(PictureMax.X, -PictureMin.X));
+        UIKit.Clickable(notePlate).OnClick += cell.ExplainMissing;
+        cell.note = UIKit.Label(notePlate.Transform, "Text", "", new Vector2(176, 36), Vector2.Zero, 20, Color.White, true);
+        cell.note.BestFit = true;
+        notePlate.GameObject.SetActive(false);
         return cell;
     }
 

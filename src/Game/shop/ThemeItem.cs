@@ -27,6 +27,8 @@ public class ThemeItem : ScrollItemTable
         ShowMark(marked);
         ShowThumb(Res.ThumbGet("Theme", idx, NameAt(setting.ThemeName, idx), LoadImage, CheckUnlock), true);
         ShowBg(Res.ThumbGet("Table", idx, NameAt(setting.TableName, idx), LoadBG));
+        // The price comes from the configuration: it shows whether or not the picture has arrived.
+        CheckUnlock();
     }
 
     public void LoadImage() => ShowThumb(Res.ThumbGet("Theme", index, NameAt(CommonSetting.Instance.ThemeName, index), null, CheckUnlock), true);

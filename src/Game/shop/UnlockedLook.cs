@@ -21,6 +21,8 @@ public abstract class UnlockedLook : ScrollItemTable
     {
         Place(idx, LocalNames, Current);
         ShowThumb(Res.ThumbGet(Kind, idx, NameAt(Names, idx), LoadImage, CheckUnlock));
+        // The price comes from the configuration: it shows whether or not the picture has arrived.
+        CheckUnlock();
     }
 
     /// <summary>The thumbnail has arrived.</summary>
