@@ -26,7 +26,9 @@ public sealed class PokerCardDrag : Button_Drag
         }
         foreach (var card in table.SelectedCardsList)
         {
-            card.CurentPosition += delta;
+            // The finger moves in canvas units; a card's place is in its table's units, which a wide table scales.
+            var scale = card.Transform.Parent?.LossyScale ?? Vector3.One;
+            card.CurentPosition += new Vector3(delta.X / scale.X, delta.Y / scale.Y, 0);
         }
     }
 

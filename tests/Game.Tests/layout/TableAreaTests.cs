@@ -28,17 +28,22 @@ public sealed class TableAreaTests
         [new(540, 1170), new(1200, 1600), new(1280, 720), new(1920, 1080), new(2340, 1080), new(1600, 1200), Phone];
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Every_card_of_a_winning_line_stays_inside_the_window_and_clear_of_the_bar_in_every_shape(int game)
+    [InlineData(0, 540, 960)]
+    [InlineData(1, 540, 960)]
+    [InlineData(2, 540, 960)]
+    [InlineData(3, 540, 960)]
+    [InlineData(0, 1200, 1600)]
+    [InlineData(1, 1200, 1600)]
+    [InlineData(2, 1200, 1600)]
+    [InlineData(3, 1200, 1600)]
+    public void Every_card_of_a_winning_line_stays_inside_the_window_and_clear_of_the_bar_in_every_shape(int game, int width, int height)
     {
         using var s = new ScreenSandbox();
         var player = PlayerData.Instance;
         (player.SOTutorial, player.SPTutorial, player.FCTutorial, player.TRTutorial) = (true, true, true, true);
         CommonSetting.Instance.WinAnimation = false;
-        s.Driver.Platform.WindowSize = Phone;
+        var start = new Vector2(width, height);
+        s.Driver.Platform.WindowSize = start;
         s.Driver.Advance(1f);
         s.Driver.Tap(GameObject.Find("Game" + game)!);
         Assert.True(s.Driver.RunUntil(() => GameCatalog.Current?.Record().state == GameState.Playing, 8), "the deal did not start");
@@ -58,14 +63,14 @@ public sealed class TableAreaTests
         {
             play();
             move++;
-            AssertInside(s, $"{Phone.X}x{Phone.Y} after move {move}");
+            AssertInside(s, $"{width}x{height} after move {move}");
             var length = s.Scene.Root.GameObject.GetComponentsInChildren<PokerCard>().Where(c => c.CardColumn >= 0 && c.CardColumn < columns)
                 .GroupBy(c => c.CardColumn).Select(g => g.Count()).DefaultIfEmpty(0).Max();
             // The shapes are looked at once at the start, then each time a column has grown longer than ever.
             if (length > longest)
             {
                 longest = length;
-                LookInEveryShape(s, $"after move {move}");
+                LookInEveryShape(s, $"after move {move}", start);
             }
         }
         Assert.True(move > 0);
@@ -95,7 +100,7 @@ public sealed class TableAreaTests
             LayFreeCell(s, "c7: 2C 3C 4C 5C 6C 7C " + run);
         }
         AssertInside(s, "540x960");
-        LookInEveryShape(s, "");
+        LookInEveryShape(s, "", Phone);
     }
 
     // Column 6 as given, the rest of the deck in the stock, through the page's resume of a saved table.
@@ -135,8 +140,8 @@ public sealed class TableAreaTests
         Assert.Equal(19, page.DealCardsTotalList[7].Count);
     }
 
-    // The table of this moment in every shape, with the banner and then without; the phone shape again last.
-    private static void LookInEveryShape(ScreenSandbox s, string when)
+    // The table of this moment in every shape, with the banner and then without; the shape it was played in again last.
+    private static void LookInEveryShape(ScreenSandbox s, string when, Vector2 back)
     {
         foreach (var noAds in new[] { false, true })
         {
@@ -151,8 +156,38 @@ public sealed class TableAreaTests
             }
         }
         PlayerData.Instance.RemvoeAd = false;
+        s.Driver.Platform.WindowSize = back;
+        s.Driver.Advance(0.8f);
         CanvasInfo.Instance!.Refresh();
         s.Driver.Advance(0.4f);
+    }
+
+    [Theory]
+    [InlineData(0, 1200, 1600)]
+    [InlineData(1, 1200, 1600)]
+    [InlineData(2, 1536, 2048)]
+    [InlineData(3, 1536, 2048)]
+    [InlineData(0, 900, 1000)]
+    public void A_tablet_table_fills_the_width_of_the_window_below_the_top_strip(int game, int width, int height)
+    {
+        using var s = new ScreenSandbox();
+        var player = PlayerData.Instance;
+        (player.SOTutorial, player.SPTutorial, player.FCTutorial, player.TRTutorial) = (true, true, true, true);
+        s.Driver.Platform.WindowSize = new Vector2(width, height);
+        s.Driver.Advance(1f);
+        s.Driver.Tap(GameObject.Find("Game" + game)!);
+        Assert.True(s.Driver.RunUntil(() => GameCatalog.Current?.Record().state == GameState.Playing, 8), "the deal did not start");
+        s.Driver.Advance(3f);
+
+        var screen = s.Scene.Root.WorldBounds();
+        var cards = s.Scene.Root.GameObject.GetComponentsInChildren<PokerCard>().Where(c => c.GameObject.ActiveInHierarchy)
+            .Select(c => c.Transform.WorldBounds()).ToList();
+        var (left, right) = (cards.Min(b => b.XMin), cards.Max(b => b.XMax));
+        // A 3 : 4 window's canvas is a third wider than a phone's; a squarer one keeps that growth, in the middle.
+        var wanted = MathF.Min(screen.Width, 720 * TableChrome.MaxWideScale) * 0.85f;
+        Assert.True(right - left >= wanted, $"{width}x{height}: the table spans {left} to {right} of the window {screen}");
+        AssertInside(s, $"{width}x{height}");
+        GameBarsLayoutTests.AssertStripClearOfCards(s);
     }
 
     /// <summary>Each card of the table inside the window, and none under the bar's buttons (in landscape the corner menu, as if it were in view).</summary>
@@ -190,7 +225,12 @@ public sealed class TableAreaTests
         var page = NewGamePage.Instance!;
         page.StartGame(false);
         s.Driver.Advance(2f);
-        return moves.Select(m => (Action)(() => SolutionPlayer.Play(s.Driver, page, m)));
+        return moves.Select(m => (Action)(() =>
+        {
+            var steps = GameData.Instance.steps;
+            SolutionPlayer.Play(s.Driver, page, m);
+            Assert.True(GameData.Instance.steps == steps + 1, $"not played: {m}");
+        }));
     }
 
     private static IEnumerable<Action> FreeCell(ScreenSandbox s)

@@ -15,7 +15,6 @@ public sealed partial class FCNewGamePage
     private void BuildTable()
     {
         chrome = new TableChrome(Transform);
-        MiddleUI.AnchoredPosition = new Vector2(0, FCLayout.MiddleY(false, false));
         dealcardbgground = Enumerable.Range(0, FCRules.ColumnCount).Select(c =>
         {
             var slot = NewSlot("DealSlot" + c, "Textures/Slot");
@@ -112,8 +111,7 @@ public sealed partial class FCNewGamePage
             slot.Transform.SizeDelta = landscape ? PokerCard.LandscapeSize : FCLayout.PlaceholderSize;
         }
         OpenListAreaTransform.LocalPosition = new Vector3(0, 540 - CanvasHeight(landscape), 0);
-        MiddleUI.AnchoredPosition = new Vector2(0, landscape ? FCLayout.MiddleYLandscape
-            : FCLayout.MiddleY(GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd));
+        chrome.PlaceFrame(landscape ? FCLayout.MiddleYLandscape : FCLayout.MiddleY(GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd), landscape);
         PlayerData.Instance.GameOrientation = landscape ? 3 : 1;
         if (CommonSetting.Instance.LeftHand)
         {
@@ -296,5 +294,5 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>Moves the middle panel for the banner's room after no-ads was bought.</summary>
-    public void RemoveAd() => MiddleUI.AnchoredPosition = new Vector2(0, FCLayout.MiddleY(GameHelper.CheckLongScreen(), PlayerData.Instance.RemvoeAd));
+    public void RemoveAd() => chrome.PlaceFrame(FCLayout.MiddleY(GameHelper.CheckLongScreen(), PlayerData.Instance.RemvoeAd), IsLandscape);
 }

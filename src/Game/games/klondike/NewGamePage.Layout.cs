@@ -127,7 +127,7 @@ public sealed partial class NewGamePage
         var landscape = GameHelper.IsHorScreen();
         if (landscape)
         {
-            MiddleUI.AnchoredPosition = new Vector2(0, -680);
+            chrome.PlaceFrame(-680, true);
             foreach (var slot in dealcardbgground)
             {
                 slot.Transform.LocalPosition = new Vector3(slot.Transform.LocalPosition.X, 515, 0);
@@ -210,7 +210,7 @@ public sealed partial class NewGamePage
     {
         var noAds = PlayerData.Instance.RemvoeAd;
         var y = GameHelper.CheckLongScreen() ? (noAds ? -810 : -910) : (noAds ? -720 : -810);
-        MiddleUI.AnchoredPosition = new Vector2(0, y);
+        chrome.PlaceFrame(y, GameHelper.IsHorScreen());
     }
 
     public void CheckSaveBackgroundImage()

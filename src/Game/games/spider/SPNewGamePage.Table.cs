@@ -24,7 +24,6 @@ public sealed partial class SPNewGamePage
     private void BuildTable()
     {
         chrome = new TableChrome(Transform);
-        MiddleUI.AnchoredPosition = new Vector2(0, SpiderLayout.MiddleY(false, false, false));
 
         dealcardbgground = new Button[SpiderTable.ColumnCount];
         for (var c = 0; c < SpiderTable.ColumnCount; c++)
@@ -95,7 +94,7 @@ public sealed partial class SPNewGamePage
         {
             slot.Transform.SizeDelta = landscape ? PokerCard.LandscapeSize : SpiderLayout.PortraitSlotSize;
         }
-        MiddleUI.AnchoredPosition = new Vector2(0, SpiderLayout.MiddleY(landscape, GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd));
+        chrome.PlaceFrame(SpiderLayout.MiddleY(landscape, GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd), landscape);
         if (CommonSetting.Instance.LeftHand)
         {
             RefreshLeftHandButRefreshOtherPos();
@@ -279,6 +278,6 @@ public sealed partial class SPNewGamePage
     {
         var noAds = PlayerData.Instance.RemvoeAd;
         var y = GameHelper.CheckLongScreen() ? (noAds ? -800 : -900) : (noAds ? -720 : -810);
-        MiddleUI.AnchoredPosition = new Vector2(0, y);
+        chrome.PlaceFrame(y, Landscape);
     }
 }

@@ -25,7 +25,32 @@ public sealed class TableChrome
         Frame = new GameObject("MiddleUI", root).Transform.Anchor(0.5f, 1);
         Frame.Pivot = new Vector2(0.5f, 0.5f);
         Frame.SizeDelta = new Vector2(720, 1280);
-        Frame.AnchoredPosition = new Vector2(0, -810);
+        PlaceFrame(-810, false);
+    }
+
+    /// <summary>
+    /// The frame's local y that keeps its place when a wide portrait table grows: just above the top row's cards
+    /// (the column games' by default).
+    /// </summary>
+    public float TopY { get; set; } = 600;
+
+    /// <summary>The most a portrait table grows: a 3 : 4 tablet's canvas width over a phone's.</summary>
+    public const float MaxWideScale = 4f / 3;
+
+    /// <summary>The frame's anchored y as the page's layout gives it, before a wide table's growth.</summary>
+    public float FrameY { get; private set; }
+
+    /// <summary>
+    /// Puts the table frame at anchored y <paramref name="y"/>. On a portrait canvas wider than a phone's (a tablet)
+    /// the table grows to fill the width, a third larger at most, its top row kept below the bar's strip where a phone
+    /// has it; the columns then close up sooner, as a table of a shorter canvas does.
+    /// </summary>
+    public void PlaceFrame(float y, bool landscape)
+    {
+        var scale = landscape ? 1 : Math.Clamp(Root.Size.X / 720, 1, MaxWideScale);
+        FrameY = y;
+        Frame.LocalScale = new Vector3(scale, scale, 1);
+        Frame.AnchoredPosition = new Vector2(0, y + TopY * (1 - scale));
     }
 
     public RectTransform Root { get; }

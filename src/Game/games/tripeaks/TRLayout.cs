@@ -32,6 +32,9 @@ public static class TRLayout
         _ => new Vector3((landscape ? Row4Landscape : Row4Portrait)[slot - 25], landscape ? 620 : 310, 0),
     };
 
+    /// <summary>Just above the peaks' top cards, in portrait: the line a wide table grows down from.</summary>
+    public const float TopY = 370;
+
     /// <summary>The place of the open pile.</summary>
     public static Vector3 OpenPile(bool landscape) => new(0, landscape ? 290 : -15, 0);
 

@@ -30,7 +30,7 @@ public sealed partial class TRNewGamePage
     /// <summary>Builds the table: background, the strip of the open pile, slots, the cards' container, hint, glow, bonus words, blockers.</summary>
     private void BuildTable()
     {
-        chrome = new TableChrome(Transform);
+        chrome = new TableChrome(Transform) { TopY = TRLayout.TopY };
         OpenCardBG = TableKit.NewImage("OpenCardBG", chrome.Root, null);
         OpenCardBG.Transform.Anchor(0.5f, 1);
         OpenCardBG.Transform.Pivot = new Vector2(0.5f, 0.5f);
@@ -91,10 +91,8 @@ public sealed partial class TRNewGamePage
     public override void DeviceChangeOnOnOrientationChange()
     {
         var landscape = IsLandscape;
-        if (!landscape)
-        {
-            chrome.Frame.AnchoredPosition = new Vector2(0, TRLayout.MiddleY(GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd));
-        }
+        // Landscape keeps the table area's last height.
+        chrome.PlaceFrame(landscape ? chrome.FrameY : TRLayout.MiddleY(GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd), landscape);
         for (var k = 0; k < TRTable.SlotCount; k++)
         {
             dealcardbgground[k].LocalPosition = TRLayout.Slot(k, landscape);
@@ -102,7 +100,9 @@ public sealed partial class TRNewGamePage
         var open = TRLayout.OpenPile(landscape);
         openListArea.LocalPosition = open;
         CollectEffs.Transform.LocalPosition = open;
-        OpenCardBG.Transform.AnchoredPosition = chrome.Frame.AnchoredPosition + new Vector2(open.X, open.Y);
+        var grown = chrome.Frame.LocalScale.X;
+        OpenCardBG.Transform.AnchoredPosition = chrome.Frame.AnchoredPosition + grown * new Vector2(open.X, open.Y);
+        OpenCardBG.Transform.LocalScale = new Vector3(grown, grown, 1);
         OpenCardBG.Transform.SizeDelta = OpenCardBG.Transform.SizeDelta with { Y = TRLayout.OpenBackdropHeight(landscape) };
         var scale = CurrentCardScale;
         foreach (var card in washedCardsList)

@@ -32,8 +32,9 @@ public static class SolutionPlayer
             default:
                 var from = page.PileList(move.From)!;
                 var card = from[^move.Count];
-                // A card under others shows only its top strip; press there and aim with the same offset.
-                var grip = move.Count > 1 ? new Vector2(0, 44) : Vector2.Zero;
+                // A card under others shows only its top strip (narrower in a long column); press near its top edge and aim
+                // with the same offset.
+                var grip = move.Count > 1 ? new Vector2(0, card.Transform.WorldBounds().Height / 2 - 8) : Vector2.Zero;
                 var start = HeadlessDriver.CenterOf(card.GameObject) + grip;
                 Vector2 target;
                 if (move.To >= 7)
