@@ -12,8 +12,14 @@ public interface IGameRecord
 
     bool IsContinue { get; set; }
 
+    /// <summary>The next start lays the stored deal order again.</summary>
+    bool IsRestart { get; set; }
+
     /// <summary>The game clock runs: set by the first touch of a deal, cleared when the page captures its table.</summary>
     bool StartCalcTime { get; set; }
+
+    /// <summary>True when the captured table reads whole and can be played on.</summary>
+    bool HasResumableTable();
 
     /// <summary>Stores the record as it is now.</summary>
     void SaveRecord();

@@ -50,7 +50,7 @@ public class FCGameData : GameRecord<FCGameData, FCStepAction>
     /// free cells hold the 52 cards of the deck once each, every card naming the pile it is stored in, and the
     /// foundations are built from the Ace up in one suit.
     /// </summary>
-    public bool HasResumableTable()
+    public override bool HasResumableTable()
     {
         if (!TableReadable || PokerCardOptionsLists.Count < PileCount)
         {

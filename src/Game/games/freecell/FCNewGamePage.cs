@@ -142,58 +142,58 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     }
 
     /// <summary>Resumes the saved table, replays the stored deal, or deals deal number <see cref="FCGameData.RandomNumber"/>.</summary>
-    public void StartGame()
+    public void StartGame() => StartFromRecord();
+
+    protected override bool TutorialSeen
     {
-        PrepareStart();
+        get => PlayerData.Instance.FCTutorial;
+        set => PlayerData.Instance.FCTutorial = value;
+    }
+
+    protected override void DropUnreadableResume()
+    {
+        // A table that does not read whole is not resumed: its deal is played again from the start.
+        Log.Warning("Saved FreeCell table is incomplete or breaks the rules; its deal is started again");
+        Data.Intial();
+        Data.IsRestart = true;
+    }
+
+    protected override void DealAnew()
+    {
         var data = Data;
-        if (data.IsContinue && data.HasResumableTable())
+        PlayerData.Instance.OneCardPlayCountsFC++;
+        StepActions.Clear();
+        ClearLists();
+        stepCountsNumber.Value = "0";
+        scoreValueNumber.Value = "0";
+        data.steps = 0;
+        data.score = 0;
+        data.playTotalTime = 0;
+        clockValueNumber.Value = "00:00:00";
+        TableKit.SetMask(maskForDealCard, true);
+        data.StartCalcTime = false;
+        if (data.IsRestart && data.HasReplayableDeal())
         {
-            Resume();
+            InitialRestartCards();
+            data.Intial();
         }
         else
         {
-            if (data.IsContinue)
-            {
-                // A table that does not read whole is not resumed: its deal is played again from the start.
-                Log.Warning("Saved FreeCell table is incomplete or breaks the rules; its deal is started again");
-                data.Intial();
-                data.IsRestart = true;
-            }
-            PlayerData.Instance.OneCardPlayCountsFC++;
-            StepActions.Clear();
-            ClearLists();
-            stepCountsNumber.Value = "0";
-            scoreValueNumber.Value = "0";
-            data.steps = 0;
-            data.score = 0;
-            data.playTotalTime = 0;
-            clockValueNumber.Value = "00:00:00";
-            TableKit.SetMask(maskForDealCard, true);
-            data.StartCalcTime = false;
-            if (data.IsRestart && data.HasReplayableDeal())
-            {
-                InitialRestartCards();
-                data.Intial();
-            }
-            else
-            {
-                InitCards();
-            }
-            data.IsRestart = false;
+            InitCards();
         }
+        data.IsRestart = false;
+    }
+
+    protected override void AfterStart()
+    {
         if (washedCardsList.Count != FCDeal.CardCount && maskForDealCard.Enabled)
         {
             TableKit.SetMask(maskForDealCard, false);
         }
-        if (!PlayerData.Instance.FCTutorial)
-        {
-            TableKit.Send(Config.UITag.Tutorial, 1);
-            PlayerData.Instance.FCTutorial = true;
-        }
     }
 
     /// <summary>What every start resets: the win and offer flags, the undo button, a running playback or chain, the per-column state.</summary>
-    public void PrepareStart()
+    public override void PrepareStart()
     {
         Log.Info("StartGame");
         CheckAnimationFinish();
@@ -218,7 +218,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     }
 
     /// <summary>Rebuilds the captured table of the record and plays on: runs, spacing, then the win or the offer.</summary>
-    public void Resume()
+    public override void Resume()
     {
         var data = Data;
         data.StartCalcTime = false;

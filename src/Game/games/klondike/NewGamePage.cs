@@ -138,7 +138,15 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     }
 
     /// <summary>Starts a game: resumes the saved one, replays a stored deal order, or deals a new random deal.</summary>
-    public override void StartGame(bool showAd)
+    public override void StartGame(bool showAd) => StartFromRecord();
+
+    protected override bool TutorialSeen
+    {
+        get => PlayerData.Instance.SOTutorial;
+        set => PlayerData.Instance.SOTutorial = value;
+    }
+
+    public override void PrepareStart()
     {
         CheckAnimationFinish();
         UpdateGameData();
@@ -152,73 +160,79 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
         hints.Stop();
         collect.Running = false;
         queuedDraws = 0;
+    }
 
-        var data = Data;
-        if (data.IsContinue && data.HasResumableTable())
+    public override void Resume()
+    {
+        Data.StartCalcTime = false;
+        Data.TurnUpColumnTops();
+        GameDataGet();
+        if (!CommonSetting.Instance.RefreshCollectSite)
         {
-            data.StartCalcTime = false;
-            data.TurnUpColumnTops();
-            GameDataGet();
-            if (!CommonSetting.Instance.RefreshCollectSite)
-            {
-                CommonSetting.Instance.RefreshCollectSite = true;
-            }
-            CheckDeckCardRender();
+            CommonSetting.Instance.RefreshCollectSite = true;
         }
-        else
+        CheckDeckCardRender();
+    }
+
+    protected override void DropUnreadableResume()
+    {
+        Log.Warning("Saved Klondike game is incomplete or breaks the rules; a new deal is started");
+        var data = Data;
+        data.IsContinue = false;
+        data.Intial();
+        // The counters were skipped at the start as for a resume; this is a new game after all.
+        UpdateGameData();
+    }
+
+    protected override void DealAnew()
+    {
+        var data = Data;
+        StepActions.Clear();
+        ClearLists();
+        score = data.score;
+        stepCountsNumber.Value = data.steps.ToString();
+        scoreValueNumber.Value = data.score.ToString();
+        clockTime = data.playTotalTime;
+        CaculateTime(clockTime);
+        SetMask(maskForDealCard, true);
+        if (!data.IsRestart)
         {
-            if (data.IsContinue)
+            data.WinningDeal = WinningDeal;
+        }
+        data.StartCalcTime = false;
+        if (data.IsRestart || WinningDeal || data.DailyChallenge)
+        {
+            if (StoredOrderFits(data.PokerCardsListForRestart, DeckShape.Standard, "Stored deal order not replayed: "))
             {
-                Log.Warning("Saved Klondike game is incomplete or breaks the rules; a new deal is started");
-                data.IsContinue = false;
+                InitialRestartCards();
+                // A replayed deal stays what it was: a random deal does not turn winnable.
+                var (replay, winnable) = (data.IsRestart, data.WinningDeal);
                 data.Intial();
-                // The counters were skipped above as for a resume; this is a new game after all.
-                UpdateGameData();
-            }
-            StepActions.Clear();
-            ClearLists();
-            score = data.score;
-            stepCountsNumber.Value = data.steps.ToString();
-            scoreValueNumber.Value = data.score.ToString();
-            clockTime = data.playTotalTime;
-            CaculateTime(clockTime);
-            SetMask(maskForDealCard, true);
-            if (!data.IsRestart)
-            {
-                data.WinningDeal = WinningDeal;
-            }
-            data.StartCalcTime = false;
-            if (data.IsRestart || WinningDeal || data.DailyChallenge)
-            {
-                if (DealOrder.IsFullDeck(data.PokerCardsListForRestart, out var why))
+                if (replay)
                 {
-                    InitialRestartCards();
-                    // A replayed deal stays what it was: a random deal does not turn winnable.
-                    var (replay, winnable) = (data.IsRestart, data.WinningDeal);
-                    data.Intial();
-                    if (replay)
-                    {
-                        data.WinningDeal = winnable;
-                    }
+                    data.WinningDeal = winnable;
                 }
-                else
-                {
-                    Log.Warning("Stored deal order not replayed: " + why);
-                    if (!data.IsRestart)
-                    {
-                        data.WinningDeal = false;
-                    }
-                    InitCards();
-                }
-                data.IsRestart = false;
-                WinningDeal = false;
             }
             else
             {
+                if (!data.IsRestart)
+                {
+                    data.WinningDeal = false;
+                }
                 InitCards();
             }
+            data.IsRestart = false;
+            WinningDeal = false;
         }
+        else
+        {
+            InitCards();
+        }
+    }
 
+    protected override void AfterStart()
+    {
+        var data = Data;
         var lastPass = data.flipCardCount == 1;
         btnResetBackCards.GameObject.SetActive(!lastPass);
         unenableSpritebg.GameObject.SetActive(lastPass);
@@ -235,11 +249,6 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
             CheckCanAutoCollect();
         }
         DealCardsMoveInAllowState = Enumerable.Repeat(false, PileFlagCount).ToList();
-        if (!PlayerData.Instance.SOTutorial)
-        {
-            SendUI(Config.UITag.Tutorial, 1);
-            PlayerData.Instance.SOTutorial = true;
-        }
     }
 
     /// <summary>Destroys every card and empties every pile and the cards in hand.</summary>

@@ -113,7 +113,15 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
     }
 
     /// <summary>Starts a game: resumes the saved one, replays a stored deal order, or shuffles a new deal.</summary>
-    public override void StartGame(bool showAd)
+    public override void StartGame(bool showAd) => StartFromRecord();
+
+    protected override bool TutorialSeen
+    {
+        get => PlayerData.Instance.SPTutorial;
+        set => PlayerData.Instance.SPTutorial = value;
+    }
+
+    public override void PrepareStart()
     {
         CheckAnimationFinish();
         GameOver = false;
@@ -123,61 +131,66 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         hints.Stop();
         StopTimers();
         ResetColumnState();
+        Data.cardMode = SpiderDeck.SuitMode(Data.cardMode);
+    }
 
+    public override void Resume()
+    {
+        Log.Info("continue " + Data.cardMode);
+        Data.StartCalcTime = false;
+        TableText.TurnUpColumnTops(Data.PokerCardOptionsLists, Enumerable.Range(1, SpiderTable.ColumnCount), "Spider");
+        GameDataGet();
+        LayAll(true);
+    }
+
+    protected override void DropUnreadableResume()
+    {
+        Log.Warning("Saved Spider game is incomplete; a new deal is started");
+        Data.IsContinue = false;
+        Data.Intial();
+    }
+
+    protected override void DealAnew()
+    {
         var data = Data;
-        data.cardMode = SpiderDeck.SuitMode(data.cardMode);
-        if (data.IsContinue && data.HasResumableTable())
+        ClearLists();
+        model = new SpiderTable();
+        model.SetScore(data.score);
+        model.Steps = data.steps;
+        RefreshText();
+        clockTime = data.playTotalTime;
+        CaculateTime(clockTime);
+        TableKit.SetMask(maskForDealCard, true);
+        if (!data.IsRestart)
         {
-            Log.Info("continue " + data.cardMode);
-            data.StartCalcTime = false;
-            TableText.TurnUpColumnTops(data.PokerCardOptionsLists, Enumerable.Range(1, SpiderTable.ColumnCount), "Spider");
-            GameDataGet();
-            LayAll(true);
+            data.WinningDeal = WinningDeal;
         }
-        else
+        data.StartCalcTime = false;
+        if (data.IsRestart || WinningDeal || data.DailyChallenge)
         {
-            if (data.IsContinue)
+            if (StoredOrderFits(data.PokerCardsListForRestart, SpiderDeck.Of(data.cardMode), "Stored Spider deal order not replayed: "))
             {
-                Log.Warning("Saved Spider game is incomplete; a new deal is started");
-                data.IsContinue = false;
-                data.Intial();
-            }
-            ClearLists();
-            model = new SpiderTable();
-            model.SetScore(data.score);
-            model.Steps = data.steps;
-            RefreshText();
-            clockTime = data.playTotalTime;
-            CaculateTime(clockTime);
-            TableKit.SetMask(maskForDealCard, true);
-            if (!data.IsRestart)
-            {
-                data.WinningDeal = WinningDeal;
-            }
-            data.StartCalcTime = false;
-            if (data.IsRestart || WinningDeal || data.DailyChallenge)
-            {
-                if (DealOrder.IsFullDeck(data.PokerCardsListForRestart, out var why, SpiderDeck.Of(data.cardMode)))
-                {
-                    InitialRestartCards();
-                }
-                else
-                {
-                    Log.Warning("Stored Spider deal order not replayed: " + why);
-                    if (!data.IsRestart)
-                    {
-                        data.WinningDeal = false;
-                    }
-                    InitCards();
-                }
-                data.IsRestart = false;
-                WinningDeal = false;
+                InitialRestartCards();
             }
             else
             {
+                if (!data.IsRestart)
+                {
+                    data.WinningDeal = false;
+                }
                 InitCards();
             }
+            data.IsRestart = false;
+            WinningDeal = false;
         }
+        else
+        {
+            InitCards();
+        }
+    }
+
+    protected override void AfterStart()
+    {
         if (washedCardsList.Count != SpiderDeck.CardCount)
         {
             TableKit.SetMask(maskForDealCard, false);
@@ -185,11 +198,6 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         if (washedCardsList.Count == 0)
         {
             CheckIsWin();
-        }
-        if (!PlayerData.Instance.SPTutorial)
-        {
-            TableKit.Send(Config.UITag.Tutorial, 1);
-            PlayerData.Instance.SPTutorial = true;
         }
     }
 

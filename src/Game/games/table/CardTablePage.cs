@@ -99,6 +99,68 @@ public abstract class CardTablePage<TPage> : Behaviour where TPage : CardTablePa
     /// <summary>Copies the table and the undo records into the record.</summary>
     public abstract void GameDataSave();
 
+    /// <summary>Whether the player has been shown the game's tutorial, which opens at the first start.</summary>
+    protected abstract bool TutorialSeen { get; set; }
+
+    /// <summary>What every start resets before the table is resumed or dealt.</summary>
+    public abstract void PrepareStart();
+
+    /// <summary>Rebuilds the captured table of the record and plays on.</summary>
+    public abstract void Resume();
+
+    /// <summary>The record asked for a resume of a table that does not read whole: says so and sets the record for the deal instead.</summary>
+    protected abstract void DropUnreadableResume();
+
+    /// <summary>Clears the table and deals: the stored order again for a replay when it is the game's deck, else a new deal.</summary>
+    protected abstract void DealAnew();
+
+    /// <summary>What follows the resume or the deal of every start.</summary>
+    protected virtual void AfterStart()
+    {
+    }
+
+    /// <summary>
+    /// The one start of a game: the page resets what a start resets; a saved table is resumed when the record asks for
+    /// it and the table reads whole, else the table is cleared and dealt; the tutorial opens at the first start.
+    /// </summary>
+    protected void StartFromRecord()
+    {
+        PrepareStart();
+        var record = Record;
+        if (record.IsContinue && record.HasResumableTable())
+        {
+            Resume();
+        }
+        else
+        {
+            if (record.IsContinue)
+            {
+                DropUnreadableResume();
+            }
+            DealAnew();
+        }
+        AfterStart();
+        if (!TutorialSeen)
+        {
+            TableKit.Send(Config.UITag.Tutorial, 1);
+            TutorialSeen = true;
+        }
+    }
+
+    /// <summary>
+    /// True when the stored deal order is exactly <paramref name="deck"/>, so a replay lays it again; else false, logged
+    /// with <paramref name="note"/> and the reason, and the page shuffles a new deal.
+    /// </summary>
+    protected static bool StoredOrderFits(IReadOnlyList<PokerCardsForRestart> order, DeckShape deck, string note)
+    {
+        if (DealOrder.IsFullDeck(order, out var why, deck))
+        {
+            return true;
+        }
+        Log.Warning(note + why);
+        return false;
+    }
+
     protected override void Awake()
     {
         // One page of a game per scene: a second one made in the same scene removes itself.

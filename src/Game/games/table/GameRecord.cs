@@ -76,6 +76,9 @@ public abstract class GameRecord<TSelf, TStep> : TableRecord<TSelf, TStep>, IGam
         IsContinue = false;
     }
 
+    /// <summary>True when the captured table reads whole and can be played on.</summary>
+    public abstract bool HasResumableTable();
+
     /// <summary>True when the stored deal order names the 52 cards once each, so it can be replayed.</summary>
     public bool HasReplayableDeal() => DealOrder.IsFullDeck(PokerCardsListForRestart, out _);
 

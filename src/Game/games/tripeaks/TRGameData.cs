@@ -28,7 +28,7 @@ public class TRGameData : GameRecord<TRGameData, TRStepAction>
     /// covered are the 52 cards once each (with no undo records left, the board holds each card once); every undo record
     /// names a slot or the stock as where its cards came from.
     /// </summary>
-    public bool HasResumableTable()
+    public override bool HasResumableTable()
     {
         if (!TableReadable || PokerCardOptionsLists.Count < PileCount || PokerCardOptionsLists[StockList].Count == 0)
         {

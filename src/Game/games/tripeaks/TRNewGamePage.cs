@@ -112,7 +112,15 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
     /// deals after 1 s (the stored order again when a replay is asked for and a full order is stored, else a new
     /// shuffle). A deal still waiting from an earlier start is dropped.
     /// </summary>
-    public void StartGame()
+    public void StartGame() => StartFromRecord();
+
+    protected override bool TutorialSeen
+    {
+        get => PlayerData.Instance.TRTutorial;
+        set => PlayerData.Instance.TRTutorial = value;
+    }
+
+    public override void PrepareStart()
     {
         CommonSetting.Instance.GameMode = CommonSetting.Mode.Tripeaks;
         IsGamePageShow = true;
@@ -125,40 +133,39 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
         scoresoundIndex = 0;
         drawPending = false;
         undoPending = 0;
-        var data = Data;
-        data.state = GameState.Playing;
-        if (data.IsContinue && data.HasResumableTable())
-        {
-            GameDataGet();
-            RefreshText();
-            CaculateTime(data.playTotalTime);
-            DeviceChangeOnOnOrientationChange();
-        }
-        else
-        {
-            if (data.IsContinue)
-            {
-                Log.Warning("Saved TriPeaks board is incomplete; a new deal is started");
-                data.IsContinue = false;
-            }
-            ClearLists();
-            Dealing = true;
-            TableKit.SetMask(maskForDealCard, true);
-            dealRoutine = StartRoutine(DealCards());
-            stepCountsNumber.Value = "0";
-            scoreValueNumber.Value = "0";
-            data.steps = 0;
-            data.score = 0;
-            data.playTotalTime = 0;
-            CaculateTime(0);
-        }
-        UpdateUndo();
-        if (!PlayerData.Instance.TRTutorial)
-        {
-            TableKit.Send(Config.UITag.Tutorial, 1);
-            PlayerData.Instance.TRTutorial = true;
-        }
+        Data.state = GameState.Playing;
     }
+
+    public override void Resume()
+    {
+        GameDataGet();
+        RefreshText();
+        CaculateTime(Data.playTotalTime);
+        DeviceChangeOnOnOrientationChange();
+    }
+
+    protected override void DropUnreadableResume()
+    {
+        Log.Warning("Saved TriPeaks board is incomplete; a new deal is started");
+        Data.IsContinue = false;
+    }
+
+    protected override void DealAnew()
+    {
+        var data = Data;
+        ClearLists();
+        Dealing = true;
+        TableKit.SetMask(maskForDealCard, true);
+        dealRoutine = StartRoutine(DealCards());
+        stepCountsNumber.Value = "0";
+        scoreValueNumber.Value = "0";
+        data.steps = 0;
+        data.score = 0;
+        data.playTotalTime = 0;
+        CaculateTime(0);
+    }
+
+    protected override void AfterStart() => UpdateUndo();
 
     /// <summary>Destroys every card of the page, empties its lists and marks every slot not removed.</summary>
     public void ClearLists()
