@@ -10,6 +10,15 @@ public class WinSettlementTests
     [InlineData(CommonSetting.Mode.Spider, 0, 7, 142857)]
     [InlineData(CommonSetting.Mode.Freecell, 0, 3, 333333)]
     [InlineData(CommonSetting.Mode.Tripeaks, 0, 3, 33333)]
+    // At its edges: a one-second deal takes the whole constant, and a deal longer than the constant none.
+    [InlineData(CommonSetting.Mode.Solitaire, 2, 1, 700000)]
+    [InlineData(CommonSetting.Mode.Solitaire, 2, 700000, 1)]
+    [InlineData(CommonSetting.Mode.Solitaire, 2, 700001, 0)]
+    [InlineData(CommonSetting.Mode.Spider, 0, 1000001, 0)]
+    [InlineData(CommonSetting.Mode.Freecell, 0, 999999, 1)]
+    [InlineData(CommonSetting.Mode.Tripeaks, 0, 100000, 1)]
+    [InlineData(CommonSetting.Mode.Tripeaks, 0, 100001, 0)]
+    [InlineData(CommonSetting.Mode.Tripeaks, 0, -1, 0)]
     public void Time_bonus_is_a_constant_over_whole_seconds(CommonSetting.Mode mode, int scoreMode, int seconds, int bonus) =>
         Assert.Equal(bonus, WinSettlement.TimeBonus(mode, scoreMode, seconds));
 

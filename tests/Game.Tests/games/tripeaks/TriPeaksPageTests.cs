@@ -1,3 +1,4 @@
+using Solitaire.Engine;
 using Solitaire.Engine.Headless;
 using Solitaire.Game.Tests.core;
 using Solitaire.Game.Tests.support;
@@ -266,6 +267,34 @@ public sealed class TriPeaksPageTests : IDisposable
             Page.PlayCollectSound();
         }
         Assert.Equal(7, Page.scoresoundIndex);
+    }
+
+    [Theory]
+    [InlineData(13, "Perfect!", true)]
+    [InlineData(10, "Perfect!", true)]
+    [InlineData(9, "Great!", false)]
+    [InlineData(1, "Great!", false)]
+    public void TheBonusIsPerfectFromTenCardsLeftAndGreatBelow(int left, string title, bool perfect)
+    {
+        // Played greedily the deal is won with 13 cards left; before the last match the stock is cut to the cards under test.
+        t.Deal(TriPeaksFixture.PerfectDeal);
+        Bounded.Until(() => Page.Rows.Sum(r => r.Count) == 1, () => Assert.True(t.PlayGreedy()), 52, "playing down to the last card");
+        var last = Page.openCardsList.Single();
+        Bounded.Until(() => TRTable.Matches(last.CardNumber, Page.washedCardsList[^1].CardNumber), t.Draw, 24, "drawing a partner for the last card");
+        Assert.Equal(13, Page.washedCardsList.Count);
+        var cut = Page.washedCardsList.Count - left;
+        foreach (var card in Page.washedCardsList.Take(cut))
+        {
+            GameObject.Destroy(card.GameObject);
+        }
+        Page.washedCardsList.RemoveRange(0, cut);
+        t.Tap(last);
+
+        Assert.Equal(GameState.Win, t.Data.state);
+        t.Driver.Advance(1.5f);
+        Assert.Equal((title, perfect), (Page.BonusTitle.Value, Page.showBonus));
+        Assert.Equal(perfect, Page.BonusLeft.GameObject.ActiveSelf);
+        Assert.Equal($"{left} cards left", Page.BonusLeft.Value);
     }
 
     [Theory]
