@@ -1,4 +1,3 @@
-using System.Collections;
 using Solitaire.Engine;
 
 namespace Solitaire.Game;
@@ -33,51 +32,39 @@ public sealed partial class FCNewGamePage
     /// <summary>One collect attempt for the last card of a column.</summary>
     public void CheckDealAreaCollectArea(int column)
     {
-        if (FCRules.IsColumn(column) && DealCardsTotalList[column] is { Count: > 0 } cards)
+        if (FCRules.IsColumn(column))
         {
-            Collect(cards[^1], column, column);
+            Collect(column);
         }
-        RefreshUndoAfterMove();
+        undo.RefreshAfterMove();
     }
 
     /// <summary>One collect attempt for the card in free cell <paramref name="column"/> (0 to 3).</summary>
     public void CheckTempAreaToCollectArea(int column)
     {
-        if (column is >= 0 and < FCRules.CellCount && TempAreaPokerCards[column] is { } card && Collect(card, FCRules.FirstCell + column, column))
+        if (column is >= 0 and < FCRules.CellCount && Collect(FCRules.FirstCell + column))
         {
             RefreshAllColumnMask();
         }
-        RefreshUndoAfterMove();
+        undo.RefreshAfterMove();
     }
 
-    // Sends the card up when a foundation takes it and the safe limit allows (or the double tap lifted it).
-    private bool Collect(PokerCard card, int from, int index)
+    // Sends the pile's top card up when a foundation takes it and the safe limit allows (or the double tap lifted it).
+    private bool Collect(int from)
     {
-        var f = Table().CollectTarget(Value(card), doubleClick);
+        var pile = piles.Get(from)!;
+        var f = pile.Top is { } card ? Table().CollectTarget(Value(card), doubleClick) : -1;
         if (f < 0)
         {
             return false;
         }
-        var foundation = FCRules.FirstFoundation + f;
-        card.CardColumn = foundation;
-        var time = FCRules.IsCell(from) ? 0.15f : Math.Abs(f - index) < 4 ? 0.08f : 0.12f;
-        card.MoveTo(EndPositionGet(f), 0, time, 0, true, -1);
-        card.SetParent(SelectListStorageTransform, SiblingSite.Last);
-        card.CardIndex = CollectionCardsTotalList[f].Count;
-        CollectionCardsTotalList[f].Add(card);
-        if (FCRules.IsCell(from))
-        {
-            TempAreaPokerCards[index] = null;
-        }
-        else
-        {
-            DealCardsTotalList[index].RemoveAt(DealCardsTotalList[index].Count - 1);
-        }
-        CommitStep(new FCStepAction(from, foundation, 1));
+        var time = FCRules.IsCell(from) ? 0.15f : Math.Abs(f - from) < 4 ? 0.08f : 0.12f;
+        mover.Fly(pile.TakeTop(1), FCRules.FirstFoundation + f, time);
+        CommitStep(new FCStepAction(from, FCRules.FirstFoundation + f, 1));
         ScoreChange(10);
         PlayCollectionEffect(f, true);
         PlayCollectSound();
-        RefreshCollectionListsCollider(foundation);
+        RefreshCollectionListsCollider(FCRules.FirstFoundation + f);
         return true;
     }
 

@@ -62,7 +62,7 @@ public sealed partial class FCNewGamePage
         }
         else if (FCRules.IsColumn(h.From))
         {
-            hints.ShowRun(DealCardsTotalList[h.From], h.startHint, target, Spacing(h.From));
+            hints.ShowRun(DealCardsTotalList[h.From], h.startHint, target, piles.Get(h.From)!.FaceUpGap);
         }
     }
 

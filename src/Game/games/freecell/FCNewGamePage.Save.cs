@@ -1,4 +1,3 @@
-using System.Numerics;
 using Solitaire.Engine;
 
 namespace Solitaire.Game;
@@ -38,21 +37,7 @@ public sealed partial class FCNewGamePage
             var records = data.PokerCardOptionsLists[pile];
             for (var row = 0; row < records.Count; row++)
             {
-                var record = records[row];
-                if (FCRules.IsColumn(pile))
-                {
-                    var card = Restore(record, DealAreaStorageTransforms[pile],
-                        new Vector3(dealcardbgground[pile].Transform.LocalPosition.X, dealCardsPosition.Y - dealcardAreaIntervalY * row, 0));
-                    card.CardIndex = row;
-                    DealCardsTotalList[pile].Add(card);
-                }
-                else
-                {
-                    var f = pile - FCRules.FirstFoundation;
-                    var card = Restore(record, CollectAreaStorageTransforms[f], tarnwickbgground[f].Transform.LocalPosition);
-                    card.CardIndex = row;
-                    CollectionCardsTotalList[f].Add(card);
-                }
+                Restore(records[row], pile).CardIndex = row;
             }
         }
         var cells = data.ReadCells();
@@ -60,7 +45,7 @@ public sealed partial class FCNewGamePage
         {
             if (cells[k] is { } record)
             {
-                TempAreaPokerCards[k] = Restore(record, TempAreaStorageTransforms[k], cardTempbgground[k].Transform.LocalPosition);
+                Restore(record, FCRules.FirstCell + k);
             }
         }
         for (var f = FCRules.FirstFoundation; f < FCRules.FirstCell; f++)
@@ -75,19 +60,18 @@ public sealed partial class FCNewGamePage
         data.state = GameState.Playing;
         if (StepActions.Count > 0 && !btnPopStep.Interactable)
         {
-            SetUndoButton(true);
+            undo.SetButton(true);
         }
     }
 
-    // A restored card lies face up at its pile's place; of the record only suit, rank and pile are read.
-    private PokerCard Restore(PokerCardOptions record, RectTransform parent, Vector3 position)
+    // A restored card lies face up on its pile; of the record only suit and rank are read.
+    private PokerCard Restore(PokerCardOptions record, int pile)
     {
-        var card = NewCard(record.CardSuit, record.CardNumber, parent);
+        var card = NewCard(record.CardSuit, record.CardNumber, piles.Container(pile)!);
         card.IsBack = false;
-        card.CardColumn = record.CardColumn;
         card.IsInGamePool = true;
         card.SetCardSize(IsLandscape);
-        Place(card, position);
+        mover.Place(card, pile);
         return card;
     }
 }

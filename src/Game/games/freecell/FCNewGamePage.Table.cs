@@ -63,6 +63,10 @@ public sealed partial class FCNewGamePage
             var pile = piles.Add(c, PileRole.Column, DealCardsTotalList[c], DealAreaStorageTransforms[c]);
             pile.Anchor = () => ColumnBase(column);
             pile.FaceUpGap = pile.FaceDownGap = dealcardAreaIntervalY;
+            pile.FullGaps = (dealcardAreaIntervalY, dealcardAreaIntervalY);
+            pile.NarrowestGap = FCLayout.MinSpacing;
+            pile.Floor = () => TableArea.LowestCardCentre(MiddleUI, ColumnBase(column).X,
+                IsLandscape ? PokerCard.LandscapeSize : PokerCard.FreeCellSize, IsLandscape);
             pile.Slot = dealcardbgground[c].GameObject;
         }
         for (var f = 0; f < FCRules.FoundationCount; f++)
@@ -119,10 +123,7 @@ public sealed partial class FCNewGamePage
         }
         RefreshPositionAfterLhOrDeviceChange();
         RefreshBackground();
-        if (DealAreaShowSpaceList.Count > 0)
-        {
-            RelayAllColumns();
-        }
+        RelayAllColumns();
     }
 
     private static float CanvasHeight(bool landscape)
@@ -135,10 +136,9 @@ public sealed partial class FCNewGamePage
     /// <summary>Closes up or opens out every column for the screen and puts its cards in place at once.</summary>
     private void RelayAllColumns()
     {
-        for (var c = 0; c < FCRules.ColumnCount; c++)
+        foreach (var column in piles.Of(PileRole.Column))
         {
-            CalcColumnSpaceAvg(c);
-            RefreshColumnSite(c, true, 99, true, 0);
+            RunMover.Relay(column);
         }
     }
 
@@ -162,44 +162,11 @@ public sealed partial class FCNewGamePage
     {
         RefreshCollectPostion();
         dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
-        var big = IsLandscape;
-        for (var f = 0; f < FCRules.FoundationCount; f++)
+        foreach (var pile in piles.All)
         {
-            foreach (var card in CollectionCardsTotalList[f])
-            {
-                Tweens.Kill(card.Transform, true);
-                Place(card, EndPositionGet(f));
-                card.SetCardSize(big);
-            }
+            RunMover.Relay(pile);
+            pile.Cards.ForEach(card => card.SetCardSize(IsLandscape));
         }
-        for (var c = 0; c < FCRules.ColumnCount; c++)
-        {
-            var column = DealCardsTotalList[c];
-            if (column.Count > 0 && column[0].CurentPosition != dealcardbgground[c].Transform.LocalPosition)
-            {
-                var delta = dealcardbgground[c].Transform.LocalPosition - column[0].CurentPosition;
-                foreach (var card in column)
-                {
-                    Place(card, card.CurentPosition + delta);
-                }
-            }
-            column.ForEach(card => card.SetCardSize(big));
-        }
-        for (var k = 0; k < FCRules.CellCount; k++)
-        {
-            if (TempAreaPokerCards[k] is { } card)
-            {
-                Tweens.Kill(card.Transform, true);
-                Place(card, cardTempbgground[k].Transform.LocalPosition);
-                card.SetCardSize(big);
-            }
-        }
-    }
-
-    private static void Place(PokerCard card, Vector3 p)
-    {
-        card.TargetPosition = p;
-        card.CurentPosition = p;
     }
 
     public void RefreshCollectPostion()
@@ -209,83 +176,10 @@ public sealed partial class FCNewGamePage
         openCardPos = OpenListAreaTransform.LocalPosition;
     }
 
-    /// <summary>Narrows the column's spacing until its last card stays clear of the bar; true when the spacing did not change.</summary>
-    public bool CalcColumnSpaceAvg(int column)
-    {
-        if (column is < 0 or >= FCRules.ColumnCount || DealAreaShowSpaceList.Count <= column)
-        {
-            return true;
-        }
-        var before = DealAreaShowSpaceList[column];
-        var card = IsLandscape ? PokerCard.LandscapeSize : PokerCard.FreeCellSize;
-        var lowest = TableArea.LowestCardCentre(MiddleUI, ColumnBase(column).X, card, IsLandscape);
-        var s = FCLayout.ColumnSpacing(DealCardsTotalList[column].Count, dealCardsPosition.Y, lowest);
-        SetSpacing(column, s);
-        return s == before;
-    }
-
-    /// <summary>
-    /// Puts the cards of a column on their rows at its spacing: at once with <paramref name="quick"/>, else gliding in
-    /// 0.1 s; cards from row <paramref name="expect"/> on are left to their own flight. Returns where the last card lies.
-    /// </summary>
-    public Vector3 RefreshColumnSite(int column, bool quick, int expect, bool downUpQuick, float delay)
-    {
-        if (column is < 0 or >= FCRules.ColumnCount)
-        {
-            return Vector3.Zero;
-        }
-        var cards = DealCardsTotalList[column];
-        var basePoint = ColumnBase(column);
-        if (cards.Count == 0)
-        {
-            return basePoint;
-        }
-        if (expect != 0)
-        {
-            cards[0].Transform.LocalPosition = basePoint;
-            Place(cards[0], basePoint);
-        }
-        var spacing = Spacing(column);
-        for (var i = 1; i < cards.Count; i++)
-        {
-            if (i >= expect)
-            {
-                continue;
-            }
-            var card = cards[i];
-            var p = basePoint + new Vector3(0, -i * spacing, 0);
-            if (i == 1 && downUpQuick && card.Transform.LocalPosition.Y > p.Y)
-            {
-                quick = true;
-            }
-            if (card.Transform.LocalPosition == p)
-            {
-                continue;
-            }
-            if (quick)
-            {
-                Place(card, p);
-            }
-            else
-            {
-                card.MoveTo(p, -1000, 0.1f, delay, false, -1);
-            }
-        }
-        return basePoint + new Vector3(0, -(cards.Count - 1) * spacing, 0);
-    }
+    /// <summary>The gap between two cards of each column, as its last refit left it.</summary>
+    public IReadOnlyList<float> DealAreaShowSpaceList => piles.Of(PileRole.Column).Select(p => p.FaceUpGap).ToArray();
 
     private Vector3 ColumnBase(int column) => dealCardsPosition + new Vector3(dealcardAreaIntervalX * column, 0, 0);
-
-    private void SetSpacing(int column, float spacing)
-    {
-        DealAreaShowSpaceList[column] = spacing;
-        piles.Get(column)!.FaceUpGap = spacing;
-    }
-
-    private float Spacing(int column) => DealAreaShowSpaceList.Count > column ? DealAreaShowSpaceList[column] : dealcardAreaIntervalY;
-
-    /// <summary>Sends the cards in hand back to their pile and empties the hand.</summary>
-    protected override void ReturnHand(bool quick) => BackToTheOriginalColumnByDoTween(quick);
 
     public Vector3 GetCardScale()
     {

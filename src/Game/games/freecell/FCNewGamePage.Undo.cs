@@ -1,4 +1,3 @@
-using System.Numerics;
 using Solitaire.Engine;
 
 namespace Solitaire.Game;
@@ -29,11 +28,11 @@ public sealed partial class FCNewGamePage
             data.steps++;
             stepCountsNumber.Value = data.steps.ToString();
             data.NoPopAction = false;
-            EndContinueCollect();
+            collect.Tone.Reset();
         }
         if (StepActions.Count == 0 && btnPopStep.Interactable)
         {
-            SetUndoButton(false);
+            undo.SetButton(false);
         }
         CheckCanAutoCollect();
     }
@@ -89,176 +88,33 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>The undo button is on exactly when there are records.</summary>
-    public void UpdateUndo() => SetUndoButton(StepActions.Count > 0);
+    public void UpdateUndo() => undo.RefreshButton();
 
-    /// <summary>Reverses one record on the table, last record first; a record that does not match the table is logged and changes nothing.</summary>
+    /// <summary>
+    /// Reverses one record on the table: the cards the move put on its target fly back to its source, with the score the
+    /// move took or gave. A record that does not match the table is logged and changes nothing.
+    /// </summary>
     public void UodoStep(FCStepAction step)
     {
-        var (from, to) = (step.From, step.To);
-        if (from == to || step.CardCount < 1)
+        var (from, to) = (piles.Get(step.From), piles.Get(step.To));
+        if (from is null || to is null || from == to || step.CardCount < 1)
         {
             return;
         }
-        if (FCRules.IsColumn(from))
-        {
-            UndoIntoColumn(step);
-        }
-        else if (FCRules.IsFoundation(from))
-        {
-            UndoIntoFoundation(step);
-        }
-        else if (FCRules.IsCell(from))
-        {
-            UndoIntoCell(step);
-        }
-    }
-
-    private void UndoIntoColumn(FCStepAction step)
-    {
-        var (c, to) = (step.From, step.To);
-        List<PokerCard> back;
-        if (FCRules.IsColumn(to))
-        {
-            var d = DealCardsTotalList[to];
-            var n = Math.Min(step.CardCount, d.Count);
-            back = d.GetRange(d.Count - n, n);
-            d.RemoveRange(d.Count - n, n);
-        }
-        else if (FCRules.IsFoundation(to) && CollectionCardsTotalList[to - FCRules.FirstFoundation] is { Count: > 0 } f)
-        {
-            back = [f[^1]];
-            f.RemoveAt(f.Count - 1);
-            ScoreChange(-10);
-            RefreshCollectionListsCollider(to);
-        }
-        else if (FCRules.IsCell(to))
-        {
-            if (TempAreaPokerCards[to - FCRules.FirstCell] is not { } card)
-            {
-                Log.Error("TempArea PokerCard is null. " + step);
-                return;
-            }
-            back = [card];
-            TempAreaPokerCards[to - FCRules.FirstCell] = null;
-        }
-        else
-        {
-            return;
-        }
-        var column = DealCardsTotalList[c];
-        var kept = column.Count;
-        foreach (var card in back)
-        {
-            card.CardColumn = c;
-            card.CardIndex = column.Count;
-            column.Add(card);
-        }
-        if (!CalcColumnSpaceAvg(c))
-        {
-            RefreshColumnSite(c, false, kept, false, 0);
-        }
-        // Rows are read from the column's layout: a collect leaves the cards above it where the deal put them.
-        for (var i = 0; i < back.Count; i++)
-        {
-            Fly(back[i], ColumnBase(c) + new Vector3(0, -(kept + i) * Spacing(c), 0));
-        }
-        RefreshAllColumnMask();
-        if (FCRules.IsColumn(step.To))
-        {
-            CalcColumnSpaceAvg(step.To);
-            RefreshColumnSite(step.To, false, 99, true, 0);
-        }
-    }
-
-    private void UndoIntoFoundation(FCStepAction step)
-    {
-        var (f, to) = (step.From, step.To);
-        PokerCard card;
-        if (FCRules.IsColumn(to) && DealCardsTotalList[to] is { Count: > 0 } d)
-        {
-            card = d[^1];
-            d.RemoveAt(d.Count - 1);
-            CalcColumnSpaceAvg(to);
-            RefreshColumnSite(to, false, 99, true, 0);
-            ScoreChange(10);
-        }
-        else if (FCRules.IsFoundation(to) && CollectionCardsTotalList[to - FCRules.FirstFoundation] is { Count: > 0 } g)
-        {
-            card = g[^1];
-            g.RemoveAt(g.Count - 1);
-            RefreshCollectionListsCollider(to);
-        }
-        else if (FCRules.IsCell(to) && TempAreaPokerCards[to - FCRules.FirstCell] is { } held)
-        {
-            card = held;
-            TempAreaPokerCards[to - FCRules.FirstCell] = null;
-        }
-        else
+        var columns = from.Role == PileRole.Column && to.Role == PileRole.Column;
+        if (!columns && to.Count == 0 || from.Role == PileRole.Cell && from.Count > 0)
         {
             Log.Error("Error, " + step);
             return;
         }
-        var foundation = CollectionCardsTotalList[f - FCRules.FirstFoundation];
-        card.CardColumn = f;
-        card.CardIndex = foundation.Count;
-        foundation.Add(card);
-        Fly(card, EndPositionGet(f - FCRules.FirstFoundation));
-        RefreshCollectionListsCollider(f);
+        mover.Fly(to.TakeTop(columns ? step.CardCount : 1), from.Code, 0.08f);
+        ScoreChange((from.Role == PileRole.Foundation ? 10 : 0) - (to.Role == PileRole.Foundation ? 10 : 0));
+        if (to.Role == PileRole.Column)
+        {
+            RunMover.Relay(to);
+        }
+        RefreshCollectionListsCollider(from.Code);
+        RefreshCollectionListsCollider(to.Code);
         RefreshAllColumnMask();
-        if (FCRules.IsCell(to))
-        {
-            ScoreChange(10);
-        }
-    }
-
-    private void UndoIntoCell(FCStepAction step)
-    {
-        var (k, to) = (step.From, step.To);
-        if (TempAreaPokerCards[k - FCRules.FirstCell] is not null)
-        {
-            Log.Error(FCRules.IsFoundation(to) ? "Error" : "Error, " + step);
-            return;
-        }
-        PokerCard card;
-        var recompute = true;
-        if (FCRules.IsColumn(to) && DealCardsTotalList[to] is { Count: > 0 } d)
-        {
-            card = d[^1];
-            d.RemoveAt(d.Count - 1);
-            CalcColumnSpaceAvg(to);
-            RefreshColumnSite(to, false, 99, true, 0);
-        }
-        else if (FCRules.IsCell(to) && TempAreaPokerCards[to - FCRules.FirstCell] is { } other)
-        {
-            card = other;
-            TempAreaPokerCards[to - FCRules.FirstCell] = null;
-            recompute = false;
-        }
-        else if (FCRules.IsFoundation(to) && CollectionCardsTotalList[to - FCRules.FirstFoundation] is { Count: > 0 } f)
-        {
-            card = f[^1];
-            f.RemoveAt(f.Count - 1);
-            ScoreChange(-10);
-            RefreshCollectionListsCollider(to);
-        }
-        else
-        {
-            Log.Error(FCRules.IsFoundation(to) ? "Error" : "Error, " + step);
-            return;
-        }
-        card.CardColumn = k;
-        TempAreaPokerCards[k - FCRules.FirstCell] = card;
-        Fly(card, cardTempbgground[k - FCRules.FirstCell].Transform.LocalPosition);
-        if (recompute)
-        {
-            RefreshAllColumnMask();
-        }
-    }
-
-    // An undone card is drawn above the table while it flies back, and joins its pile's layer on arrival.
-    private void Fly(PokerCard card, Vector3 p)
-    {
-        card.SetParent(SelectListStorageTransform, SiblingSite.Last);
-        card.MoveTo(p, 0, 0.08f, 0, true, -1);
     }
 }

@@ -14,7 +14,6 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
 {
     public readonly FCCells TempAreaPokerCards = new();
     public readonly List<int> CardListAbleToMoveNumber = [];
-    public readonly List<float> DealAreaShowSpaceList = [];
     public readonly List<bool> DealCardsMoveInAllowState = [];
 
     public float deltaTime;
@@ -22,6 +21,9 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     public Vector3 dealCardsPosition = new(0, -432, 0);
     public float dealcardAreaIntervalY = FCLayout.CardSpacing;
     private CardDeck deck = null!;
+    private RunMover mover = null!;
+    private CardHand hand = null!;
+    private FCDropTarget drop = null!;
     private readonly CollectChain collect = new(pauseCarriesOver: true);
     private Func<bool>? collectOneCard;
 
@@ -96,7 +98,10 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         DealCardsTotalList.AddRange(Enumerable.Range(0, FCRules.ColumnCount).Select(_ => new List<PokerCard>()));
         BuildTable();
         collect.Tone.Reset();
-        deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
+        mover = new RunMover(piles, SelectListStorageTransform);
+        hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
+        drop = new FCDropTarget(this);
+        deck = new CardDeck(DeckShape.Standard, static _ => { }, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
         undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
         win = new WinSequence(this, maskForWin, static state => Data.state = state, StartWinGameAnimation, static () => { });
@@ -125,7 +130,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         TableKit.SetMask(maskForCheck, false);
         TableKit.SetMask(maskForWin, false);
         StepActions.Clear();
-        SetUndoButton(false);
+        undo.SetButton(false);
         RefreshBackground();
         started = true;
         Show(false);
@@ -199,17 +204,15 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         CheckAnimationFinish();
         showAutoTip = false;
         GameOver = false;
-        SetUndoButton(false);
+        undo.SetButton(false);
         // A playback or a collect chain of the game before would act on the new deal's cards.
         StopHintPlayback();
         tagForCheckCollection = false;
         CardListAbleToMoveNumber.Clear();
         CardListAbleToMoveNumber.AddRange(Enumerable.Repeat(-1, FCRules.ColumnCount));
-        DealAreaShowSpaceList.Clear();
-        DealAreaShowSpaceList.AddRange(Enumerable.Repeat(dealcardAreaIntervalY, FCRules.ColumnCount));
         foreach (var column in piles.Of(PileRole.Column))
         {
-            column.FaceUpGap = dealcardAreaIntervalY;
+            column.FaceUpGap = column.FaceDownGap = dealcardAreaIntervalY;
         }
         DealCardsMoveInAllowState.Clear();
         DealCardsMoveInAllowState.AddRange(Enumerable.Repeat(false, FCRules.PileCount));
@@ -223,10 +226,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         var data = Data;
         data.StartCalcTime = false;
         GameDataGet();
-        for (var c = 0; c < FCRules.ColumnCount; c++)
-        {
-            RefreshColumnMask(c, false);
-        }
+        RefreshAllColumnMask();
         RelayAllColumns();
         if (!CheckIsWin())
         {
@@ -420,19 +420,6 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         var card = deck.Make(suit, number, parent);
         card.Transform.LocalScale = GetCardScale();
         return card;
-    }
-
-    private void SetUndoButton(bool on) => undo.SetButton(on);
-
-    /// <summary>After a move: the undo button comes on when there are records.</summary>
-    private void RefreshUndoAfterMove() => undo.RefreshAfterMove();
-
-    public void ClickCardBackToOpen(PokerCard card)
-    {
-    }
-
-    public void SetNewGameEffect(bool isenable)
-    {
     }
 
     public void AutoCompleteAction(bool complete)

@@ -49,6 +49,9 @@ public sealed class Pile
     /// <summary>The face-up and face-down gaps of a column that fits; <see cref="Refit"/> narrows the gaps from these.</summary>
     public (float FaceUp, float FaceDown) FullGaps { get; set; }
 
+    /// <summary>The face-up gap <see cref="Refit"/> narrows a column to at the most (0: no floor of its own).</summary>
+    public float NarrowestGap { get; set; }
+
     public int Count => Cards.Count;
 
     public PokerCard? Top => Cards.Count == 0 ? null : Cards[^1];
@@ -86,7 +89,8 @@ public sealed class Pile
 
     /// <summary>
     /// Gives a column with a <see cref="Floor"/> its full gaps, then narrows both together by a twentieth of their
-    /// full values at a time until its last card lies at or above the floor. True when the gaps changed.
+    /// full values at a time until its last card lies at or above the floor (or the face-up gap reaches
+    /// <see cref="NarrowestGap"/>). True when the gaps changed.
     /// </summary>
     public bool Refit()
     {
@@ -96,7 +100,7 @@ public sealed class Pile
         }
         var (up, down) = FullGaps;
         var floor = Floor();
-        for (var pass = 0; pass < 20 && SlotWith(up, down).Y < floor; pass++)
+        for (var pass = 0; pass < 20 && up > NarrowestGap && SlotWith(up, down).Y < floor; pass++)
         {
             up -= FullGaps.FaceUp / 20;
             down -= FullGaps.FaceDown / 20;

@@ -21,16 +21,19 @@ public sealed class RunMover
     }
 
     /// <summary>Flies the run onto pile <paramref name="to"/> in <paramref name="time"/> seconds.</summary>
-    public void Fly(IReadOnlyList<PokerCard> run, int to, float time) => Put(run, to, time, true);
+    public void Fly(IReadOnlyList<PokerCard> run, int to, float time) => Put(run, to, time, true, true);
 
-    /// <summary>Places the run on pile <paramref name="to"/> at once, parented to the pile's container.</summary>
-    public void Place(IReadOnlyList<PokerCard> run, int to) => Put(run, to, 0, false);
+    /// <summary>
+    /// Places the run on pile <paramref name="to"/> at once, parented to the pile's container; with
+    /// <paramref name="closeUpGliding"/> the cards already on a column glide to its new gaps instead of jumping.
+    /// </summary>
+    public void Place(IReadOnlyList<PokerCard> run, int to, bool closeUpGliding = false) => Put(run, to, 0, false, closeUpGliding);
 
     /// <summary>Flies one card; see <see cref="Fly"/>.</summary>
-    public void Fly(PokerCard card, int to, float time) => Put([card], to, time, true);
+    public void Fly(PokerCard card, int to, float time) => Put([card], to, time, true, true);
 
     /// <summary>Places one card; see <see cref="Place"/>.</summary>
-    public void Place(PokerCard card, int to) => Put([card], to, 0, false);
+    public void Place(PokerCard card, int to) => Put([card], to, 0, false, false);
 
     /// <summary>
     /// Lays a pile's cards again after its anchor moved (orientation, left hand): a column shifts as a whole onto its
@@ -73,7 +76,7 @@ public sealed class RunMover
         }
     }
 
-    private void Put(IReadOnlyList<PokerCard> run, int to, float time, bool fly)
+    private void Put(IReadOnlyList<PokerCard> run, int to, float time, bool fly, bool glide)
     {
         var pile = piles.Get(to) ?? throw new ArgumentException($"no pile {to}");
         var resting = pile.Count;
@@ -89,7 +92,7 @@ public sealed class RunMover
                     continue;
                 }
                 card.TargetPosition = spot;
-                if (fly)
+                if (glide)
                 {
                     card.MoveTo(spot, -1000, 0.1f, 0, false, -1);
                 }
