@@ -58,6 +58,8 @@ public sealed class TriPeaksPlayThroughTests
         using var s = new ScreenSandbox();
         using var server = new ReportServer();
         DeploymentSettings.Current.WonDealServer = server.Host;
+        // A time-out setting far past any wait a report may take is brought into range: the report still goes.
+        DeploymentSettings.Current.WonDealTimeout = 1e300;
         CommonSetting.Instance.WinAnimation = false;
         PlayerData.Instance.TRTutorial = true;
         var badge = GameObject.Find("Game3")!.Transform.Find("New")!.GameObject;
