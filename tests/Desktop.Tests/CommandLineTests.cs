@@ -113,9 +113,11 @@ public sealed class CommandLineTests : IDisposable
         Directory.CreateDirectory(data);
         // A small file system of its own, in a mount namespace of its own, so nothing outlives the run.
         var script = "set -e; mount -t tmpfs -o size=64k tmpfs \"$0\"; touch \"$0/.lock\"; "
-            + (kind == "full" ? "head -c 1M /dev/zero > \"$0/fill\" 2>/dev/null || true; " : "mount -o remount,ro \"$0\"; ")
+            + (kind == "full" ? "head -c 1M /dev/zero > \"$0/fill\" 2>/dev/null || true; " : "mount -o remount,ro,size=64k tmpfs \"$0\"; ")
             + "exec \"$1\" \"$2\" --headless --frames 5 --data-dir \"$0\"";
-        var run = DesktopProgram.RunCommand(DesktopProgram.Limit, "unshare", "-m", "sh", "-c", script, data, DesktopProgram.DotnetHost, DesktopProgram.Dll);
+        // A user other than root mounts it in a user namespace of its own, where it acts as root.
+        string[] unshare = Environment.UserName == "root" ? ["-m"] : ["-r", "-m"];
+        var run = DesktopProgram.RunCommand(DesktopProgram.Limit, "unshare", [.. unshare, "sh", "-c", script, data, DesktopProgram.DotnetHost, DesktopProgram.Dll]);
 
         Assert.True(run.ExitCode == 5, $"exit code {run.ExitCode}:\n{run.Output}");
         var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -213,7 +213,19 @@ internal static class DesktopProgram
         for (var attempt = 1; ; attempt++)
         {
             var first = 100 + (Environment.ProcessId * 37 + Interlocked.Increment(ref _displays) * 11) % 800;
-            var run = Run(xvfb, ["-a", "-n", first.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverOptions, .. command], environment);
+            // An authority file of the test's own: left to make a folder of its own, xvfb-run fails the run (exit 5)
+            // whenever removing that folder fails on a busy machine.
+            var auth = Path.Combine(Path.GetTempPath(), "xvfb-auth-" + Guid.NewGuid().ToString("N"));
+            Result run;
+            try
+            {
+                run = Run(xvfb, ["-a", "-n", first.ToString(System.Globalization.CultureInfo.InvariantCulture), "-f", auth, "-s", serverOptions, .. command],
+                    environment);
+            }
+            finally
+            {
+                File.Delete(auth);
+            }
             if (attempt == 3 || !run.Output.Contains("Failed to open display", StringComparison.Ordinal))
             {
                 return run;
