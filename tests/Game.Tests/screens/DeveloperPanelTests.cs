@@ -69,7 +69,7 @@ public sealed class DeveloperPanelTests
 
         TapButton(s, "TriPeaks win");
         var page = TRNewGamePage.Instance!;
-        Assert.True(s.Driver.RunUntil(() => page.BonusTitle.Value.Length > 0 && page.BonusTitle.Transform.LocalScale.X > 0.5f, 3));
+        Assert.True(s.Driver.RunUntil(() => page.Bonus.Title.Value.Length > 0 && page.Bonus.Title.Transform.LocalScale.X > 0.5f, 3));
         Assert.False(s.Parts.Win.IsShowing);
         Assert.True(s.Driver.RunUntil(() => s.Parts.Win.IsShowing, 4));
     }

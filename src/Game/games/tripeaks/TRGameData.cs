@@ -1,3 +1,5 @@
+using Solitaire.Engine;
+
 namespace Solitaire.Game;
 
 /// <summary>
@@ -52,6 +54,40 @@ public class TRGameData : GameRecord<TRGameData, TRStepAction>
             : DeckShape.Standard.FreshOrder().Except(PokerCardOptionsLists.Take(PileCount).SelectMany(l => l).Select(c => new CardFace(c.CardSuit, c.CardNumber)));
         return TableText.IsWhole(PokerCardOptionsLists, BoardCodes, DeckShape.Standard, elsewhere)
             && stepActions.All(s => s.To == TRTable.OpenPile && IsPlace(s.From) && IsPlace(s.RemovedFrom));
+    }
+
+    /// <summary>
+    /// Turns the stored board as the rules decide every face: a board card is face up exactly when no card covers it,
+    /// the stock is face down under its face-up open card. A stored face that says otherwise is turned, with a log line.
+    /// </summary>
+    public void TurnAsTheRulesSay()
+    {
+        var lists = PokerCardOptionsLists;
+        var occupied = lists.Take(StockList).SelectMany(l => l).Select(c => c.Id).ToHashSet();
+        var turned = 0;
+        foreach (var record in lists.Take(StockList).SelectMany(l => l))
+        {
+            turned += Turn(record, !TRTable.IsUncovered(record.Id, slot => !occupied.Contains(slot)));
+        }
+        var stock = lists[StockList];
+        for (var i = 0; i < stock.Count; i++)
+        {
+            turned += Turn(stock[i], i < stock.Count - 1);
+        }
+        if (turned > 0)
+        {
+            Log.Warning($"The saved TriPeaks board had {turned} cards turned against its rules; they are turned as the rules say");
+        }
+
+        static int Turn(PokerCardOptions record, bool faceDown)
+        {
+            if (record.Isback == faceDown)
+            {
+                return 0;
+            }
+            record.Isback = faceDown;
+            return 1;
+        }
     }
 
     protected override TRStepAction ReadStep(string text) => TRStepAction.StringToStepAction(text);

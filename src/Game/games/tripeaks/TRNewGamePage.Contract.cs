@@ -7,7 +7,7 @@ public sealed partial class TRNewGamePage : IGamePage
 {
     public bool IsCollecting => false;
 
-    public bool IsAtRest => !Dealing && !moving && matchFlights == 0 && backFlights == 0 && !drawPending && undoPending == 0 && moveActionQueue.Count == 0
+    public bool IsAtRest => !Dealing && !moving && Matches.Flying == 0 && reversal.Flying == 0 && !drawPending && undoPending == 0 && moveActionQueue.Count == 0
         && !maskForWin.Enabled;
 
     /// <summary>A new time-seeded deal, or the same deal again when a full order is stored. A new deal is never a daily challenge.</summary>

@@ -137,5 +137,5 @@ public sealed partial class TRNewGamePage
         }
     }
 
-    private bool IsRemoved(int slot) => removedList.GetValueOrDefault(slot);
+    internal bool IsRemoved(int slot) => removedList.GetValueOrDefault(slot);
 }

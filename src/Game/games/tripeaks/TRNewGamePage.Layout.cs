@@ -17,15 +17,11 @@ public sealed partial class TRNewGamePage
     /// <summary>The hint marker put over the hinted card.</summary>
     public RectTransform HintObj = null!;
 
-    /// <summary>The glow on the open pile at every landed match.</summary>
-    public Image CollectEffs = null!;
+    /// <summary>The match flights with their glow and streak.</summary>
+    public TRMatchFlight Matches { get; private set; } = null!;
 
-    /// <summary>The win banner behind the bonus words.</summary>
-    public Image anima1 = null!;
-
-    public Text BonusTitle = null!;
-    public Text BonusExp = null!;
-    public Text BonusLeft = null!;
+    /// <summary>The display of a won deal over the peaks.</summary>
+    public TRWinDisplay Bonus { get; private set; } = null!;
 
     /// <summary>Builds the table: background, the strip of the open pile, slots, the cards' container, hint, glow, bonus words, blockers.</summary>
     private void BuildTable()
@@ -47,10 +43,7 @@ public sealed partial class TRNewGamePage
         }).ToArray();
         openListArea = new GameObject("OpenListArea", chrome.Frame).Transform;
         openListArea.SizeDelta = PokerCardTemplate.Size;
-        CollectEffs = TableKit.NewImage("CollectEffs", chrome.Frame, "Textures/HintLight");
-        CollectEffs.Transform.SizeDelta = new Vector2(130, 160);
-        CollectEffs.Color = new Color(1, 0.95f, 0.6f, 0);
-        CollectEffs.RaycastTarget = false;
+        Matches = new TRMatchFlight(chrome.Frame);
         // The parent of every card (table, stock and open card); the win screen hides the cards under it.
         DealCardsStorageTransform = chrome.Layer("DealCards");
         AnimationTransform = DealCardsStorageTransform;
@@ -58,29 +51,8 @@ public sealed partial class TRNewGamePage
         HintObj.SizeDelta = new Vector2(130, 160);
         HintObj.GetComponent<Image>()!.RaycastTarget = false;
         HintObj.GameObject.SetActive(false);
-        BuildBonus();
+        Bonus = new TRWinDisplay(chrome.Frame);
         chrome.BuildOverlays(OnPopStepRelease);
-    }
-
-    private void BuildBonus()
-    {
-        var bonus = new GameObject("Bonus", chrome.Frame).Transform;
-        bonus.LocalPosition = new Vector3(0, 180, 0);
-        anima1 = TableKit.NewImage("anima1", bonus, "Textures/HintLight");
-        anima1.Transform.SizeDelta = new Vector2(520, 300);
-        anima1.Color = new Color(1, 0.9f, 0.5f, 0);
-        anima1.RaycastTarget = false;
-        BonusTitle = BonusText("BonusTitle", bonus, new Vector2(0, 40), 64, UIKit.Gold);
-        BonusExp = BonusText("BonusExp", bonus, new Vector2(0, -40), 40, Color.White);
-        BonusLeft = BonusText("BonusLeft", bonus, new Vector2(0, -95), 34, Color.White);
-    }
-
-    private static Text BonusText(string name, RectTransform parent, Vector2 position, float size, Color color)
-    {
-        var text = UIKit.Label(parent, name, "", new Vector2(600, size * 1.4f), position, size, color, true);
-        text.ShadowColor = new Color(0, 0, 0, 0.6f);
-        text.Transform.LocalScale = Vector3.Zero;
-        return text;
     }
 
     /// <summary>
@@ -99,7 +71,7 @@ public sealed partial class TRNewGamePage
         }
         var open = TRLayout.OpenPile(landscape);
         openListArea.LocalPosition = open;
-        CollectEffs.Transform.LocalPosition = open;
+        Matches.Glow.Transform.LocalPosition = open;
         var grown = chrome.Frame.LocalScale.X;
         OpenCardBG.Transform.AnchoredPosition = chrome.Frame.AnchoredPosition + grown * new Vector2(open.X, open.Y);
         OpenCardBG.Transform.LocalScale = new Vector3(grown, grown, 1);

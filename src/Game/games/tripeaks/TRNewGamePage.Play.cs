@@ -5,11 +5,6 @@ namespace Solitaire.Game;
 
 public sealed partial class TRNewGamePage
 {
-    /// <summary>Seconds of a match flight and of its spin.</summary>
-    private const float MatchFlight = 0.62f;
-
-    private const float MatchSpin = 0.61f;
-
     /// <summary>Seconds of a stock card's flight to the open pile.</summary>
     private const float DrawFlight = 0.2f;
 
@@ -43,7 +38,14 @@ public sealed partial class TRNewGamePage
         if (TRTable.Matches(card.CardNumber, open.CardNumber))
         {
             TableKit.PlaySound(Config.SoundType.pickup);
-            MatchCards(card, open);
+            Matches.Fly(card, open, openListArea.LocalPosition, IsLandscape, () =>
+            {
+                if (tempRemoveCard.Count > 0)
+                {
+                    DestroyCard(tempRemoveCard[0]);
+                    tempRemoveCard.RemoveAt(0);
+                }
+            });
             CreatStepAction(card, open);
             washedCardsList.RemoveAt(washedCardsList.Count - 1);
             tempRemoveCard.Add(open);
@@ -66,55 +68,6 @@ public sealed partial class TRNewGamePage
         UpdateUndo();
     }
 
-    /// <summary>
-    /// The flight of a matched card onto the open pile: three turns (clockwise when the pile lies to its right) along a
-    /// curve that rises halfway across and comes down on the pile; on landing the glow, the streak tone and the end of
-    /// the open card it replaced.
-    /// </summary>
-    public void MatchCards(PokerCard selectcard, PokerCard opencard)
-    {
-        var t = selectcard.Transform;
-        t.SetAsLastSibling();
-        var p0 = t.LocalPosition;
-        var h = (opencard.Transform.LocalPosition.X - p0.X) * 0.5f;
-        t.TweenRotate(new Vector3(0, 0, h > 0 ? -1080 : 1080), MatchSpin).SetEase(Ease.Linear).SetUpdate(true)
-            .OnComplete(() => t.LocalEulerAngles = Vector3.Zero);
-        var lift = IsLandscape ? -250 : 250;
-        var p1 = p0 + new Vector3(h, p0.Y + lift, 0);
-        var path = SetPath(t, p1, openListArea.LocalPosition, false);
-        selectcard.isAnima = true;
-        opencard.isAnima = true;
-        matchFlights++;
-        t.TweenLocalPath(path, MatchFlight).SetEase(Ease.Linear).SetUpdate(true).OnComplete(() =>
-        {
-            matchFlights--;
-            PlayCollectSound();
-            if (tempRemoveCard.Count > 0)
-            {
-                DestroyCard(tempRemoveCard[0]);
-                tempRemoveCard.RemoveAt(0);
-            }
-            selectcard.isAnima = false;
-            selectcard.CurentPosition = t.LocalPosition;
-        });
-    }
-
-    /// <summary>
-    /// The points of a flight: the quadratic curve from the card's place through <paramref name="lerpPos"/> to
-    /// <paramref name="targetPos"/> at t = 0.1 … 1 (40 points with <paramref name="isJumpDown"/>), the start left out.
-    /// </summary>
-    public static Vector3[] SetPath(RectTransform trans, Vector3 lerpPos, Vector3 targetPos, bool isJumpDown)
-    {
-        var count = isJumpDown ? 40 : 10;
-        var start = trans.LocalPosition;
-        var points = new Vector3[count];
-        for (var i = 1; i <= count; i++)
-        {
-            points[i - 1] = i == count ? targetPos : Bezier.Instance.GetBezier3(start, lerpPos, targetPos, i / (float)count);
-        }
-        return points;
-    }
-
     /// <summary>Appends the undo record of a card landing on the open pile over <paramref name="openCard"/>.</summary>
     public void CreatStepAction(PokerCard thispokercard, PokerCard openCard) => undo.Add(new TRStepAction
     {
@@ -134,7 +87,7 @@ public sealed partial class TRNewGamePage
         {
             return;
         }
-        if (matchFlights > 0)
+        if (Matches.Flying > 0)
         {
             drawPending = true;
             return;
@@ -194,23 +147,8 @@ public sealed partial class TRNewGamePage
         {
             return;
         }
-        var open = washedCardsList[^1];
-        foreach (var card in openCardsList.Where(c => c != null))
-        {
-            var t = card.Transform;
-            Tweens.Kill(card);
-            t.LocalEulerAngles = Vector3.Zero;
-            if (!TRTable.Matches(card.CardNumber, open.CardNumber))
-            {
-                continue;
-            }
-            Tweens.To(() => 0f, p => t.LocalEulerAngles = new Vector3(0, 0, 30 * Swing(p)), 1f, 0.4f, card).SetEase(Ease.Linear)
-                .SetUpdate(true).OnComplete(() => t.LocalEulerAngles = Vector3.Zero);
-        }
+        TRMatchFlight.Shake(openCardsList, washedCardsList[^1].CardNumber);
     }
-
-    // Ten half swings dying out, as far past zero as to the punch side.
-    private static float Swing(float p) => MathF.Sin(p * 10 * MathF.PI) * (1 - p);
 
     /// <summary>Marks the first exposed card that matches the open card, else the top stock card, else nothing.</summary>
     public void OnHintRelease()
@@ -247,18 +185,6 @@ public sealed partial class TRNewGamePage
         }
         Data.score = Math.Max(0, Data.score + _score);
     }
-
-    /// <summary>The glow on the open pile and the streak's tone: back1 to back7, then back7 for every longer streak.</summary>
-    public void PlayCollectSound()
-    {
-        CollectEffs.Color = CollectEffs.Color with { A = 1 };
-        Tweens.Kill(CollectEffs);
-        CollectEffs.TweenFade(0, 0.45f).SetUpdate(true);
-        tone.Play();
-    }
-
-    /// <summary>The tone of a match after a streak of <paramref name="streak"/>: back1 for none up to back7 for six or more.</summary>
-    public static Config.SoundType CollectToneOf(int streak) => CollectTone.After(streak);
 
     private void ShowHint(Vector3 at)
     {

@@ -28,38 +28,6 @@ public sealed partial class TRNewGamePage
         data.StartCalcTime = false;
     }
 
-    // The rules decide every face of a stored board: a board card is face up exactly when no card covers it, the
-    // stock is face down under its face-up open card. A stored face that says otherwise is turned, with a log line.
-    private static void TurnAsTheRulesSay(TRGameData data)
-    {
-        var lists = data.PokerCardOptionsLists;
-        var occupied = lists.Take(TRGameData.StockList).SelectMany(l => l).Select(c => c.Id).ToHashSet();
-        var turned = 0;
-        foreach (var record in lists.Take(TRGameData.StockList).SelectMany(l => l))
-        {
-            turned += Turn(record, !TRTable.IsUncovered(record.Id, slot => !occupied.Contains(slot)));
-        }
-        var stock = lists[TRGameData.StockList];
-        for (var i = 0; i < stock.Count; i++)
-        {
-            turned += Turn(stock[i], i < stock.Count - 1);
-        }
-        if (turned > 0)
-        {
-            Log.Warning($"The saved TriPeaks board had {turned} cards turned against its rules; they are turned as the rules say");
-        }
-
-        static int Turn(PokerCardOptions record, bool faceDown)
-        {
-            if (record.Isback == faceDown)
-            {
-                return 0;
-            }
-            record.Isback = faceDown;
-            return 1;
-        }
-    }
-
     private static PokerCardOptions Options(PokerCard card, int id, System.Numerics.Vector3 position) => new()
     {
         Id = id,
@@ -79,7 +47,7 @@ public sealed partial class TRNewGamePage
         ClearLists();
         var data = Data;
         var scale = CurrentCardScale;
-        TurnAsTheRulesSay(data);
+        data.TurnAsTheRulesSay();
         for (var row = 0; row < TRGameData.StockList; row++)
         {
             foreach (var record in data.PokerCardOptionsLists[row])

@@ -40,17 +40,14 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
     public bool moving;
 
     /// <summary>The streak: match flights landed since the last draw, miss or undo (at most 7).</summary>
-    public int scoresoundIndex { get => tone.Index; set => tone.Index = value; }
-
-    private readonly CollectTone tone = new();
+    public int scoresoundIndex { get => Matches.Streak; set => Matches.Streak = value; }
 
     private readonly PlayClock clock = new();
     private UndoHistory<TRStepAction> undo = null!;
+    private TRUndoReversal reversal = null!;
     private CardDeck deck = null!;
     private Routine? dealRoutine;
     private Routine? loseRoutine;
-    private int matchFlights;
-    private int backFlights;
     private bool drawPending;
     private int undoPending;
 
@@ -78,8 +75,9 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
     protected override void Compose()
     {
         BuildTable();
-        win = new WinSequence(this, maskForWin, s => Data.state = s, () => { }, () => { });
+        win = new WinSequence(this, maskForWin, s => Data.state = s, () => { }, EndWinDisplay);
         undo = new UndoHistory<TRStepAction>(btnPopStep, btnPopStepText) { CoolDown = 0, CoolDownLeft = 0 };
+        reversal = new TRUndoReversal(this);
         deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, _ => { }, OnPlayerRelease, _ => { });
         theme = new PageTheme(GameBg, GameBgH, AllCards);
     }
@@ -189,8 +187,8 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
         }
         undo.Clear();
         moveActionQueue.Clear();
-        matchFlights = 0;
-        backFlights = 0;
+        Matches.Clear();
+        reversal.Clear();
         for (var i = DealCardsStorageTransform.ChildCount - 1; i >= 0; i--)
         {
             GameObject.Destroy(DealCardsStorageTransform.GetChild(i).GameObject);
@@ -242,7 +240,7 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
         }
         if (drawPending)
         {
-            if (matchFlights == 0)
+            if (Matches.Flying == 0)
             {
                 drawPending = false;
                 Draw();
@@ -254,7 +252,7 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
             MoveAction();
             return;
         }
-        if (undoPending > 0 && matchFlights == 0)
+        if (undoPending > 0 && Matches.Flying == 0)
         {
             undoPending--;
             UndoLast();
@@ -272,7 +270,7 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
     }
 
     /// <summary>A new card under the cards' container at its origin, face down, with the page's stock and tap callbacks.</summary>
-    private PokerCard MakeCard(Suit suit, int number)
+    internal PokerCard MakeCard(Suit suit, int number)
     {
         var card = deck.Make(suit, number, DealCardsStorageTransform);
         card.OnCardSelectedAction = null;
@@ -303,7 +301,7 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
         GameObject.Destroy(card.GameObject);
     }
 
-    private System.Numerics.Vector3 CurrentCardScale => IsLandscape ? cardScaleH : cardScale;
+    internal System.Numerics.Vector3 CurrentCardScale => IsLandscape ? cardScaleH : cardScale;
 
     private static bool IsLandscape => DeviceChange.orientation >= 3;
 }

@@ -24,16 +24,16 @@ public sealed class TRStepAction
 
     public int RemovedFrom { get; set; }
 
-    /// <summary>Reverts the step on <paramref name="page"/>: a draw back to the stock, a match back to its slot.</summary>
-    public void UodoStep(TRNewGamePage page)
+    /// <summary>Reverts the step on the table: a draw back to the stock, a match back to its slot.</summary>
+    public void UodoStep(TRUndoReversal table)
     {
         if (From == TRTable.Stock)
         {
-            page.OpenToBack(this);
+            table.OpenToBack(this);
         }
         else
         {
-            page.OpenToDeal(this);
+            table.OpenToDeal(this);
         }
     }
 

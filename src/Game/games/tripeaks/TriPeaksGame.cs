@@ -24,7 +24,13 @@ public static class TriPeaksGame
     public static bool PerfectBonus => TRNewGamePage.Instance?.showBonus ?? false;
 
     /// <summary>Reports the won deal (the record's deal order) with this game's moves, seconds and solution, in the background.</summary>
-    public static void ReportWonDeal() => TRNewGamePage.Instance?.UploadNewWinDealData(DealOrder.Format(TRGameData.Instance.PokerCardsListForRestart));
+    public static void ReportWonDeal()
+    {
+        if (TRNewGamePage.Instance is { } page)
+        {
+            TRWonDealReport.Send(DealOrder.Format(TRGameData.Instance.PokerCardsListForRestart), TRGameData.Instance, page.StepActions);
+        }
+    }
 
     /// <summary>The developer panel's win display: the TriPeaks bonus, then the win screen after <paramref name="seconds"/> more.</summary>
     public static void PlayWinDisplay(float seconds)

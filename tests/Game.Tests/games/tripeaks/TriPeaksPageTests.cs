@@ -260,11 +260,11 @@ public sealed class TriPeaksPageTests : IDisposable
         Assert.Equal(
             [Config.SoundType.back1, Config.SoundType.back2, Config.SoundType.back3, Config.SoundType.back4, Config.SoundType.back5,
                 Config.SoundType.back6, Config.SoundType.back7, Config.SoundType.back7, Config.SoundType.back7],
-            Enumerable.Range(0, 9).Select(TRNewGamePage.CollectToneOf));
+            Enumerable.Range(0, 9).Select(CollectTone.After));
         t.Deal(TriPeaksFixture.PerfectDeal);
         for (var i = 0; i < 9; i++)
         {
-            Page.PlayCollectSound();
+            Page.Matches.PlayCollect();
         }
         Assert.Equal(7, Page.scoresoundIndex);
     }
@@ -292,9 +292,9 @@ public sealed class TriPeaksPageTests : IDisposable
 
         Assert.Equal(GameState.Win, t.Data.state);
         t.Driver.Advance(1.5f);
-        Assert.Equal((title, perfect), (Page.BonusTitle.Value, Page.showBonus));
-        Assert.Equal(perfect, Page.BonusLeft.GameObject.ActiveSelf);
-        Assert.Equal($"{left} cards left", Page.BonusLeft.Value);
+        Assert.Equal((title, perfect), (Page.Bonus.Title.Value, Page.showBonus));
+        Assert.Equal(perfect, Page.Bonus.Left.GameObject.ActiveSelf);
+        Assert.Equal($"{left} cards left", Page.Bonus.Left.Value);
     }
 
     [Theory]
@@ -308,9 +308,9 @@ public sealed class TriPeaksPageTests : IDisposable
         Assert.True(Page.maskForWin.Enabled);
         Assert.Contains((Config.UITag.SliderMenu, 8), t.Messages);
         t.Driver.Advance(1.5f);
-        Assert.Equal(title, Page.BonusTitle.Value);
-        Assert.Equal(perfect, Page.BonusExp.GameObject.ActiveSelf);
-        Assert.Equal($"{left} cards left", Page.BonusLeft.Value);
+        Assert.Equal(title, Page.Bonus.Title.Value);
+        Assert.Equal(perfect, Page.Bonus.Exp.GameObject.ActiveSelf);
+        Assert.Equal($"{left} cards left", Page.Bonus.Left.Value);
         Assert.Equal(perfect, Page.showBonus);
         Assert.Equal(left, TriPeaksGame.CardsLeft);
         Assert.DoesNotContain((Config.UITag.Win, 1), t.Messages);
@@ -320,7 +320,7 @@ public sealed class TriPeaksPageTests : IDisposable
         Assert.Contains((Config.UITag.SliderMenu, 9), t.Messages);
         Assert.Equal(GameState.LevelClear, t.Data.state);
         Assert.False(Page.maskForWin.Enabled);
-        Assert.Equal(0, Page.BonusTitle.Transform.LocalScale.X);
+        Assert.Equal(0, Page.Bonus.Title.Transform.LocalScale.X);
     }
 
     [Fact]

@@ -142,13 +142,13 @@ public sealed class TriPeaksPlayThroughTests
             DeploymentSettings.Current = new DeploymentSettings { WonDealTestServer = server.Host };
             var scene = new Scene(new System.Numerics.Vector2(720, 1280));
             var driver = new HeadlessDriver(scene);
-            scene.Routines.Start(null, TRNewGamePage.HttpReportNewWinDeal("{}"));
+            scene.Routines.Start(null, TRWonDealReport.HttpReportNewWinDeal("{}"));
             driver.Advance(0.2f);
             Assert.True(records.Lines.Any(l => l.Contains("no won-deal service", StringComparison.Ordinal)), string.Join("\n", records.Lines));
 
             // The test switch sends it to the test twin.
             CommonSetting.Instance.isTestUrl = true;
-            scene.Routines.Start(null, TRNewGamePage.HttpReportNewWinDeal("{\"type\":1}"));
+            scene.Routines.Start(null, TRWonDealReport.HttpReportNewWinDeal("{\"type\":1}"));
             var clock = Stopwatch.StartNew();
             while (!records.Lines.Any(l => l.StartsWith("OK+++++++200", StringComparison.Ordinal)) && clock.Elapsed < TimeSpan.FromSeconds(8))
             {
