@@ -96,7 +96,7 @@ public abstract class CardTablePage<TPage> : Behaviour where TPage : CardTablePa
     /// <summary>Applies or takes back the left-hand arrangement of the piles, without re-placing the cards.</summary>
     public abstract void RefreshLeftHandButRefreshOtherPos();
 
-    /// <summary>Copies the table and the undo records into the record.</summary>
+    /// <summary>Copies the table and the undo records into the record and stores it.</summary>
     public abstract void GameDataSave();
 
     /// <summary>Whether the player has been shown the game's tutorial, which opens at the first start.</summary>
@@ -201,10 +201,7 @@ public abstract class CardTablePage<TPage> : Behaviour where TPage : CardTablePa
     /// The save on pause or quit: a Playing or Pause game is marked to continue, a won one is not; the table is
     /// captured and the record stored. Before the page was shown, or in any other state, only the record is stored.
     /// </summary>
-    public void SaveForLeaving() => TableKit.SaveForLeaving(Record, IsShowing, CaptureForLeaving);
-
-    /// <summary>Captures the table and stores the record, for the save on leaving.</summary>
-    protected virtual void CaptureForLeaving() => GameDataSave();
+    public void SaveForLeaving() => TableKit.SaveForLeaving(Record, IsShowing, GameDataSave);
 
     /// <summary>Applies or removes the left-hand arrangement, then re-lays the cards.</summary>
     public void RefreshLeftHand()

@@ -5,15 +5,9 @@ namespace Solitaire.Game;
 
 public sealed partial class TRNewGamePage
 {
-    /// <summary>Seconds between two dealt cards.</summary>
-    private const float DealStep = 0.03f;
-
-    /// <summary>The open card is dealt this long after the first table card.</summary>
-    private const float OpenCardDelay = 0.7f;
-
     /// <summary>
-    /// The deal: 1 s of empty table, the cards made (the stored order, or a new deck shuffled), then slots 27 down to 0
-    /// (row 1 face up) one every 0.03 s, the open card after 0.7 s and the stock fanned beside it.
+    /// The deal: 1 s of empty table, the cards made (the stored order, or a new deck shuffled), then their flight out
+    /// of the stock (<see cref="TRDealFlight"/>).
     /// </summary>
     public IEnumerator DealCards()
     {
@@ -33,46 +27,8 @@ public sealed partial class TRNewGamePage
             WashCards();
         }
         TableKit.PlaySound(Config.SoundType.start);
-        var scale = CurrentCardScale;
-        var delay = 0f;
-        for (var k = TRTable.SlotCount - 1; k >= 0; k--)
-        {
-            var card = washedCardsList[^1];
-            washedCardsList.RemoveAt(washedCardsList.Count - 1);
-            card.CardIndex = k;
-            card.MoveDelay = delay;
-            card.SetParent(DealCardsStorageTransform, SiblingSite.Last);
-            card.Transform.LocalScale = scale;
-            removedList[k] = false;
-            var faceUp = TRTable.RowOf(k) == 1;
-            card.DealCard(dealcardbgground[k].LocalPosition, delay, faceUp, false, false);
-            RowOf(k).Add(card);
-            if (faceUp)
-            {
-                openCardsList.Add(card);
-            }
-            delay += DealStep;
-        }
-        var open = openListArea.LocalPosition;
-        for (var depth = 0; depth < washedCardsList.Count; depth++)
-        {
-            var card = washedCardsList[washedCardsList.Count - 1 - depth];
-            card.CardIndex = TRTable.Stock;
-            card.MoveDelay = depth * DealStep;
-            card.SetParent(DealCardsStorageTransform, SiblingSite.First);
-            card.Transform.LocalScale = scale;
-            if (depth == 0)
-            {
-                card.DealCard(open, OpenCardDelay, true, false, false);
-            }
-            else
-            {
-                card.DealCard(TRLayout.Stock(open, depth, CommonSetting.Instance.LeftHand), depth * DealStep, false, false, false);
-                SetBackTap(card, true);
-            }
-        }
-        // The open card lands and turns last: 0.7 s, its 0.03 s flight and two 0.1 s halves of the flip.
-        yield return new WaitForSeconds(OpenCardDelay + DealStep + 0.2f);
+        TRDealFlight.Deal(this);
+        yield return new WaitForSeconds(TRDealFlight.Length);
         Dealing = false;
         TableKit.SetMask(maskForDealCard, false);
         dealRoutine = null;

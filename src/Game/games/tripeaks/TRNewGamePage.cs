@@ -286,7 +286,7 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
         return card;
     }
 
-    private static void SetBackTap(PokerCard card, bool on)
+    internal static void SetBackTap(PokerCard card, bool on)
     {
         if (card.CardBackBoxCollider2D != null)
         {
