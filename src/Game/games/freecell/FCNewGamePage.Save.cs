@@ -67,7 +67,7 @@ public sealed partial class FCNewGamePage
     // A restored card lies face up on its pile; of the record only suit and rank are read.
     private PokerCard Restore(PokerCardOptions record, int pile)
     {
-        var card = NewCard(record.CardSuit, record.CardNumber, piles.Container(pile)!);
+        var card = dealer.Make(record.CardSuit, record.CardNumber, piles.Container(pile)!);
         card.IsBack = false;
         card.IsInGamePool = true;
         card.SetCardSize(IsLandscape);

@@ -8,6 +8,7 @@ public sealed partial class FCNewGamePage
 {
     public RectTransform[] TempAreaStorageTransforms = [];
     public Button[] cardTempbgground = [];
+    private FCSlots layout = null!;
     /// <summary>Landscape when the orientation last applied to the screens says so.</summary>
     private static bool IsLandscape => PlayerData.Instance.GameOrientation > 2;
 
@@ -15,29 +16,10 @@ public sealed partial class FCNewGamePage
     private void BuildTable()
     {
         chrome = new TableChrome(Transform);
-        dealcardbgground = Enumerable.Range(0, FCRules.ColumnCount).Select(c =>
-        {
-            var slot = NewSlot("DealSlot" + c, "Textures/Slot");
-            slot.OnClick += () => OnCardAreaRelease(c);
-            return slot;
-        }).ToArray();
-        tarnwickbgground = Enumerable.Range(0, FCRules.FoundationCount).Select(f =>
-        {
-            var slot = NewSlot("CollectSlot" + f, "Textures/SlotFoundation");
-            slot.OnClick += () => OnCollectAreaRelease(f + 1);
-            return slot;
-        }).ToArray();
-        cardTempbgground = Enumerable.Range(0, FCRules.CellCount).Select(k => NewSlot("TempSlot" + k, "Textures/Slot")).ToArray();
+        layout = new FCSlots(MiddleUI, OnCardAreaRelease, OnCollectAreaRelease);
+        (dealcardbgground, tarnwickbgground, cardTempbgground, CollectEffs) = (layout.Columns, layout.Foundations, layout.Cells, layout.Glows);
         OpenListAreaTransform = new GameObject("OpenListArea", MiddleUI).Transform;
         OpenListAreaTransform.SizeDelta = PokerCardTemplate.Size;
-        CollectEffs = tarnwickbgground.Select((slot, f) =>
-        {
-            var glow = TableKit.NewImage("CollectEff" + f, slot.Transform, "Textures/HintLight");
-            glow.Transform.Stretch(-10);
-            glow.Color = new Color(1, 1, 1, 0);
-            glow.RaycastTarget = false;
-            return glow;
-        }).ToArray();
 
         CollectAreaStorageTransforms = Enumerable.Range(0, FCRules.FoundationCount).Select(f => chrome.Layer("CollectArea" + f)).ToArray();
         TempAreaStorageTransforms = Enumerable.Range(0, FCRules.CellCount).Select(k => chrome.Layer("TempArea" + k)).ToArray();
@@ -85,35 +67,13 @@ public sealed partial class FCNewGamePage
         }
     }
 
-    private Button NewSlot(string name, string sprite)
-    {
-        var image = TableKit.NewImage(name, MiddleUI, sprite);
-        image.Transform.SizeDelta = FCLayout.PlaceholderSize;
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.PressScale = 1;
-        return button;
-    }
-
     /// <summary>Lays the piles out for the orientation (right-hand first, then the mirror), re-places the cards and closes up long columns.</summary>
     public override void DeviceChangeOnOnOrientationChange()
     {
         CancelSelectCardList(true);
         var landscape = GameHelper.IsHorScreen();
         dealcardAreaIntervalX = FCLayout.IntervalX(landscape);
-        for (var i = 0; i < FCRules.ColumnCount; i++)
-        {
-            dealcardbgground[i].Transform.LocalPosition = new Vector3(FCLayout.Column(i, landscape), 0);
-        }
-        for (var i = 0; i < FCRules.FoundationCount; i++)
-        {
-            tarnwickbgground[i].Transform.LocalPosition = new Vector3(FCLayout.Foundation(i, landscape, false), 0);
-            cardTempbgground[i].Transform.LocalPosition = new Vector3(FCLayout.Cell(i, landscape, false), 0);
-        }
-        foreach (var slot in dealcardbgground.Concat(tarnwickbgground).Concat(cardTempbgground))
-        {
-            slot.Transform.SizeDelta = landscape ? PokerCard.LandscapeSize : FCLayout.PlaceholderSize;
-        }
+        layout.Lay(landscape);
         OpenListAreaTransform.LocalPosition = new Vector3(0, 540 - CanvasHeight(landscape), 0);
         chrome.PlaceFrame(landscape ? FCLayout.MiddleYLandscape : FCLayout.MiddleY(GameHelper.IphoneX(), PlayerData.Instance.RemvoeAd), landscape);
         PlayerData.Instance.GameOrientation = landscape ? 3 : 1;
@@ -143,19 +103,7 @@ public sealed partial class FCNewGamePage
     }
 
     /// <summary>Mirrors the foundations and the free cells horizontally; the columns stay.</summary>
-    public override void RefreshLeftHandButRefreshOtherPos()
-    {
-        var portrait = PlayerData.Instance.GameOrientation < 3;
-        foreach (var row in new[] { tarnwickbgground, cardTempbgground })
-        {
-            var rowY = row[0].Transform.LocalPosition.Y;
-            foreach (var slot in row)
-            {
-                var p = slot.Transform.LocalPosition;
-                slot.Transform.LocalPosition = new Vector3(-p.X, portrait ? rowY : p.Y, 0);
-            }
-        }
-    }
+    public override void RefreshLeftHandButRefreshOtherPos() => layout.Mirror(PlayerData.Instance.GameOrientation < 3);
 
     /// <summary>Re-reads the pile spots and moves every card to its pile's place.</summary>
     public override void RefreshPositionAfterLhOrDeviceChange()
@@ -180,12 +128,6 @@ public sealed partial class FCNewGamePage
     public IReadOnlyList<float> DealAreaShowSpaceList => piles.Of(PileRole.Column).Select(p => p.FaceUpGap).ToArray();
 
     private Vector3 ColumnBase(int column) => dealCardsPosition + new Vector3(dealcardAreaIntervalX * column, 0, 0);
-
-    public Vector3 GetCardScale()
-    {
-        var scale = CanvasInfo.Instance?.Scale ?? 1;
-        return new Vector3(scale, scale, 1);
-    }
 
     /// <summary>Moves the middle panel for the banner's room after no-ads was bought.</summary>
     public void RemoveAd() => chrome.PlaceFrame(FCLayout.MiddleY(GameHelper.CheckLongScreen(), PlayerData.Instance.RemvoeAd), IsLandscape);

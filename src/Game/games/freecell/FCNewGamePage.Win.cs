@@ -43,7 +43,7 @@ public sealed partial class FCNewGamePage
         {
             for (var n = 1; n <= 13; n++)
             {
-                var card = deck.Make(DeckShape.FourSuits[f], n, AnimationTransform);
+                var card = dealer.Deck.Make(DeckShape.FourSuits[f], n, AnimationTransform);
                 card.CurentPosition = initCardPos;
                 card.BackToOpen();
                 card.CardIndex = n - 1;

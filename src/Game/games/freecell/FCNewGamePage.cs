@@ -16,11 +16,11 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     public readonly List<int> CardListAbleToMoveNumber = [];
     public readonly List<bool> DealCardsMoveInAllowState = [];
 
-    public float deltaTime;
     public bool emptyErrorTextStatus;
     public Vector3 dealCardsPosition = new(0, -432, 0);
     public float dealcardAreaIntervalY = FCLayout.CardSpacing;
-    private CardDeck deck = null!;
+    private readonly PlayClock clock = new();
+    private FCDealer dealer = null!;
     private RunMover mover = null!;
     private CardHand hand = null!;
     private FCDropTarget drop = null!;
@@ -101,7 +101,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         mover = new RunMover(piles, SelectListStorageTransform);
         hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
         drop = new FCDropTarget(this);
-        deck = new CardDeck(DeckShape.Standard, static _ => { }, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
+        dealer = new FCDealer(this, new CardDeck(DeckShape.Standard, static _ => { }, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick));
         undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
         win = new WinSequence(this, maskForWin, static state => Data.state = state, StartWinGameAnimation, static () => { });
@@ -179,12 +179,12 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         data.StartCalcTime = false;
         if (data.IsRestart && data.HasReplayableDeal())
         {
-            InitialRestartCards();
+            dealer.StackStored(data);
             data.Intial();
         }
         else
         {
-            InitCards();
+            dealer.StackNumbered(data);
         }
         data.IsRestart = false;
     }
@@ -275,69 +275,6 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         stepCountsNumber.Value = Data.steps.ToString();
     }
 
-    /// <summary>A new numbered deal: the stored order is rewritten from the shuffle.</summary>
-    public void InitCards()
-    {
-        Data.PokerCardsListForRestart = [];
-        InitialCards();
-        WashCards();
-    }
-
-    /// <summary>Makes the 52 cards rank by rank, each rank in the suits Club, Diamond, Heart, Spade.</summary>
-    public void InitialCards()
-    {
-        for (var i = 0; i < FCDeal.CardCount; i++)
-        {
-            var value = FCDeal.MadeCard(i);
-            var card = NewCard(value.Suit, value.Number, WashCardsStorageTransform);
-            card.TargetPosition = initCardPos;
-            card.CurentPosition = initCardPos;
-            initialCardsList.Add(card);
-        }
-    }
-
-    /// <summary>The numbered shuffle of <see cref="FCGameData.RandomNumber"/> into the stock; the last card is dealt first.</summary>
-    public void WashCards()
-    {
-        if (initialCardsList.Count != FCDeal.CardCount)
-        {
-            return;
-        }
-        var picked = FCDeal.Shuffle(Data.RandomNumber);
-        for (var k = FCDeal.CardCount - 1; k >= 0; k--)
-        {
-            var card = initialCardsList[picked[k]];
-            IntoStock(card);
-            Data.PokerCardsListForRestart.Add(new PokerCardsForRestart(card.CardSuit, card.CardNumber));
-        }
-        initialCardsList.Clear();
-    }
-
-    /// <summary>Builds the stock from the stored deal order (entry 0 is dealt last); the order itself is kept.</summary>
-    public void InitialRestartCards()
-    {
-        Log.Info("InitialRestartCards ");
-        foreach (var entry in Data.PokerCardsListForRestart)
-        {
-            var card = NewCard(entry.CardSuit, entry.CardNumber, WashCardsStorageTransform);
-            card.TargetPosition = initCardPos;
-            card.CurentPosition = initCardPos;
-            card.SetShadowShow(false);
-            IntoStock(card);
-        }
-        Log.Info("washedCardsList " + washedCardsList.Count);
-    }
-
-    private void IntoStock(PokerCard card)
-    {
-        card.CardColumn = -2;
-        card.CardIndex = washedCardsList.Count;
-        card.SetCardSize(IsLandscape);
-        card.TargetPosition = card.CurentPosition;
-        card.Transform.LocalScale = GetCardScale();
-        washedCardsList.Add(card);
-    }
-
     /// <summary>Deals the stock onto the eight columns, card i to column i mod 8, one card every 0.03 s.</summary>
     public override void DealCards()
     {
@@ -345,27 +282,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         {
             return;
         }
-        TableKit.PlaySound(Config.SoundType.start);
-        DeviceChange.ScreenAutoRotateSetting(false, false);
-        var delay = 0f;
-        for (var i = 0; i < FCDeal.CardCount; i++)
-        {
-            var card = washedCardsList[^1];
-            card.CardColumn = i % FCRules.ColumnCount;
-            card.IsInGamePool = true;
-            if (card.DragAndDropController != null)
-            {
-                card.DragAndDropController.IsEnable = false;
-            }
-            card.DragOrNot = false;
-            card.MoveDelay = delay;
-            var target = new Vector3(dealcardbgground[i % FCRules.ColumnCount].Transform.LocalPosition.X,
-                dealCardsPosition.Y - dealcardAreaIntervalY * (i / FCRules.ColumnCount), 0);
-            card.SetParent(DealCardsStorageTransform, SiblingSite.First);
-            delay += card.DealCard(target, delay, i == FCDeal.CardCount - 1);
-            washedCardsList.RemoveAt(washedCardsList.Count - 1);
-        }
-        dealCardTime = delay;
+        dealCardTime = dealer.Deal();
         Data.IsContinue = false;
         Data.IsRestart = false;
     }
@@ -388,38 +305,15 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         {
             DealFrame();
         }
-        if (data.state == GameState.Playing && data.StartCalcTime && !GameHelper.clickUI)
+        if (data.state == GameState.Playing && data.StartCalcTime && !GameHelper.clickUI && clock.Tick())
         {
-            UpdateGameTime();
+            CaculateTime(++data.playTotalTime);
         }
         if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0, collectOneCard ??= CollectOneCard))
         {
             CheckIsWin();
         }
         hints.Step(Time.DeltaTime, Input.PointerHeld);
-    }
-
-    /// <summary>Adds at most one whole second a frame; the rest of a long frame waits in <see cref="deltaTime"/>.</summary>
-    public void UpdateGameTime()
-    {
-        deltaTime += Time.DeltaTime;
-        if (deltaTime >= 1)
-        {
-            deltaTime -= 1;
-            Data.playTotalTime++;
-            CaculateTime(Data.playTotalTime);
-        }
-        if (Time.TimeScale > 0)
-        {
-            Scene.Current.WakeIn(Math.Max(0, 1 - deltaTime) / Time.TimeScale);
-        }
-    }
-
-    private PokerCard NewCard(Suit suit, int number, RectTransform parent)
-    {
-        var card = deck.Make(suit, number, parent);
-        card.Transform.LocalScale = GetCardScale();
-        return card;
     }
 
     public void AutoCompleteAction(bool complete)

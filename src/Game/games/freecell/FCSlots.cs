@@ -1,0 +1,87 @@
+using System.Numerics;
+using Solitaire.Engine;
+
+namespace Solitaire.Game;
+
+/// <summary>
+/// The pictures the FreeCell piles lie on: eight column slots, four foundation slots with their glows and four free-cell
+/// slots on the table's middle panel, laid out for the orientation and mirrored for the left hand.
+/// </summary>
+public sealed class FCSlots
+{
+    public FCSlots(RectTransform parent, Action<int> columnTapped, Action<int> foundationTapped)
+    {
+        Columns = Enumerable.Range(0, FCRules.ColumnCount).Select(c =>
+        {
+            var slot = NewSlot(parent, "DealSlot" + c, "Textures/Slot");
+            slot.OnClick += () => columnTapped(c);
+            return slot;
+        }).ToArray();
+        Foundations = Enumerable.Range(0, FCRules.FoundationCount).Select(f =>
+        {
+            var slot = NewSlot(parent, "CollectSlot" + f, "Textures/SlotFoundation");
+            slot.OnClick += () => foundationTapped(f + 1);
+            return slot;
+        }).ToArray();
+        Cells = Enumerable.Range(0, FCRules.CellCount).Select(k => NewSlot(parent, "TempSlot" + k, "Textures/Slot")).ToArray();
+        Glows = Foundations.Select((slot, f) =>
+        {
+            var glow = TableKit.NewImage("CollectEff" + f, slot.Transform, "Textures/HintLight");
+            glow.Transform.Stretch(-10);
+            glow.Color = new Color(1, 1, 1, 0);
+            glow.RaycastTarget = false;
+            return glow;
+        }).ToArray();
+    }
+
+    public Button[] Columns { get; }
+
+    public Button[] Foundations { get; }
+
+    public Button[] Cells { get; }
+
+    /// <summary>The glow over each foundation when a card goes up.</summary>
+    public Image[] Glows { get; }
+
+    /// <summary>Puts every slot at its right-hand place for the orientation, at the orientation's card size.</summary>
+    public void Lay(bool landscape)
+    {
+        for (var i = 0; i < FCRules.ColumnCount; i++)
+        {
+            Columns[i].Transform.LocalPosition = new Vector3(FCLayout.Column(i, landscape), 0);
+        }
+        for (var i = 0; i < FCRules.FoundationCount; i++)
+        {
+            Foundations[i].Transform.LocalPosition = new Vector3(FCLayout.Foundation(i, landscape, false), 0);
+            Cells[i].Transform.LocalPosition = new Vector3(FCLayout.Cell(i, landscape, false), 0);
+        }
+        foreach (var slot in Columns.Concat(Foundations).Concat(Cells))
+        {
+            slot.Transform.SizeDelta = landscape ? PokerCard.LandscapeSize : FCLayout.PlaceholderSize;
+        }
+    }
+
+    /// <summary>Mirrors the foundations and the free cells horizontally (in portrait each row keeps its height); the columns stay.</summary>
+    public void Mirror(bool portrait)
+    {
+        foreach (var row in new[] { Foundations, Cells })
+        {
+            var rowY = row[0].Transform.LocalPosition.Y;
+            foreach (var slot in row)
+            {
+                var p = slot.Transform.LocalPosition;
+                slot.Transform.LocalPosition = new Vector3(-p.X, portrait ? rowY : p.Y, 0);
+            }
+        }
+    }
+
+    private static Button NewSlot(RectTransform parent, string name, string sprite)
+    {
+        var image = TableKit.NewImage(name, parent, sprite);
+        image.Transform.SizeDelta = FCLayout.PlaceholderSize;
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.PressScale = 1;
+        return button;
+    }
+}
