@@ -40,29 +40,27 @@ public sealed partial class FCNewGamePage
     {
         if (h.From == -1)
         {
-            var place = FCRules.IsCell(h.To) ? cardTempbgground[h.To - FCRules.FirstCell] : dealcardbgground[h.To];
             var light = TableKit.NewImage("hint", CheckStorageTransform, "Textures/HintLight");
             light.RaycastTarget = false;
-            light.Transform.LocalPosition = place.Transform.LocalPosition;
+            light.Transform.LocalPosition = piles.Get(h.To)!.Slot!.Transform.LocalPosition;
             light.Transform.LocalScale = Vector3.One;
             light.Transform.SizeDelta = IsLandscape && light.Sprite is { } s ? new Vector2(s.Width, s.Height) : PokerCard.FreeCellSize;
             StartRoutine(DestroyAfter(light.GameObject, 1));
             return;
         }
-        var target = h.To switch
+        var target = piles.Get(h.To) switch
         {
-            >= FCRules.FirstFoundation and < FCRules.FirstCell => tarnwickbgground[h.To - FCRules.FirstFoundation].Transform.LocalPosition,
-            >= 0 and < FCRules.ColumnCount when DealCardsTotalList[h.To].Count > 0
-                => DealCardsTotalList[h.To][^1].Transform.LocalPosition - new Vector3(0, dealcardAreaIntervalY, 0),
+            { Role: PileRole.Foundation, Slot: { } slot } => slot.Transform.LocalPosition,
+            { Role: PileRole.Column, Top: { } top } => top.Transform.LocalPosition - new Vector3(0, dealcardAreaIntervalY, 0),
             _ => Vector3.Zero,
         };
-        if (FCRules.IsCell(h.From) && TempAreaPokerCards[h.From - FCRules.FirstCell] is { } held)
+        if (piles.Get(h.From) is { Role: PileRole.Cell, Top: { } held })
         {
             hints.ShowCard(held, target);
         }
-        else if (FCRules.IsColumn(h.From))
+        else if (piles.Get(h.From) is { Role: PileRole.Column } column)
         {
-            hints.ShowRun(DealCardsTotalList[h.From], h.startHint, target, piles.Get(h.From)!.FaceUpGap);
+            hints.ShowRun(column.Cards, h.startHint, target, column.FaceUpGap);
         }
     }
 

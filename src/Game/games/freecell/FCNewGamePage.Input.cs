@@ -50,7 +50,7 @@ public sealed partial class FCNewGamePage
         var dragged = hand.Dragged;
         if (origin == cardColumn && !dragged)
         {
-            AutoMoveToAvaiblePlace();
+            moves.TapToMove();
             return;
         }
         hand.SettleWhereDropped();
@@ -61,15 +61,15 @@ public sealed partial class FCNewGamePage
         var moved = false;
         if (FCRules.IsColumn(target) && target != origin)
         {
-            moved = CardsFromSelectedToPlayPool(target, click, !dragged);
+            moved = moves.ToColumn(target, click, !dragged);
         }
         else if (FCRules.IsCell(target))
         {
-            moved = CardFromSelectedToTempArea(target);
+            moved = moves.ToCell(target);
         }
         else if (FCRules.IsFoundation(target))
         {
-            moved = CardsFromSelectedToCollections(target);
+            moved = moves.ToFoundation(target);
             CheckIsWin();
             if (moved)
             {
@@ -114,61 +114,6 @@ public sealed partial class FCNewGamePage
             ShowErrorMoveToEmptyArea();
         }
     }
-
-    /// <summary>Tap-to-move: a foundation, a column with cards, an empty column, then an empty free cell, in that order.</summary>
-    private void AutoMoveToAvaiblePlace()
-    {
-        var origin = hand.Origin;
-        var single = SelectedCardsList.Count == 1;
-        var target = single ? FirstAccepting(PileRole.Foundation, _ => true) : -1;
-        if (target < 0)
-        {
-            target = FirstAccepting(PileRole.Column, p => p.Code != origin && p.Count > 0);
-        }
-        if (target < 0)
-        {
-            target = FirstAccepting(PileRole.Column, p => p.Code != origin && p.Count == 0);
-        }
-        if (target < 0 && single)
-        {
-            target = FirstAccepting(PileRole.Cell, p => p.Count == 0);
-        }
-        if (target < 0)
-        {
-            var limit = MaxNumberToEmpty;
-            if (limit > 0 && limit < SelectedCardsList.Count)
-            {
-                ShowErrorMoveToEmptyArea();
-            }
-            TableKit.PlaySound(Config.SoundType.stop);
-            hand.RejoinShaking();
-            RefreshCollectionListsCollider(origin);
-        }
-        else
-        {
-            var moved = target switch
-            {
-                < FCRules.ColumnCount => CardsFromSelectedToPlayPool(target, true, false),
-                < FCRules.FirstCell => CardsFromSelectedToCollections(target),
-                _ => CardFromSelectedToTempArea(target),
-            };
-            if (moved && FCRules.IsFoundation(target))
-            {
-                PlayCollectionEffect(target - FCRules.FirstFoundation, true);
-                PlayCollectSound();
-            }
-            if (moved && !CheckIsWin())
-            {
-                CheckCanAutoCollect();
-            }
-        }
-        hand.Release();
-        undo.RefreshAfterMove();
-    }
-
-    /// <summary>The first pile of a role whose drop flag is up and that <paramref name="also"/> allows; −1 for none.</summary>
-    private int FirstAccepting(PileRole role, Func<Pile, bool> also)
-        => piles.Of(role).FirstOrDefault(p => DealCardsMoveInAllowState[p.Code] && also(p))?.Code ?? -1;
 
     /// <summary>Puts the cards in hand back on the pile of the first of them, at once with <paramref name="quick"/>, else flying.</summary>
     protected override void ReturnHand(bool quick)
@@ -217,7 +162,7 @@ public sealed partial class FCNewGamePage
             return;
         }
         CheckEffectSetFalse();
-        var moved = CardsFromSelectedToPlayPool(toColumn, true, false);
+        var moved = moves.ToColumn(toColumn, true, false);
         SelectedCardsList.Clear();
         if (moved)
         {

@@ -9,18 +9,10 @@ public sealed partial class FCNewGamePage
     {
         CancelSelectCardList(true);
         var data = Data;
-        var lists = new List<List<PokerCardOptions>>();
-        for (var c = 0; c < FCRules.ColumnCount; c++)
-        {
-            lists.Add(DealCardsTotalList[c].Select((card, row) => TableKit.Options(card, row, c, card.IsBack)).ToList());
-        }
-        for (var f = 0; f < FCRules.FoundationCount; f++)
-        {
-            lists.Add(CollectionCardsTotalList[f].Select((card, row) => TableKit.Options(card, row, FCRules.FirstFoundation + f, false)).ToList());
-        }
-        data.PokerCardOptionsLists = lists;
-        data.TempPokerCardList = FCGameData.FormatCells(TempAreaPokerCards
-            .Select((card, i) => card is null ? null : TableKit.Options(card, i, FCRules.FirstCell + i, false)).ToArray());
+        data.PokerCardOptionsLists = piles.Of(PileRole.Column).Select(p => TableText.Capture(p, card => card.IsBack))
+            .Concat(piles.Of(PileRole.Foundation).Select(p => TableText.Capture(p, _ => false))).ToList();
+        data.TempPokerCardList = FCGameData.FormatCells(piles.Of(PileRole.Cell)
+            .Select(p => p.Top is { } card ? TableKit.Options(card, p.Index, p.Code, false) : null).ToArray());
         data.stepActions = StepActions.Select(s => s.Copy()).ToList();
         data.TableReadable = true;
         data.StartCalcTime = false;

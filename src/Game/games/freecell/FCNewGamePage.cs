@@ -24,6 +24,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     private RunMover mover = null!;
     private CardHand hand = null!;
     private FCDropTarget drop = null!;
+    private FCMoves moves = null!;
     private readonly CollectChain collect = new(pauseCarriesOver: true);
     private Func<bool>? collectOneCard;
 
@@ -101,6 +102,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         mover = new RunMover(piles, SelectListStorageTransform);
         hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
         drop = new FCDropTarget(this);
+        moves = new FCMoves(this, piles, mover, hand);
         dealer = new FCDealer(this, new CardDeck(DeckShape.Standard, static _ => { }, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick));
         undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
         hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
@@ -121,8 +123,8 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         stepCountsNumber.Value = "0";
         scoreValueNumber.Value = "0";
         clockValueNumber.Value = "00:00:00";
-        dealcardbggroundScaleEffs = dealcardbgground.Select(slot => Pulse(slot, 0.2f)).ToArray();
-        tarnwickbggroundScaleEff = tarnwickbgground.Select(slot => Pulse(slot, 0.15f)).ToArray();
+        dealcardbggroundScaleEffs = dealcardbgground.Select(slot => TableKit.SlotPulse(slot, 0.2f)).ToArray();
+        tarnwickbggroundScaleEff = tarnwickbgground.Select(slot => TableKit.SlotPulse(slot, 0.15f)).ToArray();
         SelectedCardColumn = -2;
         SelectedCardIndex = -1;
         TableKit.SetMask(maskForDealCard, false);
@@ -136,14 +138,6 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         Show(false);
         PlayerData.Instance.NotFirstGame = true;
         StartRoutine(DeviceChangeDelayToCheck(0.1f));
-    }
-
-    private static ScaleEff Pulse(Button slot, float speed)
-    {
-        var eff = slot.GameObject.AddComponent<ScaleEff>();
-        eff.Init(0.8f, 0.7f, speed, false);
-        eff.Enabled = false;
-        return eff;
     }
 
     /// <summary>Resumes the saved table, replays the stored deal, or deals deal number <see cref="FCGameData.RandomNumber"/>.</summary>

@@ -77,11 +77,8 @@ public sealed class FCSlots
 
     private static Button NewSlot(RectTransform parent, string name, string sprite)
     {
-        var image = TableKit.NewImage(name, parent, sprite);
-        image.Transform.SizeDelta = FCLayout.PlaceholderSize;
-        var button = image.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.PressScale = 1;
-        return button;
+        var slot = TableKit.NewSlot(name, parent, sprite, Vector3.Zero);
+        slot.Transform.SizeDelta = FCLayout.PlaceholderSize;
+        return slot;
     }
 }
