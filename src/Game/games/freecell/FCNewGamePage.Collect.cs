@@ -7,24 +7,13 @@ public sealed partial class FCNewGamePage
     // One step of the collect chain: a column card goes up before a free-cell card; the table takes no touches meanwhile.
     private bool CollectOneCard()
     {
-        var before = StepActions.Count;
         TableKit.SetMask(maskForDealCard, true);
-        for (var c = 0; c < FCRules.ColumnCount && StepActions.Count == before; c++)
+        var moved = piles.Of(PileRole.Column).Concat(piles.Of(PileRole.Cell)).Any(p => Collect(p.Code));
+        if (moved)
         {
-            CheckDealAreaCollectArea(c);
-            if (StepActions.Count > before)
-            {
-                RefreshAllColumnMask();
-            }
+            RefreshAllColumnMask();
         }
-        for (var k = 0; k < FCRules.CellCount && StepActions.Count == before; k++)
-        {
-            if (TempAreaPokerCards[k] is not null)
-            {
-                CheckTempAreaToCollectArea(k);
-            }
-        }
-        var moved = StepActions.Count > before;
+        undo.RefreshAfterMove();
         TableKit.SetMask(maskForDealCard, moved);
         return moved;
     }
@@ -35,16 +24,6 @@ public sealed partial class FCNewGamePage
         if (FCRules.IsColumn(column))
         {
             Collect(column);
-        }
-        undo.RefreshAfterMove();
-    }
-
-    /// <summary>One collect attempt for the card in free cell <paramref name="column"/> (0 to 3).</summary>
-    public void CheckTempAreaToCollectArea(int column)
-    {
-        if (column is >= 0 and < FCRules.CellCount && Collect(FCRules.FirstCell + column))
-        {
-            RefreshAllColumnMask();
         }
         undo.RefreshAfterMove();
     }
@@ -70,8 +49,6 @@ public sealed partial class FCNewGamePage
 
     /// <summary>The rising collect tone: back1 for the first foundation move after an undo, up to back7.</summary>
     public void PlayCollectSound() => collect.Tone.Play();
-
-    public void EndContinueCollect() => collect.Tone.Reset();
 
     /// <summary>Offers auto-complete, once a game, when every card left can go up by foundation moves alone; else hides the offer.</summary>
     public void CheckCanAutoCollect()

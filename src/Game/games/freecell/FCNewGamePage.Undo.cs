@@ -44,48 +44,8 @@ public sealed partial class FCNewGamePage
         ScoreChange(-5);
     }
 
-    // A record can be reversed when the pile it put cards on holds them to take back, and the place they return to
-    // takes them: a free cell that is empty, a foundation the card is next on.
-    private bool Reversible(FCStepAction step)
-    {
-        var (from, to, count) = (step.From, step.To, step.CardCount);
-        if (from == to || count < 1)
-        {
-            return false;
-        }
-        PokerCard? moved;
-        if (FCRules.IsColumn(to))
-        {
-            var column = DealCardsTotalList[to];
-            if (column.Count < count)
-            {
-                return false;
-            }
-            moved = column[^count];
-        }
-        else if (FCRules.IsFoundation(to))
-        {
-            moved = count == 1 && CollectionCardsTotalList[to - FCRules.FirstFoundation] is { Count: > 0 } f ? f[^1] : null;
-        }
-        else
-        {
-            moved = count == 1 && FCRules.IsCell(to) ? TempAreaPokerCards[to - FCRules.FirstCell] : null;
-        }
-        if (moved == null)
-        {
-            return false;
-        }
-        if (FCRules.IsCell(from))
-        {
-            return count == 1 && TempAreaPokerCards[from - FCRules.FirstCell] == null;
-        }
-        if (FCRules.IsFoundation(from))
-        {
-            var pile = CollectionCardsTotalList[from - FCRules.FirstFoundation];
-            return count == 1 && moved.CardNumber == pile.Count + 1 && (pile.Count == 0 || pile[0].CardSuit == moved.CardSuit);
-        }
-        return FCRules.IsColumn(from);
-    }
+    // A record can be reversed when the pile it put cards on holds them and the place they return to takes them.
+    private bool Reversible(FCStepAction step) => Table().CanReverse(step.From, step.To, step.CardCount);
 
     /// <summary>The undo button is on exactly when there are records.</summary>
     public void UpdateUndo() => undo.RefreshButton();

@@ -207,6 +207,40 @@ public sealed class FCTable
     }
 
     /// <summary>
+    /// True when a recorded move of <paramref name="count"/> cards from <paramref name="from"/> to <paramref name="to"/>
+    /// can be taken back on this table: the pile it put cards on holds them, and the place they return to takes them (a
+    /// free cell that is empty, a foundation the card is next on, any column).
+    /// </summary>
+    public bool CanReverse(int from, int to, int count)
+    {
+        if (from == to || count < 1)
+        {
+            return false;
+        }
+        CardFace? moved = to switch
+        {
+            _ when FCRules.IsColumn(to) => Columns[to].Count >= count ? Columns[to][^count] : null,
+            _ when FCRules.IsFoundation(to) => count == 1 ? FoundationTop(to - FCRules.FirstFoundation) : null,
+            _ when FCRules.IsCell(to) => count == 1 ? Cells[to - FCRules.FirstCell] : null,
+            _ => null,
+        };
+        if (moved is not { } card)
+        {
+            return false;
+        }
+        if (FCRules.IsCell(from))
+        {
+            return count == 1 && Cells[from - FCRules.FirstCell] is null;
+        }
+        if (FCRules.IsFoundation(from))
+        {
+            var pile = Foundations[from - FCRules.FirstFoundation];
+            return count == 1 && card.Number == pile.Count + 1 && (pile.Count == 0 || pile[0].Suit == card.Suit);
+        }
+        return FCRules.IsColumn(from);
+    }
+
+    /// <summary>
     /// One move as the player makes it: <paramref name="count"/> cards lifted from pile <paramref name="from"/> (only
     /// within the movable run of a column) and put on pile <paramref name="to"/>, or on the first foundation that takes
     /// them for <see cref="AnyFoundation"/>. False, with the table unchanged, when the rules refuse it.
