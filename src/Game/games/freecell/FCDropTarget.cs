@@ -30,9 +30,16 @@ public sealed class FCDropTarget(FCNewGamePage page)
         return column >= 0 && MathF.Abs(X(column) - first.X) <= 80 ? column : -1;
     }
 
-    /// <summary>The column nearest by x to <paramref name="point"/>, other than <paramref name="origin"/>, whatever it takes.</summary>
-    public int NearestColumn(int origin, Vector2 point)
-        => CardHand.Nearest(Enumerable.Range(0, FCRules.ColumnCount), _ => true, origin, c => MathF.Abs(point.X - X(c)));
+    /// <summary>
+    /// True when a run of <paramref name="count"/> cards was let go among the columns nearest to an empty one (other
+    /// than <paramref name="origin"/>) that takes only <paramref name="limit"/> (more than 0) cards.
+    /// </summary>
+    public bool TooLongForEmptyColumn(int origin, Vector2 point, int count, int limit, bool landscape)
+    {
+        var inColumns = landscape ? point.X is >= -469 and <= 469 : point.Y < page.checkCollectAreaY;
+        return inColumns && limit > 0 && count > limit && CardHand.Nearest(Enumerable.Range(0, FCRules.ColumnCount), _ => true, origin,
+            c => MathF.Abs(point.X - X(c))) is >= 0 and var nearest && page.DealCardsTotalList[nearest].Count == 0;
+    }
 
     private float X(int pile) => pile switch
     {

@@ -160,6 +160,35 @@ public sealed class FCMoves(FCNewGamePage page, TablePiles piles, RunMover mover
         return true;
     }
 
+    /// <summary>
+    /// The cards in hand let go on pile <paramref name="target"/>: moved when it takes them (a foundation glows and
+    /// sounds), else back to their pile: flying when let go over their own column or dragged, at once otherwise.
+    /// </summary>
+    public bool Drop(int target, int origin, bool click, bool dragged)
+    {
+        if (FCRules.IsColumn(target) && target != origin)
+        {
+            return ToColumn(target, click, !dragged);
+        }
+        if (FCRules.IsCell(target))
+        {
+            return ToCell(target);
+        }
+        if (FCRules.IsFoundation(target))
+        {
+            var moved = ToFoundation(target);
+            page.CheckIsWin();
+            if (moved)
+            {
+                page.PlayCollectionEffect(target - FCRules.FirstFoundation, false);
+                page.PlayCollectSound();
+            }
+            return moved;
+        }
+        page.SendHandBack(target != origin && !dragged);
+        return false;
+    }
+
     /// <summary>Tap-to-move: a foundation, a column with cards, an empty column, then an empty free cell, in that order.</summary>
     public void TapToMove()
     {

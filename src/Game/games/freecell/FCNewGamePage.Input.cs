@@ -58,33 +58,10 @@ public sealed partial class FCNewGamePage
         var point = toColumn != -99 ? Vector2.Zero : new Vector2((int)pressed.LocalPosition.X, (int)pressed.LocalPosition.Y);
         var target = toColumn != -99 ? toColumn
             : drop.Resolve(origin, point, SelectedCardsList[0].Transform.LocalPosition, IsLandscape, CommonSetting.Instance.LeftHand);
-        var moved = false;
-        if (FCRules.IsColumn(target) && target != origin)
+        var moved = moves.Drop(target, origin, click, dragged);
+        if (!moved && drop.TooLongForEmptyColumn(origin, point, SelectedCardsList.Count, MaxNumberToEmpty, IsLandscape))
         {
-            moved = moves.ToColumn(target, click, !dragged);
-        }
-        else if (FCRules.IsCell(target))
-        {
-            moved = moves.ToCell(target);
-        }
-        else if (FCRules.IsFoundation(target))
-        {
-            moved = moves.ToFoundation(target);
-            CheckIsWin();
-            if (moved)
-            {
-                PlayCollectionEffect(target - FCRules.FirstFoundation, false);
-                PlayCollectSound();
-            }
-        }
-        else
-        {
-            // Let go over its own column the run flies back; with no pile in reach it returns as it came.
-            ReturnHand(target != origin && !dragged);
-        }
-        if (!moved)
-        {
-            RefusalHint(origin, point);
+            ShowErrorMoveToEmptyArea();
         }
         hand.Release();
         if (moved)
@@ -101,18 +78,6 @@ public sealed partial class FCNewGamePage
             }
         }
         undo.RefreshAfterMove();
-    }
-
-    // A run let go over an empty column that is too short for it starts the error period.
-    private void RefusalHint(int origin, Vector2 point)
-    {
-        var inColumns = IsLandscape ? point.X is >= -469 and <= 469 : point.Y < checkCollectAreaY;
-        var limit = MaxNumberToEmpty;
-        if (inColumns && limit > 0 && SelectedCardsList.Count > limit && drop.NearestColumn(origin, point) is >= 0 and var nearest
-            && DealCardsTotalList[nearest].Count == 0)
-        {
-            ShowErrorMoveToEmptyArea();
-        }
     }
 
     /// <summary>Puts the cards in hand back on the pile of the first of them, at once with <paramref name="quick"/>, else flying.</summary>

@@ -1,5 +1,3 @@
-using Solitaire.Engine;
-
 namespace Solitaire.Game;
 
 public sealed partial class FCNewGamePage
@@ -9,10 +7,7 @@ public sealed partial class FCNewGamePage
     {
         CancelSelectCardList(true);
         var data = Data;
-        data.PokerCardOptionsLists = piles.Of(PileRole.Column).Select(p => TableText.Capture(p, card => card.IsBack))
-            .Concat(piles.Of(PileRole.Foundation).Select(p => TableText.Capture(p, _ => false))).ToList();
-        data.TempPokerCardList = FCGameData.FormatCells(piles.Of(PileRole.Cell)
-            .Select(p => p.Top is { } card ? TableKit.Options(card, p.Index, p.Code, false) : null).ToArray());
+        saved.Capture(data);
         data.stepActions = StepActions.Select(s => s.Copy()).ToList();
         data.TableReadable = true;
         data.StartCalcTime = false;
@@ -24,22 +19,7 @@ public sealed partial class FCNewGamePage
     {
         ClearLists();
         var data = Data;
-        for (var pile = 0; pile < data.PokerCardOptionsLists.Count && pile < FCGameData.PileCount; pile++)
-        {
-            var records = data.PokerCardOptionsLists[pile];
-            for (var row = 0; row < records.Count; row++)
-            {
-                Restore(records[row], pile).CardIndex = row;
-            }
-        }
-        var cells = data.ReadCells();
-        for (var k = 0; k < FCRules.CellCount; k++)
-        {
-            if (cells[k] is { } record)
-            {
-                Restore(record, FCRules.FirstCell + k);
-            }
-        }
+        saved.Restore(data);
         for (var f = FCRules.FirstFoundation; f < FCRules.FirstCell; f++)
         {
             RefreshCollectionListsCollider(f);
@@ -54,16 +34,5 @@ public sealed partial class FCNewGamePage
         {
             undo.SetButton(true);
         }
-    }
-
-    // A restored card lies face up on its pile; of the record only suit and rank are read.
-    private PokerCard Restore(PokerCardOptions record, int pile)
-    {
-        var card = dealer.Make(record.CardSuit, record.CardNumber, piles.Container(pile)!);
-        card.IsBack = false;
-        card.IsInGamePool = true;
-        card.SetCardSize(IsLandscape);
-        mover.Place(card, pile);
-        return card;
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class FCNewGamePage
     public Button[] cardTempbgground = [];
     private FCSlots layout = null!;
     /// <summary>Landscape when the orientation last applied to the screens says so.</summary>
-    private static bool IsLandscape => PlayerData.Instance.GameOrientation > 2;
+    internal static bool IsLandscape => PlayerData.Instance.GameOrientation > 2;
 
     /// <summary>Builds the page's table: background, pile pictures, pile containers, layers, touch blockers and texts.</summary>
     private void BuildTable()
@@ -32,39 +32,8 @@ public sealed partial class FCNewGamePage
 
         chrome.BuildOverlays(OnPopStepRelease);
         chrome.MainCanvasMask.GameObject.SetActive(false);
-        ComposePiles();
+        layout.ComposePiles(this, piles);
         theme = new PageTheme(GameBg, GameBgH, piles.AllCards);
-    }
-
-    /// <summary>The shared pile map over the lists, containers and slots just built.</summary>
-    private void ComposePiles()
-    {
-        for (var c = 0; c < FCRules.ColumnCount; c++)
-        {
-            var column = c;
-            var pile = piles.Add(c, PileRole.Column, DealCardsTotalList[c], DealAreaStorageTransforms[c]);
-            pile.Anchor = () => ColumnBase(column);
-            pile.FaceUpGap = pile.FaceDownGap = dealcardAreaIntervalY;
-            pile.FullGaps = (dealcardAreaIntervalY, dealcardAreaIntervalY);
-            pile.NarrowestGap = FCLayout.MinSpacing;
-            pile.Floor = () => TableArea.LowestCardCentre(MiddleUI, ColumnBase(column).X,
-                IsLandscape ? PokerCard.LandscapeSize : PokerCard.FreeCellSize, IsLandscape);
-            pile.Slot = dealcardbgground[c].GameObject;
-        }
-        for (var f = 0; f < FCRules.FoundationCount; f++)
-        {
-            var foundation = f;
-            var pile = piles.Add(FCRules.FirstFoundation + f, PileRole.Foundation, CollectionCardsTotalList[f], CollectAreaStorageTransforms[f]);
-            pile.Anchor = () => EndPositionGet(foundation);
-            pile.Slot = tarnwickbgground[f].GameObject;
-        }
-        for (var k = 0; k < FCRules.CellCount; k++)
-        {
-            var slot = cardTempbgground[k];
-            var pile = piles.Add(FCRules.FirstCell + k, PileRole.Cell, TempAreaPokerCards.List(k), TempAreaStorageTransforms[k]);
-            pile.Anchor = () => slot.Transform.LocalPosition;
-            pile.Slot = slot.GameObject;
-        }
     }
 
     /// <summary>Lays the piles out for the orientation (right-hand first, then the mirror), re-places the cards and closes up long columns.</summary>
@@ -127,7 +96,7 @@ public sealed partial class FCNewGamePage
     /// <summary>The gap between two cards of each column, as its last refit left it.</summary>
     public IReadOnlyList<float> DealAreaShowSpaceList => piles.Of(PileRole.Column).Select(p => p.FaceUpGap).ToArray();
 
-    private Vector3 ColumnBase(int column) => dealCardsPosition + new Vector3(dealcardAreaIntervalX * column, 0, 0);
+    internal Vector3 ColumnBase(int column) => dealCardsPosition + new Vector3(dealcardAreaIntervalX * column, 0, 0);
 
     /// <summary>Moves the middle panel for the banner's room after no-ads was bought.</summary>
     public void RemoveAd() => chrome.PlaceFrame(FCLayout.MiddleY(GameHelper.CheckLongScreen(), PlayerData.Instance.RemvoeAd), IsLandscape);

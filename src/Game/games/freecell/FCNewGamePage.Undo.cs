@@ -50,31 +50,6 @@ public sealed partial class FCNewGamePage
     /// <summary>The undo button is on exactly when there are records.</summary>
     public void UpdateUndo() => undo.RefreshButton();
 
-    /// <summary>
-    /// Reverses one record on the table: the cards the move put on its target fly back to its source, with the score the
-    /// move took or gave. A record that does not match the table is logged and changes nothing.
-    /// </summary>
-    public void UodoStep(FCStepAction step)
-    {
-        var (from, to) = (piles.Get(step.From), piles.Get(step.To));
-        if (from is null || to is null || from == to || step.CardCount < 1)
-        {
-            return;
-        }
-        var columns = from.Role == PileRole.Column && to.Role == PileRole.Column;
-        if (!columns && to.Count == 0 || from.Role == PileRole.Cell && from.Count > 0)
-        {
-            Log.Error("Error, " + step);
-            return;
-        }
-        mover.Fly(to.TakeTop(columns ? step.CardCount : 1), from.Code, 0.08f);
-        ScoreChange((from.Role == PileRole.Foundation ? 10 : 0) - (to.Role == PileRole.Foundation ? 10 : 0));
-        if (to.Role == PileRole.Column)
-        {
-            RunMover.Relay(to);
-        }
-        RefreshCollectionListsCollider(from.Code);
-        RefreshCollectionListsCollider(to.Code);
-        RefreshAllColumnMask();
-    }
+    /// <summary>Reverses one record on the table; a record that does not match the table is logged and changes nothing.</summary>
+    public void UodoStep(FCStepAction step) => reversal.Reverse(step);
 }

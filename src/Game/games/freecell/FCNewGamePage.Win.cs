@@ -8,12 +8,12 @@ public sealed partial class FCNewGamePage
     /// <summary>Starts the win hand-off once when the four foundations hold 13 cards each.</summary>
     public bool CheckIsWin()
     {
-        if (CollectionCardsTotalList.Any(f => f.Count != 13))
+        var won = piles.FoundationsHold(13);
+        if (won)
         {
-            return false;
+            win.Begin();
         }
-        win.Begin();
-        return true;
+        return won;
     }
 
     /// <summary>Starts one of the FreeCell celebrations over the foundation cards (1 s after the win).</summary>

@@ -25,6 +25,8 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     private CardHand hand = null!;
     private FCDropTarget drop = null!;
     private FCMoves moves = null!;
+    private FCStepReversal reversal = null!;
+    private FCSavedTable saved = null!;
     private readonly CollectChain collect = new(pauseCarriesOver: true);
     private Func<bool>? collectOneCard;
 
@@ -103,17 +105,15 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
         drop = new FCDropTarget(this);
         moves = new FCMoves(this, piles, mover, hand);
+        reversal = new FCStepReversal(this, piles, mover);
         dealer = new FCDealer(this, new CardDeck(DeckShape.Standard, static _ => { }, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick));
+        saved = new FCSavedTable(piles, mover, dealer);
         undo = new UndoHistory<FCStepAction>(btnPopStep, btnPopStepText);
-        hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease };
+        hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = new FCHintDisplay(this, piles).Show, Ended = OnHintRelease };
         win = new WinSequence(this, maskForWin, static state => Data.state = state, StartWinGameAnimation, static () => { });
     }
 
-    protected override void Start() => GamePageStart();
-
-    protected override void Update() => GameUpdate();
-
-    private void GamePageStart()
+    protected override void Start()
     {
         bgDoubleClickButton.OnBgDoubleClick += OnBgDoubleClickByUser;
         DeviceChangeOnOnOrientationChange();
@@ -127,10 +127,10 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         tarnwickbggroundScaleEff = tarnwickbgground.Select(slot => TableKit.SlotPulse(slot, 0.15f)).ToArray();
         SelectedCardColumn = -2;
         SelectedCardIndex = -1;
-        TableKit.SetMask(maskForDealCard, false);
-        TableKit.SetMask(maskForSelect, false);
-        TableKit.SetMask(maskForCheck, false);
-        TableKit.SetMask(maskForWin, false);
+        foreach (var mask in new[] { maskForDealCard, maskForSelect, maskForCheck, maskForWin })
+        {
+            TableKit.SetMask(mask, false);
+        }
         StepActions.Clear();
         undo.SetButton(false);
         RefreshBackground();
@@ -226,8 +226,6 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         {
             CheckCanAutoCollect();
         }
-        stepCountsNumber.Value = data.steps.ToString();
-        scoreValueNumber.Value = data.score.ToString();
     }
 
     /// <summary>The table after a win screen: counters at 0 and no undo records; the cards stay unless <paramref name="clear"/>.</summary>
@@ -255,9 +253,10 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         washedCardsList.Clear();
         initialCardsList.Clear();
         SelectedCardsList.Clear();
-        DealCardsTotalList.ForEach(l => l.Clear());
-        CollectionCardsTotalList.ForEach(l => l.Clear());
-        TempAreaPokerCards.Clear();
+        foreach (var pile in piles.All)
+        {
+            pile.Cards.Clear();
+        }
     }
 
     /// <summary>Every card on the table, in the stock and in hand.</summary>
@@ -282,7 +281,7 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
     }
 
     /// <summary>The per-frame step: undo cool-down, deal, clock, auto-collect and hint playback.</summary>
-    public void GameUpdate()
+    protected override void Update()
     {
         var data = Data;
         undo.Tick(Time.DeltaTime);

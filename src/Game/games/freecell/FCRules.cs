@@ -35,30 +35,8 @@ public static class FCRules
     /// one upward from the last card, at most <paramref name="maxMove"/> of them; −1 for an empty column.
     /// </summary>
     public static int MovableRunStart<T>(IReadOnlyList<T> column, Func<T, CardFace> card, int maxMove)
-    {
-        var n = column.Count;
-        var start = n - 1;
-        if (n < 2 || maxMove <= 1)
-        {
-            return start;
-        }
-        var top = card(column[n - 1]);
-        for (var row = n - 2; row >= 0; row--)
-        {
-            var c = card(column[row]);
-            if (!FitsOnColumn(c, top))
-            {
-                break;
-            }
-            start = row;
-            top = c;
-            if (n - row == maxMove)
-            {
-                break;
-            }
-        }
-        return start;
-    }
+        => column.Count == 0 ? -1
+            : Math.Max(CardRules.RunStart(column.Select(card).ToList(), _ => false, sameSuit: false), column.Count - Math.Max(maxMove, 1));
 
     /// <summary>A column ending in <paramref name="last"/> takes <paramref name="card"/>: one lower and of the other colour.</summary>
     public static bool FitsOnColumn(CardFace last, CardFace card) => CardRules.FitsAlternating(last, card);

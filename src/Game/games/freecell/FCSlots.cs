@@ -43,6 +43,37 @@ public sealed class FCSlots
     /// <summary>The glow over each foundation when a card goes up.</summary>
     public Image[] Glows { get; }
 
+    /// <summary>Adds the page's piles to the shared pile map, over its lists and containers and these slots.</summary>
+    public void ComposePiles(FCNewGamePage page, TablePiles piles)
+    {
+        for (var c = 0; c < FCRules.ColumnCount; c++)
+        {
+            var column = c;
+            var pile = piles.Add(c, PileRole.Column, page.DealCardsTotalList[c], page.DealAreaStorageTransforms[c]);
+            pile.Anchor = () => page.ColumnBase(column);
+            pile.FaceUpGap = pile.FaceDownGap = page.dealcardAreaIntervalY;
+            pile.FullGaps = (page.dealcardAreaIntervalY, page.dealcardAreaIntervalY);
+            pile.NarrowestGap = FCLayout.MinSpacing;
+            pile.Floor = () => TableArea.LowestCardCentre(page.MiddleUI, page.ColumnBase(column).X,
+                FCNewGamePage.IsLandscape ? PokerCard.LandscapeSize : PokerCard.FreeCellSize, FCNewGamePage.IsLandscape);
+            pile.Slot = Columns[c].GameObject;
+        }
+        for (var f = 0; f < FCRules.FoundationCount; f++)
+        {
+            var foundation = f;
+            var pile = piles.Add(FCRules.FirstFoundation + f, PileRole.Foundation, page.CollectionCardsTotalList[f], page.CollectAreaStorageTransforms[f]);
+            pile.Anchor = () => page.EndPositionGet(foundation);
+            pile.Slot = Foundations[f].GameObject;
+        }
+        for (var k = 0; k < FCRules.CellCount; k++)
+        {
+            var slot = Cells[k];
+            var pile = piles.Add(FCRules.FirstCell + k, PileRole.Cell, page.TempAreaPokerCards.List(k), page.TempAreaStorageTransforms[k]);
+            pile.Anchor = () => slot.Transform.LocalPosition;
+            pile.Slot = slot.GameObject;
+        }
+    }
+
     /// <summary>Puts every slot at its right-hand place for the orientation, at the orientation's card size.</summary>
     public void Lay(bool landscape)
     {
