@@ -59,7 +59,10 @@ public interface IGamePage
     /// <summary>Rewrites the score and move counters from the record.</summary>
     void RefreshText();
 
-    /// <summary>Empties the table: no cards, counters at 0, no undo records.</summary>
+    /// <summary>
+    /// The page after a game: counters at 0 and no undo records; the cards go, or stay in view where the game keeps its
+    /// finished table until the next deal.
+    /// </summary>
     void ClearGame();
 
     /// <summary>Copies the table and the undo records into the record and stores it.</summary>

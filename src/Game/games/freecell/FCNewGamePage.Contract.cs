@@ -49,6 +49,4 @@ public sealed partial class FCNewGamePage : IGamePage
     }
 
     public override void StartGame(bool showAd) => StartGame();
-
-    public void ClearGame() => ClearGame(false);
 }

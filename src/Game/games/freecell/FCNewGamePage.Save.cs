@@ -14,10 +14,9 @@ public sealed partial class FCNewGamePage
         FCGameData.Save();
     }
 
-    /// <summary>Rebuilds the table, the free cells, the undo records, the texts and the clock from the record; the game is Playing.</summary>
-    public void GameDataGet()
+    /// <summary>The table, the free cells, the undo records, the texts and the clock of the record.</summary>
+    protected override void RestoreTable()
     {
-        ClearLists();
         var data = Data;
         saved.Restore(data);
         for (var f = FCRules.FirstFoundation; f < FCRules.FirstCell; f++)
@@ -29,7 +28,6 @@ public sealed partial class FCNewGamePage
         StepActions.AddRange(data.stepActions.Select(s => s.Copy()));
         scoreValueNumber.Value = data.score.ToString();
         CaculateTime(data.playTotalTime);
-        data.state = GameState.Playing;
         if (StepActions.Count > 0 && !btnPopStep.Interactable)
         {
             undo.SetButton(true);

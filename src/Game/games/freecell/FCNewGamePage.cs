@@ -228,22 +228,11 @@ public sealed partial class FCNewGamePage : FoundationTablePage<FCNewGamePage>, 
         }
     }
 
-    /// <summary>The table after a win screen: counters at 0 and no undo records; the cards stay unless <paramref name="clear"/>.</summary>
-    public void ClearGame(bool clear)
-    {
-        GameOver = false;
-        if (clear)
-        {
-            ClearLists();
-        }
-        stepCountsNumber.Value = "0";
-        scoreValueNumber.Value = "0";
-        CaculateTime(0);
-        StepActions.Clear();
-    }
+    /// <summary>No undo records; the finished table stays in view until the next deal.</summary>
+    protected override void ClearTable() => StepActions.Clear();
 
     /// <summary>Destroys every card of the stock, the piles, the free cells and the hand, and empties them.</summary>
-    public void ClearLists()
+    public override void ClearLists()
     {
         var cards = AllCards().Concat(initialCardsList).Distinct().ToList();
         foreach (var card in cards)

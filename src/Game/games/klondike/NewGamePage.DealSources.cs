@@ -25,15 +25,11 @@ public sealed partial class NewGamePage
 
     public static void ClearReplayStatus() => KlondikeDeals.ClearReplayStatus();
 
-    /// <summary>Empties the table: no cards, moves and score 0, clock 0, no undo records.</summary>
-    public void ClearGame()
+    /// <summary>No cards, no undo records, the clock at 0.</summary>
+    protected override void ClearTable()
     {
-        GameOver = false;
         ClearLists();
-        stepCountsNumber.Value = "0";
-        scoreValueNumber.Value = "0";
         clockTime = 0;
-        CaculateTime(clockTime);
         StepActions.Clear();
     }
 }

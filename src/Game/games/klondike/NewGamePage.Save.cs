@@ -26,10 +26,9 @@ public sealed partial class NewGamePage
         GameData.Save();
     }
 
-    /// <summary>Rebuilds the table, texts, clock and undo records from the record; the game is Playing.</summary>
-    public void GameDataGet()
+    /// <summary>The table, texts, clock and undo records of the record.</summary>
+    protected override void RestoreTable()
     {
-        ClearLists();
         var data = Data;
         var settings = CommonSetting.Instance;
         for (var i = 0; i < data.PokerCardOptionsLists.Count && i < piles.All.Count; i++)
@@ -75,7 +74,6 @@ public sealed partial class NewGamePage
         scoreValueNumber.Value = score.ToString();
         clockTime = data.playTotalTime;
         clockValueNumber.Value = data.playTimeShow;
-        data.state = GameState.Playing;
         undo.RefreshAfterMove();
     }
 }

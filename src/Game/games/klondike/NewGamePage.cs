@@ -252,7 +252,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     }
 
     /// <summary>Destroys every card and empties every pile and the cards in hand.</summary>
-    public void ClearLists()
+    public override void ClearLists()
     {
         foreach (var list in piles.All.Select(p => p.Cards).Append(SelectedCardsList).Append(initialCardsList))
         {

@@ -32,12 +32,11 @@ public sealed partial class SPNewGamePage
     }
 
     /// <summary>
-    /// Rebuilds the table, the undo records, the score, moves and clock from the record; the game is Playing. A run or a
-    /// turn-up the saved moment still had pending (the collection timers) is completed now.
+    /// The table, the undo records, the score, moves and clock of the record. A run or a turn-up the saved moment still
+    /// had pending (the collection timers) is completed now.
     /// </summary>
-    public void GameDataGet()
+    protected override void RestoreTable()
     {
-        ClearLists();
         Log.Info("Gamedata");
         var data = Data;
         var id = 0;
@@ -82,7 +81,6 @@ public sealed partial class SPNewGamePage
         ShowCounters();
         clockTime = data.playTotalTime;
         clockValueNumber.Value = data.playTimeShow ?? GameHelper.CaculateTime(clockTime, true);
-        data.state = GameState.Playing;
         if (model.StepActions.Count > 0 && !undo.ButtonOn)
         {
             undo.SetButton(true);

@@ -202,7 +202,7 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
     }
 
     /// <summary>Destroys every card object and empties the piles and the hand.</summary>
-    public void ClearLists()
+    public override void ClearLists()
     {
         foreach (var card in AllCards().ToList())
         {
@@ -219,16 +219,12 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         model = new SpiderTable();
     }
 
-    /// <summary>Empties the table: no cards, moves and score 0, clock 0, no undo records.</summary>
-    public void ClearGame()
+    /// <summary>No timers, no cards, no undo records (ClearLists makes the table model anew), the clock at 0.</summary>
+    protected override void ClearTable()
     {
         StopTimers();
-        GameOver = false;
         ClearLists();
-        stepCountsNumber.Value = "0";
-        scoreValueNumber.Value = "0";
         clockTime = 0;
-        CaculateTime(clockTime);
     }
 
     public void StartANewGame() => Data.IsContinue = false;

@@ -99,6 +99,12 @@ public abstract class CardTablePage<TPage> : Behaviour where TPage : CardTablePa
     /// <summary>Copies the table and the undo records into the record and stores it.</summary>
     public abstract void GameDataSave();
 
+    /// <summary>Destroys every card of the page and empties its lists.</summary>
+    public abstract void ClearLists();
+
+    /// <summary>Lays the record's table on the emptied page, with its undo records (and the counters, where the game shows them here).</summary>
+    protected abstract void RestoreTable();
+
     /// <summary>Whether the player has been shown the game's tutorial, which opens at the first start.</summary>
     protected abstract bool TutorialSeen { get; set; }
 
@@ -113,6 +119,12 @@ public abstract class CardTablePage<TPage> : Behaviour where TPage : CardTablePa
 
     /// <summary>Clears the table and deals: the stored order again for a replay when it is the game's deck, else a new deal.</summary>
     protected abstract void DealAnew();
+
+    /// <summary>
+    /// What <see cref="ClearGame"/> clears of the game's own: its undo records and its clock, and its cards where the
+    /// game empties the table after a game (FreeCell and TriPeaks keep the finished table in view until the next deal).
+    /// </summary>
+    protected abstract void ClearTable();
 
     /// <summary>What follows the resume or the deal of every start.</summary>
     protected virtual void AfterStart()
@@ -145,6 +157,27 @@ public abstract class CardTablePage<TPage> : Behaviour where TPage : CardTablePa
             TableKit.Send(Config.UITag.Tutorial, 1);
             TutorialSeen = true;
         }
+    }
+
+    /// <summary>Rebuilds the table the record captured: the page emptied, the game's <see cref="RestoreTable"/>, the game Playing.</summary>
+    public void GameDataGet()
+    {
+        ClearLists();
+        RestoreTable();
+        Record.state = GameState.Playing;
+    }
+
+    /// <summary>
+    /// The page after a game, before the next one starts: not over, moves, score and clock at 0, no undo records, and
+    /// the game's <see cref="ClearTable"/>.
+    /// </summary>
+    public void ClearGame()
+    {
+        GameOver = false;
+        ClearTable();
+        stepCountsNumber.Value = "0";
+        scoreValueNumber.Value = "0";
+        CaculateTime(0);
     }
 
     /// <summary>

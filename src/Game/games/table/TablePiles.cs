@@ -6,23 +6,24 @@ namespace Solitaire.Game;
 /// The piles of one card table by code and by role: the map every shared table part works from (rules, the
 /// <see cref="RunMover"/>, the <see cref="CardHand"/>, hints, the collect chain, the saved table).
 /// <para>
-/// What a new game's page (<c>games/&lt;game&gt;/</c>) writes, composing the shared parts instead of copying them:
-/// (0) derive the page from <see cref="FoundationTablePage{TPage}"/> (chrome, containers, these piles, the hand, glow,
-/// theme, save on leaving, registration; <see cref="ColumnTablePage{TPage}"/> for a table without the four foundations)
-/// and its record from <see cref="GameRecord{TSelf, TStep}"/>; (1) in <c>Compose</c> build a <see cref="TableChrome"/>
-/// on the page's object, its slots and card layers in
-/// <see cref="TableChrome.Frame"/>, then <see cref="TableChrome.BuildOverlays"/>; (2) <see cref="Add"/> one pile per
-/// pile code with its role, list, container, <see cref="Pile.Anchor"/>, gaps and slot; (3) own a
-/// <see cref="RunMover"/> (every card that moves: moves, returns, undo, automatic collection, restore), a
-/// <see cref="CardHand"/> over the page's <see cref="ICardTable.SelectedCardsList"/>, an
-/// <see cref="UndoHistory{TStep}"/> of the game's own step type, a <see cref="HintPlayback"/>, a
-/// <see cref="CollectChain"/> (its <see cref="CollectTone"/> inside), a <see cref="WinSequence"/>, a
-/// <see cref="CardDeck"/> of the game's <see cref="DeckShape"/> and a <see cref="PageTheme"/>; (4) check moves with
-/// <see cref="CardRules"/>; (5) capture and check its saved table with <see cref="TableText"/> and read deals with
-/// <see cref="DealOrder"/> for its deck; (6) answer <see cref="ICardTable.ContainerFor"/> and
-/// <see cref="ICardTable.IsColumn"/> from these piles and implement the page contract.
-/// What stays the game's own: its pile codes and layout numbers, its deal, its move enumeration for hints, its
-/// scoring, its step type and undo of each step, and the drop-target search for its layout.
+/// What a game's page (<c>games/&lt;game&gt;/</c>) composes instead of copying, by what its table is. Every page: a record
+/// from <see cref="GameRecord{TSelf, TStep}"/>; the page from <see cref="CardTablePage{TPage}"/> or one of its two kinds
+/// below, which builds in <c>Compose</c> a <see cref="TableChrome"/> on the page's object (its slots and card layers
+/// in <see cref="TableChrome.Frame"/>, then <see cref="TableChrome.BuildOverlays"/>), fills in the start skeleton's
+/// hooks and <see cref="CardTablePage{TPage}.ClearTable"/>, and owns an <see cref="UndoHistory{TStep}"/> of the game's
+/// own step type, a <see cref="WinSequence"/>, a <see cref="CardDeck"/> of its <see cref="DeckShape"/> and a
+/// <see cref="PageTheme"/>; it reads shuffled deals with <see cref="DealOrder"/> (FreeCell's are made by their
+/// number), captures and checks its saved table with <see cref="TableText"/> and <see cref="TableKit.Options"/>, and
+/// implements the page contract. A table of piles
+/// derives from <see cref="ColumnTablePage{TPage}"/> (columns, the hand's list, a <see cref="HintPlayback"/>), or from
+/// <see cref="FoundationTablePage{TPage}"/> with the four foundations on these piles, where it <see cref="Add"/>s one
+/// pile per pile code with its role, list, container, <see cref="Pile.Anchor"/>, gaps and slot, moves every card
+/// through a <see cref="RunMover"/> and a <see cref="CardHand"/>, collects through a <see cref="CollectChain"/> (its
+/// <see cref="CollectTone"/> inside), checks moves with <see cref="CardRules"/> and its pure rules type, and answers
+/// <see cref="ICardTable.ContainerFor"/> and <see cref="ICardTable.IsColumn"/> from these piles. A table with no
+/// piles to move between (TriPeaks' board of covering slots) takes the common parts and its own rules type alone.
+/// What stays the game's own: its pile codes or slots and layout numbers, its deal, its move enumeration for hints,
+/// its scoring, its step type and undo of each step, and the drop-target search for its layout.
 /// </para>
 /// </summary>
 public sealed class TablePiles

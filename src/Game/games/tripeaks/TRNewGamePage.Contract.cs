@@ -36,8 +36,6 @@ public sealed partial class TRNewGamePage : IGamePage
 
     public void StartGame(bool showAd) => StartGame();
 
-    public void ClearGame() => ClearGame(false);
-
     public void RemoveAd() => DeviceChangeOnOnOrientationChange();
 
     /// <summary>TriPeaks marks one card until the next move or undo; there is no playback to stop.</summary>

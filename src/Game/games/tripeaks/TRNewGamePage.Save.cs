@@ -19,14 +19,11 @@ public sealed partial class TRNewGamePage
         TRGameData.Save();
     }
 
-    /// <summary>Rebuilds the board (<see cref="TRSavedBoard"/>) and the undo records from the record; the game is Playing.</summary>
-    public void GameDataGet()
+    /// <summary>The board (<see cref="TRSavedBoard"/>) and the undo records of the record.</summary>
+    protected override void RestoreTable()
     {
-        ClearLists();
-        var data = Data;
-        TRSavedBoard.Restore(this, data);
-        undo.Steps.AddRange(data.stepActions);
-        data.state = GameState.Playing;
+        TRSavedBoard.Restore(this, Data);
+        undo.Steps.AddRange(Data.stepActions);
     }
 
     // Every card in flight goes where it is going, with what its landing does (a capture mid-flight would keep a card in the air).

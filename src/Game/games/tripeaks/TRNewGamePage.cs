@@ -166,7 +166,7 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
     protected override void AfterStart() => UpdateUndo();
 
     /// <summary>Destroys every card of the page, empties its lists and marks every slot not removed.</summary>
-    public void ClearLists()
+    public override void ClearLists()
     {
         HideHint();
         foreach (var card in AllCards().Concat(tempRemoveCard).Concat(initialCardsList).ToList())
@@ -195,17 +195,9 @@ public sealed partial class TRNewGamePage : CardTablePage<TRNewGamePage>
         }
     }
 
-    /// <summary>The counters at zero and no undo records; the cards stay unless <paramref name="clear"/>.</summary>
-    public void ClearGame(bool clear)
+    /// <summary>No undo records and no hint; the finished board stays in view until the next deal.</summary>
+    protected override void ClearTable()
     {
-        GameOver = false;
-        if (clear)
-        {
-            ClearLists();
-        }
-        stepCountsNumber.Value = "0";
-        scoreValueNumber.Value = "0";
-        CaculateTime(0);
         undo.Clear();
         HideHint();
     }
