@@ -8,7 +8,7 @@ public sealed partial class NewGamePage : IGamePage
 {
     public bool IsCollecting => tagForCheckCollection;
 
-    public bool IsAtRest => SelectedCardsList.Count == 0 && !tagForCheckCollection && queuedDraws == 0 && !maskForDealCard.Enabled && !maskForCheck.Enabled;
+    public bool IsAtRest => SelectedCardsList.Count == 0 && !tagForCheckCollection && Draws.Queued == 0 && !maskForDealCard.Enabled && !maskForCheck.Enabled;
 
     public bool StartDeal(DealStart start, bool showAd)
     {

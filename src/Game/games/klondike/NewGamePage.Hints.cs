@@ -30,7 +30,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>After a move with the stock empty: offer the auto-complete when a move remains, else report the loss.</summary>
-    private void LossTest()
+    internal void LossTest()
     {
         OperateHint(false);
         if (haveCanMoveCards)

@@ -49,7 +49,7 @@ public sealed partial class NewGamePage
     {
         var code = thispokercard.CardColumn;
         OnPlayerRelease(code, -99, false, false, false);
-        if (!piles.Is(code, PileRole.Foundation) && AutomaticMoves(Data.isAuto))
+        if (!piles.Is(code, PileRole.Foundation) && AutoCollects)
         {
             OnBgDoubleClick();
         }

@@ -9,7 +9,7 @@ public sealed partial class NewGamePage
     private static readonly Vector2 CardSize = PokerCardTemplate.Size;
 
     /// <summary>Length of the drop flags: one per pile code 0 to 10.</summary>
-    private const int PileFlagCount = 11;
+    internal const int PileFlagCount = 11;
 
     public RectTransform OpenListStorageTransform = null!;
     public Button btnResetBackCards = null!;

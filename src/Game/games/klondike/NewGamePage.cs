@@ -26,12 +26,12 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     public bool IsLongScreen;
     public bool IsWideScreen;
 
-    private WasteFan waste = null!;
-    private KlondikeStock stock = null!;
+    internal WasteFan waste = null!;
+    internal KlondikeStock stock = null!;
     private KlondikeDropTarget drop = null!;
     private KlondikeHintSearch search = null!;
-    private RunMover mover = null!;
-    private CardHand hand = null!;
+    internal RunMover mover = null!;
+    internal CardHand hand = null!;
     private UndoHistory<StepAction> undo = null!;
     private readonly CollectChain collect = new();
     private Func<bool>? collectOneCard;
@@ -49,9 +49,6 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
 
     /// <summary>The collect chain runs.</summary>
     public bool tagForCheckCollection { get => collect.Running; set => collect.Running = value; }
-
-    /// <summary>Taps on the stock kept while automatic moves ran, drawn one by one once they end.</summary>
-    private int queuedDraws;
 
     public float checkCollectionDelay { get => collect.Delay; set => collect.Delay = value; }
 
@@ -98,7 +95,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     private void GamePageStart()
     {
         bgDoubleClickButton.OnBgDoubleClick += OnBgDoubleClickByUser;
-        maskForDealCard.Pressed += KeepBlockedDraw;
+        maskForDealCard.Pressed += point => Draws.KeepBlocked(point);
         dealCardsPosition = dealcardbgground[0].Transform.LocalPosition;
         RefreshCollectPostion();
         checkCollectAreaY = dealcardbgground[0].Transform.LocalPosition.Y + 35;
@@ -159,7 +156,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
         // A hint playback or a collect chain of the previous game would act on the new deal's cards mid-deal.
         hints.Stop();
         collect.Running = false;
-        queuedDraws = 0;
+        Draws.Queued = 0;
     }
 
     public override void Resume()
@@ -317,7 +314,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
                 data.state = GameState.Start;
             }
         }
-        if (data.state == GameState.Start || tagForCheckCollection || queuedDraws > 0 || showHint)
+        if (data.state == GameState.Start || tagForCheckCollection || Draws.Queued > 0 || showHint)
         {
             Scene.Current.KeepAwake();
         }
@@ -341,7 +338,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
             SetMask(maskForDealCard, true);
             CheckIsWin();
         }
-        TakeQueuedDraw();
+        Draws.TakeQueued();
         hints.Step(Time.DeltaTime, Input.PointerHeld);
     }
 
@@ -376,5 +373,5 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
 
     private static void SetMask(Graphic mask, bool on) => TableKit.SetMask(mask, on);
 
-    private void RefreshUndoAfterMove() => undo.RefreshAfterMove();
+    internal void RefreshUndoAfterMove() => undo.RefreshAfterMove();
 }
