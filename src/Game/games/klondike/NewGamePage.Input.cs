@@ -6,8 +6,7 @@ namespace Solitaire.Game;
 
 public sealed partial class NewGamePage
 {
-    /// <summary>Landscape when the orientation service says so (orientation 3), else portrait.</summary>
-    private static bool IsLandscape => GameHelper.IsHorScreen();
+    private KlondikeRelease release = null!;
 
     /// <summary>A face press: picks up the card and, in a column, the face-up run below it.</summary>
     public void OnPlayerSelected(PokerCard thispokercard)
@@ -32,7 +31,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>The top card left on the waste or a foundation takes presses.</summary>
-    private void RefreshPressAfterTake(int code)
+    internal void RefreshPressAfterTake(int code)
     {
         if (code == -1)
         {
@@ -57,129 +56,13 @@ public sealed partial class NewGamePage
 
     /// <summary>Resolves the drop target (-99: from the position) and performs the drop of the cards in hand.</summary>
     public void OnPlayerRelease(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click)
-    {
-        if (SelectedCardsList.Count == 0)
-        {
-            return;
-        }
-        var origin = SelectedCardsList[0].CardColumn;
-        if (maskForSelect.Enabled)
-        {
-            SetMask(maskForSelect, false);
-        }
-        var dragged = hand.Dragged;
-        if (cardColumn == origin && !dragged)
-        {
-            AutoMoveToAvaiblePlace(cardColumn, toColumn, reselect, cantmovecancelselect, click);
-            return;
-        }
-        hand.SettleWhereDropped();
-        var target = toColumn != -99 ? toColumn : ResolveDropTarget(origin);
-        var moved = false;
-        if (IsColumn(target))
-        {
-            if (target == origin)
-            {
-                BackToTheOriginalColumnByTween(false);
-            }
-            else
-            {
-                moved = CardsFromSelectedToPlayPool(target, click, !dragged);
-            }
-        }
-        else if (piles.Is(target, PileRole.Foundation))
-        {
-            moved = CardsFromSelectedToCollections(target);
-            CheckIsWin();
-            if (moved)
-            {
-                PlayCollectionEffect(target - 7, false);
-                PlayCollectSound();
-            }
-        }
-        else
-        {
-            BackToTheOriginalColumnByTween(!dragged);
-        }
-        if (moved && cardColumn == -1)
-        {
-            RefreshOpenListToResetSite();
-        }
-        hand.Release();
-        if (moved && washedCardsList.Count == 0)
-        {
-            LossTest();
-        }
-        RefreshUndoAfterMove();
-    }
+        => release.Drop(cardColumn, toColumn, reselect, cantmovecancelselect, click);
 
     /// <summary>The pile a drop is aimed at, from where the pressed card was let go; a negative code returns the cards.</summary>
-    public int ResolveDropTarget(int origin)
-    {
-        EnsureAllowFlags();
-        var pressed = SelectedCardTransform ?? SelectedCardsList[0].Transform;
-        return drop.Resolve(origin, pressed.LocalPosition, SelectedCardsList[0].Transform.LocalPosition, IsLandscape,
-            CommonSetting.Instance.LeftHand);
-    }
+    public int ResolveDropTarget(int origin) => release.Target(origin);
 
     /// <summary>Tap-to-move: the first foundation that takes a single card, else the first accepting column.</summary>
-    public void AutoMoveToAvaiblePlace(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click)
-    {
-        if (SelectedCardsList.Count == 0)
-        {
-            return;
-        }
-        if (maskForSelect.Enabled)
-        {
-            SetMask(maskForSelect, false);
-        }
-        EnsureAllowFlags();
-        var origin = SelectedCardsList[0].CardColumn;
-        var moved = false;
-        if (SelectedCardsList.Count == 1)
-        {
-            if (FirstAccepting(PileRole.Foundation) is { } f)
-            {
-                moved = CardsFromSelectedToCollections(f);
-                if (moved)
-                {
-                    PlayCollectSound();
-                }
-            }
-        }
-        if (!moved && SelectedCardsList.Count > 0 && FirstAccepting(PileRole.Column) is { } c)
-        {
-            moved = CardsFromSelectedToPlayPool(c, true, false);
-            if (moved)
-            {
-                PlaySound(Config.SoundType.dealone);
-            }
-        }
-        if (!moved && SelectedCardsList.Count > 0)
-        {
-            PlaySound(Config.SoundType.stop);
-            hand.RejoinShaking();
-            if (origin == -1 || piles.Is(origin, PileRole.Foundation))
-            {
-                RefreshPressAfterTake(origin);
-            }
-        }
-        else if (moved)
-        {
-            if (origin == -1)
-            {
-                RefreshOpenListToResetSite();
-            }
-            if (!CheckIsWin() && washedCardsList.Count == 0)
-            {
-                CheckCanAutoCollect();
-            }
-        }
-        RefreshUndoAfterMove();
-    }
-
-    /// <summary>The first pile of a role whose drop flag is up.</summary>
-    private int? FirstAccepting(PileRole role) => piles.Of(role).FirstOrDefault(p => DealCardsMoveInAllowState[p.Code])?.Code;
+    public void AutoMoveToAvaiblePlace(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click) => release.TapMove();
 
     /// <summary>A double tap on a card: the top card of the last pressed pile goes to a foundation when it may.</summary>
     public void OnPlayerDoubleClick(PokerCard thispokercard)
@@ -305,8 +188,6 @@ public sealed partial class NewGamePage
 
     /// <summary>Only the waste's top three cards are drawn.</summary>
     public void CheckOpenDeckCardRender() => waste.RenderTopThree();
-
-    public void ResetOpenlistCardsPosition() => waste.ResetPositions();
 
     public IEnumerator DelaySetCardRender(bool show, float time, PokerCard card)
     {

@@ -11,16 +11,12 @@ public sealed partial class NewGamePage
     /// <summary>Length of the drop flags: one per pile code 0 to 10.</summary>
     internal const int PileFlagCount = 11;
 
+    private KlondikeLayout layout = null!;
+
     public RectTransform OpenListStorageTransform = null!;
     public Button btnResetBackCards = null!;
     public Image unenableSpritebg = null!;
     public Image resetBackCardsEffect = null!;
-    public Image maskForMainCanvas => chrome.MainCanvasMask;
-
-    public CanvasGroup canvasGroup => chrome.CanvasGroup;
-
-    public Image SettingNoticePoint => chrome.SettingNotice;
-
     /// <summary>Orientation as the layout reads it: 3 landscape, 1 portrait.</summary>
     public static int Orientation => GameHelper.IsHorScreen() ? 3 : 1;
 
@@ -28,51 +24,9 @@ public sealed partial class NewGamePage
     private void BuildTable()
     {
         chrome = new TableChrome(Transform);
-
-        dealcardbgground = new Button[7];
-        for (var c = 0; c < 7; c++)
-        {
-            var column = c;
-            dealcardbgground[c] = NewSlot("DealSlot" + c, "Textures/Slot", new Vector3(-300 + 100 * c, 360, 0));
-            dealcardbgground[c].OnClick += () => OnCardAreaRelease(column);
-        }
-        tarnwickbgground = new Button[4];
-        for (var f = 0; f < 4; f++)
-        {
-            var foundation = f;
-            tarnwickbgground[f] = NewSlot("CollectSlot" + f, "Textures/SlotFoundation", new Vector3(-300 + 100 * f, 523, 0));
-            tarnwickbgground[f].OnClick += () => OnCollectAreaRelease(foundation);
-        }
-        btnResetBackCards = NewSlot("ResetBackCards", "Textures/SlotRecycle", new Vector3(306, 523, 0));
-        btnResetBackCards.OnClick += OnResetBackCardsRelease;
-        unenableSpritebg = NewImage("UnenableBg", MiddleUI, "Textures/SlotEmpty");
-        unenableSpritebg.Transform.SizeDelta = CardSize;
-        unenableSpritebg.Transform.LocalPosition = new Vector3(306, 523, 0);
-        unenableSpritebg.RaycastTarget = false;
-        OpenListAreaTransform = new GameObject("OpenListArea", MiddleUI).Transform;
-        OpenListAreaTransform.SizeDelta = CardSize;
-        OpenListAreaTransform.LocalPosition = new Vector3(150, 523, 0);
-        resetBackCardsEffect = NewImage("ResetBackCardsEffect", btnResetBackCards.Transform, "Textures/HintLight");
-        resetBackCardsEffect.Transform.Stretch(-8);
-        resetBackCardsEffect.Color = new Color(1, 1, 1, 0);
-        resetBackCardsEffect.RaycastTarget = false;
-        CollectEffs = new Image[4];
-        for (var f = 0; f < 4; f++)
-        {
-            CollectEffs[f] = NewImage("CollectEff" + f, tarnwickbgground[f].Transform, "Textures/HintLight");
-            CollectEffs[f].Transform.Stretch(-10);
-            CollectEffs[f].Color = new Color(1, 1, 1, 0);
-            CollectEffs[f].RaycastTarget = false;
-        }
-
-        CollectAreaStorageTransforms = Enumerable.Range(0, 4).Select(f => Layer("CollectArea" + f)).ToArray();
-        DealAreaStorageTransforms = Enumerable.Range(0, 7).Select(c => Layer("DealArea" + c)).ToArray();
-        WashCardsStorageTransform = Layer("WashCards");
-        OpenListStorageTransform = Layer("OpenList");
-        DealCardsStorageTransform = Layer("DealCards");
-        SelectListStorageTransform = Layer("SelectList");
-        CheckStorageTransform = Layer("Check");
-        AnimationTransform = Layer("Animation");
+        layout = new KlondikeLayout(this, chrome);
+        layout.Build();
+        AnimationTransform = chrome.Layer("Animation");
         chrome.BuildOverlays(OnPopStepRelease);
     }
 
@@ -101,24 +55,23 @@ public sealed partial class NewGamePage
             pile.Slot = tarnwickbgground[f].GameObject;
         }
         waste = new WasteFan(OpenCardsList, () => openCardPos, () => opencardAreaIntervalX);
-        drop = new KlondikeDropTarget(this);
+        release = new KlondikeRelease(this, new KlondikeDropTarget(this));
         search = new KlondikeHintSearch(piles);
         stock = new KlondikeStock(washedCardsList, OpenCardsList, WashCardsStorageTransform, OpenListStorageTransform,
             () => initCardPos);
         mover = new RunMover(piles, SelectListStorageTransform);
         hand = new CardHand(piles, mover, SelectedCardsList, SelectListStorageTransform);
         undo = new UndoHistory<StepAction>(btnPopStep, btnPopStepText);
-        hints = new HintPlayback(CheckStorageTransform, HintDescText) { Show = ShowOneHint, Ended = OnHintRelease, Stopped = FadeRecycleHint };
-        win = new WinSequence(this, maskForWin, state => Data.state = state, StartWinGameAnimation, CountWin);
+        hints = new HintPlayback(CheckStorageTransform, HintDescText) { Ended = OnHintRelease };
+        hintShow = new KlondikeHintShow(this, hints);
+        hints.Show = hintShow.Show;
+        hints.Stopped = hintShow.FadeRecycle;
+        win = new WinSequence(this, maskForWin, state => Data.state = state, StartWinGameAnimation, () => KlondikePlayCounts.CountWin(Data));
         deck = new CardDeck(DeckShape.Standard, ClickCardBackToOpen, OnPlayerSelected, OnPlayerRelease, OnPlayerDoubleClick);
+        dealer = new KlondikeDealer(this, deck);
+        saved = new KlondikeSavedTable(this, deck);
         theme = new PageTheme(GameBg, GameBgH, AllCards);
     }
-
-    private Button NewSlot(string name, string sprite, Vector3 position) => TableKit.NewSlot(name, MiddleUI, sprite, position);
-
-    private RectTransform Layer(string name) => chrome.Layer(name);
-
-    private static Image NewImage(string name, RectTransform parent, string? sprite) => TableKit.NewImage(name, parent, sprite);
 
     /// <summary>Lays the page out for the current orientation, then the left-hand mirror, then the cards.</summary>
     public override void DeviceChangeOnOnOrientationChange()
@@ -128,33 +81,12 @@ public sealed partial class NewGamePage
         if (landscape)
         {
             chrome.PlaceFrame(-680, true);
-            foreach (var slot in dealcardbgground)
-            {
-                slot.Transform.LocalPosition = new Vector3(slot.Transform.LocalPosition.X, 515, 0);
-            }
-            for (var f = 0; f < 4; f++)
-            {
-                tarnwickbgground[f].Transform.LocalPosition = new Vector3(-535, 515 - 150 * f, 0);
-            }
-            btnResetBackCards.Transform.LocalPosition = new Vector3(510, 314, 0);
-            unenableSpritebg.Transform.LocalPosition = new Vector3(510, 314, 0);
-            OpenListAreaTransform.LocalPosition = new Vector3(506, 515, 0);
         }
         else
         {
             RemoveAd();
-            foreach (var slot in dealcardbgground)
-            {
-                slot.Transform.LocalPosition = new Vector3(slot.Transform.LocalPosition.X, 360, 0);
-            }
-            for (var f = 0; f < 4; f++)
-            {
-                tarnwickbgground[f].Transform.LocalPosition = new Vector3(dealcardbgground[f].Transform.LocalPosition.X, 523, 0);
-            }
-            btnResetBackCards.Transform.LocalPosition = new Vector3(306, 523, 0);
-            unenableSpritebg.Transform.LocalPosition = new Vector3(306, 523, 0);
-            OpenListAreaTransform.LocalPosition = new Vector3(150, 523, 0);
         }
+        layout.LayFor(landscape);
         PlayerData.Instance.GameOrientation = Orientation;
         if (CommonSetting.Instance.LeftHand)
         {
@@ -166,21 +98,7 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>Mirrors the foundations, the stock and the waste area horizontally; the tableau stays.</summary>
-    public override void RefreshLeftHandButRefreshOtherPos()
-    {
-        var portrait = !ScreenOrientation.IsLandscape;
-        var rowY = tarnwickbgground[0].Transform.LocalPosition.Y;
-        foreach (var slot in tarnwickbgground)
-        {
-            var p = slot.Transform.LocalPosition;
-            slot.Transform.LocalPosition = new Vector3(-p.X, portrait ? rowY : p.Y, 0);
-        }
-        foreach (var t in new[] { btnResetBackCards.Transform, OpenListAreaTransform, unenableSpritebg.Transform })
-        {
-            var p = t.LocalPosition;
-            t.LocalPosition = new Vector3(-p.X, p.Y, 0);
-        }
-    }
+    public override void RefreshLeftHandButRefreshOtherPos() => layout.MirrorForLeftHand();
 
     /// <summary>Re-reads the anchors and moves every card to its pile's place.</summary>
     public override void RefreshPositionAfterLhOrDeviceChange()
@@ -213,18 +131,8 @@ public sealed partial class NewGamePage
         chrome.PlaceFrame(y, GameHelper.IsHorScreen());
     }
 
-    public void CheckSaveBackgroundImage()
-    {
-    }
-
     public IEnumerator DelayCheckScreenOrientation()
     {
         yield return new WaitForSeconds(1);
-    }
-
-    public IEnumerator DelayLoadBackground()
-    {
-        yield return null;
-        GameBg.Color = Color.White;
     }
 }

@@ -38,11 +38,6 @@ public sealed partial class NewGamePage
         NormalTopInfo?.GameObject.SetActive(!show);
     }
 
-    /// <summary>The replay strip carries its own caption, so the page title has nothing to change.</summary>
-    public void ShowReplayPageTitle()
-    {
-    }
-
     private RectTransform BuildReplayTopInfo()
     {
         var strip = new GameObject("ReplayTopInfo", UIParent).Transform.Anchor(0.5f, 1);

@@ -1,5 +1,4 @@
 using System.Collections;
-using Solitaire.Engine;
 
 namespace Solitaire.Game;
 
@@ -32,18 +31,4 @@ public sealed partial class NewGamePage
 
     /// <summary>Ends the win: counts it and opens the win screen.</summary>
     public IEnumerator Wait(float waitTime) => win.OpenWinScreen(waitTime);
-
-    /// <summary>Klondike counts its own wins by the draw the deal started with.</summary>
-    private void CountWin()
-    {
-        if (Data.StartGameDrawStatue == 1)
-        {
-            PlayerData.Instance.OneCardWonCounts = Saturating.Add(PlayerData.Instance.OneCardWonCounts, 1);
-        }
-        else if (Data.StartGameDrawStatue == 3)
-        {
-            PlayerData.Instance.ThreeCardsWonCounts = Saturating.Add(PlayerData.Instance.ThreeCardsWonCounts, 1);
-        }
-        Log.Info("Klondike deal won");
-    }
 }

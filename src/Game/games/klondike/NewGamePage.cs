@@ -22,13 +22,9 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     public float dealcardAreaBackIntervalY = 10;
     public float opencardAreaIntervalX = 30;
     public ScaleEff? btnResetBackCardsScaleEff;
-    public float ScreenRatio;
-    public bool IsLongScreen;
-    public bool IsWideScreen;
 
     internal WasteFan waste = null!;
     internal KlondikeStock stock = null!;
-    private KlondikeDropTarget drop = null!;
     private KlondikeHintSearch search = null!;
     internal RunMover mover = null!;
     internal CardHand hand = null!;
@@ -43,25 +39,14 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     /// <summary>The hints are playing.</summary>
     public bool showHint { get => hints.Playing; set => hints.Playing = value; }
 
-    public int currentHint { get => hints.Current; set => hints.Current = value; }
-
-    public float hintDelay { get => hints.Delay; set => hints.Delay = value; }
-
     /// <summary>The collect chain runs.</summary>
     public bool tagForCheckCollection { get => collect.Running; set => collect.Running = value; }
-
-    public float checkCollectionDelay { get => collect.Delay; set => collect.Delay = value; }
-
-    public float delayInterval { get => collect.Interval; set => collect.Interval = value; }
 
     /// <summary>The collect chain was asked for by the player (the safe-collect rule is lifted).</summary>
     public bool doubleClick { get => collect.ByUser; set => collect.ByUser = value; }
 
     /// <summary>Step of the rising collect tone.</summary>
     public int scoresoundIndex { get => collect.Tone.Index; set => collect.Tone.Index = value; }
-
-    /// <summary>Seconds until the undo button acts again.</summary>
-    public float popStepTime { get => undo.CoolDownLeft; set => undo.CoolDownLeft = value; }
 
     /// <summary>The record of the game in play.</summary>
     public static GameData Data => GameData.Instance;
@@ -80,9 +65,6 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     protected override void Compose()
     {
         Res.RegisterTemplate(ShowReplayPanel.Name, ShowReplayPanel.Build);
-        ScreenRatio = GameHelper.GetScreenRatio();
-        IsLongScreen = GameHelper.CheckLongScreen();
-        IsWideScreen = GameHelper.CheckWideScreen();
         DealCardsTotalList.AddRange(Enumerable.Range(0, 7).Select(_ => new List<PokerCard>()));
         BuildTable();
         ComposeTable();
@@ -116,7 +98,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
         SetMask(maskForSelect, false);
         SetMask(maskForCheck, false);
         SetMask(maskForWin, false);
-        maskForMainCanvas.GameObject.SetActive(false);
+        chrome.MainCanvasMask.GameObject.SetActive(false);
 
         undo.Clear();
         undo.SetButton(false);
@@ -271,35 +253,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
     }
 
     /// <summary>Raises the play counters of a game started other than by resuming.</summary>
-    public void UpdateGameData()
-    {
-        var data = Data;
-        if (data.IsContinue)
-        {
-            return;
-        }
-        var player = PlayerData.Instance;
-        if (data.StartGameDrawStatue == 1)
-        {
-            player.OneCardPlayCounts = Saturating.Add(player.OneCardPlayCounts, 1);
-        }
-        else if (data.StartGameDrawStatue == 3)
-        {
-            player.ThreeCardsPlayCounts = Saturating.Add(player.ThreeCardsPlayCounts, 1);
-        }
-        if (data.scoreMode == 2)
-        {
-            player.ScoreClassicPlayCounts = Saturating.Add(player.ScoreClassicPlayCounts, 1);
-        }
-        else if (data.scoreMode == 3)
-        {
-            player.ScoreVegasPlayCounts = Saturating.Add(player.ScoreVegasPlayCounts, 1);
-        }
-        if (data.DailyChallenge)
-        {
-            player.DailyChallengePlayCounts = Saturating.Add(player.DailyChallengePlayCounts, 1);
-        }
-    }
+    public void UpdateGameData() => KlondikePlayCounts.CountStart(Data);
 
     /// <summary>The per-frame driver: undo cool-down, deal, clock, auto-collect and hint playback.</summary>
     public void GameUpdate()
@@ -333,7 +287,7 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
             data.playTotalTime = (int)clockTime;
         }
         // No card goes up while a finger is down: a tap under way ends on the card it pressed, not on the touch blocker.
-        if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0 || Input.PointerHeld, collectOneCard ??= CollectOneCard))
+        if (collect.Step(Time.DeltaTime, SelectListStorageTransform.ChildCount > 0 || Input.PointerHeld, collectOneCard ??= hintShow.CollectOne))
         {
             SetMask(maskForDealCard, true);
             CheckIsWin();
@@ -352,12 +306,6 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
             time.StartTimeSync();
         }
     }
-
-    public void OnBackKeyRelease() => Log.Info("Klondike page asked to quit");
-
-    public void ShowSettingNotice(bool show) => SettingNoticePoint.GameObject.SetActive(show);
-
-    public void RenderMainCanvas(bool show) => canvasGroup.Alpha = show ? 1 : 0;
 
     public void SetNewGameEffect(bool isenable)
     {

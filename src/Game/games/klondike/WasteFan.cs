@@ -85,24 +85,6 @@ public sealed class WasteFan(List<PokerCard> cards, Func<Vector3> origin, Func<f
         }
     }
 
-    /// <summary>Puts every card on the first slot and aims the top three (of two or more) at their slots.</summary>
-    public void ResetPositions()
-    {
-        var n = cards.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var card = cards[i];
-            if (card.CurentPosition != Slot(0))
-            {
-                Place(card, Slot(0));
-            }
-            if (n >= 2 && i >= n - Shown)
-            {
-                card.TargetPosition = FanSlot(i, n);
-            }
-        }
-    }
-
     /// <summary>Only the top three cards are drawn.</summary>
     public void RenderTopThree()
     {
