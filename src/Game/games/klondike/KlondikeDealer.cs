@@ -23,6 +23,40 @@ public sealed class KlondikeDealer(NewGamePage page, CardDeck deck)
         Shuffle();
     }
 
+    /// <summary>
+    /// Lays the stock for a deal: a replay, a winnable deal or a daily challenge lays its stored order again when
+    /// <paramref name="storedOrderFits"/>, else (and for any other deal) a new shuffle is laid.
+    /// </summary>
+    public void LayStock(bool winningDeal, Func<bool> storedOrderFits)
+    {
+        var data = Data;
+        if (!data.IsRestart && !winningDeal && !data.DailyChallenge)
+        {
+            Anew();
+            return;
+        }
+        if (storedOrderFits())
+        {
+            FromStoredOrder();
+            // A replayed deal stays what it was: a random deal does not turn winnable.
+            var (replay, winnable) = (data.IsRestart, data.WinningDeal);
+            data.Intial();
+            if (replay)
+            {
+                data.WinningDeal = winnable;
+            }
+        }
+        else
+        {
+            if (!data.IsRestart)
+            {
+                data.WinningDeal = false;
+            }
+            Anew();
+        }
+        data.IsRestart = false;
+    }
+
     /// <summary>Creates the 52 cards in the fresh deck order (Spade, Heart, Club, Diamond; Ace to King).</summary>
     public void MakeFresh()
     {

@@ -25,6 +25,61 @@ public sealed class KlondikeDeals
 
     private static TimeSpan RequestTimeout => DeploymentSettings.Current.GameServerWait;
 
+    /// <summary>
+    /// Starts a deal of the kind asked for: a new one (winnable when the record says so), a winnable one (refused with
+    /// Vegas scoring) or the same deal again; false when it is refused.
+    /// </summary>
+    public bool Start(DealStart start, bool showAd)
+    {
+        var data = Data;
+        switch (start)
+        {
+            case DealStart.New when data.WinningDeal:
+            case DealStart.Winnable:
+                if (data.scoreMode == 3)
+                {
+                    // Winnable deals are not offered with Vegas scoring.
+                    TableKit.Send(Config.UITag.Waring, 9);
+                    return false;
+                }
+                if (start == DealStart.New)
+                {
+                    MarkNewDeal(data);
+                    ClearReplayStatus();
+                }
+                GameEventManager.CheckOnGameLose(data.state);
+                StartWinDealGame(showAd);
+                return true;
+            case DealStart.Replay:
+                data.UpLoadDraw3 = data.cardMode == 3;
+                data.StartGameDrawStatue = data.cardMode;
+                GameEventManager.CheckOnGameLose(data.state);
+                var winnable = data.WinningDeal;
+                data.Intial();
+                data.WinningDeal = winnable;
+                data.IsRestart = true;
+                page.StartGame(showAd);
+                return true;
+            default:
+                MarkNewDeal(data);
+                GameEventManager.CheckOnGameLose(data.state);
+                ClearReplayStatus();
+                data.Intial();
+                page.StartGame(showAd);
+                return true;
+        }
+    }
+
+    // A fresh deal with the record's options: nothing to resume, the draw mode it starts with, no daily challenge.
+    private static void MarkNewDeal(GameData data)
+    {
+        data.IsContinue = false;
+        data.StartGameDrawStatue = data.cardMode;
+        data.UpLoadDraw3 = data.cardMode == 3;
+        data.ChangeDrawMode = false;
+        data.DailyChallenge = false;
+    }
+
     /// <summary>Starts a winnable deal: from the game server, or a packed deal when it does not answer in 1.8 s.</summary>
     public void StartWinDealGame(bool showAd)
     {

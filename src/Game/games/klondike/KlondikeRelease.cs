@@ -10,6 +10,46 @@ public sealed class KlondikeRelease(NewGamePage page, KlondikeDropTarget drop)
 
     private List<PokerCard> Hand => page.SelectedCardsList;
 
+    /// <summary>A face press: picks up the card and, in a column, the face-up run below it.</summary>
+    public void Pick(PokerCard pressed)
+    {
+        if (NewGamePage.Data.state != GameState.Playing)
+        {
+            return;
+        }
+        page.StartPlayClock();
+        page.CheckEffectSetFalse();
+        page.CancelSelectCardList(true);
+        var pile = page.SelectedCardColumn;
+        var row = pressed.IsBack ? -1 : page.IsColumn(pressed.CardColumn) ? page.SelectedCardIndex : -2;
+        if (page.hand.Pick(pile, row))
+        {
+            if (!page.IsColumn(pile))
+            {
+                PressOnlyTop(pile);
+            }
+            page.SetPokerCardList_Deal_ParaList_isMoveIn_Allowed(pile, row);
+        }
+        page.hand.Lift();
+    }
+
+    /// <summary>A tap on an empty column's slot drops the cards in hand there.</summary>
+    public void OnEmptyColumn(int toColumn)
+    {
+        if (Hand.Count == 0 || Piles.Get(toColumn) is not { Role: PileRole.Column, Count: 0 })
+        {
+            return;
+        }
+        page.CheckEffectSetFalse();
+        var origin = Hand[0].CardColumn;
+        var moved = page.CardsFromSelectedToPlayPool(toColumn, true, false);
+        Hand.Clear();
+        if (moved && origin != -1 && page.washedCardsList.Count == 0)
+        {
+            page.CheckCanAutoCollect();
+        }
+    }
+
     /// <summary>Resolves the drop target (-99: from the position) and performs the drop of the cards in hand.</summary>
     public void Drop(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click)
     {
@@ -113,7 +153,7 @@ public sealed class KlondikeRelease(NewGamePage page, KlondikeDropTarget drop)
             page.hand.RejoinShaking();
             if (origin == -1 || Piles.Is(origin, PileRole.Foundation))
             {
-                page.RefreshPressAfterTake(origin);
+                PressOnlyTop(origin);
             }
         }
         else if (moved)
@@ -128,6 +168,19 @@ public sealed class KlondikeRelease(NewGamePage page, KlondikeDropTarget drop)
             }
         }
         page.RefreshUndoAfterMove();
+    }
+
+    /// <summary>The top card left on the waste or a foundation takes presses.</summary>
+    private void PressOnlyTop(int code)
+    {
+        if (code == -1)
+        {
+            page.RefreshOpenListCollider();
+        }
+        else
+        {
+            page.RefreshCollectionListsCollider(code);
+        }
     }
 
     /// <summary>The first pile of a role whose drop flag is up.</summary>

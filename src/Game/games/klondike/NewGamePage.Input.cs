@@ -9,39 +9,7 @@ public sealed partial class NewGamePage
     private KlondikeRelease release = null!;
 
     /// <summary>A face press: picks up the card and, in a column, the face-up run below it.</summary>
-    public void OnPlayerSelected(PokerCard thispokercard)
-    {
-        if (Data.state != GameState.Playing)
-        {
-            return;
-        }
-        StartClock();
-        CheckEffectSetFalse();
-        CancelSelectCardList(true);
-        var row = thispokercard.IsBack ? -1 : IsColumn(thispokercard.CardColumn) ? SelectedCardIndex : -2;
-        if (hand.Pick(SelectedCardColumn, row))
-        {
-            if (!IsColumn(SelectedCardColumn))
-            {
-                RefreshPressAfterTake(SelectedCardColumn);
-            }
-            SetPokerCardList_Deal_ParaList_isMoveIn_Allowed(SelectedCardColumn, row);
-        }
-        hand.Lift();
-    }
-
-    /// <summary>The top card left on the waste or a foundation takes presses.</summary>
-    internal void RefreshPressAfterTake(int code)
-    {
-        if (code == -1)
-        {
-            RefreshOpenListCollider();
-        }
-        else
-        {
-            RefreshCollectionListsCollider(code);
-        }
-    }
+    public void OnPlayerSelected(PokerCard thispokercard) => release.Pick(thispokercard);
 
     /// <summary>The release of a card: a drop or a tap-to-move, then automatic moves when they are on.</summary>
     public void OnPlayerRelease(PokerCard thispokercard)
@@ -92,31 +60,16 @@ public sealed partial class NewGamePage
     }
 
     /// <summary>A tap on an empty column's slot drops the cards in hand there.</summary>
-    public void OnCardAreaRelease(int toColumn)
-    {
-        if (SelectedCardsList.Count == 0 || piles.Get(toColumn) is not { Role: PileRole.Column, Count: 0 })
-        {
-            return;
-        }
-        CheckEffectSetFalse();
-        var origin = SelectedCardsList[0].CardColumn;
-        var moved = CardsFromSelectedToPlayPool(toColumn, true, false);
-        SelectedCardsList.Clear();
-        if (moved && origin != -1 && washedCardsList.Count == 0)
-        {
-            CheckCanAutoCollect();
-        }
-    }
+    public void OnCardAreaRelease(int toColumn) => release.OnEmptyColumn(toColumn);
 
     /// <summary>A tap on a foundation slot (0 to 3) drops the cards in hand there.</summary>
     public void OnCollectAreaRelease(int toColumn)
     {
-        if (SelectedCardsList.Count == 0)
+        if (SelectedCardsList.Count > 0)
         {
-            return;
+            CheckEffectSetFalse();
+            OnPlayerRelease(-99, toColumn + 7, false, false, true);
         }
-        CheckEffectSetFalse();
-        OnPlayerRelease(-99, toColumn + 7, false, false, true);
     }
 
     /// <summary>Returns the cards in hand to the pile they came from, at once or in 0.08 s.</summary>

@@ -179,34 +179,8 @@ public sealed partial class NewGamePage : FoundationTablePage<NewGamePage>, ICar
             data.WinningDeal = WinningDeal;
         }
         data.StartCalcTime = false;
-        if (data.IsRestart || WinningDeal || data.DailyChallenge)
-        {
-            if (StoredOrderFits(data.PokerCardsListForRestart, DeckShape.Standard, "Stored deal order not replayed: "))
-            {
-                InitialRestartCards();
-                // A replayed deal stays what it was: a random deal does not turn winnable.
-                var (replay, winnable) = (data.IsRestart, data.WinningDeal);
-                data.Intial();
-                if (replay)
-                {
-                    data.WinningDeal = winnable;
-                }
-            }
-            else
-            {
-                if (!data.IsRestart)
-                {
-                    data.WinningDeal = false;
-                }
-                InitCards();
-            }
-            data.IsRestart = false;
-            WinningDeal = false;
-        }
-        else
-        {
-            InitCards();
-        }
+        dealer.LayStock(WinningDeal, () => StoredOrderFits(data.PokerCardsListForRestart, DeckShape.Standard, "Stored deal order not replayed: "));
+        WinningDeal = false;
     }
 
     protected override void AfterStart()
