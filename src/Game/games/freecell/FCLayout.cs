@@ -38,18 +38,14 @@ public static class FCLayout
     public const float MiddleYLandscape = -710;
 
     /// <summary>
-    /// The spacing of a column of <paramref name="cardCount"/> cards whose first card lies at <paramref name="topY"/>:
-    /// 40 while the last card's centre stays at or above <paramref name="lowestY"/> (the table area's floor), else 2
-    /// units less at a time down to <see cref="MinSpacing"/>.
+    /// Gives a column FreeCell's gaps: 40 between two cards while its last card's centre stays at or above the column's
+    /// floor (the table area's), else 2 units less at a time (<see cref="Pile.Refit"/>) down to <see cref="MinSpacing"/>.
     /// </summary>
-    public static float ColumnSpacing(int cardCount, float topY, float lowestY)
+    public static void ShapeColumn(Pile column)
     {
-        var s = CardSpacing;
-        while (cardCount > 1 && topY - (cardCount - 1) * s < lowestY && s > MinSpacing)
-        {
-            s -= 0.05f * CardSpacing;
-        }
-        return Math.Max(s, MinSpacing);
+        column.FaceUpGap = column.FaceDownGap = CardSpacing;
+        column.FullGaps = (CardSpacing, CardSpacing);
+        column.NarrowestGap = MinSpacing;
     }
 
     private static Vector2 Mirror(Vector2 p, bool leftHand) => leftHand ? p with { X = -p.X } : p;

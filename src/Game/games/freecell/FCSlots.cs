@@ -51,9 +51,7 @@ public sealed class FCSlots
             var column = c;
             var pile = piles.Add(c, PileRole.Column, page.DealCardsTotalList[c], page.DealAreaStorageTransforms[c]);
             pile.Anchor = () => page.ColumnBase(column);
-            pile.FaceUpGap = pile.FaceDownGap = page.dealcardAreaIntervalY;
-            pile.FullGaps = (page.dealcardAreaIntervalY, page.dealcardAreaIntervalY);
-            pile.NarrowestGap = FCLayout.MinSpacing;
+            FCLayout.ShapeColumn(pile);
             pile.Floor = () => TableArea.LowestCardCentre(page.MiddleUI, page.ColumnBase(column).X,
                 FCNewGamePage.IsLandscape ? PokerCard.LandscapeSize : PokerCard.FreeCellSize, FCNewGamePage.IsLandscape);
             pile.Slot = Columns[c].GameObject;

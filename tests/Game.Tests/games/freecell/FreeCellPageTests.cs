@@ -11,6 +11,31 @@ public sealed class FreeCellPageTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
+    [Theory]
+    // cards, first card's y, lowest y of the last card, spacing
+    [InlineData(2, 360, -490, 40f)]
+    [InlineData(22, 360, -490, 40f)]
+    [InlineData(23, 360, -490, 38f)]
+    [InlineData(13, 550, 70, 40f)]
+    [InlineData(14, 550, 70, 36f)]
+    [InlineData(30, 360, 10000, FCLayout.MinSpacing)]
+    public void ColumnSqueeze(int cards, float top, float lowest, float spacing)
+    {
+        // A column of the page's scene held off its table: only its number of cards counts here.
+        var holder = new Solitaire.Engine.GameObject("column");
+        holder.Transform.SetParent(null);
+        var column = new Pile(0, PileRole.Column, 0,
+            Enumerable.Range(0, cards).Select(_ => new Solitaire.Engine.GameObject("card", holder.Transform).AddComponent<PokerCard>()).ToList(),
+            holder.Transform)
+        {
+            Anchor = () => new System.Numerics.Vector3(0, top, 0),
+            Floor = () => lowest,
+        };
+        FCLayout.ShapeColumn(column);
+        column.Refit();
+        Assert.Equal(spacing, column.FaceUpGap);
+    }
+
     [Fact]
     public void DealLaysTheNumberedTableAndStoresItsOrder()
     {

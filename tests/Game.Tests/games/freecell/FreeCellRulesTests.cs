@@ -166,19 +166,6 @@ public sealed class FreeCellRulesTests
         Assert.Empty(lost.FindHints());
     }
 
-    [Theory]
-    // cards, first card's y, lowest y of the last card, spacing
-    [InlineData(2, 360, -490, 40f)]
-    [InlineData(22, 360, -490, 40f)]
-    [InlineData(23, 360, -490, 38f)]
-    [InlineData(13, 550, 70, 40f)]
-    [InlineData(14, 550, 70, 36f)]
-    [InlineData(30, 360, 10000, FCLayout.MinSpacing)]
-    public void ColumnSqueeze(int cards, float top, float lowest, float spacing)
-    {
-        Assert.Equal(spacing, FCLayout.ColumnSpacing(cards, top, lowest));
-    }
-
     [Fact]
     public void LeftHandMirrorsTheTopRow()
     {
