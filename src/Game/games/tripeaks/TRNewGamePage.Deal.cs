@@ -13,16 +13,12 @@ public sealed partial class TRNewGamePage
     {
         yield return new WaitForSeconds(1);
         var data = Data;
-        if (data.IsRestart && data.HasReplayableDeal())
+        if (data.IsRestart && StoredOrderFits(data.PokerCardsListForRestart, DeckShape.Standard, "Stored TriPeaks deal order is not a full deck; a new deal is shuffled: "))
         {
             InitRestartCards();
         }
         else
         {
-            if (data.IsRestart)
-            {
-                Log.Warning("Stored TriPeaks deal order is not a full deck; a new deal is shuffled");
-            }
             InitialCards();
             WashCards();
         }

@@ -56,6 +56,23 @@ public sealed class SavedTableTests
         Assert.All(copies, face => Assert.True(face.Value <= (mode == CommonSetting.Mode.Spider ? 2 : 1), TableFixture.Text(face.Key) + " shows " + face.Value + " times"));
     }
 
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void AClearedPageShowsNoMovesScoreOrTimeAndHasNothingToUndo(CommonSetting.Mode mode)
+    {
+        using var s = Sandbox();
+        Play(s, mode);
+        s.Driver.Advance(2);
+        var page = GameCatalog.Get(mode)!.Page!;
+
+        // As the win screen and the game view clear a finished game, through the page contract.
+        page.ClearGame();
+        page.UpdateUndo();
+
+        Assert.Equal(("0", "0", "00:00:00"), (page.MovesText.Value, page.ScoreText.Value, page.ClockText.Value));
+        Assert.False(page.UndoButton.Interactable);
+    }
+
     private static ScreenSandbox Sandbox()
     {
         var s = new ScreenSandbox();
