@@ -15,7 +15,6 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
 
     public float clockTime;
     public bool WinningDeal;
-    public bool startWinDeal;
     public float popStepTime = 0.2f;
 
     // The rules of the table in play; the card objects follow it, card by card through the ids of its cards.
@@ -227,8 +226,6 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         clockTime = 0;
     }
 
-    public void StartANewGame() => Data.IsContinue = false;
-
     /// <summary>Every card of the table and the hand.</summary>
     public IEnumerable<PokerCard> AllCards() =>
         washedCardsList.Concat(DealCardsTotalList.SelectMany(c => c)).Concat(CollectionCardsList_1).Concat(SelectedCardsList);
@@ -286,8 +283,6 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
 
     public void OnBgDoubleClick() => CheckEffectSetFalse();
 
-    public void OnAutoCompleteRelease() => CheckEffectSetFalse();
-
     /// <summary>Makes sure the highlight blocker is off.</summary>
     public override void CheckEffectSetFalse()
     {
@@ -295,29 +290,5 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         {
             TableKit.SetMask(maskForCheck, false);
         }
-    }
-
-    public void SetNewGameEffect(bool isenable)
-    {
-    }
-
-    public void OnPauseRelease()
-    {
-    }
-
-    public void OnStartGameRelease()
-    {
-    }
-
-    public void OnMoreGameRelease()
-    {
-    }
-
-    public void OnSettingRelease()
-    {
-    }
-
-    public void OnChallengeRelease()
-    {
     }
 }

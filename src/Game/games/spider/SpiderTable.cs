@@ -120,29 +120,8 @@ public sealed class SpiderTable
     public int RunStart(int column)
     {
         var cards = Columns[column];
-        var start = cards.Count - 1;
-        if (cards.Count < 2)
-        {
-            return start;
-        }
-        var reference = cards[^1];
-        var broken = false;
-        for (var row = cards.Count - 2; row >= 0; row--)
-        {
-            var card = cards[row];
-            if (card.IsBack)
-            {
-                continue;
-            }
-            if (broken || card.CardSuit != reference.CardSuit || card.CardNumber != reference.CardNumber + 1)
-            {
-                broken = true;
-                continue;
-            }
-            reference = card;
-            start = row;
-        }
-        return start;
+        // A face-down last card (its turn-up after a collection still pending) counts as its own run of one.
+        return Math.Min(CardRules.RunStart(new SpiderFaces(cards), row => cards[row].IsBack, sameSuit: true), cards.Count - 1);
     }
 
     public static bool IsColumn(int pile) => pile is >= 0 and < ColumnCount;
@@ -191,20 +170,9 @@ public sealed class SpiderTable
     public bool HasCompletedRun(int column)
     {
         var cards = Columns[column];
-        if (cards.Count < RunLength || cards[^1].CardNumber != 1)
-        {
-            return false;
-        }
-        var suit = cards[^1].CardSuit;
-        for (var i = 0; i < RunLength; i++)
-        {
-            var card = cards[cards.Count - 1 - i];
-            if (card.IsBack || card.CardSuit != suit || card.CardNumber != i + 1)
-            {
-                return false;
-            }
-        }
-        return true;
+        var first = cards.Count - RunLength;
+        return first >= 0 && cards[^1].CardNumber == 1 && !cards.Skip(first).Any(c => c.IsBack)
+            && CardRules.IsSameSuitRun(new SpiderFaces(cards), first);
     }
 
     /// <summary>Collects every completed run after a row, in column order; returns the columns collected.</summary>
@@ -292,11 +260,12 @@ public sealed class SpiderTable
         }
         else
         {
-            var top = target[^1].CardNumber;
+            var faces = new SpiderFaces(source);
+            var top = new SpiderFaces(target)[^1];
             first = -1;
             for (var k = 0; k < (totalMatch ? 1 : handSize); k++)
             {
-                if (top == source[startRow + k].CardNumber + 1)
+                if (CardRules.FitsDescending(top, faces[startRow + k]))
                 {
                     first = k;
                     break;

@@ -15,6 +15,9 @@ public sealed class DealRace
     /// <summary>The race has been settled by the reply or by the fallback.</summary>
     public bool Settled { get; set; }
 
+    /// <summary>The fallback waits in real time, not in game time.</summary>
+    public bool Realtime { get; init; }
+
     /// <summary>A new race.</summary>
     public void Reset() => Settled = false;
 
@@ -39,7 +42,7 @@ public sealed class DealRace
     /// <summary>The fallback side: after <paramref name="seconds"/>, unless the race is settled, runs <paramref name="fallback"/>.</summary>
     public IEnumerator Fallback(float seconds, Action fallback)
     {
-        yield return new WaitForSeconds(seconds);
+        yield return Realtime ? new WaitForSecondsRealtime(seconds) : (IWait)new WaitForSeconds(seconds);
         if (Settled)
         {
             yield break;
