@@ -31,61 +31,27 @@ public sealed partial class SPNewGamePage
             cardOf[entry.Id] = card;
         }
         Sync();
-        LayAll(true);
+        Columns.LayAll(true);
     }
 
     /// <summary>The scale of a card on this page (the canvas controller's Spider scale).</summary>
-    private static Vector3 CardScale => new(CanvasInfo.Instance?.SPScale ?? 1, CanvasInfo.Instance?.SPScale ?? 1, 1);
+    internal static Vector3 CardScale => new(CanvasInfo.Instance?.SPScale ?? 1, CanvasInfo.Instance?.SPScale ?? 1, 1);
 
     /// <summary>The first deal of 54 cards, once, from a full stock: card i to column i mod 10, the last ten face up.</summary>
     public override void DealCards()
     {
-        if (washedCardsList.Count != SpiderDeck.CardCount)
+        var time = stock.DealFirst();
+        if (time < 0)
         {
             return;
         }
-        TableKit.PlaySound(Config.SoundType.start);
-        DeviceChange.ScreenAutoRotateSetting(false, false);
-        var dealt = washedCardsList.AsEnumerable().Reverse().Take(SpiderTable.FirstDealCount).ToList();
-        model.DealFirst();
-        Sync();
-        var delay = 0f;
-        for (var i = 0; i < dealt.Count; i++)
-        {
-            var card = dealt[i];
-            var column = i % SpiderTable.ColumnCount;
-            var row = i / SpiderTable.ColumnCount;
-            if (card.CardBackBoxCollider2D is { } back)
-            {
-                back.Enabled = false;
-            }
-            card.IsInGamePool = true;
-            if (card.DragAndDropController is { } drag)
-            {
-                drag.IsEnable = false;
-            }
-            card.DragOrNot = false;
-            card.MoveDelay = delay;
-            card.CardColumn = column;
-            card.CardIndex = row;
-            var target = new Vector3(dealCardsPosition.X + dealcardAreaIntervalX * column, dealCardsPosition.Y - dealcardAreaBackIntervalY * row, 0);
-            card.TargetPosition = target;
-            card.SetParent(DealCardsStorageTransform, SiblingSite.First);
-            delay += card.DealCard(target, delay, i >= SpiderTable.FirstDealCount - SpiderTable.ColumnCount, false, true);
-        }
-        dealCardTime = delay;
-        RefreshWashedCardListCollider();
-        for (var c = 0; c < SpiderTable.ColumnCount; c++)
-        {
-            CardListAbleToMoveNumber[c] = DealCardsTotalList[c].Count - 1;
-        }
-        var data = Data;
-        data.IsContinue = false;
-        data.IsRestart = false;
+        dealCardTime = time;
+        Data.IsContinue = false;
+        Data.IsRestart = false;
     }
 
     /// <summary>Rebuilds the page's pile lists from the model: the card object of each model card, pile by pile.</summary>
-    private void Sync()
+    internal void Sync()
     {
         Fill(washedCardsList, model.Stock);
         for (var c = 0; c < SpiderTable.ColumnCount; c++)
@@ -105,14 +71,14 @@ public sealed partial class SPNewGamePage
     }
 
     /// <summary>The card object of a model card.</summary>
-    private PokerCard Of(SPCard card) => cardOf[card.Id]!;
+    internal PokerCard Of(SPCard card) => cardOf[card.Id]!;
 
     /// <summary>A dealt card landed: its column is re-dimmed (rows from the stock only).</summary>
     public void CardDealt(PokerCard card, bool refreshSite, bool refreshMask)
     {
         if (refreshSite && SpiderTable.IsColumn(card.CardColumn))
         {
-            RefreshColumnMask(card.CardColumn, true);
+            Columns.Dim(card.CardColumn, true);
         }
     }
 }

@@ -4,27 +4,14 @@ namespace Solitaire.Game;
 
 public sealed partial class SPNewGamePage
 {
+    private SpiderSavedTable saved = null!;
+
     /// <summary>Copies the table and the undo records into the record and stores it.</summary>
     public override void GameDataSave()
     {
         CancelSelectCardList(true);
         var data = Data;
-        var lists = new List<List<PokerCardOptions>> { washedCardsList.Select((c, i) => TableKit.Options(c, i, SpiderTable.StockPile, true)).ToList() };
-        for (var c = 0; c < SpiderTable.ColumnCount; c++)
-        {
-            var code = c;
-            lists.Add(DealCardsTotalList[c].Select((card, row) =>
-            {
-                Tweens.Kill(card.Transform, true);
-                return TableKit.Options(card, row, code, card.IsBack);
-            }).ToList());
-        }
-        lists.Add(CollectionCardsList_1.Select((card, i) =>
-        {
-            Tweens.Kill(card.Transform, true);
-            return TableKit.Options(card, i, SpiderTable.CollectedPile, false);
-        }).ToList());
-        data.PokerCardOptionsLists = lists;
+        data.PokerCardOptionsLists = saved.Capture();
         data.stepActions = model.StepActions.Select(s => s.Copy()).ToList();
         data.TableReadable = true;
         data.StartCalcTime = false;
@@ -39,39 +26,7 @@ public sealed partial class SPNewGamePage
     {
         Log.Info("Gamedata");
         var data = Data;
-        var id = 0;
-        for (var pile = 0; pile < SPGameData.PileCount; pile++)
-        {
-            var code = SPGameData.PileCode(pile);
-            foreach (var record in data.PokerCardOptionsLists[pile])
-            {
-                var card = new SPCard(id, record.CardSuit, record.CardNumber, code == SpiderTable.StockPile || (code != SpiderTable.CollectedPile && record.Isback));
-                var pokerCard = deck.Make(record.CardSuit, record.CardNumber, ContainerFor(code)!);
-                pokerCard.Transform.LocalScale = CardScale;
-                pokerCard.CardColumn = code;
-                pokerCard.CurentPosition = record.CardPosition;
-                pokerCard.TargetPosition = record.CardPosition;
-                if (!card.IsBack)
-                {
-                    pokerCard.BackToOpen();
-                }
-                if (pokerCard.CardBackBoxCollider2D is { } back)
-                {
-                    back.Enabled = false;
-                }
-                pokerCard.IsInGamePool = code != SpiderTable.StockPile;
-                if (code == SpiderTable.CollectedPile)
-                {
-                    pokerCard.SetISSelectedScale(GameConfig.CardCollectScale);
-                    if (pokerCard.DragAndDropController is { } drag)
-                    {
-                        drag.IsEnable = false;
-                    }
-                }
-                cardOf[id++] = pokerCard;
-                (code == SpiderTable.StockPile ? model.Stock : code == SpiderTable.CollectedPile ? model.Collected : model.Columns[code]).Add(card);
-            }
-        }
+        model = saved.Restore(data.PokerCardOptionsLists, cardOf);
         model.SetScore(data.score);
         model.Steps = data.steps;
         model.StepActions.AddRange(data.stepActions.Select(s => s.Copy()));

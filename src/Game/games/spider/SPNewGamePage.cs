@@ -10,9 +10,6 @@ namespace Solitaire.Game;
 /// </summary>
 public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
 {
-    public readonly List<int> CardListAbleToMoveNumber = [];
-    public readonly List<SPPokerCardList_Deal_Para> PokerCardList_Deal_ParaList = [];
-
     public float clockTime;
     public bool WinningDeal;
     public float popStepTime = 0.2f;
@@ -39,7 +36,6 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         DealCardsTotalList.AddRange(Enumerable.Range(0, SpiderTable.ColumnCount).Select(_ => new List<PokerCard>()));
         BuildTable();
         ComposeParts();
-        ResetColumnState();
     }
 
     protected override void OnEnable()
@@ -75,40 +71,19 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
     protected override void Destroyed() => DeviceChange.OnOrientationChange -= DeviceChangeOnOnOrientationChange;
 
     /// <summary>
-    /// The start-up bookkeeping: the daily stamp, and a game left in the Win state by an earlier run (which ended before
-    /// its win screen counted it) is counted now. The root raises the launch counters once per run.
+    /// The start-up bookkeeping: the daily stamp, and a won game an earlier run left uncounted. The root raises the
+    /// launch counters once per run.
     /// </summary>
     public void GameRootStart()
     {
-        var data = Data;
-        data.IsNewDay(DateTime.Now);
-        if (data.state != GameState.Win)
-        {
-            return;
-        }
-        if (data.playTotalTime > 0)
-        {
-            data.score = Saturating.Add(data.score, 1000000 / data.playTotalTime);
-        }
-        SpiderRecords.CountWin(data, PlayerData.Instance);
-        data.state = GameState.LevelClear;
+        Data.IsNewDay(DateTime.Now);
+        SpiderRecords.CountUnfinishedWin(Data, PlayerData.Instance);
     }
 
     private System.Collections.IEnumerator FirstStart()
     {
         yield return new WaitForSeconds(0.25f);
         PlayerData.Instance.NotFirstGame = true;
-    }
-
-    private void ResetColumnState()
-    {
-        PokerCardList_Deal_ParaList.Clear();
-        CardListAbleToMoveNumber.Clear();
-        for (var c = 0; c < SpiderTable.ColumnCount; c++)
-        {
-            PokerCardList_Deal_ParaList.Add(SPPokerCardList_Deal_Para.Initial());
-            CardListAbleToMoveNumber.Add(-1);
-        }
     }
 
     /// <summary>Starts a game: resumes the saved one, replays a stored deal order, or shuffles a new deal.</summary>
@@ -129,7 +104,7 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         IsGamePageShow = true;
         hints.Stop();
         StopTimers();
-        ResetColumnState();
+        Columns.Reset();
         Data.cardMode = SpiderDeck.SuitMode(Data.cardMode);
     }
 
@@ -139,7 +114,7 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
         Data.StartCalcTime = false;
         TableText.TurnUpColumnTops(Data.PokerCardOptionsLists, Enumerable.Range(1, SpiderTable.ColumnCount), "Spider");
         GameDataGet();
-        LayAll(true);
+        Columns.LayAll(true);
     }
 
     protected override void DropUnreadableResume()
@@ -239,7 +214,7 @@ public sealed partial class SPNewGamePage : ColumnTablePage<SPNewGamePage>
     public void UpdateUndo() => undo.SetButton(model.StepActions.Count > 0);
 
     /// <summary>Copies the model's score and moves into the record and the texts.</summary>
-    private void ShowCounters()
+    internal void ShowCounters()
     {
         var data = Data;
         data.score = model.Score;

@@ -42,6 +42,9 @@ public static class SpiderHints
         return hints;
     }
 
+    /// <summary>The loss: the stock is dealt out, the game not won and nothing left to do.</summary>
+    public static bool IsLost(SpiderTable table) => table.Stock.Count == 0 && !table.IsWon && !AnythingToDo(table);
+
     /// <summary>True when a move, an empty column or the stock is left.</summary>
     public static bool AnythingToDo(SpiderTable table)
     {

@@ -37,6 +37,24 @@ public static class SpiderRecords
             ref player.FourPairsWonCounts, ref player.FourPairsWinningStreak),
     };
 
+    /// <summary>
+    /// A game left in the Win state by an earlier run (which ended before its win screen counted it) is counted now,
+    /// with its time bonus, and the record is left at LevelClear.
+    /// </summary>
+    public static void CountUnfinishedWin(SPGameData data, PlayerData player)
+    {
+        if (data.state != GameState.Win)
+        {
+            return;
+        }
+        if (data.playTotalTime > 0)
+        {
+            data.score = Saturating.Add(data.score, 1000000 / data.playTotalTime);
+        }
+        CountWin(data, player);
+        data.state = GameState.LevelClear;
+    }
+
     private static Counted Count(SPGameData data, ref int highScore, ref int bestTime, ref int bestStep, ref int won, ref int streak)
     {
         var newScore = data.score > highScore;

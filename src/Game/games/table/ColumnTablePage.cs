@@ -5,12 +5,13 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// What the column games' pages (Klondike, FreeCell, Spider) hold on top of the card-table page: the columns and their
-/// slots, the stock's and the cards-in-hand containers, the cards in hand, the hint playback, the preparation of an
-/// undo, the clearing of the animation layer, and the show that resumes a kept game.
+/// What the column games' pages (Klondike, FreeCell, Spider) hold on top of the card-table page: the pile map, the
+/// columns and their slots, the stock's and the cards-in-hand containers, the cards in hand, the hint playback, the
+/// preparation of an undo, the clearing of the animation layer, and the show that resumes a kept game.
 /// </summary>
 public abstract class ColumnTablePage<TPage> : CardTablePage<TPage> where TPage : ColumnTablePage<TPage>
 {
+    protected readonly TablePiles piles = new();
     protected HintPlayback hints = null!;
 
     public readonly List<PokerCard> CollectionCardsList_1 = [];
@@ -38,6 +39,9 @@ public abstract class ColumnTablePage<TPage> : CardTablePage<TPage> where TPage 
     public RectTransform? SelectedCardTransform { get; set; }
 
     public List<PokerCard> SelectedCardsList { get; } = [];
+
+    /// <summary>The table's piles by code and role.</summary>
+    public TablePiles Piles => piles;
 
     /// <summary>The hints found by the last search.</summary>
     public List<HintObj> HintObjList { get => hints.Hints; set => hints.Hints = value; }

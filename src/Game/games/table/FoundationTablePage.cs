@@ -5,13 +5,11 @@ using Solitaire.Engine;
 namespace Solitaire.Game;
 
 /// <summary>
-/// What the pages with four foundations on the shared pile map (Klondike, FreeCell) hold on top of the column page: the
-/// pile map, the foundations' lists, containers, slots, card spots and glow, the slots' pulses and the open-card spot.
+/// What the pages with four foundations (Klondike, FreeCell) hold on top of the column page: the foundations' lists,
+/// containers, slots, card spots and glow, the slots' pulses and the open-card spot.
 /// </summary>
 public abstract class FoundationTablePage<TPage> : ColumnTablePage<TPage> where TPage : FoundationTablePage<TPage>
 {
-    protected readonly TablePiles piles = new();
-
     public readonly List<PokerCard> CollectionCardsList_2 = [];
     public readonly List<PokerCard> CollectionCardsList_3 = [];
     public readonly List<PokerCard> CollectionCardsList_4 = [];
@@ -34,9 +32,6 @@ public abstract class FoundationTablePage<TPage> : ColumnTablePage<TPage> where 
     {
         CollectionCardsTotalList.AddRange([CollectionCardsList_1, CollectionCardsList_2, CollectionCardsList_3, CollectionCardsList_4]);
     }
-
-    /// <summary>The table's piles by code and role.</summary>
-    public TablePiles Piles => piles;
 
     /// <summary>
     /// Cards go up to the foundations by themselves after a release or a draw only while the settings' automatic moves
