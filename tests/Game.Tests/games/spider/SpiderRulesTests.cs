@@ -44,6 +44,7 @@ public class SpiderRulesTests
     [InlineData("", -1)]
     [InlineData("5D", 0)]
     [InlineData("2S* 13H 12H 11S 10S 9S", 3)]
+    [InlineData("9S 8S 5D*", 2)]
     public void MovableRunIsTheSuitedDescendingFaceUpTail(string column, int runStart)
     {
         Assert.Equal(runStart, Lay(column).RunStart(0));
