@@ -11,6 +11,23 @@ public sealed class FreeCellPageTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
+    [Fact]
+    public void AColumnThatClosesUpForADroppedCardGlidesToItsNewGaps()
+    {
+        f.Lay("c0: KS KH KD KC QS QH QD QC JS JH JD JC 10S 10H 10D 10C 9H 9D 9C 8S 8C 9S", "c1: 8H");
+        var before = f.Page.DealAreaShowSpaceList[0];
+        var resting = f.Card("9C");
+        var start = resting.Transform.LocalPosition;
+        f.Driver.Drag(f.Grip(f.Card("8H")), f.Spot(0));
+        // The dropped card lies where it was let go at once; the column's own cards are still on their way.
+        Assert.Equal(0, f.Card("8H").CardColumn);
+        Assert.NotEqual(start, resting.Transform.LocalPosition);
+        Assert.NotEqual(resting.TargetPosition, resting.Transform.LocalPosition);
+        f.Settle();
+        Assert.True(f.Page.DealAreaShowSpaceList[0] < before, "the column did not close up");
+        Assert.Equal(resting.TargetPosition, resting.Transform.LocalPosition);
+    }
+
     [Theory]
     // cards, first card's y, lowest y of the last card, spacing
     [InlineData(2, 360, -490, 40f)]
