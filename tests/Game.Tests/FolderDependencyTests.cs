@@ -25,10 +25,8 @@ public sealed class FolderDependencyTests
 {
     private static readonly Dictionary<string, string> CoreReachesOut = new()
     {
-        // The Klondike record holds the day counters of the new-day check and the time sync, and the root completes
-        // an interrupted Klondike win.
+        // The Klondike record holds the day counters of the new-day check and the time sync.
         ["GameData"] = "games/klondike",
-        ["WinSettlement"] = "screens",
         ["ADManager"] = "shop",
         ["ThemeManager"] = "shop",
         // The card's scale nudge and the visible-area test of its bounce.

@@ -22,6 +22,9 @@ public static class GameCatalog
     /// <summary>Every entry, in game-mode order.</summary>
     public static IEnumerable<GameEntry> All => Entries.Values.OrderBy(e => e.Mode);
 
+    /// <summary>The entry of daily-challenge row <paramref name="index"/>, or null when no game has that row.</summary>
+    public static GameEntry? ByDailyIndex(int index) => Entries.Values.FirstOrDefault(e => e.DailyIndex == index);
+
     /// <summary>The entry whose host code <paramref name="code"/> opens or closes its page.</summary>
     public static GameEntry? ByHostCode(int code) => Entries.Values.FirstOrDefault(e => e.OpenCode == code || e.CloseCode == code);
 }

@@ -23,11 +23,29 @@ public sealed class GameEntry
     /// <summary>Game word of the win trace ("|Klondike|").</summary>
     public required string TraceWord { get; init; }
 
+    /// <summary>
+    /// The game's row in the daily challenge (Klondike 0, Spider 1, FreeCell 2, TriPeaks 3): the index of its daily
+    /// key and of its mark on the calendar.
+    /// </summary>
+    public required int DailyIndex { get; init; }
+
     /// <summary>Command code of the game host that opens the page.</summary>
     public required int OpenCode { get; init; }
 
     /// <summary>Command code of the game host that closes the page.</summary>
     public required int CloseCode { get; init; }
+
+    /// <summary>
+    /// Settles the won deal of the game's record into the player record (time bonus, records, streaks) and says what
+    /// the win screen shows of it.
+    /// </summary>
+    public required Func<PlayerData, SettledWin> SettleWin { get; init; }
+
+    /// <summary>The score a win adds for finishing in so many seconds under a scoring mode (score mode, seconds).</summary>
+    public required Func<int, int, int> TimeBonus { get; init; }
+
+    /// <summary>At start, completes the statistics of a won deal whose win screen never ran; null for a game that leaves none.</summary>
+    public Action? CompleteInterruptedWin { get; init; }
 
     /// <summary>What the reward of a win depends on in the deal in play; null for a game whose reward is fixed.</summary>
     public Func<DealRewardFacts>? RewardFacts { get; init; }

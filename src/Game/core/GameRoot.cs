@@ -6,7 +6,7 @@ namespace Solitaire.Game;
 
 /// <summary>
 /// The application root: frame pacing and start-up facts, the new-day check, launch counters, completion of a
-/// Klondike win whose win screen never ran, the no-ads expiry check, saving every record at a pause or the quit,
+/// win whose win screen never ran, the no-ads expiry check, saving every record at a pause or the quit,
 /// and the time resync and interstitial on a return after more than a minute.
 /// </summary>
 public class GameRoot : Behaviour
@@ -45,10 +45,7 @@ public class GameRoot : Behaviour
         DayChecked = true;
         CommonSetting.Instance.LaunchCount = Saturating.Add(CommonSetting.Instance.LaunchCount, 1);
         PlayerData.Instance.LaunchCountForSpider = Saturating.Add(PlayerData.Instance.LaunchCountForSpider, 1);
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire && GameData.Instance.state == GameState.Win)
-        {
-            CompleteInterruptedWin(GameData.Instance, PlayerData.Instance);
-        }
+        GameCatalog.Current?.CompleteInterruptedWin?.Invoke();
         StartRoutine(RefreshRemoveAd());
         CommonSetting.Instance.ShowBanner = false;
     }
@@ -167,56 +164,6 @@ public class GameRoot : Behaviour
         data.OpenDateTime = now.Date;
         GameData.Save();
         return true;
-    }
-
-    /// <summary>Completes the statistics of a Klondike deal left in the win state; grants nothing else.</summary>
-    public static void CompleteInterruptedWin(GameData data, PlayerData player)
-    {
-        var draw = data.StartGameDrawStatue;
-        if (data.scoreMode == 2)
-        {
-            data.score = Saturating.Add(data.score, WinSettlement.TimeBonus(CommonSetting.Mode.Solitaire, 2, data.playTotalTime));
-            if (draw == 1)
-            {
-                WinSettlement.Higher(ref player.OneCardStandardHighScore, data.score);
-            }
-            else if (draw == 3)
-            {
-                WinSettlement.Higher(ref player.ThreeCardsStandardHighScore, data.score);
-            }
-        }
-        else if (data.scoreMode == 3)
-        {
-            if (draw == 1)
-            {
-                WinSettlement.Higher(ref player.OneCardVegasHighScore, data.score);
-            }
-            else if (draw == 3)
-            {
-                WinSettlement.Higher(ref player.ThreeCardsVegasHighScore, data.score);
-            }
-        }
-        if (draw == 1)
-        {
-            WinSettlement.Lower(ref player.OneCardBestTime, data.playTotalTime);
-            WinSettlement.Lower(ref player.OneCardBestStep, data.steps);
-            player.OneCardWinStreak = Saturating.Add(player.OneCardWinStreak, 1);
-        }
-        else if (draw == 3)
-        {
-            WinSettlement.Lower(ref player.ThreeCardBestTime, data.playTotalTime);
-            WinSettlement.Lower(ref player.ThreeCardBestStep, data.steps);
-            player.ThreeCardWinStreak = Saturating.Add(player.ThreeCardWinStreak, 1);
-        }
-        if (data.cardMode == 1)
-        {
-            player.OneCardWonCounts = Saturating.Add(player.OneCardWonCounts, 1);
-        }
-        else if (data.cardMode == 3)
-        {
-            player.ThreeCardsWonCounts = Saturating.Add(player.ThreeCardsWonCounts, 1);
-        }
-        data.state = GameState.LevelClear;
     }
 
     /// <summary>One frame after start: a no-ads entitlement whose expiry date passed has the date reset.</summary>

@@ -55,7 +55,7 @@ public sealed partial class DailyChallengeView : UIBase
     }
 
     /// <summary>The game record of row <paramref name="index"/>, or null while that game is not in the collection.</summary>
-    public static IGameRecord? RecordOf(int index) => GameCatalog.Get(DailyKeys.Games[index])?.Record();
+    public static IGameRecord? RecordOf(int index) => GameCatalog.ByDailyIndex(index)?.Record();
 
     protected override void Start()
     {
@@ -201,7 +201,7 @@ public sealed partial class DailyChallengeView : UIBase
             RefreshGameBar?.Invoke();
             return;
         }
-        var entry = index is >= 0 and <= 3 ? GameCatalog.Get(DailyKeys.Games[index]) : null;
+        var entry = GameCatalog.ByDailyIndex(index);
         ScreenFlow.Tap();
         ScreenFlow.Send(Config.UITag.SliderMenu, 2);
         if (entry != null)
@@ -274,10 +274,9 @@ public sealed partial class DailyChallengeView : UIBase
     /// <summary>The star flight after a daily win; started by the win screen once it has returned to this tab.</summary>
     public IEnumerator AddExpsAnimation()
     {
-        var row = DailyKeys.RowOf(CommonSetting.Instance.GameMode);
-        var record = row >= 0 ? RecordOf(row) : null;
-        var won = record?.DailyDateTime.Date ?? _chooseTime;
-        var from = StarStart(CommonSetting.Instance.GameMode, DeviceChange.orientation < 3);
+        var game = GameCatalog.Current;
+        var won = game?.Record().DailyDateTime.Date ?? _chooseTime;
+        var from = StarStart(game?.DailyIndex ?? 0, DeviceChange.orientation < 3);
         var target = InPage(leftBtn);
         foreach (var star in starts)
         {
@@ -303,17 +302,12 @@ public sealed partial class DailyChallengeView : UIBase
     }
 
     /// <summary>
-    /// Where the stars rise, in this view's space, by the game in play: down a column in portrait, along a line in
-    /// landscape; FreeCell and TriPeaks share the third place.
+    /// Where the stars rise, in this view's space, by the daily row of the game in play: down a column in portrait,
+    /// along a line in landscape; FreeCell and TriPeaks (rows 2 and 3) share the third place.
     /// </summary>
-    public static Vector3 StarStart(CommonSetting.Mode game, bool portrait)
+    public static Vector3 StarStart(int dailyRow, bool portrait)
     {
-        var place = game switch
-        {
-            CommonSetting.Mode.Solitaire => 0,
-            CommonSetting.Mode.Spider => 1,
-            _ => 2,
-        };
+        var place = Math.Clamp(dailyRow, 0, 2);
         return portrait ? new Vector3(232, -365 - 200 * place, 0) : new Vector3(-300 + 410 * place, -455, 0);
     }
 

@@ -8,12 +8,8 @@ namespace Solitaire.Game;
 /// </summary>
 public static class DailyKeys
 {
-    /// <summary>The game codes in row order: Klondike, Spider, FreeCell, TriPeaks; the index is the game index of a daily win.</summary>
+    /// <summary>The game codes in row order: Klondike, Spider, FreeCell, TriPeaks; the index is the game's <see cref="GameEntry.DailyIndex"/>.</summary>
     public static readonly string[] Codes = ["SO", "SP", "FC", "TR"];
-
-    /// <summary>The catalogue's game of each row.</summary>
-    public static readonly CommonSetting.Mode[] Games =
-        [CommonSetting.Mode.Solitaire, CommonSetting.Mode.Spider, CommonSetting.Mode.Freecell, CommonSetting.Mode.Tripeaks];
 
     /// <summary>The ticks of the date part, as the calendar date (no time-zone conversion).</summary>
     public static long Ticks(DateTime date) => date.Date.Ticks;
@@ -24,9 +20,6 @@ public static class DailyKeys
         year.ToString(CultureInfo.InvariantCulture) + month.ToString(CultureInfo.InvariantCulture);
 
     public static string DateText(DateTime date) => date.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
-
-    /// <summary>The row of a game, or -1 for a game that has no daily row.</summary>
-    public static int RowOf(CommonSetting.Mode mode) => Array.IndexOf(Games, mode);
 
     /// <summary>Days that may be chosen: the current month up to today, and every day of the month before.</summary>
     public static bool IsReachable(DateTime day, DateTime today)

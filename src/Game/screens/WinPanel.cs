@@ -47,14 +47,11 @@ public class WinPanel : UIBase
     public GameObject RemoveAds = null!;
     public Text bonusExpsAnima = null!;
 
-    /// <summary>The TriPeaks Perfect mark in the experience line ("+100"), grown in when the bonus is granted.</summary>
+    /// <summary>The mark of a win's bonus experience in the experience line (TriPeaks' Perfect "+100"), grown in when the bonus is granted.</summary>
     public Text perfectMark = null!;
     public GameObject viptag = null!;
     public SkeletonAnimation anima1 = null!;
     public SkeletonAnimation anima2 = null!;
-
-    /// <summary>The experience a TriPeaks win with the Perfect bonus adds.</summary>
-    public const int TriPeaksPerfectExps = 100;
 
     // Lower buttons sit at NoOfferY without an offer above them and at OfferY with one; the panel's bottom edge
     // follows them, and its top edge stays under the banner.
@@ -75,6 +72,9 @@ public class WinPanel : UIBase
 
     private Image panelBg = null!;
     private int perfectExps;
+
+    // The won deal is shown by its cards left, not its score.
+    private bool newLeftShown;
     private float _barMin;
     private float _barMax = 1;
     private float _barValue;
@@ -140,25 +140,11 @@ public class WinPanel : UIBase
         DeviceChangeOnOnOrientationChange();
         viptag.SetActive(PlayerData.Instance.isVip);
 
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            SettleKlondike();
-        }
-        else if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Freecell)
-        {
-            SettleFreeCell();
-        }
-        else if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Spider)
-        {
-            SettleSpider();
-        }
-        var triPeaks = CommonSetting.Instance.GameMode == CommonSetting.Mode.Tripeaks;
-        YourScoreText.Transform.Parent!.GameObject.SetActive(!triPeaks);
-        YourLeftText.Transform.Parent!.GameObject.SetActive(triPeaks);
         perfectExps = 0;
-        if (triPeaks)
+        newLeftShown = false;
+        if (GameCatalog.Current is { } game)
         {
-            perfectExps = SettleTriPeaks() ? TriPeaksPerfectExps : 0;
+            Settle(game);
         }
         // The time bonus is in the deal's score now: the bar's score above the screen shows the same total.
         GameCatalog.CurrentPage?.RefreshText();
@@ -327,44 +313,33 @@ public class WinPanel : UIBase
         Hide();
     }
 
-    private void SettleKlondike()
+    private void Settle(GameEntry game)
     {
-        var data = GameData.Instance;
-        var result = WinSettlement.SettleKlondike(data, PlayerData.Instance);
-        ShowRecords(result, data.scoreMode == 1 ? 0 : result.BestScore, data.score, data.playTotalTime, data.steps);
-        EndSettlement(data.DailyChallenge, 0, data.steps, data.score, data.playTotalTime);
-        XTrack.param["draw"] = data.cardMode.ToString(CultureInfo.InvariantCulture);
-        XTrack.Send(XTrack.KLONDIKE_WIN);
-    }
-
-    private void SettleFreeCell()
-    {
-        var data = FCGameData.Instance;
-        var result = WinSettlement.SettleFreeCell(data, PlayerData.Instance);
-        ShowRecords(result, result.BestScore, data.score, data.playTotalTime, data.steps);
-        EndSettlement(data.DailyChallenge, 2, data.steps, data.score, data.playTotalTime);
-        XTrack.Send(XTrack.FREECELL_WIN);
-    }
-
-    // True when the win showed the Perfect bonus.
-    private bool SettleTriPeaks()
-    {
-        var data = TRGameData.Instance;
-        var left = TriPeaksGame.CardsLeft;
-        var result = WinSettlement.SettleTriPeaks(data, PlayerData.Instance, left);
-        ShowRecords(result, 0, data.score, data.playTotalTime, data.steps);
-        YourLeftText.Value = left.ToString(CultureInfo.InvariantCulture);
-        BestLeftText.Value = result.BestScore.ToString(CultureInfo.InvariantCulture);
-        if (!data.DailyChallenge)
+        var won = game.SettleWin(PlayerData.Instance);
+        var left = won.CardsLeft;
+        YourScoreText.Transform.Parent!.GameObject.SetActive(left == null);
+        YourLeftText.Transform.Parent!.GameObject.SetActive(left != null);
+        newLeftShown = left != null;
+        ShowRecords(won.Records, won.BestScoreShown, won.Score, won.Seconds, won.Steps);
+        if (left != null)
         {
-            TriPeaksGame.ReportWonDeal();
+            YourLeftText.Value = left.Value.ToString(CultureInfo.InvariantCulture);
+            BestLeftText.Value = won.Records.BestScore.ToString(CultureInfo.InvariantCulture);
         }
-        EndSettlement(data.DailyChallenge, 3, data.steps, data.score, data.playTotalTime);
-        XTrack.Send(XTrack.TRIPEAKS_WIN);
-        return TriPeaksGame.PerfectBonus;
+        perfectExps = won.BonusExps;
+        if (perfectExps > 0)
+        {
+            perfectMark.Value = "+" + perfectExps.ToString(CultureInfo.InvariantCulture);
+        }
+        EndSettlement(won.Daily, game.DailyIndex, won.Steps, won.Score, won.Seconds);
+        if (won.EventDetail is var (key, value))
+        {
+            XTrack.param[key] = value;
+        }
+        XTrack.Send(won.WinEvent);
     }
 
-    private void ShowRecords(WinSettlement.WinRecords result, int bestScore, int score, int seconds, int steps)
+    private void ShowRecords(WinRecords result, int bestScore, int score, int seconds, int steps)
     {
         (newscore, newbestTime, newbestStep) = (result.NewScore, result.NewTime, result.NewSteps);
         BestScoreText.Value = bestScore.ToString(CultureInfo.InvariantCulture);
@@ -391,19 +366,6 @@ public class WinPanel : UIBase
             }
         }
         XTrack.param.Clear();
-    }
-
-    private void SettleSpider()
-    {
-        var data = SPGameData.Instance;
-        data.IsContinue = false;
-        data.score = Saturating.Add(data.score, WinSettlement.TimeBonus(CommonSetting.Mode.Spider, 0, data.playTotalTime));
-        var c = data.CountWin(PlayerData.Instance);
-        var result = new WinSettlement.WinRecords(c.NewScore, c.NewTime, c.NewSteps, c.BestScore, c.BestTime, c.BestSteps);
-        ShowRecords(result, result.BestScore, data.score, data.playTotalTime, data.steps);
-        EndSettlement(data.DailyChallenge, 1, data.steps, data.score, data.playTotalTime);
-        XTrack.param["suit"] = data.cardMode.ToString(CultureInfo.InvariantCulture);
-        XTrack.Send(XTrack.SPIDER_WIN);
     }
 
     // The trace outlives the screen: a quick tap on home or new game must not drop the log of a failed send.
@@ -582,7 +544,7 @@ public class WinPanel : UIBase
         yield return new WaitForSeconds(1f);
         var marks = new (bool Set, Image Mark, Text Text)[]
         {
-            CommonSetting.Instance.GameMode == CommonSetting.Mode.Tripeaks ? (newscore, newLeftObj, BestLeftText) : (newscore, newScoreObj1, BestScoreText),
+            newLeftShown ? (newscore, newLeftObj, BestLeftText) : (newscore, newScoreObj1, BestScoreText),
             (newbestTime, newScoreObj2, BestTimeText), (newbestStep, newScoreObj3, BestMoveText),
         };
         foreach (var (set, mark, text) in marks)
@@ -670,7 +632,7 @@ public class WinPanel : UIBase
 
         staticPanel = UIKit.Node(panel, "StaticPanel", new Vector2(580, 300), new Vector2(0, 40));
         (YourScoreText, BestScoreText, newScoreObj1) = RecordLine(staticPanel, "Score", "Win.Score", "Win.BestScore", 100);
-        // TriPeaks shows the cards left in place of the score.
+        // A game shown by its cards left (TriPeaks) has this line in place of the score.
         (YourLeftText, BestLeftText, newLeftObj) = RecordLine(staticPanel, "Left", "Win.CardsLeft", "Win.BestCardsLeft", 100);
         (YourTimeText, BestTimeText, newScoreObj2) = RecordLine(staticPanel, "Time", "Win.Time", "Win.BestTime", 0);
         (YourMoveText, BestMoveText, newScoreObj3) = RecordLine(staticPanel, "Moves", "Win.Moves", "Win.BestMoves", -100);
@@ -679,7 +641,7 @@ public class WinPanel : UIBase
         var expGroup = UIKit.Node(rewards, "ExpGroup", new Vector2(220, 80), new Vector2(-120, 0));
         UIKit.Icon(expGroup, "Image", "star", 60, new Vector2(-60, 0), UIKit.Gold);
         expsText = UIKit.Label(expGroup, "Value", "0", new Vector2(120, 60), new Vector2(40, 0), 36, UIKit.Ink, true, TextAnchor.MiddleLeft);
-        perfectMark = UIKit.Label(expGroup, "Perfect", "+" + TriPeaksPerfectExps.ToString(CultureInfo.InvariantCulture), new Vector2(90, 34),
+        perfectMark = UIKit.Label(expGroup, "Perfect", "", new Vector2(90, 34),
             new Vector2(80, 34), 24, UIKit.Accent, true);
         var coinGroup = UIKit.Node(rewards, "CoinGroup", new Vector2(220, 80), new Vector2(120, 0));
         UIKit.Icon(coinGroup, "Image", "coin", 60, new Vector2(-60, 0));

@@ -62,7 +62,7 @@ public sealed class GameRootTests : IDisposable
         data.steps = 90;
         var player = PlayerData.Instance;
 
-        GameRoot.CompleteInterruptedWin(data, player);
+        KlondikeSettlement.CompleteInterruptedWin(data, player);
 
         var (high, time, steps, streak, won) = draw == 1
             ? (scoreMode == 2 ? player.OneCardStandardHighScore : player.OneCardVegasHighScore, player.OneCardBestTime, player.OneCardBestStep, player.OneCardWinStreak, player.OneCardWonCounts)

@@ -2,6 +2,11 @@ namespace Solitaire.Game.Tests.screens;
 
 public class WinSettlementTests
 {
+    private static readonly Dictionary<CommonSetting.Mode, GameEntry> Entries = new[]
+    {
+        KlondikeGame.Entry, SpiderGame.Entry, FreeCellGame.Entry, TriPeaksGame.Entry,
+    }.ToDictionary(e => e.Mode);
+
     [Theory]
     [InlineData(CommonSetting.Mode.Solitaire, 2, 350, 2000)]
     [InlineData(CommonSetting.Mode.Solitaire, 2, 0, 0)]
@@ -20,7 +25,7 @@ public class WinSettlementTests
     [InlineData(CommonSetting.Mode.Tripeaks, 0, 100001, 0)]
     [InlineData(CommonSetting.Mode.Tripeaks, 0, -1, 0)]
     public void Time_bonus_is_a_constant_over_whole_seconds(CommonSetting.Mode mode, int scoreMode, int seconds, int bonus) =>
-        Assert.Equal(bonus, WinSettlement.TimeBonus(mode, scoreMode, seconds));
+        Assert.Equal(bonus, Entries[mode].TimeBonus(scoreMode, seconds));
 
     [Theory]
     [InlineData(100, 50, 150)]
@@ -67,7 +72,7 @@ public class WinSettlementTests
             player.ThreeCardBestTime = oldTime;
         }
 
-        var result = WinSettlement.SettleKlondike(data, player);
+        var result = KlondikeSettlement.Settle(data, player);
 
         Assert.Equal((newScore, newTime, newSteps), (result.NewScore, result.NewTime, result.NewSteps));
         Assert.Equal(finalScore, data.score);
@@ -86,6 +91,6 @@ public class WinSettlementTests
         data.cardMode = 1;
         data.scoreMode = 2;
         data.playTotalTime = 200;
-        Assert.False(WinSettlement.SettleKlondike(data, player).NewTime);
+        Assert.False(KlondikeSettlement.Settle(data, player).NewTime);
     }
 }

@@ -13,8 +13,11 @@ public static class FreeCellGame
         RecordKey = "FCGameData",
         TabWord = "freecell",
         TraceWord = "|FreeCell|",
+        DailyIndex = 2,
         OpenCode = 5,
         CloseCode = 6,
+        SettleWin = FreeCellSettlement.Settle,
+        TimeBonus = FreeCellSettlement.TimeBonus,
     };
 
     /// <summary>The developer panel's celebration test on the FreeCell page (see <see cref="FCNewGamePage.SetTestGameOver"/>).</summary>

@@ -23,8 +23,12 @@ public static class KlondikeGame
         RecordKey = "GameData",
         TabWord = "klondike",
         TraceWord = "|Klondike|",
+        DailyIndex = 0,
         OpenCode = 1,
         CloseCode = 2,
+        SettleWin = KlondikeSettlement.Settle,
+        TimeBonus = KlondikeSettlement.TimeBonus,
+        CompleteInterruptedWin = KlondikeSettlement.CompleteInterruptedWin,
         RewardFacts = static () =>
         {
             var data = GameData.Instance;

@@ -13,8 +13,11 @@ public static class SpiderGame
         RecordKey = "SPGameData",
         TabWord = "spider",
         TraceWord = "|Spider|",
+        DailyIndex = 1,
         OpenCode = 3,
         CloseCode = 4,
+        SettleWin = SpiderSettlement.Settle,
+        TimeBonus = SpiderSettlement.TimeBonus,
         RewardFacts = static () =>
         {
             var data = SPGameData.Instance;

@@ -13,8 +13,11 @@ public static class TriPeaksGame
         RecordKey = "TRGameData",
         TabWord = "tripeaks",
         TraceWord = "|Tripeaks|",
+        DailyIndex = 3,
         OpenCode = 13,
         CloseCode = 14,
+        SettleWin = TriPeaksSettlement.Settle,
+        TimeBonus = TriPeaksSettlement.TimeBonus,
     };
 
     /// <summary>Cards left at the win: the stock with the open card.</summary>
