@@ -47,6 +47,18 @@ public sealed class GameEntry
     /// <summary>At start, completes the statistics of a won deal whose win screen never ran; null for a game that leaves none.</summary>
     public Action? CompleteInterruptedWin { get; init; }
 
+    /// <summary>What the in-game bar's mode badge shows for the deal in play.</summary>
+    public required Func<ModeBadge> Badge { get; init; }
+
+    /// <summary>
+    /// The badge tells the deal's mode: it shows from a deal's start and opens its detail when tapped. False for a
+    /// game whose badge shows no more than a daily challenge's date.
+    /// </summary>
+    public bool BadgeTellsMode { get; init; }
+
+    /// <summary>The bar shows the deal's score; false for a game that keeps its score off the bar.</summary>
+    public bool ShowsScore { get; init; } = true;
+
     /// <summary>What the reward of a win depends on in the deal in play; null for a game whose reward is fixed.</summary>
     public Func<DealRewardFacts>? RewardFacts { get; init; }
 

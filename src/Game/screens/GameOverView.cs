@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Solitaire.Engine;
 
@@ -36,12 +35,4 @@ public class GameOverView : ToggledPanelView
     }
 
     protected override Config.UITag Tag => Config.UITag.GameOver;
-
-    public void UpdateStatic()
-    {
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            currentScore.Value = GameData.Instance.score.ToString(CultureInfo.InvariantCulture);
-        }
-    }
 }

@@ -295,7 +295,7 @@ public class GameView : Behaviour
 
     public void ClickLevel()
     {
-        if (CommonSetting.Instance.GameMode is CommonSetting.Mode.Freecell or CommonSetting.Mode.Tripeaks)
+        if (GameCatalog.Current is not { BadgeTellsMode: true })
         {
             return;
         }
@@ -348,124 +348,49 @@ public class GameView : Behaviour
         levelImg.Color = Color.White.WithAlpha(0.6f);
         levelImg.Enabled = true;
         GameHelper.Init.GetRewardInfo();
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Freecell)
-        {
-            RefreshFreeCellLevel();
-            return;
-        }
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Spider)
-        {
-            RefreshSpiderLevel();
-            return;
-        }
-        if (CommonSetting.Instance.GameMode != CommonSetting.Mode.Solitaire)
-        {
-            // TriPeaks has no mode badge: not drawn at all (its button would restore the tint).
-            levelImg.Color = Color.Clear;
-            levelImg.Enabled = false;
-            levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = "";
-            return;
-        }
-        var data = GameData.Instance;
-        if (data.state is GameState.Start or GameState.Playing or GameState.Pause || data.DailyChallenge)
-        {
-            levelImg.GameObject.SetActive(true);
-        }
-        string T(string key) => LanguageService.Instance.GetFromFile("UINew", key, key);
-        string[] detail;
-        Sprite? sprite;
-        string badge;
-        var draw = data.cardMode == 1 ? "Game.Draw1" : "Game.Draw3";
-        if (data.DailyChallenge)
-        {
-            if (data.DailyCardMode is not (1 or 3))
-            {
-                return;
-            }
-            var date = DailyChallengeView.TitleText(data.DailyDateTime);
-            sprite = _spriteDaily;
-            badge = date;
-            detail = [date, T(data.DailyCardMode == 1 ? "Game.Draw1" : "Game.Draw3"), T("Main.Challenge")];
-        }
-        else if (data.cardMode is not (1 or 3))
+        if (GameCatalog.Current is not { } game)
         {
             return;
         }
-        else if (data.WinningDeal)
+        var shown = game.Badge();
+        if (shown.Active is { } active)
         {
-            sprite = _spriteWin;
-            badge = T(draw);
-            detail = [T(draw), T("Mode.Standard"), T("Mode.Winnable")];
+            levelImg.GameObject.SetActive(active);
         }
-        else if (data.scoreMode == 2)
+        if (shown.Face is not { } face)
         {
-            sprite = _spriteRandom;
-            badge = T(draw);
-            detail = [T(draw), T("Mode.Standard")];
+            return;
         }
-        else
-        {
-            sprite = _spriteVegas;
-            badge = T("Mode.Vegas");
-            detail = [T(draw), T("Mode.Vegas"), T("Mode.Random")];
-        }
-        levelImg.Sprite = sprite;
-        levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = badge;
-        detailInfo.Value = string.Join(" ", detail);
-        detailInfo2.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture) + new string(' ', 11)
-            + GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
-    }
-
-    // FreeCell shows the badge only for a daily challenge, with its date; the detail and reward lines stay as they are.
-    private void RefreshFreeCellLevel()
-    {
-        var data = FCGameData.Instance;
-        levelImg.GameObject.SetActive(data.state is GameState.Playing or GameState.Pause || data.DailyChallenge);
-        var badge = levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        if (data.DailyChallenge)
-        {
-            levelImg.Sprite = _spriteDaily;
-            badge.Value = DailyChallengeView.TitleText(data.DailyDateTime);
-        }
-        else
+        var text = levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        if (face == ModeBadgeFace.Hidden)
         {
             // Not drawn at all: the badge's button restores its tint when it first wakes, so a clear colour alone would not hold.
             levelImg.Color = Color.Clear;
             levelImg.Enabled = false;
-            badge.Value = "";
+            text.Value = "";
+            return;
+        }
+        var date = face == ModeBadgeFace.Daily ? DailyChallengeView.TitleText(game.Record().DailyDateTime) : null;
+        levelImg.Sprite = face switch
+        {
+            ModeBadgeFace.Winnable => _spriteWin,
+            ModeBadgeFace.Random => _spriteRandom,
+            ModeBadgeFace.Vegas => _spriteVegas,
+            _ => _spriteDaily,
+        };
+        text.Value = date ?? shown.Text;
+        if (shown.Detail is { } detail)
+        {
+            detailInfo.Value = string.Join(" ", date == null ? detail : detail.Prepend(date));
+            detailInfo2.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture) + new string(' ', 11)
+                + GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
         }
     }
 
-    // Spider's badge: the suit mode (winnable or random deal), or the date of a daily challenge.
-    private void RefreshSpiderLevel()
-    {
-        var data = SPGameData.Instance;
-        levelImg.GameObject.SetActive(data.state is GameState.Start or GameState.Playing or GameState.Pause || data.DailyChallenge);
-        string T(string key) => LanguageService.Instance.GetFromFile("UINew", key, key);
-        var suits = T("Game." + SPGameData.SuitModeOf(data.DailyChallenge ? data.DailyCardMode : data.cardMode) + "Suit");
-        string[] detail;
-        if (data.DailyChallenge)
-        {
-            var date = DailyChallengeView.TitleText(data.DailyDateTime);
-            levelImg.Sprite = _spriteDaily;
-            levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = date;
-            detail = [date, suits, T("Main.Challenge")];
-        }
-        else
-        {
-            levelImg.Sprite = data.WinningDeal ? _spriteWin : _spriteRandom;
-            levelImg.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Value = suits;
-            detail = [suits, T(data.WinningDeal ? "Mode.Winnable" : "Mode.Random")];
-        }
-        detailInfo.Value = string.Join(" ", detail);
-        detailInfo2.Value = GameHelper.rewardExps.ToString(CultureInfo.InvariantCulture) + new string(' ', 11)
-            + GameHelper.rewardCoins.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Shows the badge once a deal has started: always for Klondike and Spider, as the record says for the others.</summary>
+    /// <summary>Shows the badge once a deal has started: always for a game whose badge tells the mode, as the record says for the others.</summary>
     public void ShowLevelImg()
     {
-        if (CommonSetting.Instance.GameMode is CommonSetting.Mode.Solitaire or CommonSetting.Mode.Spider)
+        if (GameCatalog.Current is { BadgeTellsMode: true })
         {
             levelImg.GameObject.SetActive(true);
             return;
@@ -530,7 +455,7 @@ public class GameView : Behaviour
             }
             page.UpdateUndo();
         }
-        var scored = CommonSetting.Instance.GameMode != CommonSetting.Mode.Tripeaks;
+        var scored = GameCatalog.Current?.ShowsScore ?? true;
         scoreText.GameObject.SetActive(scored);
         TopUI.Find("ScoreCaption")?.GameObject.SetActive(scored);
     }
@@ -760,14 +685,6 @@ public class GameView : Behaviour
     public void NewGameAnimation() => newBtnClone.SetActive(true);
 
     public void StopNewAnimation() => newBtnClone.SetActive(false);
-
-    public void InintGameData()
-    {
-        if (CommonSetting.Instance.GameMode == CommonSetting.Mode.Solitaire)
-        {
-            GameData.Instance.Intial();
-        }
-    }
 
     private IEnumerator SwitchRoutine(float delay)
     {

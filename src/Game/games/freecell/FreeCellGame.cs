@@ -18,6 +18,16 @@ public static class FreeCellGame
         CloseCode = 6,
         SettleWin = FreeCellSettlement.Settle,
         TimeBonus = FreeCellSettlement.TimeBonus,
+        // The badge shows only for a daily challenge, with its date; the detail and reward lines stay as they are.
+        Badge = static () =>
+        {
+            var data = FCGameData.Instance;
+            return new ModeBadge
+            {
+                Active = data.state is GameState.Playing or GameState.Pause || data.DailyChallenge,
+                Face = data.DailyChallenge ? ModeBadgeFace.Daily : ModeBadgeFace.Hidden,
+            };
+        },
     };
 
     /// <summary>The developer panel's celebration test on the FreeCell page (see <see cref="FCNewGamePage.SetTestGameOver"/>).</summary>

@@ -28,6 +28,8 @@ public static class KlondikeGame
         CloseCode = 2,
         SettleWin = KlondikeSettlement.Settle,
         TimeBonus = KlondikeSettlement.TimeBonus,
+        Badge = KlondikeBadge.Of,
+        BadgeTellsMode = true,
         CompleteInterruptedWin = KlondikeSettlement.CompleteInterruptedWin,
         RewardFacts = static () =>
         {

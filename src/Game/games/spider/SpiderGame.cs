@@ -18,6 +18,8 @@ public static class SpiderGame
         CloseCode = 4,
         SettleWin = SpiderSettlement.Settle,
         TimeBonus = SpiderSettlement.TimeBonus,
+        Badge = SpiderBadge.Of,
+        BadgeTellsMode = true,
         RewardFacts = static () =>
         {
             var data = SPGameData.Instance;

@@ -18,6 +18,8 @@ public static class TriPeaksGame
         CloseCode = 14,
         SettleWin = TriPeaksSettlement.Settle,
         TimeBonus = TriPeaksSettlement.TimeBonus,
+        Badge = static () => ModeBadge.Hidden,
+        ShowsScore = false,
     };
 
     /// <summary>Cards left at the win: the stock with the open card.</summary>
