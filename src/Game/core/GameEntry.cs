@@ -59,6 +59,9 @@ public sealed class GameEntry
     /// <summary>The bar shows the deal's score; false for a game that keeps its score off the bar.</summary>
     public bool ShowsScore { get; init; } = true;
 
+    /// <summary>Experience and coins a win pays, before the VIP raise, by what the reward depends on in the deal.</summary>
+    public required Func<DealRewardFacts, (int Exps, int Coins)> Reward { get; init; }
+
     /// <summary>What the reward of a win depends on in the deal in play; null for a game whose reward is fixed.</summary>
     public Func<DealRewardFacts>? RewardFacts { get; init; }
 

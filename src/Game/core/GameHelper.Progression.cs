@@ -56,21 +56,16 @@ public partial class GameHelper
     /// <summary>Fills <see cref="rewardExps"/> and <see cref="rewardCoins"/> for the deal in play.</summary>
     public void GetRewardInfo()
     {
-        var mode = CommonSetting.Instance.GameMode;
-        var facts = GameCatalog.Get(mode)?.RewardFacts?.Invoke() ?? default;
-        (rewardExps, rewardCoins) = RewardFor(mode, facts, PlayerData.Instance.isVip);
+        if (GameCatalog.Current is { } game)
+        {
+            (rewardExps, rewardCoins) = RewardFor(game, game.RewardFacts?.Invoke() ?? default, PlayerData.Instance.isVip);
+        }
     }
 
-    /// <summary>Experience and coins of a won deal; VIP raises the experience by a fifth.</summary>
-    public static (int Exps, int Coins) RewardFor(CommonSetting.Mode mode, DealRewardFacts deal, bool isVip)
+    /// <summary>Experience and coins of a won deal of <paramref name="game"/>; VIP raises the experience by a fifth.</summary>
+    public static (int Exps, int Coins) RewardFor(GameEntry game, DealRewardFacts deal, bool isVip)
     {
-        var (exps, coins) = mode switch
-        {
-            CommonSetting.Mode.Freecell => (150, 300),
-            CommonSetting.Mode.Spider => SpiderReward(deal),
-            CommonSetting.Mode.Solitaire => KlondikeReward(deal),
-            _ => (100, 200),
-        };
+        var (exps, coins) = game.Reward(deal);
         if (isVip)
         {
             exps = (int)(exps * 1.2f);
@@ -93,37 +88,5 @@ public partial class GameHelper
             }
         }
         return false;
-    }
-
-    private static (int, int) SpiderReward(DealRewardFacts deal)
-    {
-        if (deal.DailyChallenge)
-        {
-            return deal.DailyCardMode switch
-            {
-                1 => (100, 200),
-                2 => (150, 300),
-                _ => (200, 400),
-            };
-        }
-        return deal.cardMode switch
-        {
-            1 => deal.WinningDeal ? (100, 200) : (150, 300),
-            2 => deal.WinningDeal ? (150, 300) : (200, 400),
-            _ => deal.WinningDeal ? (200, 400) : (250, 500),
-        };
-    }
-
-    private static (int, int) KlondikeReward(DealRewardFacts deal)
-    {
-        if (deal.DailyChallenge)
-        {
-            return deal.DailyCardMode == 1 ? (100, 200) : (150, 300);
-        }
-        if (deal.cardMode == 1)
-        {
-            return deal.scoreMode == 2 ? (deal.WinningDeal ? (100, 200) : (150, 300)) : (300, 400);
-        }
-        return deal.scoreMode == 2 ? (deal.WinningDeal ? (150, 300) : (200, 400)) : (400, 600);
     }
 }

@@ -76,7 +76,7 @@ public sealed class SpiderOptionPanel
             suits[i].Color = Modes[i] == CurrentSuits ? Color.White : Color.Clear;
         }
         UIKit.SetSwitch(winnable, SPGameData.Instance.WinningDeal);
-        var (exp, coin) = GameHelper.RewardFor(CommonSetting.Mode.Spider,
+        var (exp, coin) = GameHelper.RewardFor(SpiderGame.Entry,
             new DealRewardFacts(false, 0, CurrentSuits, 0, SPGameData.Instance.WinningDeal), PlayerData.Instance.isVip);
         exps.Value = exp.ToString(System.Globalization.CultureInfo.InvariantCulture);
         coins.Value = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);

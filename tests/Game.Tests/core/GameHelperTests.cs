@@ -106,6 +106,11 @@ public sealed class GameHelperTests : IDisposable
         Assert.Equal([(Config.UITag.SliderMenu, 5), (Config.UITag.ThemePop, 3)], _messages.Select(m => (m.Tag, (int)m.Param[0])));
     }
 
+    private static readonly Dictionary<CommonSetting.Mode, GameEntry> Entries = new[]
+    {
+        KlondikeGame.Entry, SpiderGame.Entry, FreeCellGame.Entry, TriPeaksGame.Entry,
+    }.ToDictionary(e => e.Mode);
+
     [Theory]
     [InlineData(CommonSetting.Mode.Freecell, false, 0, 0, 0, false, 150, 300)]
     [InlineData(CommonSetting.Mode.Tripeaks, false, 0, 0, 0, false, 100, 200)]
@@ -129,7 +134,7 @@ public sealed class GameHelperTests : IDisposable
     public void RewardTable(CommonSetting.Mode mode, bool daily, int dailyCardMode, int cardMode, int scoreMode, bool winnable, int exps, int coins)
     {
         var deal = new DealRewardFacts(daily, dailyCardMode, cardMode, scoreMode, winnable);
-        Assert.Equal((exps, coins), GameHelper.RewardFor(mode, deal, isVip: false));
+        Assert.Equal((exps, coins), GameHelper.RewardFor(Entries[mode], deal, isVip: false));
     }
 
     [Fact]
@@ -147,7 +152,7 @@ public sealed class GameHelperTests : IDisposable
 
         Assert.Equal(240, GameHelper.rewardExps);
         Assert.Equal(400, GameHelper.rewardCoins);
-        Assert.Equal((120, 200), GameHelper.RewardFor(CommonSetting.Mode.Tripeaks, default, isVip: true));
+        Assert.Equal((120, 200), GameHelper.RewardFor(TriPeaksGame.Entry, default, isVip: true));
     }
 
     [Fact]

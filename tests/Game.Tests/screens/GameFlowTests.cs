@@ -137,7 +137,7 @@ public class GameFlowTests
         data.playTotalTime = 350;
         data.steps = 95;
         data.state = GameState.LevelClear;
-        var (exps, coins) = GameHelper.RewardFor(CommonSetting.Mode.Solitaire,
+        var (exps, coins) = GameHelper.RewardFor(KlondikeGame.Entry,
             new DealRewardFacts(false, 0, data.cardMode, data.scoreMode, data.WinningDeal), false);
         var coinsBefore = PlayerData.Instance.Coins;
         ScreenSandbox.Send(Config.UITag.Win, 1);

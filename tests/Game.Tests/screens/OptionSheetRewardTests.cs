@@ -27,7 +27,7 @@ public class OptionSheetRewardTests
 
         var shown = s.Parts.Host.settingContents.Children.Where(c => c.GameObject.ActiveSelf).ToList();
         var reward = Assert.Single(shown.Select(p => ScreenSandbox.Descendant(p, "Reward")).OfType<RectTransform>());
-        var (exps, coins) = GameHelper.RewardFor(mode, GameCatalog.Get(mode)!.RewardFacts?.Invoke() ?? default, PlayerData.Instance.isVip);
+        var (exps, coins) = GameHelper.RewardFor(GameCatalog.Get(mode)!, GameCatalog.Get(mode)!.RewardFacts?.Invoke() ?? default, PlayerData.Instance.isVip);
         Assert.Equal(exps.ToString(System.Globalization.CultureInfo.InvariantCulture), Figure(reward, "Exp"));
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Figure(reward, "Coins"));
         Assert.True(reward.GameObject.ActiveInHierarchy);
@@ -46,7 +46,7 @@ public class OptionSheetRewardTests
         var before = Figure(ScreenSandbox.Descendant(panel, "Reward")!, "Coins");
         s.Parts.Host.SwitchWinable();
         var facts = GameCatalog.Get(CommonSetting.Mode.Spider)!.RewardFacts!.Invoke();
-        var coins = GameHelper.RewardFor(CommonSetting.Mode.Spider, facts, PlayerData.Instance.isVip).Coins;
+        var coins = GameHelper.RewardFor(SpiderGame.Entry, facts, PlayerData.Instance.isVip).Coins;
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Figure(ScreenSandbox.Descendant(panel, "Reward")!, "Coins"));
         Assert.NotEqual(before, Figure(ScreenSandbox.Descendant(panel, "Reward")!, "Coins"));
     }

@@ -65,7 +65,7 @@ public class SpiderFlowTests
         s.Driver.Tap(GameObject.Find("Game1")!);
         s.Driver.Advance(1.5f);
         Assert.Equal(7 * 13, Page.CollectionCardsList_1.Count);
-        var (exps, coins) = GameHelper.RewardFor(CommonSetting.Mode.Spider, new DealRewardFacts(false, 0, 4, 0, false), false);
+        var (exps, coins) = GameHelper.RewardFor(SpiderGame.Entry, new DealRewardFacts(false, 0, 4, 0, false), false);
         var coinsBefore = PlayerData.Instance.Coins;
 
         var card = Page.DealCardsTotalList[0][0];

@@ -10,16 +10,7 @@ public static class FreeCellSettlement
     {
         var data = FCGameData.Instance;
         var result = Settle(data, player);
-        return new SettledWin
-        {
-            Records = result,
-            BestScoreShown = result.BestScore,
-            Score = data.score,
-            Seconds = data.playTotalTime,
-            Steps = data.steps,
-            Daily = data.DailyChallenge,
-            WinEvent = XTrack.FREECELL_WIN,
-        };
+        return new SettledWin(result, data.score, data.playTotalTime, data.steps, data.DailyChallenge, XTrack.FREECELL_WIN);
     }
 
     /// <summary>

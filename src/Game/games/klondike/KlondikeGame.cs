@@ -28,6 +28,7 @@ public static class KlondikeGame
         CloseCode = 2,
         SettleWin = KlondikeSettlement.Settle,
         TimeBonus = KlondikeSettlement.TimeBonus,
+        Reward = KlondikeReward,
         Badge = KlondikeBadge.Of,
         BadgeTellsMode = true,
         CompleteInterruptedWin = KlondikeSettlement.CompleteInterruptedWin,
@@ -42,4 +43,18 @@ public static class KlondikeGame
             NewGamePage.Instance?.StartDailyChallenge(date);
         },
     };
+
+    // Vegas scoring pays most, a winnable deal a step less than a random one, and three cards more than one.
+    private static (int, int) KlondikeReward(DealRewardFacts deal)
+    {
+        if (deal.DailyChallenge)
+        {
+            return deal.DailyCardMode == 1 ? (100, 200) : (150, 300);
+        }
+        if (deal.cardMode == 1)
+        {
+            return deal.scoreMode == 2 ? (deal.WinningDeal ? (100, 200) : (150, 300)) : (300, 400);
+        }
+        return deal.scoreMode == 2 ? (deal.WinningDeal ? (150, 300) : (200, 400)) : (400, 600);
+    }
 }

@@ -14,15 +14,9 @@ public static class KlondikeSettlement
     {
         var data = GameData.Instance;
         var result = Settle(data, player);
-        return new SettledWin
+        return new SettledWin(result, data.score, data.playTotalTime, data.steps, data.DailyChallenge, XTrack.KLONDIKE_WIN)
         {
-            Records = result,
             BestScoreShown = data.scoreMode == 1 ? 0 : result.BestScore,
-            Score = data.score,
-            Seconds = data.playTotalTime,
-            Steps = data.steps,
-            Daily = data.DailyChallenge,
-            WinEvent = XTrack.KLONDIKE_WIN,
             EventDetail = ("draw", data.cardMode.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         };
     }
@@ -68,34 +62,15 @@ public static class KlondikeSettlement
     // The time bonus, then the records of the scoring mode and of the draw.
     private static WinRecords Record(GameData data, PlayerData player, int draw)
     {
-        var newScore = false;
-        var bestScore = 0;
+        var (newScore, bestScore) = (false, 0);
         if (data.scoreMode == 2)
         {
             data.score = Saturating.Add(data.score, TimeBonus(2, data.playTotalTime));
-            if (draw == 1)
-            {
-                newScore = WinSettlement.Higher(ref player.OneCardStandardHighScore, data.score);
-                bestScore = player.OneCardStandardHighScore;
-            }
-            else if (draw == 3)
-            {
-                newScore = WinSettlement.Higher(ref player.ThreeCardsStandardHighScore, data.score);
-                bestScore = player.ThreeCardsStandardHighScore;
-            }
+            (newScore, bestScore) = HighScore(ref player.OneCardStandardHighScore, ref player.ThreeCardsStandardHighScore, draw, data.score);
         }
         else if (data.scoreMode == 3)
         {
-            if (draw == 1)
-            {
-                newScore = WinSettlement.Higher(ref player.OneCardVegasHighScore, data.score);
-                bestScore = player.OneCardVegasHighScore;
-            }
-            else if (draw == 3)
-            {
-                newScore = WinSettlement.Higher(ref player.ThreeCardsVegasHighScore, data.score);
-                bestScore = player.ThreeCardsVegasHighScore;
-            }
+            (newScore, bestScore) = HighScore(ref player.OneCardVegasHighScore, ref player.ThreeCardsVegasHighScore, draw, data.score);
         }
         bool newTime = false, newSteps = false;
         int bestTime = 0, bestSteps = 0;
@@ -115,4 +90,12 @@ public static class KlondikeSettlement
         }
         return new WinRecords(newScore, newTime, newSteps, bestScore, bestTime, bestSteps);
     }
+
+    // The high score of the draw: whether the score is a new one, and the high score now (0 for another draw).
+    private static (bool New, int Best) HighScore(ref int oneCard, ref int threeCards, int draw, int score) => draw switch
+    {
+        1 => (WinSettlement.Higher(ref oneCard, score), oneCard),
+        3 => (WinSettlement.Higher(ref threeCards, score), threeCards),
+        _ => (false, 0),
+    };
 }

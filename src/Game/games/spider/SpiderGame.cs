@@ -18,6 +18,7 @@ public static class SpiderGame
         CloseCode = 4,
         SettleWin = SpiderSettlement.Settle,
         TimeBonus = SpiderSettlement.TimeBonus,
+        Reward = SpiderReward,
         Badge = SpiderBadge.Of,
         BadgeTellsMode = true,
         RewardFacts = static () =>
@@ -31,6 +32,26 @@ public static class SpiderGame
             SPNewGamePage.Instance?.StartDailyChallenge(date);
         },
     };
+
+    // The reward grows with the suits; a winnable deal pays a step less, and a daily challenge as a winnable deal.
+    private static (int, int) SpiderReward(DealRewardFacts deal)
+    {
+        if (deal.DailyChallenge)
+        {
+            return deal.DailyCardMode switch
+            {
+                1 => (100, 200),
+                2 => (150, 300),
+                _ => (200, 400),
+            };
+        }
+        return deal.cardMode switch
+        {
+            1 => deal.WinningDeal ? (100, 200) : (150, 300),
+            2 => deal.WinningDeal ? (150, 300) : (200, 400),
+            _ => deal.WinningDeal ? (200, 400) : (250, 500),
+        };
+    }
 
     /// <summary>The developer panel's celebration test on the Spider page (see <see cref="SPNewGamePage.SetTestGameOver"/>).</summary>
     public static void PlayTestCelebration(int index) => SPNewGamePage.Instance?.SetTestGameOver(index);

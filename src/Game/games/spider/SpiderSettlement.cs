@@ -12,15 +12,9 @@ public static class SpiderSettlement
         data.IsContinue = false;
         data.score = Saturating.Add(data.score, TimeBonus(0, data.playTotalTime));
         var c = data.CountWin(player);
-        return new SettledWin
+        var result = new WinRecords(c.NewScore, c.NewTime, c.NewSteps, c.BestScore, c.BestTime, c.BestSteps);
+        return new SettledWin(result, data.score, data.playTotalTime, data.steps, data.DailyChallenge, XTrack.SPIDER_WIN)
         {
-            Records = new WinRecords(c.NewScore, c.NewTime, c.NewSteps, c.BestScore, c.BestTime, c.BestSteps),
-            BestScoreShown = c.BestScore,
-            Score = data.score,
-            Seconds = data.playTotalTime,
-            Steps = data.steps,
-            Daily = data.DailyChallenge,
-            WinEvent = XTrack.SPIDER_WIN,
             EventDetail = ("suit", data.cardMode.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         };
     }

@@ -21,15 +21,9 @@ public static class TriPeaksSettlement
         {
             TriPeaksGame.ReportWonDeal();
         }
-        return new SettledWin
+        return new SettledWin(result, data.score, data.playTotalTime, data.steps, data.DailyChallenge, XTrack.TRIPEAKS_WIN)
         {
-            Records = result,
             BestScoreShown = 0,
-            Score = data.score,
-            Seconds = data.playTotalTime,
-            Steps = data.steps,
-            Daily = data.DailyChallenge,
-            WinEvent = XTrack.TRIPEAKS_WIN,
             CardsLeft = left,
             BonusExps = TriPeaksGame.PerfectBonus ? PerfectExps : 0,
         };
