@@ -69,6 +69,8 @@ public sealed class FoundationCelebrationPage : ICelebrationPage
 
     public RectTransform DealCardsStorageTransform { get; }
 
+    public RectTransform HolderSource => SelectListStorageTransform;
+
     public RectTransform GlobeRotateEffectTran { get; }
 
     public RectTransform ParticleLayer { get; }

@@ -24,23 +24,17 @@ public abstract class GameOverAnimation : Behaviour
     /// <summary>The page of the game in play.</summary>
     protected static ICelebrationPage? Page => GamePages<ICelebrationPage>.Current;
 
-    protected static CommonSetting.Mode GameMode => CommonSetting.Instance.GameMode;
-
-    protected static bool IsPlayedMode(CommonSetting.Mode mode) =>
-        mode is CommonSetting.Mode.Solitaire or CommonSetting.Mode.Spider or CommonSetting.Mode.Freecell;
-
     /// <summary>Gathers the won cards of the page of the game in play into <see cref="InitCards"/> (and, in Spider, <see cref="InitCards2"/>).</summary>
     public virtual void Init(bool test)
     {
         InitCards?.Clear();
         InitCards = new List<PokerCard>(52);
-        var mode = GameMode;
-        var page = GamePages<ICelebrationPage>.Get(mode);
+        var page = Page;
         if (page == null)
         {
             return;
         }
-        if (mode is CommonSetting.Mode.Solitaire or CommonSetting.Mode.Freecell && page.CollectionCardsTotalList is { } foundations)
+        if (page.CollectionCardsTotalList is { } foundations)
         {
             foreach (var foundation in foundations)
             {
@@ -51,7 +45,7 @@ public abstract class GameOverAnimation : Behaviour
                 foundation.Clear();
             }
         }
-        else if (mode == CommonSetting.Mode.Spider && page.CollectionCardsList_1 is { } collected)
+        else if (page.CollectionCardsList_1 is { } collected)
         {
             var hiddenCount = Math.Min(52, collected.Count);
             for (var i = collected.Count - 1; i >= hiddenCount; i--)
@@ -80,7 +74,7 @@ public abstract class GameOverAnimation : Behaviour
     public virtual void StartEffect()
     {
         GameMainScreenAdaptation.BarsAside(true);
-        if (IsPlayedMode(GameMode))
+        if (Page != null)
         {
             Init(false);
         }
@@ -152,8 +146,7 @@ public abstract class GameOverAnimation : Behaviour
         }
         effectEnd = true;
         GameMainScreenAdaptation.BarsAside(false);
-        var page = IsPlayedMode(GameMode) ? Page : null;
-        if (page != null)
+        if (Page is { } page)
         {
             page.ClearAnimationLayer();
             page.WinGame();
@@ -333,8 +326,7 @@ public abstract class GameOverAnimation : Behaviour
     }
 
     /// <summary>The container copied as a holder: the cards-in-flight container, or the stock container in Spider.</summary>
-    protected static RectTransform HolderSourceOf(ICelebrationPage page) =>
-        GameMode == CommonSetting.Mode.Spider ? page.DealCardsStorageTransform : page.SelectListStorageTransform;
+    protected static RectTransform HolderSourceOf(ICelebrationPage page) => page.HolderSource;
 
     protected static float Cos(float degrees) => MathF.Cos(degrees * MathF.PI / 180f);
 

@@ -1,3 +1,5 @@
+using Solitaire.Engine;
+
 namespace Solitaire.Game;
 
 /// <summary>
@@ -61,6 +63,12 @@ public sealed class GameEntry
 
     /// <summary>Experience and coins a win pays, before the VIP raise, by what the reward depends on in the deal.</summary>
     public required Func<DealRewardFacts, (int Exps, int Coins)> Reward { get; init; }
+
+    /// <summary>
+    /// Builds the game's part of the option sheet under the sheet's contents, hidden; the host behaviour runs its
+    /// reward pulses.
+    /// </summary>
+    public required Func<RectTransform, Behaviour, GameOptionPanel> OptionPanel { get; init; }
 
     /// <summary>What the reward of a win depends on in the deal in play; null for a game whose reward is fixed.</summary>
     public Func<DealRewardFacts>? RewardFacts { get; init; }

@@ -26,6 +26,9 @@ public interface ICelebrationPage
     /// <summary>The plain container of the stock (Spider holders are copies of it).</summary>
     RectTransform DealCardsStorageTransform { get; }
 
+    /// <summary>The container a celebration copies as a holder: the cards-in-flight container, or the stock's in Spider.</summary>
+    RectTransform HolderSource { get; }
+
     /// <summary>Parent of the card globe's holders, at the canvas origin with scale 1.</summary>
     RectTransform GlobeRotateEffectTran { get; }
 

@@ -28,6 +28,8 @@ public sealed class WonTablePreview : Behaviour, ICelebrationPage, ICardTable
 
     public RectTransform DealCardsStorageTransform { get; private set; } = null!;
 
+    public RectTransform HolderSource { get; private set; } = null!;
+
     public RectTransform GlobeRotateEffectTran { get; private set; } = null!;
 
     public RectTransform ParticleLayer { get; private set; } = null!;
@@ -68,6 +70,7 @@ public sealed class WonTablePreview : Behaviour, ICelebrationPage, ICardTable
         CommonSetting.Instance.GameMode = mode;
         page.SelectListStorageTransform = Layer("SelectListStorage", go.Transform);
         page.DealCardsStorageTransform = Layer("DealCardsStorage", go.Transform);
+        page.HolderSource = page.SelectListStorageTransform;
         var collect = Layer("CollectArea", go.Transform);
         page.AnimationTransform = Layer("AnimationTransform", go.Transform);
         page.GlobeRotateEffectTran = Layer("GlobeRotateEffect", go.Transform);
@@ -91,6 +94,7 @@ public sealed class WonTablePreview : Behaviour, ICelebrationPage, ICardTable
         if (Mode == CommonSetting.Mode.Spider)
         {
             CollectionCardsList_1 = new List<PokerCard>(104);
+            HolderSource = DealCardsStorageTransform;
             for (var run = 0; run < 8; run++)
             {
                 var area = Area(collect, new Vector2(-300 + run * 40, -500));

@@ -11,11 +11,6 @@ namespace Solitaire.Game;
 /// </summary>
 public class GameModeView : UIBase
 {
-    public int lastCardMode = -1;
-    public int lastScoreMode = -1;
-    public bool lastWinnable;
-    public int lastCardModeSP = -1;
-    public bool lastWinnableSP;
     public int gameIndex;
 
     /// <summary>The in-game bar, shown with every game page.</summary>
@@ -26,29 +21,11 @@ public class GameModeView : UIBase
     public RectTransform settingContents = null!;
     public RectTransform Content = null!;
     public GameObject arrow = null!;
-    public Image draw1Togle = null!;
-    public Image draw2Togle = null!;
-    public Image standardTogle = null!;
-    public Image vegasTogle = null!;
-    public GameObject winableTogle = null!;
-    public GameObject quickPlaySO = null!;
-    public Image SolitaireToggle = null!;
-    public GameObject SolitaireMessage = null!;
-    public Text coinsTextSO = null!;
-    public Text expsTextSO = null!;
-    public GameObject quickPlayFC = null!;
-    public Text coinsTextFC = null!;
-    public Text expsTextFC = null!;
-    public Text coinsTextTR = null!;
-    public Text expsTextTR = null!;
     public Image music = null!;
     public Image sound = null!;
     public GameObject leftHand = null!;
 
     private ScrollRect _scroll = null!;
-    private RectTransform solitairePanel = null!;
-    private RectTransform freeCellPanel = null!;
-    private RectTransform triPeaksPanel = null!;
     private readonly Dictionary<CommonSetting.Mode, GameOptionPanel> _panels = new();
 
     public static GameModeView? Instance { get; private set; }
@@ -69,9 +46,6 @@ public class GameModeView : UIBase
     protected override void Start()
     {
         uiTag = Config.UITag.GameMode;
-        lastScoreMode = -1;
-        lastCardMode = -1;
-        lastCardModeSP = -1;
         Refresh();
         base.Start();
     }
@@ -129,31 +103,6 @@ public class GameModeView : UIBase
     }
 
     public void Click(int index) => ScreenFlow.MenuPick(index, () => CloseGameSetting(true), Config.UITag.Statistics);
-
-    /// <summary>Klondike choices: 0 draw one, 1 draw three, 2 standard, 3 Vegas, 4 flips winnable deals.</summary>
-    public void ClickTogle(int index)
-    {
-        var data = GameData.Instance;
-        switch (index)
-        {
-            case 0:
-                data.cardMode = 1;
-                break;
-            case 1:
-                data.cardMode = 3;
-                break;
-            case 2:
-                data.scoreMode = 2;
-                break;
-            case 3:
-                data.scoreMode = 3;
-                break;
-            case 4:
-                data.WinningDeal = !data.WinningDeal;
-                break;
-        }
-        UpdateSolitairePanel(true);
-    }
 
     public void SwitchWinable() => CurrentPanel?.FlipWinnable?.Invoke();
 
@@ -285,34 +234,6 @@ public class GameModeView : UIBase
         UIKit.SetSwitch(leftHand, setting.LeftHand);
     }
 
-    public void UpdateSolitairePanel(bool anima)
-    {
-        GameCatalog.Get(CommonSetting.Mode.Solitaire)?.Page?.DeviceChangeOnOnOrientationChange();
-        var data = GameData.Instance;
-        draw1Togle.Color = data.cardMode == 1 ? Color.White : Color.Clear;
-        draw2Togle.Color = data.cardMode == 1 ? Color.Clear : Color.White;
-        if (data.scoreMode == 2)
-        {
-            standardTogle.Color = Color.White;
-            vegasTogle.Color = Color.Clear;
-            SolitaireMessage.SetActive(false);
-            winableTogle.Transform.Parent!.GameObject.SetActive(true);
-            SolitaireToggle.Color = UIKit.RowTint;
-        }
-        else if (data.scoreMode == 3)
-        {
-            standardTogle.Color = Color.Clear;
-            vegasTogle.Color = Color.White;
-            data.WinningDeal = false;
-            SolitaireMessage.SetActive(true);
-            winableTogle.Transform.Parent!.GameObject.SetActive(false);
-            SolitaireToggle.Color = UIKit.RowTint.WithAlpha(0.3f);
-        }
-        UIKit.SetSwitch(winableTogle, data.WinningDeal);
-        UIKit.SetSwitch(quickPlaySO, data.isAuto);
-        ShowReward(coinsTextSO, expsTextSO, anima);
-    }
-
     public void Show(int index)
     {
         var view = Panel((CommonSetting.Mode)index)?.View;
@@ -352,21 +273,6 @@ public class GameModeView : UIBase
         {
             GameHelper.viewStack.Pop();
         }
-    }
-
-    /// <summary>The reward pulse: the experience and coin lines grow and settle, 0.1 s apart.</summary>
-    public IEnumerator ShowExpAndCoinAnima(RectTransform coinobj, RectTransform expobj)
-    {
-        Log.Debug("ShowExpAndCoinAnima");
-        var exp = expobj.Parent!;
-        var coin = coinobj.Parent!;
-        exp.TweenScale(1.2f, 0.2f);
-        yield return new WaitForSeconds(0.1f);
-        coin.TweenScale(1.2f, 0.2f);
-        yield return new WaitForSeconds(0.1f);
-        exp.TweenScale(1f, 0.2f);
-        yield return new WaitForSeconds(0.1f);
-        coin.TweenScale(1f, 0.2f);
     }
 
     private void OpenPage(GameEntry game)
@@ -411,51 +317,6 @@ public class GameModeView : UIBase
     private GameOptionPanel? CurrentPanel => Panel(CommonSetting.Instance.GameMode);
 
     private GameOptionPanel? Panel(CommonSetting.Mode mode) => _panels.GetValueOrDefault(mode);
-
-    // Klondike's options live in its record; nothing is left to revert once the sheet closed on the options it opened
-    // with or a deal started with the new ones.
-    private GameOptionPanel KlondikePanel() => new()
-    {
-        View = solitairePanel,
-        Remember = () =>
-        {
-            var data = GameData.Instance;
-            lastScoreMode = data.scoreMode;
-            lastCardMode = data.cardMode;
-            lastWinnable = data.WinningDeal;
-        },
-        Changed = () =>
-        {
-            var data = GameData.Instance;
-            return data.cardMode != lastCardMode || data.scoreMode != lastScoreMode || data.WinningDeal != lastWinnable;
-        },
-        Revert = () =>
-        {
-            if (lastCardMode != -1 && lastScoreMode != -1)
-            {
-                var data = GameData.Instance;
-                data.cardMode = lastCardMode;
-                data.scoreMode = lastScoreMode;
-                data.WinningDeal = lastWinnable;
-            }
-        },
-        Forget = () =>
-        {
-            lastCardMode = -1;
-            lastScoreMode = -1;
-        },
-        Refresh = UpdateSolitairePanel,
-        FlipWinnable = () =>
-        {
-            GameData.Instance.WinningDeal = !GameData.Instance.WinningDeal;
-            UpdateSolitairePanel(false);
-        },
-        FlipQuickPlay = () =>
-        {
-            GameData.Instance.isAuto = !GameData.Instance.isAuto;
-            UpdateSolitairePanel(false);
-        },
-    };
 
     private void BeginDeal()
     {
@@ -504,13 +365,10 @@ public class GameModeView : UIBase
         Content = UIKit.ScrollList(sheetPanel, "Options", new Vector2(630, ListHeight), new Vector2(0, -20));
         _scroll = Content.Parent!.GameObject.GetComponent<ScrollRect>()!;
         settingContents = UIKit.Node(Content, "SettingContents", new Vector2(620, 650));
-        BuildSolitairePanel(settingContents);
-        BuildFreeCellPanel(settingContents);
-        BuildTriPeaksPanel(settingContents);
-        _panels[CommonSetting.Mode.Solitaire] = KlondikePanel();
-        _panels[CommonSetting.Mode.Spider] = SpiderOptionPanel.Build(settingContents);
-        _panels[CommonSetting.Mode.Freecell] = FreeCellPanel();
-        _panels[CommonSetting.Mode.Tripeaks] = TriPeaksPanel();
+        foreach (var game in GameCatalog.All)
+        {
+            _panels[game.Mode] = game.OptionPanel(settingContents, this);
+        }
         var common = UIKit.Node(Content, "Common", new Vector2(620, 90));
         leftHand = UIKit.SwitchRow(common, "LeftHand", UIKit.T("Option.LeftHand"), 600, Vector2.Zero, ClickLeftHand, "hand");
 
@@ -529,111 +387,4 @@ public class GameModeView : UIBase
         }
         UIKit.Pill(bottom, "Statistics", UIKit.T("Option.Statistics"), new Vector2(154, 84), new Vector2(240, 0), () => Click(3), "blue", null, 24);
     }
-
-    private void BuildSolitairePanel(RectTransform parent)
-    {
-        var panel = UIKit.Node(parent, "Klondike", new Vector2(620, 650));
-        solitairePanel = panel;
-        UIKit.Label(panel, "DrawTitle", UIKit.T("Option.Draw"), new Vector2(600, 40), new Vector2(0, 295), 26, UIKit.SoftInk, true,
-            TextAnchor.MiddleLeft);
-        draw1Togle = UIKit.Choice(panel, "Draw1", UIKit.T("Option.Draw1"), new Vector2(290, 76), new Vector2(-152, 240), () => ClickTogle(0));
-        draw2Togle = UIKit.Choice(panel, "Draw3", UIKit.T("Option.Draw3"), new Vector2(290, 76), new Vector2(152, 240), () => ClickTogle(1));
-        UIKit.Label(panel, "ScoreTitle", UIKit.T("Option.Scoring"), new Vector2(600, 40), new Vector2(0, 175), 26, UIKit.SoftInk, true,
-            TextAnchor.MiddleLeft);
-        standardTogle = UIKit.Choice(panel, "Standard", UIKit.T("Option.Standard"), new Vector2(290, 76), new Vector2(-152, 120),
-            () => ClickTogle(2));
-        vegasTogle = UIKit.Choice(panel, "Vegas", UIKit.T("Option.Vegas"), new Vector2(290, 76), new Vector2(152, 120), () => ClickTogle(3));
-
-        var winRow = UIKit.Node(panel, "WinnableRow", new Vector2(600, 84), new Vector2(0, 20));
-        winableTogle = UIKit.SwitchRow(winRow, "Winnable", UIKit.T("Option.Winnable"), 600, Vector2.Zero, SwitchWinable, "trophy", Color.White);
-        SolitaireToggle = winableTogle.Transform.Parent!.GameObject.GetComponent<Image>()!;
-        var note = UIKit.Label(panel, "VegasNote", UIKit.T("Option.VegasNote"), new Vector2(590, 90), new Vector2(0, 20), 22, UIKit.SoftInk);
-        note.BestFit = true;
-        SolitaireMessage = note.GameObject;
-        SolitaireMessage.SetActive(false);
-
-        quickPlaySO = UIKit.SwitchRow(panel, "QuickPlay", UIKit.T("Option.QuickPlay"), 600, new Vector2(0, -80), SwitchQuickPlay, "hand");
-        UIKit.Label(panel, "QuickPlayDesc", UIKit.T("Option.QuickPlayDesc"), new Vector2(590, 40), new Vector2(0, -142), 22, UIKit.SoftInk);
-
-        (expsTextSO, coinsTextSO) = RewardBox(panel, -240);
-    }
-
-    // FreeCell's own option is quick play; its deals are numbered, so there is nothing else to choose.
-    private void BuildFreeCellPanel(RectTransform parent)
-    {
-        var panel = UIKit.Node(parent, "FreeCell", new Vector2(620, 330));
-        freeCellPanel = panel;
-        panel.GameObject.SetActive(false);
-        quickPlayFC = UIKit.SwitchRow(panel, "QuickPlay", UIKit.T("Option.QuickPlay"), 600, new Vector2(0, 115), SwitchQuickPlay, "hand");
-        UIKit.Label(panel, "QuickPlayDesc", UIKit.T("Option.QuickPlayDesc"), new Vector2(590, 40), new Vector2(0, 53), 22, UIKit.SoftInk);
-        (expsTextFC, coinsTextFC) = RewardBox(panel, -65);
-    }
-
-    /// <summary>The reward row of a game's panel: experience and coins a win of the chosen options pays.</summary>
-    internal static (Text Exps, Text Coins) RewardBox(RectTransform panel, float y)
-    {
-        var reward = UIKit.Panel(panel, "Reward", new Vector2(600, 110), new Vector2(0, y));
-        reward.Color = Color.FromHex("#FFF6DF");
-        UIKit.Label(reward.Transform, "Title", UIKit.T("Option.Reward"), new Vector2(200, 40), new Vector2(-180, 0), 26, UIKit.Ink, true);
-        var exp = UIKit.Node(reward.Transform, "Exp", new Vector2(150, 60), new Vector2(40, 0));
-        UIKit.Icon(exp, "Star", "star", 46, new Vector2(-50, 0));
-        var exps = UIKit.Label(exp, "Value", "0", new Vector2(100, 50), new Vector2(30, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
-        var coin = UIKit.Node(reward.Transform, "Coins", new Vector2(150, 60), new Vector2(200, 0));
-        UIKit.Icon(coin, "Coin", "coin", 46, new Vector2(-50, 0));
-        var coins = UIKit.Label(coin, "Value", "0", new Vector2(100, 50), new Vector2(30, 0), 30, UIKit.Ink, true, TextAnchor.MiddleLeft);
-        return (exps, coins);
-    }
-
-    /// <summary>Writes the reward of the deal in play into a reward line; with <paramref name="anima"/> the figures pulse.</summary>
-    internal void ShowReward(Text coins, Text exps, bool anima)
-    {
-        GameHelper.Init.GetRewardInfo();
-        coins.Value = GameHelper.rewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        exps.Value = GameHelper.rewardExps.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (anima)
-        {
-            StartRoutine(ShowExpAndCoinAnima(coins.Transform, exps.Transform));
-        }
-    }
-
-    // TriPeaks has no option of its own: its panel is the reward line alone.
-    private void BuildTriPeaksPanel(RectTransform parent)
-    {
-        var panel = UIKit.Node(parent, "TriPeaks", new Vector2(620, 150));
-        triPeaksPanel = panel;
-        panel.GameObject.SetActive(false);
-        (expsTextTR, coinsTextTR) = RewardBox(panel, 0);
-    }
-
-    private GameOptionPanel TriPeaksPanel() => new()
-    {
-        View = triPeaksPanel,
-        Remember = static () => { },
-        Changed = static () => false,
-        Revert = static () => { },
-        Forget = static () => { },
-        Refresh = anima => ShowReward(coinsTextTR, expsTextTR, anima),
-    };
-
-    private void UpdateFreeCellPanel(bool anima)
-    {
-        UIKit.SetSwitch(quickPlayFC, FCGameData.Instance.isAuto);
-        ShowReward(coinsTextFC, expsTextFC, anima);
-    }
-
-    // Quick play takes effect at once and asks nothing: there is nothing to remember or revert.
-    private GameOptionPanel FreeCellPanel() => new()
-    {
-        View = freeCellPanel,
-        Remember = static () => { },
-        Changed = static () => false,
-        Revert = static () => { },
-        Forget = static () => { },
-        Refresh = UpdateFreeCellPanel,
-        FlipQuickPlay = () =>
-        {
-            FCGameData.Instance.isAuto = !FCGameData.Instance.isAuto;
-            UpdateFreeCellPanel(false);
-        },
-    };
 }

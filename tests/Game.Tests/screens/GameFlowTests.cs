@@ -20,8 +20,8 @@ public class GameFlowTests
         Assert.Equal(Config.UITag.GameMode, GameHelper.viewStack.Peek());
 
         // Draw three and back asks nothing.
-        s.Parts.Host.ClickTogle(1);
-        s.Parts.Host.ClickTogle(0);
+        KlondikeOptionPanel.Instance!.ClickTogle(1);
+        KlondikeOptionPanel.Instance!.ClickTogle(0);
         s.Parts.Host.CloseGameSetting(false);
         s.Driver.Advance(0.5f);
         Assert.False(s.Parts.Host.IsSheetOpen);
@@ -29,8 +29,8 @@ public class GameFlowTests
 
         // A real change asks; cancelling restores it and keeps the sheet open with one entry on the stack.
         s.Parts.Bar.ClickSetting();
-        s.Parts.Host.ClickTogle(1);
-        s.Parts.Host.ClickTogle(3);
+        KlondikeOptionPanel.Instance!.ClickTogle(1);
+        KlondikeOptionPanel.Instance!.ClickTogle(3);
         Assert.False(s.Data.WinningDeal);
         s.Parts.Host.CloseGameSetting(false);
         Assert.True(s.Parts.Dialogs.IsOpen(7));
@@ -40,7 +40,7 @@ public class GameFlowTests
         Assert.Equal([Config.UITag.GameMode], GameHelper.viewStack.ToArray());
 
         // Confirming starts a new deal with the new options.
-        s.Parts.Host.ClickTogle(1);
+        KlondikeOptionPanel.Instance!.ClickTogle(1);
         s.Parts.Host.CloseGameSetting(false);
         s.Parts.Dialogs.ClickNewModeGame();
         s.Driver.Advance(3f);
@@ -56,13 +56,13 @@ public class GameFlowTests
         using var s = new ScreenSandbox();
         s.OpenKlondike();
         s.Parts.Bar.ClickSetting();
-        s.Parts.Host.ClickTogle(1);
+        KlondikeOptionPanel.Instance!.ClickTogle(1);
         var lines = new List<string>();
         Log.Written += (_, m) => lines.Add(m);
         s.Driver.PressKey(Key.Escape);
         Assert.True(s.Parts.Dialogs.IsOpen(7));
         s.Parts.Dialogs.ClickCloseNewMode();
-        s.Parts.Host.ClickTogle(1);
+        KlondikeOptionPanel.Instance!.ClickTogle(1);
         s.Scene.Quit();
         s.Scene.Quit();
         Assert.Equal(1, lines.Count(l => l == "Application quit"));

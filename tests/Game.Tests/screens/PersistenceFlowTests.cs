@@ -12,10 +12,11 @@ public class PersistenceFlowTests
         using var s = new ScreenSandbox();
         s.OpenKlondike();
         var host = s.Parts.Host;
+        var options = KlondikeOptionPanel.Instance!;
         s.Driver.Tap(s.Parts.Bar.menuBtn.GameObject);
         s.Driver.Advance(0.5f);
-        s.Driver.Tap(host.draw2Togle.GameObject);
-        s.Driver.Tap(host.vegasTogle.GameObject);
+        s.Driver.Tap(options.draw2Togle.GameObject);
+        s.Driver.Tap(options.vegasTogle.GameObject);
         s.Driver.PressKey(Key.Escape);
         s.Driver.Advance(0.3f);
         Assert.True(s.Parts.Dialogs.IsOpen(7));
@@ -44,8 +45,8 @@ public class PersistenceFlowTests
 
         s.Driver.Tap(s.Parts.Bar.menuBtn.GameObject);
         s.Driver.Advance(0.5f);
-        Assert.Equal(Color.White, host.draw2Togle.Color);
-        Assert.Equal(Color.White, host.vegasTogle.Color);
+        Assert.Equal(Color.White, options.draw2Togle.Color);
+        Assert.Equal(Color.White, options.vegasTogle.Color);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public static class FreeCellGame
         CloseCode = 6,
         SettleWin = FreeCellSettlement.Settle,
         TimeBonus = FreeCellSettlement.TimeBonus,
+        OptionPanel = FreeCellOptionPanel.Build,
         Reward = static _ => (150, 300),
         // The badge shows only for a daily challenge, with its date; the detail and reward lines stay as they are.
         Badge = static () =>

@@ -28,6 +28,7 @@ public static class KlondikeGame
         CloseCode = 2,
         SettleWin = KlondikeSettlement.Settle,
         TimeBonus = KlondikeSettlement.TimeBonus,
+        OptionPanel = KlondikeOptionPanel.Build,
         Reward = KlondikeReward,
         Badge = KlondikeBadge.Of,
         BadgeTellsMode = true,

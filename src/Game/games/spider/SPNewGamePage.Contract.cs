@@ -18,6 +18,8 @@ public sealed partial class SPNewGamePage : IGamePage, ICardTable, ICelebrationP
 
     RectTransform ICelebrationPage.DealCardsStorageTransform => DealCardsStorageTransform;
 
+    RectTransform ICelebrationPage.HolderSource => DealCardsStorageTransform;
+
     RectTransform ICelebrationPage.GlobeRotateEffectTran => GlobeRotateEffectTran;
 
     RectTransform ICelebrationPage.ParticleLayer => ParticleLayer;

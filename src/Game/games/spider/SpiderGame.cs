@@ -18,6 +18,7 @@ public static class SpiderGame
         CloseCode = 4,
         SettleWin = SpiderSettlement.Settle,
         TimeBonus = SpiderSettlement.TimeBonus,
+        OptionPanel = static (parent, _) => SpiderOptionPanel.Build(parent),
         Reward = SpiderReward,
         Badge = SpiderBadge.Of,
         BadgeTellsMode = true,

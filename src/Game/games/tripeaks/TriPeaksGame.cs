@@ -18,6 +18,7 @@ public static class TriPeaksGame
         CloseCode = 14,
         SettleWin = TriPeaksSettlement.Settle,
         TimeBonus = TriPeaksSettlement.TimeBonus,
+        OptionPanel = TriPeaksOptionPanel.Build,
         Reward = static _ => (100, 200),
         Badge = static () => ModeBadge.Hidden,
         ShowsScore = false,

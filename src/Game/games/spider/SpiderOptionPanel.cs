@@ -11,8 +11,7 @@ public sealed class SpiderOptionPanel
 {
     private readonly Image[] suits = new Image[3];
     private GameObject winnable = null!;
-    private Text exps = null!;
-    private Text coins = null!;
+    private RewardLine reward = null!;
     private int lastSuits = -1;
     private bool lastWinnable;
 
@@ -33,7 +32,7 @@ public sealed class SpiderOptionPanel
         }
         var row = UIKit.Node(panel, "WinnableRow", new Vector2(600, 84), new Vector2(0, 25));
         view.winnable = UIKit.SwitchRow(row, "Winnable", UIKit.T("Option.Winnable"), 600, Vector2.Zero, view.FlipWinnable, "trophy", Color.White);
-        (view.exps, view.coins) = GameModeView.RewardBox(panel, -120);
+        view.reward = RewardLine.Build(panel, -120);
         panel.GameObject.SetActive(false);
         return new GameOptionPanel
         {
@@ -76,9 +75,7 @@ public sealed class SpiderOptionPanel
             suits[i].Color = Modes[i] == CurrentSuits ? Color.White : Color.Clear;
         }
         UIKit.SetSwitch(winnable, SPGameData.Instance.WinningDeal);
-        var (exp, coin) = GameHelper.RewardFor(SpiderGame.Entry,
-            new DealRewardFacts(false, 0, CurrentSuits, 0, SPGameData.Instance.WinningDeal), PlayerData.Instance.isVip);
-        exps.Value = exp.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        coins.Value = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        reward.Show(GameHelper.RewardFor(SpiderGame.Entry,
+            new DealRewardFacts(false, 0, CurrentSuits, 0, SPGameData.Instance.WinningDeal), PlayerData.Instance.isVip));
     }
 }
