@@ -17,6 +17,9 @@ namespace Solitaire.Game.Tests;
 /// <item><c>progress</c> uses core, layout and shop, and the games' records and entries.</item>
 /// <item><c>shop</c> and <c>celebrations</c> use core and layout.</item>
 /// <item><c>layout</c> lays every screen out: core, screens, shop and progress.</item>
+/// <item>What differs per game at the screens (<c>screens</c>, <c>progress</c>, <c>celebrations</c>, <c>layout</c>,
+/// <c>shop</c>) comes from the game's catalogue entry: they name a game mode only in the places listed in
+/// <see cref="GameModeNamedAt"/>.</item>
 /// <item><c>app</c> composes the application and may use everything; nothing but <c>dev</c> uses it.
 /// <c>dev</c> (developer scenes) may use everything.</item>
 /// </list>
@@ -33,6 +36,16 @@ public sealed class FolderDependencyTests
         ["ScaleSpecial"] = "layout",
         ["SelfAdaptionSize"] = "layout",
     };
+
+    // Where the screens still name a game: the celebration families by page (a game without a family of its own
+    // plays the common one), and the new-deal panel's buttons, which are Klondike's.
+    private static readonly Dictionary<string, int> GameModeNamedAt = new()
+    {
+        ["celebrations/CelebrationCatalogue.cs"] = 2,
+        ["screens/NewGamePanel.cs"] = 1,
+    };
+
+    private static readonly Regex GameMode = new(@"\bMode\.(?:Solitaire|Spider|Freecell|Tripeaks)\b", RegexOptions.Compiled);
 
     private static readonly Regex Declaration = new(
         @"^(?:public |internal )?(?:static |sealed |abstract |partial |readonly )*(?:class|interface|enum|struct|record)\s+(\w+)",
@@ -69,6 +82,21 @@ public sealed class FolderDependencyTests
                 {
                     faults.Add($"{folder} uses {word.Value} of {home}");
                 }
+            }
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void The_screens_reach_what_differs_per_game_through_its_entry_not_its_mode()
+    {
+        var faults = new SortedSet<string>();
+        foreach (var (path, text) in SourcePaths().Where(f => FolderOf(f.Path) is "screens" or "progress" or "celebrations" or "layout" or "shop"))
+        {
+            var named = GameMode.Matches(Noise.Replace(text, "")).Count;
+            if (named > GameModeNamedAt.GetValueOrDefault(path))
+            {
+                faults.Add($"{path} names a game mode {named} times");
             }
         }
         Assert.Empty(faults);
@@ -111,7 +139,11 @@ public sealed class FolderDependencyTests
         };
     }
 
-    private static List<(string Folder, string Text)> SourceFiles()
+    private static List<(string Folder, string Text)> SourceFiles() =>
+        SourcePaths().Select(f => (FolderOf(f.Path), f.Text)).ToList();
+
+    // Every source file of the game project in a folder, by its path under src/Game.
+    private static List<(string Path, string Text)> SourcePaths()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Solitaire.slnx")))
@@ -123,7 +155,7 @@ public sealed class FolderDependencyTests
         return Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(game, f).Replace('\\', '/'))
             .Where(f => f.Contains('/') && !f.StartsWith("bin/", StringComparison.Ordinal) && !f.StartsWith("obj/", StringComparison.Ordinal))
-            .Select(f => (FolderOf(f), File.ReadAllText(Path.Combine(game, f))))
+            .Select(f => (f, File.ReadAllText(Path.Combine(game, f))))
             .ToList();
     }
 

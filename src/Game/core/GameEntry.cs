@@ -70,6 +70,9 @@ public sealed class GameEntry
     /// </summary>
     public required Func<RectTransform, Behaviour, GameOptionPanel> OptionPanel { get; init; }
 
+    /// <summary>The developer panel's celebration on a deck made for it; null for a game that offers none.</summary>
+    public Action? TestCelebration { get; init; }
+
     /// <summary>What the reward of a win depends on in the deal in play; null for a game whose reward is fixed.</summary>
     public Func<DealRewardFacts>? RewardFacts { get; init; }
 

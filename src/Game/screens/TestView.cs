@@ -63,21 +63,8 @@ public class TestView : Behaviour
     /// <summary>The calendar shows the month of the daily deal last started.</summary>
     public void UpdateDailyCalendar() => CalendarView.Instance?.InitCalendar(GameData.Instance.DailyDateTime, false);
 
-    /// <summary>A celebration on a deck made for it: Spider's page in Spider, FreeCell's in FreeCell and TriPeaks; none in Klondike.</summary>
-    public void WinCardAnima()
-    {
-        switch (CommonSetting.Instance.GameMode)
-        {
-            case CommonSetting.Mode.Solitaire:
-                break;
-            case CommonSetting.Mode.Spider:
-                SpiderGame.PlayTestCelebration(6);
-                break;
-            default:
-                FreeCellGame.PlayTestCelebration(7);
-                break;
-        }
-    }
+    /// <summary>A celebration on a deck made for it, as the game in play offers one (none in Klondike).</summary>
+    public void WinCardAnima() => GameCatalog.Current?.TestCelebration?.Invoke();
 
     public void UnlockRoom()
     {

@@ -18,6 +18,7 @@ public static class FreeCellGame
         CloseCode = 6,
         SettleWin = FreeCellSettlement.Settle,
         TimeBonus = FreeCellSettlement.TimeBonus,
+        TestCelebration = static () => FCNewGamePage.Instance?.SetTestGameOver(7),
         OptionPanel = FreeCellOptionPanel.Build,
         Reward = static _ => (150, 300),
         // The badge shows only for a daily challenge, with its date; the detail and reward lines stay as they are.
@@ -31,9 +32,6 @@ public static class FreeCellGame
             };
         },
     };
-
-    /// <summary>The developer panel's celebration test on the FreeCell page (see <see cref="FCNewGamePage.SetTestGameOver"/>).</summary>
-    public static void PlayTestCelebration(int index) => FCNewGamePage.Instance?.SetTestGameOver(index);
 
     /// <summary>Adds FreeCell to the catalogue and builds its page, hidden, under <paramref name="parent"/>.</summary>
     public static FCNewGamePage BuildPage(RectTransform parent) => TableKit.BuildPage<FCNewGamePage>(Entry, "NewGamePageFreecell", parent);

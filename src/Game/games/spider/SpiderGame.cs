@@ -18,6 +18,7 @@ public static class SpiderGame
         CloseCode = 4,
         SettleWin = SpiderSettlement.Settle,
         TimeBonus = SpiderSettlement.TimeBonus,
+        TestCelebration = static () => SPNewGamePage.Instance?.SetTestGameOver(6),
         OptionPanel = static (parent, _) => SpiderOptionPanel.Build(parent),
         Reward = SpiderReward,
         Badge = SpiderBadge.Of,
@@ -53,9 +54,6 @@ public static class SpiderGame
             _ => deal.WinningDeal ? (200, 400) : (250, 500),
         };
     }
-
-    /// <summary>The developer panel's celebration test on the Spider page (see <see cref="SPNewGamePage.SetTestGameOver"/>).</summary>
-    public static void PlayTestCelebration(int index) => SPNewGamePage.Instance?.SetTestGameOver(index);
 
     /// <summary>Adds Spider to the catalogue and builds its page, hidden, under <paramref name="parent"/>.</summary>
     public static SPNewGamePage BuildPage(RectTransform? parent) => TableKit.BuildPage<SPNewGamePage>(Entry, "NewGamePageSpider", parent);

@@ -18,6 +18,8 @@ public static class TriPeaksGame
         CloseCode = 14,
         SettleWin = TriPeaksSettlement.Settle,
         TimeBonus = TriPeaksSettlement.TimeBonus,
+        // No celebration of its own: the developer panel plays FreeCell's.
+        TestCelebration = static () => GameCatalog.Get(CommonSetting.Mode.Freecell)?.TestCelebration?.Invoke(),
         OptionPanel = TriPeaksOptionPanel.Build,
         Reward = static _ => (100, 200),
         Badge = static () => ModeBadge.Hidden,
