@@ -29,4 +29,16 @@ public sealed class GameOptionPanel
 
     /// <summary>Flips quick play; null when the game has none.</summary>
     public Action? FlipQuickPlay { get; init; }
+
+    /// <summary>A panel whose options take effect at once: nothing to remember or revert, and it never asks.</summary>
+    public static GameOptionPanel Immediate(RectTransform view, Action<bool> refresh, Action? flipQuickPlay = null) => new()
+    {
+        View = view,
+        Remember = static () => { },
+        Changed = static () => false,
+        Revert = static () => { },
+        Forget = static () => { },
+        Refresh = refresh,
+        FlipQuickPlay = flipQuickPlay,
+    };
 }

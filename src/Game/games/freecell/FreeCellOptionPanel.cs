@@ -29,15 +29,6 @@ public static class FreeCellOptionPanel
         quickPlay = UIKit.SwitchRow(panel, "QuickPlay", UIKit.T("Option.QuickPlay"), 600, new Vector2(0, 115), FlipQuickPlay, "hand");
         UIKit.Label(panel, "QuickPlayDesc", UIKit.T("Option.QuickPlayDesc"), new Vector2(590, 40), new Vector2(0, 53), 22, UIKit.SoftInk);
         reward = RewardLine.Build(panel, -65);
-        return new GameOptionPanel
-        {
-            View = panel,
-            Remember = static () => { },
-            Changed = static () => false,
-            Revert = static () => { },
-            Forget = static () => { },
-            Refresh = Refresh,
-            FlipQuickPlay = FlipQuickPlay,
-        };
+        return GameOptionPanel.Immediate(panel, Refresh, FlipQuickPlay);
     }
 }

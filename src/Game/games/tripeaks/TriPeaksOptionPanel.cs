@@ -12,14 +12,6 @@ public static class TriPeaksOptionPanel
         var panel = UIKit.Node(parent, "TriPeaks", new Vector2(620, 150));
         panel.GameObject.SetActive(false);
         var reward = RewardLine.Build(panel, 0);
-        return new GameOptionPanel
-        {
-            View = panel,
-            Remember = static () => { },
-            Changed = static () => false,
-            Revert = static () => { },
-            Forget = static () => { },
-            Refresh = anima => reward.Show(anima, host),
-        };
+        return GameOptionPanel.Immediate(panel, anima => reward.Show(anima, host));
     }
 }
