@@ -79,7 +79,7 @@ public sealed class KlondikeDraws(NewGamePage page)
     }
 
     /// <summary>Half a second after the recycle that reached the last Vegas pass the control gives way to the empty slot.</summary>
-    public IEnumerator HideRecycleAfterLastPass()
+    private IEnumerator HideRecycleAfterLastPass()
     {
         yield return new WaitForSecondsRealtime(0.5f);
         if (Data.flipCardCount != 1)

@@ -109,7 +109,7 @@ public sealed class KlondikeRelease(NewGamePage page, KlondikeDropTarget drop)
     }
 
     /// <summary>The pile a drop is aimed at, from where the pressed card was let go; a negative code returns the cards.</summary>
-    public int Target(int origin)
+    private int Target(int origin)
     {
         page.EnsureAllowFlags();
         var pressed = page.SelectedCardTransform ?? Hand[0].Transform;

@@ -23,8 +23,6 @@ public sealed partial class NewGamePage
     /// <summary>Starts the daily challenge of a date.</summary>
     public void StartDailyChallenge(DateTime date) => Deals.StartDailyChallenge(date);
 
-    public static void ClearReplayStatus() => KlondikeDeals.ClearReplayStatus();
-
     /// <summary>No cards, no undo records, the clock at 0.</summary>
     protected override void ClearTable()
     {

@@ -26,9 +26,6 @@ public sealed partial class NewGamePage
     public void OnPlayerRelease(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click)
         => release.Drop(cardColumn, toColumn, reselect, cantmovecancelselect, click);
 
-    /// <summary>The pile a drop is aimed at, from where the pressed card was let go; a negative code returns the cards.</summary>
-    public int ResolveDropTarget(int origin) => release.Target(origin);
-
     /// <summary>Tap-to-move: the first foundation that takes a single card, else the first accepting column.</summary>
     public void AutoMoveToAvaiblePlace(int cardColumn, int toColumn, bool reselect, bool cantmovecancelselect, bool click) => release.TapMove();
 
@@ -107,19 +104,11 @@ public sealed partial class NewGamePage
         {
             btnResetBackCardsScaleEff.Enabled = false;
         }
-        for (var i = 0; i < dealcardbggroundScaleEffs.Length; i++)
+        foreach (var pulse in dealcardbggroundScaleEffs.Concat(tarnwickbggroundScaleEff))
         {
-            SetDealCardEffect(false, i);
-        }
-        for (var i = 0; i < tarnwickbggroundScaleEff.Length; i++)
-        {
-            SetTarnwickEffect(false, i);
+            pulse.Enabled = false;
         }
     }
-
-    public void SetDealCardEffect(bool iseffect, int index) => dealcardbggroundScaleEffs[index].Enabled = iseffect;
-
-    public void SetTarnwickEffect(bool iseffect, int index) => tarnwickbggroundScaleEff[index].Enabled = iseffect;
 
     /// <summary>Only the waste's top card takes presses and drags, and it is drawn last.</summary>
     public void RefreshOpenListCollider() => TableKit.PressOnlyTop(OpenCardsList, true, true);

@@ -42,9 +42,6 @@ public sealed partial class NewGamePage
     public int FoundationFor(PokerCard card, bool anyCard)
         => CardRules.SafeFoundationFor(piles.TopFaces(PileRole.Foundation), CardFace.Of(card), anyCard);
 
-    /// <summary>Turns up every column's face-down top card (+5 in standard scoring).</summary>
-    public void CheckLastCard() => Moves.TurnUpColumnTops();
-
     /// <summary>Adds a signed delta to the score when scoring is on; the sum stops at the 32-bit limits.</summary>
     public void ScoreChange(int _score)
     {
