@@ -47,6 +47,11 @@ public sealed class RaylibPlatform : IPlatform
     private readonly List<PixelRect> _regions = new(DrawDamage.MaxRects);
     private EngineColor _previousClear;
     private RenderTexture2D _frame;
+    // What stood still in the frames drawn whole lately, kept in a texture (see StillLayer).
+    private readonly StillLayer _still = new();
+    private RenderTexture2D _stillPicture;
+    private double _stillUsed;
+    private bool _wholeBefore;
     private readonly SubBufferPresenter? _present;
     private (int, int) _drawnSize;
     private int _drawsSinceTrim;
@@ -206,10 +211,12 @@ public sealed class RaylibPlatform : IPlatform
         {
             present.TakeWindowSize();
         }
-        var full = _graphics.TakeUpgrades() | _previous == null || list.ClearColor != _previousClear || resized || exposed;
+        var upgraded = _graphics.TakeUpgrades();
+        var full = upgraded || _previous == null || list.ClearColor != _previousClear || resized || exposed;
         var regions = full ? null : Damage(list, width * height);
+        var layered = Prepare(list, regions, upgraded, width, height);
         Raylib.BeginDrawing();
-        Render(list, regions);
+        Render(list, regions, layered);
         Rlgl.DrawRenderBatchActive();
         var window = new PixelRect(0, 0, width, height);
         if (regions == null)
@@ -228,7 +235,8 @@ public sealed class RaylibPlatform : IPlatform
 
     private void DrawKept(DrawList list, int width, int height)
     {
-        var full = _graphics.TakeUpgrades() | _previous == null || list.ClearColor != _previousClear
+        var upgraded = _graphics.TakeUpgrades();
+        var full = upgraded || _previous == null || list.ClearColor != _previousClear
             || !Raylib.IsRenderTextureValid(_frame) || _frame.Texture.Width != width || _frame.Texture.Height != height;
         if (full && (!Raylib.IsRenderTextureValid(_frame) || _frame.Texture.Width != width || _frame.Texture.Height != height))
         {
@@ -239,8 +247,9 @@ public sealed class RaylibPlatform : IPlatform
             _frame = Raylib.LoadRenderTexture(width, height);
         }
         var regions = full ? null : Damage(list, width * height);
+        var layered = Prepare(list, regions, upgraded, width, height);
         Raylib.BeginTextureMode(_frame);
-        Render(list, regions);
+        Render(list, regions, layered);
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
@@ -251,11 +260,73 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.EndDrawing();
     }
 
-    // The whole list, or only the given regions of it.
-    private void Render(DrawList list, List<PixelRect>? regions)
+    // Makes the frame's pictures; for a frame drawn whole after another, brings the kept picture of what stood still
+    // up to this frame (before the frame's target is bound). True when the frame is drawn over that picture.
+    private bool Prepare(DrawList list, List<PixelRect>? regions, bool upgraded, int width, int height)
     {
         _graphics.FrameStarting();
         _renderer.Plan(list, _canvas);
+        var whole = regions == null;
+        var wholeBefore = _wholeBefore;
+        _wholeBefore = whole;
+        var sized = Raylib.IsRenderTextureValid(_stillPicture) && _stillPicture.Texture.Width == width && _stillPicture.Texture.Height == height;
+        if (upgraded || !sized || list.ClearColor != _previousClear)
+        {
+            _still.Forget();
+        }
+        if (!whole || !wholeBefore || _previous == null || !_still.Plan(_previous, list.Commands))
+        {
+            return false;
+        }
+        if (!sized)
+        {
+            if (Raylib.IsRenderTextureValid(_stillPicture))
+            {
+                Raylib.UnloadRenderTexture(_stillPicture);
+            }
+            _stillPicture = Raylib.LoadRenderTexture(width, height);
+        }
+        Raylib.BeginTextureMode(_stillPicture);
+        var still = _still.Still;
+        // Shown from the kept picture: counted as drawn, so that idle pictures are not released under it.
+        foreach (var c in still)
+        {
+            c.Texture?.Touch();
+        }
+        if (_still.Rebuild)
+        {
+            _renderer.Render(still, list.ClearColor, _canvas);
+        }
+        else
+        {
+            foreach (var r in _still.Damage)
+            {
+                var p = PixelRect.FromCanvas(r, _canvas);
+                _renderer.Render(still[.._still.AppendFrom], list.ClearColor, _canvas, new PixelRect(p.X - 1, p.Y - 1, p.Width + 2, p.Height + 2));
+            }
+            _renderer.DrawOver(still[_still.AppendFrom..], _canvas);
+        }
+        Raylib.EndTextureMode();
+        _stillUsed = Raylib.GetTime();
+        return true;
+    }
+
+    // The whole list, over the kept picture of what stood still or not, or only the given regions of it.
+    private void Render(DrawList list, List<PixelRect>? regions, bool layered)
+    {
+        if (layered)
+        {
+            var width = _stillPicture.Texture.Width;
+            var height = _stillPicture.Texture.Height;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Raylib.DrawTextureRec(_stillPicture.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            _renderer.DrawOver(_still.Over, _canvas);
+            FullRedraws++;
+            return;
+        }
         if (regions == null)
         {
             _renderer.Render(list, _canvas);
@@ -278,11 +349,23 @@ public sealed class RaylibPlatform : IPlatform
         {
             _lastRelease = now;
             _graphics.ReleaseIdle();
+            ReleaseStillPicture(now);
             if (_graphics.Freed)
             {
                 _graphics.Freed = false;
                 _drawsSinceTrim = Math.Max(_drawsSinceTrim, TrimAfterDraws);
             }
+        }
+    }
+
+    // The kept picture of what stood still goes once no frame was drawn over it for a second.
+    private void ReleaseStillPicture(double now)
+    {
+        if (Raylib.IsRenderTextureValid(_stillPicture) && now - _stillUsed >= 1)
+        {
+            Raylib.UnloadRenderTexture(_stillPicture);
+            _stillPicture = default;
+            _still.Forget();
         }
     }
 
@@ -508,6 +591,10 @@ public sealed class RaylibPlatform : IPlatform
         if (Raylib.IsRenderTextureValid(_frame))
         {
             Raylib.UnloadRenderTexture(_frame);
+        }
+        if (Raylib.IsRenderTextureValid(_stillPicture))
+        {
+            Raylib.UnloadRenderTexture(_stillPicture);
         }
         if (Raylib.IsAudioDeviceReady())
         {

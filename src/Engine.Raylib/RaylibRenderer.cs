@@ -22,7 +22,16 @@ internal sealed class RaylibRenderer
     public RaylibRenderer(RaylibGraphics graphics) => _graphics = graphics;
 
     /// <summary>Draws the list, limited to <paramref name="region"/> (window pixels, origin top-left) when given.</summary>
-    public void Render(DrawList list, Canvas canvas, PixelRect? region = null)
+    public void Render(DrawList list, Canvas canvas, PixelRect? region = null) => Render(list.From(0), list.ClearColor, canvas, region);
+
+    /// <summary>Draws the commands over a cleared window, or region of it.</summary>
+    public void Render(ReadOnlySpan<DrawCommand> commands, EngineColor clear, Canvas canvas, PixelRect? region = null) =>
+        Draw(commands, canvas, region, clear);
+
+    /// <summary>Draws the commands over what the window already shows.</summary>
+    public void DrawOver(ReadOnlySpan<DrawCommand> commands, Canvas canvas) => Draw(commands, canvas, null, null);
+
+    private void Draw(ReadOnlySpan<DrawCommand> commands, Canvas canvas, PixelRect? region, EngineColor? clear)
     {
         var window = new PixelRect(0, 0, (int)canvas.WindowSize.X, (int)canvas.WindowSize.Y);
         var outer = region?.Intersect(window) ?? window;
@@ -32,13 +41,16 @@ internal sealed class RaylibRenderer
         {
             return;
         }
-        Scissor(outer);
-        Raylib.ClearBackground(ToRl(list.ClearColor));
+        if (clear is { } background)
+        {
+            Scissor(outer);
+            Raylib.ClearBackground(ToRl(background));
+        }
         var scale = canvas.ScaleFactor;
         var clip = _bound;
         var clipDepth = 0;
         Scissor(clip);
-        foreach (var c in list.Commands)
+        foreach (var c in commands)
         {
             if (clipDepth == 0 && CoversCanvas(c, canvas))
             {

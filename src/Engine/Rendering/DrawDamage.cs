@@ -117,7 +117,7 @@ public static class DrawDamage
     }
 
     // Adds a rectangle, merging it with any it overlaps; past the limit everything becomes one rectangle.
-    private static void Add(List<Rect> rects, Rect r)
+    internal static void Add(List<Rect> rects, Rect r)
     {
         if (r.Width <= 0 || r.Height <= 0)
         {
