@@ -214,7 +214,7 @@ public sealed class RaylibPlatform : IPlatform
         var upgraded = _graphics.TakeUpgrades();
         var full = upgraded || _previous == null || list.ClearColor != _previousClear || resized || exposed;
         var regions = full ? null : Damage(list, width * height);
-        var layered = Prepare(list, regions, upgraded, width, height);
+        var layered = Prepare(list, regions, full, width, height);
         Raylib.BeginDrawing();
         Render(list, regions, layered);
         Rlgl.DrawRenderBatchActive();
@@ -247,7 +247,7 @@ public sealed class RaylibPlatform : IPlatform
             _frame = Raylib.LoadRenderTexture(width, height);
         }
         var regions = full ? null : Damage(list, width * height);
-        var layered = Prepare(list, regions, upgraded, width, height);
+        var layered = Prepare(list, regions, full, width, height);
         Raylib.BeginTextureMode(_frame);
         Render(list, regions, layered);
         Raylib.EndTextureMode();
@@ -260,9 +260,9 @@ public sealed class RaylibPlatform : IPlatform
         Raylib.EndDrawing();
     }
 
-    // Makes the frame's pictures; for a frame drawn whole after another, brings the kept picture of what stood still
+    // Makes the frame's pictures; for a frame drawn whole after another because much moved, brings the kept picture of what stood still
     // up to this frame (before the frame's target is bound). True when the frame is drawn over that picture.
-    private bool Prepare(DrawList list, List<PixelRect>? regions, bool upgraded, int width, int height)
+    private bool Prepare(DrawList list, List<PixelRect>? regions, bool forced, int width, int height)
     {
         _graphics.FrameStarting();
         _renderer.Plan(list, _canvas);
@@ -270,11 +270,12 @@ public sealed class RaylibPlatform : IPlatform
         var wholeBefore = _wholeBefore;
         _wholeBefore = whole;
         var sized = Raylib.IsRenderTextureValid(_stillPicture) && _stillPicture.Texture.Width == width && _stillPicture.Texture.Height == height;
-        if (upgraded || !sized || list.ClearColor != _previousClear)
+        // A frame drawn whole because the window or a picture changed (not because much moved) is drawn straight through.
+        if (forced || !sized)
         {
             _still.Forget();
         }
-        if (!whole || !wholeBefore || _previous == null || !_still.Plan(_previous, list.Commands))
+        if (forced || !whole || !wholeBefore || !_still.Plan(_previous!, list.Commands))
         {
             return false;
         }
