@@ -67,6 +67,25 @@ public class PersistenceFlowTests
     }
 
     [Fact]
+    public void A_Klondike_win_closed_before_its_win_screen_counts_at_the_next_start()
+    {
+        using var s = new ScreenSandbox();
+        s.OpenKlondike();
+        s.Restart(() =>
+        {
+            var data = GameData.Instance;
+            (data.state, data.scoreMode, data.cardMode, data.StartGameDrawStatue) = (GameState.Win, 3, 1, 1);
+            (data.score, data.playTotalTime, data.steps) = (40, 350, 90);
+            GameData.Save();
+            RecordStore.Preferences.Save();
+        });
+        s.Driver.Advance(1f);
+
+        var player = PlayerData.Instance;
+        Assert.Equal((1, 40, 350, 90), (player.OneCardWonCounts, player.OneCardVegasHighScore, player.OneCardBestTime, player.OneCardBestStep));
+    }
+
+    [Fact]
     public void A_pause_stores_each_record_once_and_keeps_the_game_to_continue()
     {
         using var s = new ScreenSandbox();
