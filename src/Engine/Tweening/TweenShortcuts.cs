@@ -38,27 +38,25 @@ public static class TweenShortcuts
     /// <paramref name="elasticity"/> of the punch side's size (0 never swings past, 1 swings as far).
     /// </summary>
     public static Tween TweenPunchScale(this RectTransform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
-    {
-        var rest = t.LocalScale;
-        return Tweens.To(() =>
-        {
-            rest = t.LocalScale;
-            return 0f;
-        }, p => t.LocalScale = rest + punch * PunchOffset(p, vibrato, elasticity), 1f, duration, t).SetEase(Ease.Linear);
-    }
+        => Punch(t, () => t.LocalScale, v => t.LocalScale = v, punch, duration, vibrato, elasticity);
 
     /// <summary>
     /// Punches the euler angles by <paramref name="punch"/> (degrees; z turns the drawing) and lets them swing back to
     /// where they were when the tween started, as <see cref="TweenPunchScale"/> swings the scale.
     /// </summary>
     public static Tween TweenPunchRotation(this RectTransform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+        => Punch(t, () => t.LocalEulerAngles, v => t.LocalEulerAngles = v, punch, duration, vibrato, elasticity);
+
+    // The rest value is read when the tween starts, so a delayed punch swings about where the value is by then.
+    private static Tween Punch(RectTransform t, Func<Vector3> get, Action<Vector3> set, Vector3 punch, float duration, int vibrato,
+        float elasticity)
     {
-        var rest = t.LocalEulerAngles;
+        var rest = get();
         return Tweens.To(() =>
         {
-            rest = t.LocalEulerAngles;
+            rest = get();
             return 0f;
-        }, p => t.LocalEulerAngles = rest + punch * PunchOffset(p, vibrato, elasticity), 1f, duration, t).SetEase(Ease.Linear);
+        }, p => set(rest + punch * PunchOffset(p, vibrato, elasticity)), 1f, duration, t).SetEase(Ease.Linear);
     }
 
     private static float PunchOffset(float p, int vibrato, float elasticity)
